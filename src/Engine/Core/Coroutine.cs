@@ -1,0 +1,102 @@
+using System.Collections;
+
+namespace CrabSling.Engine.Core;
+
+/// <summary>A running routine started by a behaviour; a handle to wait on or stop it.</summary>
+public sealed class Coroutine
+{
+    private readonly Stack<IEnumerator> _stack = new(2);
+    private object? _wait;
+    private float _resumeAt;
+
+    internal Coroutine(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        _stack.Push(routine);
+    }
+
+    public Behaviour Owner { get; }
+
+    /// <summary>True once the routine ran to its end or was stopped.</summary>
+    public bool IsFinished { get; private set; }
+
+    internal void Stop() => IsFinished = true;
+
+    /// <summary>Runs the routine on until its next wait; false once it has finished.</summary>
+    internal bool Step()
+    {
+        if (IsFinished)
+        {
+            return false;
+        }
+
+        if (!WaitIsOver())
+        {
+            return true;
+        }
+
+        _wait = null;
+        while (_stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                IsFinished = true;
+                return false;
+            }
+
+            if (IsFinished)
+            {
+                return false;
+            }
+
+            if (!moved)
+            {
+                _stack.Pop();
+                continue;
+            }
+
+            var yielded = top.Current;
+            if (yielded is IEnumerator nested)
+            {
+                _stack.Push(nested);
+                continue;
+            }
+
+            SetWait(yielded);
+            return true;
+        }
+
+        IsFinished = true;
+        return false;
+    }
+
+    private void SetWait(object? yielded)
+    {
+        _wait = yielded;
+        _resumeAt = yielded switch
+        {
+            WaitForSeconds w => Time.TimeSinceStartup + w.Seconds,
+            WaitForSecondsRealtime r => Time.RealtimeSinceStartup + r.Seconds,
+            _ => 0f,
+        };
+    }
+
+    private bool WaitIsOver() => _wait switch
+    {
+        null => true,
+        WaitForSeconds => Time.TimeSinceStartup >= _resumeAt,
+        WaitForSecondsRealtime => Time.RealtimeSinceStartup >= _resumeAt,
+        CustomYieldInstruction custom => !custom.KeepWaiting,
+        AsyncOperation operation => operation.IsDone,
+        Coroutine other => other.IsFinished,
+        Task task => task.IsCompleted,
+        _ => true,
+    };
+}

@@ -1,0 +1,288 @@
+namespace CrabSling.Engine.Core;
+
+/// <summary>
+/// A scene object: a name, an active flag, a layer, a transform and components.
+/// Created objects join the active scene as roots; <see cref="Destroy"/> takes effect at the end of the frame.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new(4);
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private bool _destroyQueued;
+
+    public GameObject(string name = "GameObject")
+        : this(name, new Transform())
+    {
+    }
+
+    /// <summary>Creates an object with a specialised transform (a layout rectangle, say).</summary>
+    public GameObject(string name, Transform transform)
+    {
+        Name = name;
+        Transform = transform;
+        transform.GameObject = this;
+        Scene = SceneManager.ActiveScene;
+        Scene?.AddRoot(this);
+        _activeInHierarchy = true;
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Physics and query layer, 0 to 31.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    public Scene? Scene { get; private set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Components in the order they were added; do not modify.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsDestroyed)
+        {
+            return;
+        }
+
+        _activeSelf = active;
+        RefreshActiveInHierarchy();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Attaches a component made by the caller.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.GameObject = this;
+        _components.Add(component);
+        if (_activeInHierarchy)
+        {
+            component.HandleActivation(true);
+        }
+
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>Adds every component of type T to <paramref name="results"/>.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    /// <summary>The first T on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds every T on this object and below it to <paramref name="results"/>.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy)
+        {
+            return;
+        }
+
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Queues the object and its children for destruction at the end of the frame.</summary>
+    public static void Destroy(GameObject? gameObject)
+    {
+        if (gameObject == null || gameObject.IsDestroyed || gameObject._destroyQueued)
+        {
+            return;
+        }
+
+        gameObject._destroyQueued = true;
+        DestroyQueue.Enqueue(gameObject);
+    }
+
+    /// <summary>Destroys the object and its children now.</summary>
+    public static void DestroyImmediate(GameObject? gameObject)
+    {
+        if (gameObject == null || gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        gameObject.DestroyNow();
+    }
+
+    /// <summary>Keeps the object alive across scene changes.</summary>
+    public static void DontDestroyOnLoad(GameObject gameObject) => SceneManager.DontDestroyOnLoad(gameObject);
+
+    /// <summary>Builds a fresh copy from a template.</summary>
+    public static GameObject Instantiate(Prefab prefab, Transform? parent = null) => prefab.Instantiate(parent);
+
+    /// <summary>The first active object with this name in the loaded scenes.</summary>
+    public static GameObject? Find(string name) => SceneManager.FindObject(name);
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        // Children first so their OnDisable and OnDestroy see a live parent.
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            Transform.GetChild(i).GameObject.DestroyNow();
+        }
+
+        if (_activeInHierarchy)
+        {
+            _activeInHierarchy = false;
+            NotifyComponents(false);
+        }
+
+        IsDestroyed = true;
+        foreach (var component in _components)
+        {
+            component.IsDestroyed = true;
+            component.OnComponentDestroyed();
+        }
+
+        if (Transform.Parent != null)
+        {
+            Transform.SetParent(null, false);
+        }
+
+        Scene?.RemoveRoot(this);
+        Scene = null;
+    }
+
+    internal void SetSceneRecursive(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.Children)
+        {
+            child.GameObject.SetSceneRecursive(scene);
+        }
+    }
+
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        var shouldBeActive = _activeSelf && !IsDestroyed && (parent == null || parent.GameObject._activeInHierarchy);
+        if (shouldBeActive == _activeInHierarchy)
+        {
+            return;
+        }
+
+        _activeInHierarchy = shouldBeActive;
+        if (shouldBeActive)
+        {
+            // Parents wake before children.
+            NotifyComponents(true);
+            foreach (var child in Transform.Children)
+            {
+                child.GameObject.RefreshActiveInHierarchy();
+            }
+        }
+        else
+        {
+            foreach (var child in Transform.Children)
+            {
+                child.GameObject.RefreshActiveInHierarchy();
+            }
+
+            NotifyComponents(false);
+        }
+    }
+
+    private void NotifyComponents(bool active)
+    {
+        // Indexing, because a callback may add a component.
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var component = _components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            component.HandleActivation(active);
+            if (_activeInHierarchy != active)
+            {
+                return;
+            }
+        }
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,196 @@
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Input;
+using CrabSling.Engine.Rendering;
+
+namespace CrabSling.Engine.Hosting;
+
+/// <summary>
+/// The frame loop. Each frame: input, fixed steps (FixedUpdate, physics, contacts) as many as the
+/// accumulated scaled time asks, Update, coroutines, tweens, LateUpdate, render, audio, deferred
+/// destroys and scene activation. One host runs at a time; creating one starts the engine afresh.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private readonly List<Action>[] _hooks;
+    private readonly IEngineModule[] _modules;
+    private readonly RawInput _rawInput = new();
+    private float _accumulator;
+    private bool _hadFocus = true;
+    private bool _disposed;
+
+    public EngineHost(IBackend backend)
+    {
+        Current?.Dispose();
+        Current = this;
+        Backend = backend;
+        _hooks = new List<Action>[Enum.GetValues<FramePhase>().Length];
+        for (var i = 0; i < _hooks.Length; i++)
+        {
+            _hooks[i] = new List<Action>();
+        }
+
+        ResetEngineState();
+        Screen.Set(backend.ScreenWidth, backend.ScreenHeight, backend.Dpi, backend.TextMeasurer);
+        Time.FrameRateChanged += ApplyFrameRate;
+        _modules = EngineModules.CreateAll();
+        foreach (var module in _modules)
+        {
+            module.Attach(this);
+        }
+    }
+
+    /// <summary>The running host.</summary>
+    public static EngineHost? Current { get; private set; }
+
+    public IBackend Backend { get; }
+
+    /// <summary>The commands of the last rendered frame.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>True once the backend asked to close or <see cref="Quit"/> was called.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Adds a system's work at a moment of the frame.</summary>
+    public void AddHook(FramePhase phase, Action action) => _hooks[(int)phase].Add(action);
+
+    public void RemoveHook(FramePhase phase, Action action) => _hooks[(int)phase].Remove(action);
+
+    /// <summary>Finds an attached module by type.</summary>
+    public T? GetModule<T>() where T : class, IEngineModule
+    {
+        foreach (var module in _modules)
+        {
+            if (module is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Asks the loop to stop after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs frames until the window closes, <see cref="Quit"/> is called or <paramref name="maxFrames"/> ran (negative: no limit).</summary>
+    public void Run(int maxFrames = -1)
+    {
+        ApplyFrameRate();
+        var frames = 0;
+        while (!QuitRequested && !Backend.ShouldClose && (maxFrames < 0 || frames < maxFrames))
+        {
+            Step();
+            frames++;
+        }
+    }
+
+    /// <summary>Runs one whole frame.</summary>
+    public void Step()
+    {
+        var realDelta = Backend.BeginFrame();
+        Time.BeginFrame(realDelta);
+        Log.FlushOtherThreads();
+        Screen.Set(Backend.ScreenWidth, Backend.ScreenHeight, Backend.Dpi, Backend.TextMeasurer);
+        HandleFocus();
+
+        Backend.PollInput(_rawInput);
+        InputState.BeginFrame(_rawInput);
+        RunHooks(FramePhase.AfterInput);
+
+        _accumulator += Time.DeltaTime;
+        var fixedStep = Time.FixedDeltaTime;
+        while (fixedStep > 0f && _accumulator >= fixedStep)
+        {
+            _accumulator -= fixedStep;
+            Time.InFixedStep = true;
+            try
+            {
+                BehaviourRunner.RunFixedUpdate();
+                RunHooks(FramePhase.PhysicsStep);
+                Time.AdvanceFixed();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+
+        BehaviourRunner.RunUpdate();
+        CoroutineScheduler.StepAll();
+        RunHooks(FramePhase.Tweens);
+        BehaviourRunner.RunLateUpdate();
+        RunHooks(FramePhase.BeforeRender);
+
+        RenderSystem.Render(DrawList);
+        Backend.Present(DrawList);
+        RunHooks(FramePhase.AfterRender);
+
+        DestroyQueue.Flush();
+        SceneManager.AdvancePendingLoad();
+        RunHooks(FramePhase.EndOfFrame);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        foreach (var module in _modules)
+        {
+            module.Detach();
+        }
+
+        Time.FrameRateChanged -= ApplyFrameRate;
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    private static void ResetEngineState()
+    {
+        Log.Reset();
+        Time.Reset();
+        InputState.Reset();
+        BehaviourRunner.Reset();
+        CoroutineScheduler.Reset();
+        DestroyQueue.Reset();
+        RenderSystem.Reset();
+        Camera.ResetAll();
+        SortingLayers.Reset();
+        SceneManager.Reset();
+    }
+
+    private void HandleFocus()
+    {
+        var focus = Backend.HasFocus;
+        if (focus == _hadFocus)
+        {
+            return;
+        }
+
+        _hadFocus = focus;
+        BehaviourRunner.RunApplicationPause(!focus);
+    }
+
+    private void ApplyFrameRate() => Backend.ApplyFrameRate(Time.TargetFrameRate, Time.VSyncCount);
+
+    private void RunHooks(FramePhase phase)
+    {
+        var hooks = _hooks[(int)phase];
+        for (var i = 0; i < hooks.Count; i++)
+        {
+            try
+            {
+                hooks[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace CrabSling.Engine.Hosting;
+
+/// <summary>The engine systems every host runs, in the order they attach.</summary>
+internal static class EngineModules
+{
+    public static IEngineModule[] CreateAll() =>
+    [
+    ];
+}

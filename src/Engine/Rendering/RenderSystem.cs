@@ -1,0 +1,156 @@
+using CrabSling.Engine.Core;
+
+namespace CrabSling.Engine.Rendering;
+
+/// <summary>
+/// Walks the live renderers each frame, sorts them and collects their draw commands, then the
+/// screen overlays on top. Sorting reuses its arrays, so a steady frame allocates nothing.
+/// </summary>
+public static class RenderSystem
+{
+    private static readonly List<Renderer> _renderers = new(256);
+    private static readonly List<IOverlayRenderer> _overlays = new();
+    private static UInt128[] _keys = new UInt128[256];
+    private static int[] _order = new int[256];
+    private static int _sequence;
+    private static RenderContext? _context;
+
+    public static int RendererCount => _renderers.Count;
+
+    internal static void Register(Renderer renderer)
+    {
+        renderer.RegistrationSequence = ++_sequence;
+        _renderers.Add(renderer);
+    }
+
+    internal static void Unregister(Renderer renderer) => _renderers.Remove(renderer);
+
+    public static void AddOverlay(IOverlayRenderer overlay)
+    {
+        if (!_overlays.Contains(overlay))
+        {
+            _overlays.Add(overlay);
+        }
+    }
+
+    public static void RemoveOverlay(IOverlayRenderer overlay) => _overlays.Remove(overlay);
+
+    /// <summary>Fills <paramref name="list"/> with this frame's commands.</summary>
+    public static void Render(DrawList list)
+    {
+        list.Clear();
+        if (_context == null || _context.List != list)
+        {
+            _context = new RenderContext(list);
+        }
+
+        var camera = Camera.Main;
+        list.ClearColor = camera?.BackgroundColor ?? Color.Black;
+        _context.Camera = camera;
+
+        if (camera != null)
+        {
+            RenderWorld(_context);
+        }
+
+        if (_overlays.Count > 1)
+        {
+            SortOverlays();
+        }
+
+        for (var i = 0; i < _overlays.Count; i++)
+        {
+            try
+            {
+                _overlays[i].RenderOverlay(_context);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    internal static void Reset()
+    {
+        _renderers.Clear();
+        _overlays.Clear();
+        _sequence = 0;
+        _context = null;
+    }
+
+    private static void RenderWorld(RenderContext context)
+    {
+        var count = _renderers.Count;
+        if (_keys.Length < count)
+        {
+            _keys = new UInt128[count * 2];
+            _order = new int[count * 2];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            _keys[i] = SortKey(_renderers[i]);
+            _order[i] = i;
+        }
+
+        Array.Sort(_keys, _order, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            var renderer = _renderers[_order[i]];
+            try
+            {
+                renderer.Render(context);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    // Layer and order of the group (or the renderer), the group's identity, then the renderer's own
+    // layer and order inside its group, then creation order so equal keys draw stably.
+    private static UInt128 SortKey(Renderer renderer)
+    {
+        var group = renderer.GameObject.GetComponentInParent<SortingGroup>();
+        ulong outerLayer, outerOrder, groupId, innerLayer = 0, innerOrder = 0;
+        if (group != null && group.IsActiveAndEnabled)
+        {
+            outerLayer = (ulong)SortingLayers.IndexOf(group.SortingLayerName);
+            outerOrder = Biased(group.SortingOrder);
+            groupId = (ulong)group.Id;
+            innerLayer = (ulong)renderer.SortingLayerIndex;
+            innerOrder = Biased(renderer.SortingOrder);
+        }
+        else
+        {
+            outerLayer = (ulong)renderer.SortingLayerIndex;
+            outerOrder = Biased(renderer.SortingOrder);
+            groupId = 0;
+        }
+
+        var high = (outerLayer & 0xFF) << 56 | (outerOrder & 0xFFFFFFFF) << 24 | (groupId & 0xFFFF) << 8 | (innerLayer & 0xFF);
+        var low = (innerOrder & 0xFFFFFFFF) << 32 | (uint)renderer.RegistrationSequence;
+        return new UInt128(high, low);
+    }
+
+    private static ulong Biased(int order) => (ulong)((long)order + int.MaxValue + 1);
+
+    private static void SortOverlays()
+    {
+        // Insertion sort: a handful of canvases, already in order almost every frame.
+        for (var i = 1; i < _overlays.Count; i++)
+        {
+            var item = _overlays[i];
+            var j = i - 1;
+            while (j >= 0 && _overlays[j].OverlayOrder > item.OverlayOrder)
+            {
+                _overlays[j + 1] = _overlays[j];
+                j--;
+            }
+
+            _overlays[j + 1] = item;
+        }
+    }
+}

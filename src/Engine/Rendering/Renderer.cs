@@ -1,0 +1,54 @@
+using CrabSling.Engine.Core;
+
+namespace CrabSling.Engine.Rendering;
+
+/// <summary>
+/// A component drawn in the world. Renderers are sorted by layer, order and place in the hierarchy
+/// (inside their <see cref="SortingGroup"/> when they have one), then asked to add their commands.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    private string _sortingLayerName = "Default";
+
+    public string SortingLayerName
+    {
+        get => _sortingLayerName;
+        set
+        {
+            _sortingLayerName = value;
+            SortingLayerIndex = SortingLayers.IndexOf(value);
+        }
+    }
+
+    internal int SortingLayerIndex { get; private set; }
+
+    public int SortingOrder { get; set; }
+
+    internal int RegistrationSequence { get; set; }
+
+    protected sealed override void OnEnable()
+    {
+        SortingLayerIndex = SortingLayers.IndexOf(_sortingLayerName);
+        RenderSystem.Register(this);
+        OnRendererEnabled();
+    }
+
+    protected sealed override void OnDisable()
+    {
+        RenderSystem.Unregister(this);
+        OnRendererDisabled();
+    }
+
+    /// <summary>Called after the renderer joined the drawing set.</summary>
+    protected virtual void OnRendererEnabled()
+    {
+    }
+
+    /// <summary>Called after the renderer left the drawing set.</summary>
+    protected virtual void OnRendererDisabled()
+    {
+    }
+
+    /// <summary>Adds this renderer's commands for the camera.</summary>
+    public abstract void Render(RenderContext context);
+}
