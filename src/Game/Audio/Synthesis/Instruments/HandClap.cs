@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+using CrabSling.Game.Audio.Synthesis.Sequencing;
+
+namespace CrabSling.Game.Audio.Synthesis.Instruments;
+
+/// <summary>A clap: three quick bursts of band-passed noise, as hands never meet all at once, then a short tail.</summary>
+public sealed class HandClap : Instrument
+{
+    private static readonly int _length = Synth.Samples(0.3f);
+    private static readonly int _burstGap = Synth.Samples(0.01f);
+
+    public override int Length(int gateSamples) => _length;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override void Render(Span<float> output, in NoteRender note)
+    {
+        var noise = new NoiseSource(NoiseColor.White, note.Seed);
+        var band = new BiquadFilter(FilterType.BandPass, 1200f, 1.1f);
+        var burstFade = MathF.Exp(-1f / (0.004f * Synth.SampleRate));
+        var tailFade = MathF.Exp(-1f / (0.07f * Synth.SampleRate));
+        var burst = 0f;
+        var tail = 0f;
+        var ending = Envelope.Percussive(0.0005f, 100f, output.Length);
+        var gain = 0.9f * note.Velocity;
+        for (var i = 0; i < output.Length; i++)
+        {
+            if (i % _burstGap == 0 && i < 3 * _burstGap)
+            {
+                burst = 1f;
+            }
+            else if (i == 3 * _burstGap)
+            {
+                tail = 0.7f;
+            }
+
+            var level = burst + tail;
+            burst *= burstFade;
+            tail *= tailFade;
+            output[i] = band.Process(noise.Next()) * level * ending.Next() * gain;
+        }
+    }
+}
