@@ -83,6 +83,20 @@ public static class SampleMath
         }
     }
 
+    /// <summary>Frames up to and including the last one with a sample louder than threshold.</summary>
+    public static int AudibleFrames(ReadOnlySpan<float> samples, int channels, float threshold)
+    {
+        for (var i = samples.Length - 1; i >= 0; i--)
+        {
+            if (MathF.Abs(samples[i]) > threshold)
+            {
+                return i / channels + 1;
+            }
+        }
+
+        return 0;
+    }
+
     /// <summary>Raised-cosine fade from silence over the first frames of an interleaved buffer.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FadeIn(Span<float> samples, int channels, int frames)

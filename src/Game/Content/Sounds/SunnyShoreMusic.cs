@@ -42,7 +42,7 @@ public static class SunnyShoreMusic
     /// <summary>Writes the arrangement.</summary>
     public static Song Build()
     {
-        var song = new Song(nameof(Audio.AudioController.BackgroundMusicType.BackgroundMusic1), BeatsPerMinute, Bars, 0x5EA5u);
+        var song = new Song(nameof(Audio.AudioController.BackgroundMusicType.BackgroundMusic1), BeatsPerMinute, Bars, 0x5EA5u) { CeilingDb = -3.5f };
         AddHarmony(song);
         AddLeads(song);
         AddBeat(song);
@@ -51,7 +51,7 @@ public static class SunnyShoreMusic
 
     private static void AddHarmony(Song song)
     {
-        var pad = song.AddPart("pad", new SoftPad(), 0.55f);
+        var pad = song.AddPart("pad", new SoftPad(), 0.45f);
         pad.AddChords(_intro, IntroBar, 55, PadVelocity)
             .AddChords(_verse, VerseBar, 55, PadVelocity)
             .AddChords(_bridge, BridgeBar, 55, PadVelocity)
@@ -60,7 +60,7 @@ public static class SunnyShoreMusic
             .AddChords(Progression.Parse("C"), OutroBar + 1, 55, PadVelocity, maxSteps: 8);
 
         const string Groove = "1 - . 1 . . 5 - 1 - . 1 5 . 8 .";
-        var bass = song.AddPart("bass", new PluckBass(), 0.9f);
+        var bass = song.AddPart("bass", new PluckBass(), 0.55f);
         bass.AddDegrees("1 - - - . . 5 - 1 - - - . . 5 -", _intro, IntroBar, 36)
             .AddDegrees(Groove, _verse, VerseBar, 36)
             .AddDegrees("1 - - . . . 5 . 8 - - . 5 . 3 .", _bridge, BridgeBar, 36)
@@ -88,10 +88,10 @@ public static class SunnyShoreMusic
 
     private static void AddBeat(Song song)
     {
-        var kick = song.AddPart("kick", new KickDrum(), 0.8f);
-        var clap = song.AddPart("clap", new HandClap(), 0.35f, 0.05f);
-        var shaker = song.AddPart("shaker", new Shaker(), 0.4f, 0.4f);
-        var hat = song.AddPart("hat", new HiHat(), 0.3f, -0.25f);
+        var kick = song.AddPart("kick", new KickDrum(), 0.65f);
+        var clap = song.AddPart("clap", new HandClap(), 0.6f, 0.05f);
+        var shaker = song.AddPart("shaker", new Shaker(), 0.9f, 0.4f);
+        var hat = song.AddPart("hat", new HiHat(), 0.45f, -0.25f);
         var bongo = song.AddPart("bongo", new Bongo(), 0.5f, -0.45f);
 
         var shakerGroove = Pattern.Parse("o o x o o o x o o o x o o o x o");

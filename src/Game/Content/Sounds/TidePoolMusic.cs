@@ -44,7 +44,7 @@ public static class TidePoolMusic
     /// <summary>Writes the arrangement.</summary>
     public static Song Build()
     {
-        var song = new Song(nameof(Audio.AudioController.BackgroundMusicType.BackgroundMusic2), BeatsPerMinute, Bars, 0x7D1Eu, swing: 0.16f);
+        var song = new Song(nameof(Audio.AudioController.BackgroundMusicType.BackgroundMusic2), BeatsPerMinute, Bars, 0x7D1Eu, swing: 0.16f) { CeilingDb = -4f };
         AddHarmony(song);
         AddLeads(song);
         AddBeat(song);
@@ -53,7 +53,7 @@ public static class TidePoolMusic
 
     private static void AddHarmony(Song song)
     {
-        var pad = song.AddPart("pad", new SoftPad(), 0.45f);
+        var pad = song.AddPart("pad", new SoftPad(), 0.4f);
         pad.AddChords(_intro, IntroBar, 55, PadVelocity)
             .AddChords(_verse, VerseBar, 55, PadVelocity)
             .AddChords(_bridge, BridgeBar, 55, PadVelocity)
@@ -62,7 +62,7 @@ public static class TidePoolMusic
             .AddChords(Progression.Parse("G"), OutroBar + 1, 55, PadVelocity, maxSteps: 8);
 
         const string Chops = ". . x - . . x - . . x - . . x -";
-        var ukulele = song.AddPart("ukulele", new PluckedString(), 0.42f, 0.2f);
+        var ukulele = song.AddPart("ukulele", new PluckedString(), 0.6f, 0.2f);
         ukulele.AddStrums(". . . . . . x - . . . . . . x -", _intro, IntroBar, 60, 0.012f)
             .AddStrums(Chops, _verse, VerseBar, 60, 0.012f)
             .AddStrums(Chops, _bridge, BridgeBar, 60, 0.012f)
@@ -71,7 +71,7 @@ public static class TidePoolMusic
             .AddStrums("X - - - . . . . . . . . . . . .", Progression.Parse("G"), OutroBar + 1, 60, 0.018f);
 
         const string Groove = "1 - - 1 . . 5 . . . 8 . 5 . 3 .";
-        var bass = song.AddPart("bass", new PluckBass(), 0.9f);
+        var bass = song.AddPart("bass", new PluckBass(), 0.6f);
         bass.AddDegrees("1 - - - . . . . 5 - - - . . . .", _intro, IntroBar, 36)
             .AddDegrees(Groove, _verse, VerseBar, 36)
             .AddDegrees("1 - . 1 . . 5 - 8 - . 8 . . 5 .", _bridge, BridgeBar, 36)
@@ -82,7 +82,7 @@ public static class TidePoolMusic
 
     private static void AddLeads(Song song)
     {
-        var marimba = song.AddPart("marimba", new Marimba(), 0.75f, -0.1f, new Echo(3, 0.28f, 2, 0.6f));
+        var marimba = song.AddPart("marimba", new Marimba(), 0.85f, -0.1f, new Echo(3, 0.28f, 2, 0.6f));
         marimba.AddDegrees("1 . 5 . 8 . 10 . 8 . 5 . 3 . 5 .", _intro, IntroBar, 55)
             .Add(Pattern.Parse(VerseTune), VerseBar)
             .Add(Pattern.Parse(BridgeTune), BridgeBar)
@@ -90,18 +90,18 @@ public static class TidePoolMusic
             .Add(Pattern.Parse(OutroTune), OutroBar);
 
         // A quiet steel drum answers the bridge's phrases an octave up.
-        var steel = song.AddPart("steel drum", new SteelDrum(), 0.35f, 0.45f);
+        var steel = song.AddPart("steel drum", new SteelDrum(), 0.8f, 0.45f);
         steel.Repeat(Pattern.Parse(". . . . . . . . . . . . g6? . e6? . | . . . . . . . . . . . . a6? . f#6? ."), BridgeBar, 3)
             .Add(Pattern.Parse(". . . . . . . . . . . . e6? . c6? . | . . . . . . . . . . . . . . . ."), BridgeBar + 6);
     }
 
     private static void AddBeat(Song song)
     {
-        var kick = song.AddPart("kick", new KickDrum(), 0.8f);
-        var snare = song.AddPart("snare", new SnareDrum(), 0.3f, -0.05f);
-        var hat = song.AddPart("hat", new HiHat(), 0.3f, 0.3f);
-        var shaker = song.AddPart("shaker", new Shaker(), 0.35f, -0.4f);
-        var bongo = song.AddPart("bongo", new Bongo(), 0.45f, 0.45f);
+        var kick = song.AddPart("kick", new KickDrum(), 0.7f);
+        var snare = song.AddPart("snare", new SnareDrum(), 0.65f, -0.05f);
+        var hat = song.AddPart("hat", new HiHat(), 0.45f, 0.3f);
+        var shaker = song.AddPart("shaker", new Shaker(), 0.9f, -0.4f);
+        var bongo = song.AddPart("bongo", new Bongo(), 0.7f, 0.45f);
 
         var beat = Pattern.Parse("X . . . . . . . X . . . . . x .");
         var backbeat = Pattern.Parse(". . . . x . . . . . . . x . . o");

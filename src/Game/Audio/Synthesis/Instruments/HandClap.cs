@@ -36,7 +36,8 @@ public sealed class HandClap : Instrument
             var level = burst + tail;
             burst *= burstFade;
             tail *= tailFade;
-            output[i] = band.Process(noise.Next()) * level * ending.Next() * gain;
+            // Saturating the bursts keeps their spikes from towering over the rest of the mix.
+            output[i] = Shaper.SoftClip(band.Process(noise.Next()) * level * 3f) * ending.Next() * gain;
         }
     }
 }

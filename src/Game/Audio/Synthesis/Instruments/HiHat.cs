@@ -27,7 +27,7 @@ public sealed class HiHat : Instrument
         var band = new BiquadFilter(FilterType.BandPass, 10000f, 0.7f);
         var high = new BiquadFilter(FilterType.HighPass, 7000f);
         var envelope = Envelope.Percussive(0.0005f, 0.03f, output.Length);
-        var gain = 0.5f * note.Velocity;
+        var gain = 3f * note.Velocity;
         for (var i = 0; i < output.Length; i++)
         {
             var metal = 0f;

@@ -46,10 +46,10 @@ public sealed class PluckedString : Instrument
         // A gentle high-pass takes out the burst's offset; the envelope damps the string at the note's end.
         var envelope = new Envelope(0.001f, 10f, 1f, Release, Math.Max(note.GateSamples, _minimumRing));
         var blocker = new OnePoleFilter(30f);
-        var gain = 0.6f * note.Velocity;
+        var gain = 0.7f * note.Velocity;
         for (var i = 0; i < output.Length; i++)
         {
-            output[i] = blocker.HighPass(output[i]) * envelope.Next() * gain;
+            output[i] = Shaper.SoftClip(blocker.HighPass(output[i]) * 2f) * envelope.Next() * gain;
         }
     }
 }

@@ -22,11 +22,13 @@ public sealed class SteelDrum : Instrument
         var ring = Math.Clamp(0.5f * MathF.Pow(523f / frequency, 0.35f), 0.2f, 0.9f);
         var envelope = new Envelope(Attack, ring, 0f, Release, Math.Max(note.GateSamples, _minimumRing));
         var strike = new FmOscillator(1f);
-        var index = 1.8f * note.Velocity;
+        var index = 1.4f * note.Velocity;
         var indexFade = MathF.Exp(-1f / (0.045f * Synth.SampleRate));
         var settle = new Ramp(1.007f, 1f, 0.05f, RampCurve.Linear);
-        var octave = new Oscillator(Waveform.Sine);
-        var twelfth = new Oscillator(Waveform.Sine);
+        // Partials that start out of step with each other do not pile up into one sharp peak.
+        var random = new SynthRandom(note.Seed);
+        var octave = new Oscillator(Waveform.Sine, phase: random.NextFloat());
+        var twelfth = new Oscillator(Waveform.Sine, phase: random.NextFloat());
         var octaveLevel = 0.45f;
         var octaveFade = MathF.Exp(-1f / (ring * 0.55f * Synth.SampleRate));
         var twelfthLevel = 0.2f;

@@ -38,6 +38,16 @@ public sealed class Song
     /// <summary>Peak level of the finished mix in dB below full scale.</summary>
     public float PeakDb { get; init; } = -12f;
 
+    /// <summary>
+    /// Level in dB of the raw mix (the parts at their own gains) above which a limiter holds the
+    /// peaks down before normalising, so a few loud hits do not leave the rest of the song quiet;
+    /// none leaves the mix as it is.
+    /// </summary>
+    public float? CeilingDb { get; init; }
+
+    /// <summary>Whether the finished mix is scaled to <see cref="PeakDb"/>; without it the parts' gains stand as they are.</summary>
+    public bool Normalize { get; init; } = true;
+
     public IReadOnlyList<SongPart> Parts => _parts;
 
     /// <summary>Samples in one sixteenth step (not a whole number; steps are rounded where they land).</summary>
