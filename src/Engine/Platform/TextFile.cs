@@ -1,0 +1,114 @@
+using System.Buffers;
+using System.Text;
+using CrabSling.Engine.Core;
+
+namespace CrabSling.Engine.Platform;
+
+/// <summary>
+/// Whole-file reads and crash-safe writes. A write goes to a temporary file beside the target,
+/// is flushed to the disk and then renamed over the old file, so a kill at any moment leaves
+/// either the old or the new file whole. Failures are logged once and reported as false.
+/// </summary>
+public static class TextFile
+{
+    /// <summary>The suffix of the temporary file a write goes through.</summary>
+    public const string TemporarySuffix = ".tmp";
+
+    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Reads a whole UTF-8 file; false (and a log line, unless the file is simply missing) when it cannot.</summary>
+    public static bool TryReadAllText(string path, out string text)
+    {
+        try
+        {
+            text = File.ReadAllText(path, _utf8);
+            return true;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            text = "";
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"TextFile: could not read '{path}' ({e.Message})");
+            text = "";
+            return false;
+        }
+    }
+
+    /// <summary>Reads a whole file's bytes; false (and a log line, unless the file is simply missing) when it cannot.</summary>
+    public static bool TryReadAllBytes(string path, out byte[] bytes)
+    {
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+            return true;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            bytes = [];
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"TextFile: could not read '{path}' ({e.Message})");
+            bytes = [];
+            return false;
+        }
+    }
+
+    /// <summary>Replaces the file with the text as UTF-8 (no byte-order mark), safely; see the class summary.</summary>
+    public static bool TryWriteAllText(string path, string text, bool flushToDisk = true)
+    {
+        var byteCount = _utf8.GetByteCount(text);
+        var buffer = ArrayPool<byte>.Shared.Rent(byteCount);
+        try
+        {
+            var written = _utf8.GetBytes(text, buffer);
+            return TryWriteAllBytes(path, buffer.AsSpan(0, written), flushToDisk);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>Replaces the file with the bytes, safely; see the class summary.</summary>
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
+    {
+        var temporary = path + TemporarySuffix;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Error($"TextFile: could not write '{path}'; the old file is kept ({e.Message})");
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The leftover is harmless: the next write replaces it.
+        }
+    }
+}
