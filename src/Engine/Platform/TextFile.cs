@@ -7,7 +7,8 @@ namespace CrabSling.Engine.Platform;
 /// <summary>
 /// Whole-file reads and crash-safe writes. A write goes to a temporary file beside the target,
 /// is flushed to the disk and then renamed over the old file, so a kill at any moment leaves
-/// either the old or the new file whole. Failures are logged once and reported as false.
+/// either the old or the new file whole. The plain forms log a failure once and return false;
+/// the forms with an error text leave the logging to the caller.
 /// </summary>
 public static class TextFile
 {
@@ -19,50 +20,46 @@ public static class TextFile
     /// <summary>Reads a whole UTF-8 file; false (and a log line, unless the file is simply missing) when it cannot.</summary>
     public static bool TryReadAllText(string path, out string text)
     {
+        if (TryReadAllText(path, out text, out var error))
+        {
+            return true;
+        }
+
+        if (error.Length > 0)
+        {
+            Log.Warning($"TextFile: could not read '{path}' ({error})");
+        }
+
+        return false;
+    }
+
+    /// <summary>Reads a whole UTF-8 file; on failure the reason, or an empty reason when the file is simply missing.</summary>
+    public static bool TryReadAllText(string path, out string text, out string error)
+    {
         try
         {
             text = File.ReadAllText(path, _utf8);
+            error = "";
             return true;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             text = "";
+            error = "";
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Warning($"TextFile: could not read '{path}' ({e.Message})");
             text = "";
+            error = e.Message;
             return false;
         }
     }
 
-    /// <summary>Reads a whole file's bytes; false (and a log line, unless the file is simply missing) when it cannot.</summary>
-    public static bool TryReadAllBytes(string path, out byte[] bytes)
-    {
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-            return true;
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            bytes = [];
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Warning($"TextFile: could not read '{path}' ({e.Message})");
-            bytes = [];
-            return false;
-        }
-    }
-
-    /// <summary>Replaces the file with the text as UTF-8 (no byte-order mark), safely; see the class summary.</summary>
+    /// <summary>Replaces the file with the text as UTF-8 (no byte-order mark), safely; logs a failure.</summary>
     public static bool TryWriteAllText(string path, string text, bool flushToDisk = true)
     {
-        var byteCount = _utf8.GetByteCount(text);
-        var buffer = ArrayPool<byte>.Shared.Rent(byteCount);
+        var buffer = ArrayPool<byte>.Shared.Rent(_utf8.GetByteCount(text));
         try
         {
             var written = _utf8.GetBytes(text, buffer);
@@ -74,8 +71,20 @@ public static class TextFile
         }
     }
 
-    /// <summary>Replaces the file with the bytes, safely; see the class summary.</summary>
+    /// <summary>Replaces the file with the bytes, safely; logs a failure.</summary>
     public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
+    {
+        if (TryWriteAllBytes(path, bytes, out var error, flushToDisk))
+        {
+            return true;
+        }
+
+        Log.Error($"TextFile: could not write '{path}'; the old file is kept ({error})");
+        return false;
+    }
+
+    /// <summary>Replaces the file with the bytes, safely; on failure the reason, and the old file untouched.</summary>
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, out string error, bool flushToDisk = true)
     {
         var temporary = path + TemporarySuffix;
         try
@@ -87,11 +96,12 @@ public static class TextFile
             }
 
             File.Move(temporary, path, overwrite: true);
+            error = "";
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error($"TextFile: could not write '{path}'; the old file is kept ({e.Message})");
+            error = e.Message;
             TryDelete(temporary);
             return false;
         }
