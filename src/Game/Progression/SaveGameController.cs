@@ -18,6 +18,7 @@ public sealed class SaveGameController : Behaviour
 {
     public const string FileName = "GameData.dat";
 
+    private static SaveGameController? _instance;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private Utf8JsonWriter? _writer;
     private EngineHost? _host;
@@ -26,8 +27,9 @@ public sealed class SaveGameController : Behaviour
     private bool _savePending;
     private SaveGameData _saveGameData = new();
 
-    /// <summary>The live controller, or null before the first is created.</summary>
-    public static SaveGameController? Instance { get; private set; }
+    /// <summary>The live controller, or null before the first is created (a controller of an earlier engine run does not count).</summary>
+    public static SaveGameController? Instance =>
+        _instance != null && !_instance.IsDestroyed && _instance._host == EngineHost.Current ? _instance : null;
 
     /// <summary>True once a file with a wrong hash was loaded; lasts until the application ends.</summary>
     public bool Hacked => _hacked;
@@ -88,14 +90,13 @@ public sealed class SaveGameController : Behaviour
     protected override void Awake()
     {
         var current = Instance;
-        // A controller left over from an earlier engine run (tests, batch runs) does not count.
-        if (current != null && current != this && !current.IsDestroyed && current._host == EngineHost.Current)
+        if (current != null && current != this)
         {
             GameObject.Destroy(GameObject);
             return;
         }
 
-        Instance = this;
+        _instance = this;
         _host = EngineHost.Current;
         GameObject.DontDestroyOnLoad(GameObject);
         LoadGame();
@@ -119,7 +120,7 @@ public sealed class SaveGameController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance != this)
+        if (_instance != this)
         {
             return;
         }
@@ -130,7 +131,7 @@ public sealed class SaveGameController : Behaviour
         }
 
         _writer?.Dispose();
-        Instance = null;
+        _instance = null;
     }
 
     private void Serialize()
