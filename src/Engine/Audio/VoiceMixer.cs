@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace CrabSling.Engine.Audio;
 
 /// <summary>
@@ -59,7 +62,8 @@ internal static class VoiceMixer
     {
         var gainStep = (gainTo - gain) / frames;
         var last = count - 1;
-        for (var i = 0; i < frames; i++)
+        var i = 0;
+        while (i < frames)
         {
             if (pos >= count)
             {
@@ -71,17 +75,28 @@ internal static class VoiceMixer
                 pos %= count;
             }
 
-            var index = (int)pos;
-            var fraction = (float)(pos - index);
+            // Frames that surely stay clear of the last sample run without end checks.
+            var run = Math.Min(frames - i, SafeRun(pos, step, last));
+            if (run > 0)
+            {
+                FastMono(samples, ref pos, step, stereo.Slice(2 * i, 2 * run), ref gain, gainStep);
+                i += run;
+            }
 
-            // Past the end a one-time clip holds its last sample; a looping one reads its start.
-            var next = index < last ? index + 1 : loop ? 0 : last;
-            var a = samples[index];
-            var value = (a + (samples[next] - a) * fraction) * gain;
-            stereo[2 * i] += value;
-            stereo[2 * i + 1] += value;
-            gain += gainStep;
-            pos += step;
+            if (i < frames && pos < count)
+            {
+                // Near the end: past it a one-time clip holds its last sample, a looping one reads its start.
+                var index = (int)pos;
+                var fraction = (float)(pos - index);
+                var next = index < last ? index + 1 : loop ? 0 : last;
+                var a = samples[index];
+                var value = (a + (samples[next] - a) * fraction) * gain;
+                stereo[2 * i] += value;
+                stereo[2 * i + 1] += value;
+                gain += gainStep;
+                pos += step;
+                i++;
+            }
         }
 
         return true;
@@ -91,7 +106,8 @@ internal static class VoiceMixer
     {
         var gainStep = (gainTo - gain) / frames;
         var last = count - 1;
-        for (var i = 0; i < frames; i++)
+        var i = 0;
+        while (i < frames)
         {
             if (pos >= count)
             {
@@ -103,17 +119,88 @@ internal static class VoiceMixer
                 pos %= count;
             }
 
-            var index = (int)pos;
-            var fraction = (float)(pos - index);
-            var next = index < last ? index + 1 : loop ? 0 : last;
-            var left = samples[2 * index];
-            var right = samples[2 * index + 1];
-            stereo[2 * i] += (left + (samples[2 * next] - left) * fraction) * gain;
-            stereo[2 * i + 1] += (right + (samples[2 * next + 1] - right) * fraction) * gain;
-            gain += gainStep;
-            pos += step;
+            var run = Math.Min(frames - i, SafeRun(pos, step, last));
+            if (run > 0)
+            {
+                FastStereo(samples, ref pos, step, stereo.Slice(2 * i, 2 * run), ref gain, gainStep);
+                i += run;
+            }
+
+            if (i < frames && pos < count)
+            {
+                var index = (int)pos;
+                var fraction = (float)(pos - index);
+                var next = index < last ? index + 1 : loop ? 0 : last;
+                var left = samples[2 * index];
+                var right = samples[2 * index + 1];
+                stereo[2 * i] += (left + (samples[2 * next] - left) * fraction) * gain;
+                stereo[2 * i + 1] += (right + (samples[2 * next + 1] - right) * fraction) * gain;
+                gain += gainStep;
+                pos += step;
+                i++;
+            }
         }
 
         return true;
+    }
+
+    // The run was checked to stay inside the clip, so reads skip bounds checks.
+    private static void FastMono(float[] samples, ref double pos, double step, Span<float> stereo, ref float gain, float gainStep)
+    {
+        ref var source = ref MemoryMarshal.GetArrayDataReference(samples);
+        ref var target = ref MemoryMarshal.GetReference(stereo);
+        var p = pos;
+        var g = gain;
+        for (var o = 0; o < stereo.Length; o += 2)
+        {
+            var index = (int)p;
+            var fraction = (float)(p - index);
+            var a = Unsafe.Add(ref source, index);
+            var value = (a + (Unsafe.Add(ref source, index + 1) - a) * fraction) * g;
+            Unsafe.Add(ref target, o) += value;
+            Unsafe.Add(ref target, o + 1) += value;
+            g += gainStep;
+            p += step;
+        }
+
+        pos = p;
+        gain = g;
+    }
+
+    private static void FastStereo(float[] samples, ref double pos, double step, Span<float> stereo, ref float gain, float gainStep)
+    {
+        ref var source = ref MemoryMarshal.GetArrayDataReference(samples);
+        ref var target = ref MemoryMarshal.GetReference(stereo);
+        var p = pos;
+        var g = gain;
+        for (var o = 0; o < stereo.Length; o += 2)
+        {
+            var index = (int)p;
+            var fraction = (float)(p - index);
+            ref var frame = ref Unsafe.Add(ref source, 2 * index);
+            var left = frame;
+            var right = Unsafe.Add(ref frame, 1);
+            Unsafe.Add(ref target, o) += (left + (Unsafe.Add(ref frame, 2) - left) * fraction) * g;
+            Unsafe.Add(ref target, o + 1) += (right + (Unsafe.Add(ref frame, 3) - right) * fraction) * g;
+            g += gainStep;
+            p += step;
+        }
+
+        pos = p;
+        gain = g;
+    }
+
+    /// <summary>How many steps from <paramref name="pos"/> surely keep the read position below <paramref name="last"/>.</summary>
+    private static int SafeRun(double pos, double step, int last)
+    {
+        var room = last - pos;
+        if (room <= step)
+        {
+            return 0;
+        }
+
+        // One step of slack absorbs rounding in the repeated additions.
+        var steps = step > 0 ? room / step - 1 : int.MaxValue;
+        return steps >= int.MaxValue ? int.MaxValue : (int)steps;
     }
 }
