@@ -59,7 +59,7 @@ public sealed class AudioClip
     }
 
     /// <summary>Reads a WAV image from a stream; null (and a logged error) when it is not one this engine plays.</summary>
-    public static AudioClip? FromWav(Stream stream, string name)
+    public static AudioClip? FromWav(Stream stream, string name = "wav")
     {
         var clip = WavReader.Read(stream, name, out var error);
         if (clip == null)
