@@ -222,7 +222,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Adds this source's block to the mix and advances its playback.</summary>
     internal void Mix(Span<float> stereo, int frames, int outputRate, float gain)
     {
-        if (_paused || (!_playing && _oneShotCount == 0) || (AudioListener.Pause && !IgnoreListenerPause))
+        if (!IsPlaying || (AudioListener.Pause && !IgnoreListenerPause))
         {
             return;
         }

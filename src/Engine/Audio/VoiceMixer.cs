@@ -29,15 +29,7 @@ internal static class VoiceMixer
             // Silent: only time passes.
             pos += step * frames;
         }
-        else if (clip.Channels == 1)
-        {
-            if (!MixMono(clip.Samples, count, ref pos, step, loop, stereo, frames, gainFrom, gainTo))
-            {
-                position = 0;
-                return false;
-            }
-        }
-        else if (!MixStereo(clip.Samples, count, ref pos, step, loop, stereo, frames, gainFrom, gainTo))
+        else if (!MixRuns(clip, ref pos, step, loop, stereo, frames, gainFrom, gainTo))
         {
             position = 0;
             return false;
@@ -58,10 +50,13 @@ internal static class VoiceMixer
         return true;
     }
 
-    private static bool MixMono(float[] samples, int count, ref double pos, double step, bool loop, Span<float> stereo, int frames, float gain, float gainTo)
+    private static bool MixRuns(AudioClip clip, ref double pos, double step, bool loop, Span<float> stereo, int frames, float gain, float gainTo)
     {
-        var gainStep = (gainTo - gain) / frames;
+        var samples = clip.Samples;
+        var channels = clip.Channels;
+        var count = clip.FrameCount;
         var last = count - 1;
+        var gainStep = (gainTo - gain) / frames;
         var i = 0;
         while (i < frames)
         {
@@ -79,62 +74,30 @@ internal static class VoiceMixer
             var run = Math.Min(frames - i, SafeRun(pos, step, last));
             if (run > 0)
             {
-                FastMono(samples, ref pos, step, stereo.Slice(2 * i, 2 * run), ref gain, gainStep);
+                var block = stereo.Slice(2 * i, 2 * run);
+                if (channels == 1)
+                {
+                    FastMono(samples, ref pos, step, block, ref gain, gainStep);
+                }
+                else
+                {
+                    FastStereo(samples, ref pos, step, block, ref gain, gainStep);
+                }
+
                 i += run;
             }
 
             if (i < frames && pos < count)
             {
                 // Near the end: past it a one-time clip holds its last sample, a looping one reads its start.
+                // The right channel of a mono clip is its one sample.
                 var index = (int)pos;
                 var fraction = (float)(pos - index);
                 var next = index < last ? index + 1 : loop ? 0 : last;
-                var a = samples[index];
-                var value = (a + (samples[next] - a) * fraction) * gain;
-                stereo[2 * i] += value;
-                stereo[2 * i + 1] += value;
-                gain += gainStep;
-                pos += step;
-                i++;
-            }
-        }
-
-        return true;
-    }
-
-    private static bool MixStereo(float[] samples, int count, ref double pos, double step, bool loop, Span<float> stereo, int frames, float gain, float gainTo)
-    {
-        var gainStep = (gainTo - gain) / frames;
-        var last = count - 1;
-        var i = 0;
-        while (i < frames)
-        {
-            if (pos >= count)
-            {
-                if (!loop)
-                {
-                    return false;
-                }
-
-                pos %= count;
-            }
-
-            var run = Math.Min(frames - i, SafeRun(pos, step, last));
-            if (run > 0)
-            {
-                FastStereo(samples, ref pos, step, stereo.Slice(2 * i, 2 * run), ref gain, gainStep);
-                i += run;
-            }
-
-            if (i < frames && pos < count)
-            {
-                var index = (int)pos;
-                var fraction = (float)(pos - index);
-                var next = index < last ? index + 1 : loop ? 0 : last;
-                var left = samples[2 * index];
-                var right = samples[2 * index + 1];
-                stereo[2 * i] += (left + (samples[2 * next] - left) * fraction) * gain;
-                stereo[2 * i + 1] += (right + (samples[2 * next + 1] - right) * fraction) * gain;
+                var left = samples[channels * index];
+                var right = samples[channels * index + channels - 1];
+                stereo[2 * i] += (left + (samples[channels * next] - left) * fraction) * gain;
+                stereo[2 * i + 1] += (right + (samples[channels * next + channels - 1] - right) * fraction) * gain;
                 gain += gainStep;
                 pos += step;
                 i++;
