@@ -14,9 +14,8 @@ public sealed class Animator : Behaviour
 {
     private readonly AnimatorPose _pose = new();
     private AnimatorController? _controller;
-    private float[] _parameters = [];
+    private readonly AnimatorParameterSet _parameters = new();
     private AnimatorLayerRuntime[] _layers = [];
-    private HashSet<int>? _warned;
     private bool _initialised;
 
     /// <summary>The state machine to run; several animators may share one.</summary>
@@ -233,21 +232,11 @@ public sealed class Animator : Behaviour
     {
         _initialised = true;
         var controller = _controller;
+        _parameters.Reset(controller);
         if (controller == null)
         {
-            _parameters = [];
             _layers = [];
             return;
-        }
-
-        if (_parameters.Length != controller.ParameterArray.Length)
-        {
-            _parameters = new float[controller.ParameterArray.Length];
-        }
-
-        for (var i = 0; i < _parameters.Length; i++)
-        {
-            _parameters[i] = controller.ParameterArray[i].DefaultValue;
         }
 
         if (_layers.Length != controller.LayerArray.Length)
@@ -326,7 +315,7 @@ public sealed class Animator : Behaviour
             var events = state.EventArray;
             for (var e = 0; e < events.Length; e++)
             {
-                if (!Passed(events[e].NormalizedTime, previous, now, state.Loop))
+                if (!AnimatorTransitionRules.Passed(events[e].NormalizedTime, previous, now, state.Loop))
                 {
                     continue;
                 }
@@ -354,32 +343,13 @@ public sealed class Animator : Behaviour
     private bool Interrupted(AnimatorController controller, int layer, int version) =>
         !ReferenceEquals(controller, _controller) || IsDestroyed || _layers[layer].Version != version;
 
-    // True when the normalised time 'at' (or, looping, at + k for a whole k) lies in (previous, now];
-    // a step from the very start includes 0, so an event at 0 fires on entry.
-    private static bool Passed(float at, float previous, float now, bool loop)
-    {
-        if (now <= previous)
-        {
-            return false;
-        }
-
-        var low = previous <= 0f ? -1e-6f : previous;
-        if (!loop)
-        {
-            return at > low && at <= now;
-        }
-
-        var whole = MathF.Floor(now - at);
-        return whole >= 0f && whole > low - at;
-    }
-
     private void TryTransitions(AnimatorLayer layer, ref AnimatorLayerRuntime run, AnimatorState current, float previous, float now)
     {
         var anyState = layer.AnyStateArray;
         for (var i = 0; i < anyState.Length; i++)
         {
             var transition = anyState[i];
-            if ((transition.DestinationIndex != run.State || transition.CanTransitionToSelf) && Ready(transition, current, previous, now))
+            if ((transition.DestinationIndex != run.State || transition.CanTransitionToSelf) && AnimatorTransitionRules.Ready(transition, current, previous, now, _parameters))
             {
                 Begin(layer, ref run, transition);
                 return;
@@ -389,7 +359,7 @@ public sealed class Animator : Behaviour
         var own = current.TransitionArray;
         for (var i = 0; i < own.Length; i++)
         {
-            if (Ready(own[i], current, previous, now))
+            if (AnimatorTransitionRules.Ready(own[i], current, previous, now, _parameters))
             {
                 Begin(layer, ref run, own[i]);
                 return;
@@ -397,49 +367,11 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private bool Ready(AnimatorTransition transition, AnimatorState current, float previous, float now)
-    {
-        if (transition.HasExitTime)
-        {
-            var exit = transition.ExitTime;
-            var reached = !current.Loop || exit >= 1f
-                ? now >= exit
-                : Passed(exit, previous, now, loop: true);
-            if (!reached)
-            {
-                return false;
-            }
-        }
-
-        var conditions = transition.ConditionParameters;
-        for (var c = 0; c < conditions.Length; c++)
-        {
-            var value = _parameters[conditions[c]];
-            var condition = transition.Conditions[c];
-            var holds = condition.Mode switch
-            {
-                AnimatorConditionMode.If => value != 0f,
-                AnimatorConditionMode.IfNot => value == 0f,
-                AnimatorConditionMode.Greater => value > condition.Threshold,
-                AnimatorConditionMode.Less => value < condition.Threshold,
-                AnimatorConditionMode.Equals => value == condition.Threshold,
-                _ => value != condition.Threshold,
-            };
-            if (!holds)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     private void Begin(AnimatorLayer layer, ref AnimatorLayerRuntime run, AnimatorTransition transition)
     {
-        var parameters = _controller!.ParameterArray;
         foreach (var index in transition.ConditionParameters)
         {
-            if (parameters[index].Type == AnimatorParameterType.Trigger)
+            if (_parameters.TypeOf(index) == AnimatorParameterType.Trigger)
             {
                 _parameters[index] = 0f;
             }
@@ -514,42 +446,9 @@ public sealed class Animator : Behaviour
 
     private void SetFloat(int id, float value, string? name) => Write(id, AnimatorParameterType.Float, value, name);
 
-    private void Write(int id, AnimatorParameterType type, float value, string? name)
-    {
-        var index = Find(id, type, name);
-        if (index >= 0)
-        {
-            _parameters[index] = value;
-        }
-    }
+    private void Write(int id, AnimatorParameterType type, float value, string? name) =>
+        _parameters.Write(_controller, id, type, value, name, GameObject.Name);
 
-    private float Read(int id, AnimatorParameterType type, string? name)
-    {
-        var index = Find(id, type, name);
-        return index >= 0 ? _parameters[index] : 0f;
-    }
-
-    // Bools and triggers read and write alike; other kinds must match. Each bad name is reported once per animator.
-    private int Find(int id, AnimatorParameterType type, string? name)
-    {
-        var index = _controller?.IndexOfParameter(id) ?? -1;
-        if (index >= 0)
-        {
-            var actual = _controller!.ParameterArray[index].Type;
-            var flag = type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger;
-            var actualFlag = actual is AnimatorParameterType.Bool or AnimatorParameterType.Trigger;
-            if (actual == type || (flag && actualFlag))
-            {
-                return index;
-            }
-        }
-
-        _warned ??= new HashSet<int>();
-        if (_warned.Add(id))
-        {
-            Log.Warning($"Animator: {GameObject.Name} has no {type} parameter '{name ?? id.ToString(System.Globalization.CultureInfo.InvariantCulture)}' - ignored.");
-        }
-
-        return -1;
-    }
+    private float Read(int id, AnimatorParameterType type, string? name) =>
+        _parameters.Read(_controller, id, type, name, GameObject.Name);
 }

@@ -15,19 +15,13 @@ public sealed class ParticleSystem : Renderer
     /// <summary>World gravity in units per second squared, scaled by <see cref="GravityModifier"/>.</summary>
     public const float Gravity = 9.81f;
 
-    private Particle[] _particles = [];
-    private int[] _burstCyclesFired = [];
-    private int _count;
+    private readonly ParticleBuffer _particles = new();
+    private readonly ParticleEmitter _emitter = new();
     private int _maxParticles = 200;
     private float _duration = 5f;
-    private float _time;
-    private float _delayLeft;
-    private float _rateAccumulator;
     private bool _playing;
     private bool _emitting;
     private bool _autoPlayPending;
-    private bool _hasLastEmitterPosition;
-    private Vector3 _lastEmitterPosition;
 
     private enum Command
     {
@@ -91,9 +85,9 @@ public sealed class ParticleSystem : Renderer
         set
         {
             _maxParticles = Math.Max(0, value);
-            if (_particles.Length != 0 && _particles.Length != _maxParticles)
+            if (_particles.Capacity != 0)
             {
-                ResizeBuffer();
+                _particles.Resize(_maxParticles);
             }
         }
     }
@@ -129,15 +123,15 @@ public sealed class ParticleSystem : Renderer
     public bool IsEmitting => _emitting;
 
     /// <summary>True when not playing and no particle is alive.</summary>
-    public bool IsStopped => !_playing && _count == 0;
+    public bool IsStopped => !_playing && _particles.Count == 0;
 
-    public int ParticleCount => _count;
+    public int ParticleCount => _particles.Count;
 
     /// <summary>Seconds into the current cycle.</summary>
-    public float PlaybackTime => _time;
+    public float PlaybackTime => _emitter.Time;
 
     /// <summary>The live particles, oldest first.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles => _particles.Live;
 
     /// <summary>Starts the system from the beginning of its cycle; a playing system carries on unchanged.</summary>
     public void Play(bool withChildren = true) => Apply(Command.Play, withChildren);
@@ -152,7 +146,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>True while emitting or while any particle lives (here or, with children, below).</summary>
     public bool IsAlive(bool withChildren = true)
     {
-        if (_emitting || _count > 0)
+        if (_emitting || _particles.Count > 0)
         {
             return true;
         }
@@ -163,13 +157,8 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emits <paramref name="count"/> particles now, whether or not the system plays.</summary>
     public void Emit(int count)
     {
-        EnsureBuffer();
-        var matrix = Transform.LocalToWorldMatrix;
-        var rotation = Transform.Rotation;
-        for (var i = 0; i < count; i++)
-        {
-            EmitOne(matrix, rotation, Vector3.Zero);
-        }
+        _particles.Resize(_maxParticles);
+        _emitter.EmitNow(this, _particles, count);
     }
 
     /// <summary>Advances the system by <paramref name="deltaTime"/> seconds: ages and moves particles, then emits.</summary>
@@ -188,10 +177,10 @@ public sealed class ParticleSystem : Renderer
         UpdateParticles(dt);
         if (_emitting)
         {
-            EmitOverTime(dt);
+            _emitting = _emitter.Advance(this, _particles, dt);
         }
 
-        if (_playing && !_emitting && _count == 0)
+        if (_playing && !_emitting && _particles.Count == 0)
         {
             _playing = false;
         }
@@ -199,7 +188,7 @@ public sealed class ParticleSystem : Renderer
 
     public override void Render(RenderContext context)
     {
-        if (_count == 0 || context.Camera == null)
+        if (_particles.Count == 0 || context.Camera == null)
         {
             return;
         }
@@ -217,9 +206,10 @@ public sealed class ParticleSystem : Renderer
 
         var gradient = ColorOverLifetime;
         var list = context.List;
-        for (var i = 0; i < _count; i++)
+        var particles = _particles.Live;
+        for (var i = 0; i < particles.Length; i++)
         {
-            ref readonly var particle = ref _particles[i];
+            ref readonly var particle = ref particles[i];
             var age = particle.NormalizedAge;
             var size = particle.StartSize * SizeMultiplier(age);
             var color = gradient == null ? particle.StartColor : particle.StartColor * gradient.Evaluate(age);
@@ -271,7 +261,7 @@ public sealed class ParticleSystem : Renderer
         _autoPlayPending = false;
         _playing = false;
         _emitting = false;
-        _count = 0;
+        _particles.Clear();
     }
 
     private void Apply(Command command, bool withChildren)
@@ -344,41 +334,27 @@ public sealed class ParticleSystem : Renderer
                 _emitting = false;
                 if (command == Command.StopAndClear)
                 {
-                    _count = 0;
+                    _particles.Clear();
                 }
 
                 break;
             case Command.Clear:
-                _count = 0;
+                _particles.Clear();
                 break;
         }
     }
 
     private void PlaySelf()
     {
-        EnsureBuffer();
+        _particles.Resize(_maxParticles);
         _playing = true;
         _emitting = true;
-        _time = 0f;
-        _delayLeft = StartDelay;
-        _rateAccumulator = 0f;
-        _hasLastEmitterPosition = false;
-        ResetBursts();
-    }
-
-    private void ResetBursts()
-    {
-        if (_burstCyclesFired.Length < Bursts.Count)
-        {
-            _burstCyclesFired = new int[Bursts.Count];
-        }
-
-        Array.Clear(_burstCyclesFired);
+        _emitter.Restart(StartDelay);
     }
 
     private void UpdateParticles(float dt)
     {
-        if (_count == 0 || dt <= 0f)
+        if (_particles.Count == 0 || dt <= 0f)
         {
             return;
         }
@@ -390,166 +366,9 @@ public sealed class ParticleSystem : Renderer
             gravity = Vector3.Transform(gravity, Quaternion.Inverse(Transform.Rotation));
         }
 
-        var keep = Drag > 0f ? MathF.Exp(-Drag * dt) : 1f;
-        var particles = _particles;
-        var write = 0;
-        for (var i = 0; i < _count; i++)
-        {
-            ref var particle = ref particles[i];
-            particle.Age += dt;
-            if (particle.Age >= particle.Lifetime)
-            {
-                continue;
-            }
-
-            particle.Velocity = (particle.Velocity + gravity) * keep;
-            particle.Position += particle.Velocity * dt;
-            particle.Rotation += particle.AngularVelocity * dt;
-            if (write != i)
-            {
-                particles[write] = particle;
-            }
-
-            write++;
-        }
-
-        _count = write;
-    }
-
-    private void EmitOverTime(float dt)
-    {
-        var matrix = Transform.LocalToWorldMatrix;
-        var emitterPosition = matrix.Translation;
-        var rotation = Transform.Rotation;
-
-        // A world-space emitter spreads its steady emission along the path it moved this frame.
-        var path = _hasLastEmitterPosition && SimulationSpace == ParticleSimulationSpace.World
-            ? _lastEmitterPosition - emitterPosition
-            : Vector3.Zero;
-        _lastEmitterPosition = emitterPosition;
-        _hasLastEmitterPosition = true;
-
-        if (_delayLeft > 0f)
-        {
-            var waited = MathF.Min(_delayLeft, dt);
-            _delayLeft -= waited;
-            dt -= waited;
-            if (_delayLeft > 0f)
-            {
-                return;
-            }
-        }
-
-        var start = _time;
-        var end = _time + dt;
-        for (var cycles = 0; cycles < 8; cycles++)
-        {
-            var cycleEnd = MathF.Min(end, _duration);
-            FireBursts(cycleEnd, matrix, rotation);
-            _rateAccumulator += RateOverTime * (cycleEnd - start);
-            var due = (int)_rateAccumulator;
-            _rateAccumulator -= due;
-            for (var i = 0; i < due; i++)
-            {
-                var along = 1f - (i + 1f) / due;
-                EmitOne(matrix, rotation, path * along);
-            }
-
-            if (end < _duration)
-            {
-                _time = end;
-                return;
-            }
-
-            if (!Loop)
-            {
-                _time = _duration;
-                _emitting = false;
-                return;
-            }
-
-            end -= _duration;
-            start = 0f;
-            _time = 0f;
-            ResetBursts();
-        }
-
-        _time = MathF.Min(end, _duration);
-    }
-
-    private void FireBursts(float until, in Matrix4x4 matrix, Quaternion rotation)
-    {
-        var bursts = Bursts;
-        if (_burstCyclesFired.Length < bursts.Count)
-        {
-            Array.Resize(ref _burstCyclesFired, bursts.Count);
-        }
-
-        for (var b = 0; b < bursts.Count; b++)
-        {
-            var burst = bursts[b];
-            var cycles = Math.Max(burst.Cycles, 1);
-            while (_burstCyclesFired[b] < cycles)
-            {
-                var at = burst.Time + _burstCyclesFired[b] * MathF.Max(burst.Interval, 0f);
-                if (at > until || at >= _duration)
-                {
-                    break;
-                }
-
-                _burstCyclesFired[b]++;
-                var count = burst.MaxCount > burst.Count ? EngineRandom.Range(burst.Count, burst.MaxCount + 1) : burst.Count;
-                for (var i = 0; i < count; i++)
-                {
-                    EmitOne(matrix, rotation, Vector3.Zero);
-                }
-            }
-        }
-    }
-
-    private void EmitOne(in Matrix4x4 matrix, Quaternion rotation, Vector3 offset)
-    {
-        if (_count >= _particles.Length)
-        {
-            return;
-        }
-
-        Shape.Sample(out var shapePosition, out var shapeDirection);
-        var position = new Vector3(shapePosition, 0f);
-        var velocity = new Vector3(shapeDirection * StartSpeed.Draw(), 0f);
-        if (SimulationSpace == ParticleSimulationSpace.World)
-        {
-            position = Vector3.Transform(position, matrix) + offset;
-            velocity = Vector3.Transform(velocity, rotation);
-        }
-
-        ref var particle = ref _particles[_count++];
-        particle.Position = position;
-        particle.Velocity = velocity;
-        particle.Age = 0f;
-        particle.Lifetime = MathF.Max(StartLifetime.Draw(), 1e-4f);
-        particle.StartSize = StartSize.Draw();
-        particle.Rotation = StartRotation.Draw();
-        particle.AngularVelocity = AngularVelocity.Draw();
-        particle.StartColor = StartColor.Draw();
+        _particles.Step(dt, gravity, Drag > 0f ? MathF.Exp(-Drag * dt) : 1f);
     }
 
     private float SizeMultiplier(float age) =>
         SizeOverLifetime != null ? SizeOverLifetime.Evaluate(age) : SizeOverLifetimeStart + (SizeOverLifetimeEnd - SizeOverLifetimeStart) * age;
-
-    private void EnsureBuffer()
-    {
-        if (_particles.Length != _maxParticles)
-        {
-            ResizeBuffer();
-        }
-    }
-
-    private void ResizeBuffer()
-    {
-        var buffer = new Particle[_maxParticles];
-        _count = Math.Min(_count, buffer.Length);
-        _particles.AsSpan(0, _count).CopyTo(buffer);
-        _particles = buffer;
-    }
 }
