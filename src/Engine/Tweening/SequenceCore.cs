@@ -58,9 +58,8 @@ internal sealed class SequenceCore : TweenCore
 
         atTime = MathF.Max(atTime, 0f);
         var length = (float)child.FullDuration;
-        ref var item = ref AddItem();
+        ref var item = ref AddItem(atTime + child.Delay);
         item.Tween = child;
-        item.Start = atTime + child.Delay;
         item.Length = length;
         item.LastTime = -1f;
         LastInsertTime = atTime;
@@ -80,9 +79,9 @@ internal sealed class SequenceCore : TweenCore
         }
 
         atTime = MathF.Max(atTime, 0f);
-        ref var item = ref AddItem();
+        ref var item = ref AddItem(atTime);
         item.Callback = callback;
-        item.Start = atTime;
+        item.LastTime = -1f;
         LastInsertTime = atTime;
         Duration = MathF.Max(Duration, atTime);
     }
@@ -187,11 +186,16 @@ internal sealed class SequenceCore : TweenCore
         var item = _items[index];
         if (item.Tween == null)
         {
-            if (forwards && _lastTime < item.Start && item.Start <= time)
+            // A callback's LastTime marks it as fired; it is marked before the call, so a callback
+            // that moves this sequence cannot repeat itself, and unmarked when the timeline goes back past it.
+            if (forwards && item.LastTime < 0f && item.Start <= time)
             {
-                // Marked as passed before the call, so a callback that moves this sequence cannot repeat it.
-                _lastTime = item.Start;
+                _items[index].LastTime = 1f;
                 Invoke(item.Callback);
+            }
+            else if (!forwards && item.Start > time)
+            {
+                _items[index].LastTime = -1f;
             }
 
             return;
@@ -250,14 +254,24 @@ internal sealed class SequenceCore : TweenCore
         return false;
     }
 
-    private ref SequenceItem AddItem()
+    // Entries stay sorted by start time (ties in the order added), so a jump over many fires them in time order.
+    private ref SequenceItem AddItem(float start)
     {
         if (_count == _items.Length)
         {
             Array.Resize(ref _items, _items.Length * 2);
         }
 
-        _items[_count] = default;
-        return ref _items[_count++];
+        var index = _count;
+        while (index > 0 && _items[index - 1].Start > start)
+        {
+            _items[index] = _items[index - 1];
+            index--;
+        }
+
+        _count++;
+        _items[index] = default;
+        _items[index].Start = start;
+        return ref _items[index];
     }
 }

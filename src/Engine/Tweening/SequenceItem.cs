@@ -12,6 +12,6 @@ internal struct SequenceItem
     /// <summary>The nested tween's length with its loops; 0 for a callback.</summary>
     public float Length;
 
-    /// <summary>The nested tween's local time last shown, or -1 before it was shown.</summary>
+    /// <summary>The nested tween's local time last shown, or -1 before it was shown; for a callback, 1 once fired.</summary>
     public float LastTime;
 }
