@@ -1,5 +1,6 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Tests.Support;
 using CrabSling.Engine.Tweening;
 
@@ -105,6 +106,26 @@ public sealed class TweenKillTests
         Assert.False(completed);
         Assert.False(Tweens.IsTweening(gameObject.Transform));
         Assert.Equal(0, Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_component_target_is_filed_under_the_component_and_dies_with_its_object()
+    {
+        using var engine = new EngineFixture(Frame);
+        var bubble = new GameObject("bubble");
+        var sprite = bubble.AddComponent<SpriteRenderer>();
+        Tweens.To(sprite, static s => s.Color, static (s, c) => s.Color = c, Color.White.WithAlpha(0f), 1f).SetEase(Ease.Linear);
+        Tweens.To(sprite, static s => s.Color.A, static (s, a) => s.Color = s.Color.WithAlpha(a), 0f, 1f).SetDelay(0.5f);
+
+        engine.Step(8);
+        Assert.Equal(0.5f, sprite.Color.A, 4);
+        Assert.False(Tweens.IsTweening(bubble.Transform));
+        Assert.True(Tweens.IsTweening(sprite));
+
+        GameObject.Destroy(bubble);
+        engine.Step(2);
+        Assert.False(Tweens.IsTweening(sprite));
+        Assert.Equal(0, Tweens.ActiveCount);
     }
 
     [Fact]
