@@ -1,6 +1,7 @@
 using CrabSling.Engine.Animation;
 using CrabSling.Engine.Audio;
 using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Tweening;
 
 namespace CrabSling.Engine.Hosting;
 
@@ -10,6 +11,7 @@ internal static class EngineModules
     // Animators pose parts before particles read their emitters' places; both run before drawing.
     public static IEngineModule[] CreateAll() =>
     [
+        new TweenModule(),
         new AnimatorModule(),
         new ParticleModule(),
         new AudioModule(),
