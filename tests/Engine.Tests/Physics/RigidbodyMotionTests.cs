@@ -71,19 +71,21 @@ public sealed class RigidbodyMotionTests
     }
 
     [Fact]
-    public void Spin_turns_the_transform_about_z_unless_rotation_is_frozen()
+    public void Spin_turns_the_transform_about_z_and_the_body_counts_whole_turns_unless_rotation_is_frozen()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var spinning = PhysicsObjects.Body("spinning", Vector2.Zero).GetComponent<Rigidbody2D>()!;
         var frozen = PhysicsObjects.Body("frozen", new Vector2(5f, 0f)).GetComponent<Rigidbody2D>()!;
         frozen.FreezeRotation = true;
         spinning.AngularDrag = 0f;
-        spinning.AngularVelocity = 90f;
+        spinning.AngularVelocity = 450f;
         frozen.AddTorque(10f, ForceMode2D.Impulse);
 
         engine.Step(50);
 
         Assert.Equal(90f, spinning.Transform.EulerAngles.Z, 1);
+        // The body's own angle is never read back from the transform, so it keeps the full turn.
+        Assert.Equal(450f, spinning.Rotation, 1);
         Assert.Equal(0f, frozen.Transform.EulerAngles.Z, 4);
         Assert.Equal(0f, frozen.AngularVelocity);
     }
