@@ -16,7 +16,6 @@ public abstract class Collider2D : Behaviour
     /// <summary>Shapes thinner than this (world units) are held at it; the solver needs some size.</summary>
     private const float MinimumSize = 1e-4f;
 
-    private bool _isTrigger;
     private Vector2 _offset;
     private float _friction = 0.4f;
     private float _bounciness;
@@ -33,18 +32,7 @@ public abstract class Collider2D : Behaviour
     internal int Generation;
 
     /// <summary>A trigger reports entries and exits but nothing bounces off it.</summary>
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set
-        {
-            _isTrigger = value;
-            if (_fixture != null)
-            {
-                _fixture.IsSensor = value;
-            }
-        }
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>The shape's centre in the object's local space, in world units before scaling.</summary>
     public Vector2 Offset
@@ -223,7 +211,6 @@ public abstract class Collider2D : Behaviour
         var fixture = new Fixture(CreateShape(_fittedScale))
         {
             Tag = this,
-            IsSensor = _isTrigger,
             Friction = _friction,
             Restitution = _bounciness,
         };

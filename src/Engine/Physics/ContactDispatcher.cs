@@ -1,4 +1,5 @@
 using CrabSling.Engine.Core;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -23,6 +24,7 @@ internal sealed class ContactDispatcher
     {
         manager.BeginContact = OnBegin;
         manager.EndContact = OnEnd;
+        manager.PreSolve = OnPreSolve;
     }
 
     /// <summary>True while the world steps; contacts ended by code outside a step are not reported.</summary>
@@ -60,6 +62,21 @@ internal sealed class ContactDispatcher
 
     private void OnEnd(Contact contact) => Record(contact, began: false);
 
+    /// <summary>
+    /// Triggers are ordinary fixtures to Aether, whose own sensors allocate on every step they overlap
+    /// something; switching the contact off before each solve keeps it from pushing anything.
+    /// </summary>
+    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (IsTrigger(contact))
+        {
+            contact.Enabled = false;
+        }
+    }
+
+    private static bool IsTrigger(Contact contact) =>
+        contact.FixtureA.Tag is Collider2D { IsTrigger: true } || contact.FixtureB.Tag is Collider2D { IsTrigger: true };
+
     private void Record(Contact contact, bool began)
     {
         if (!Gathering || contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b)
@@ -78,7 +95,7 @@ internal sealed class ContactDispatcher
         e.GenerationA = a.Generation;
         e.GenerationB = b.Generation;
         e.Began = began;
-        e.Trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        e.Trigger = a.IsTrigger || b.IsTrigger;
         var bodyA = contact.FixtureA.Body;
         var bodyB = contact.FixtureB.Body;
         e.RelativeVelocity = PhysicsConvert.ToWorld(bodyB.LinearVelocity - bodyA.LinearVelocity);

@@ -43,7 +43,8 @@ internal static class PhysicsConvert
     /// <summary>Moves a transform to a body pose, keeping its depth and any tilt out of the plane.</summary>
     public static void WritePose(Transform transform, AetherVector2 position, float angle, float previousAngle)
     {
-        var depth = transform.Position.Z;
+        // A root's depth is its local z; asking a root for its world position would rebuild its matrix.
+        var depth = transform.Parent == null ? transform.LocalPosition.Z : transform.Position.Z;
         transform.Position = new Vector3(position.X * UnitsPerMetre, position.Y * UnitsPerMetre, depth);
         if (angle != previousAngle)
         {

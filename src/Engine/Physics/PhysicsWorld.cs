@@ -38,6 +38,7 @@ internal sealed class PhysicsWorld
         PhysicsConvert.ReadPose(transform, out var position, out var angle);
         var body = _world.CreateBody(position, angle, type);
         body.Enabled = false;
+        ApplySweepRule(body, continuous: false);
         var link = new BodyLink(this, body, transform, rigidbody);
         body.Tag = link;
         return link;
@@ -226,6 +227,18 @@ internal sealed class PhysicsWorld
         link.Body.SetTransformIgnoreContacts(ref position, angle);
         MarkSynced(link, position, angle);
         _pairsStale = true;
+    }
+
+    /// <summary>
+    /// Only continuous bodies are swept between steps, against anything. Aether would otherwise sweep
+    /// every dynamic body against every static or kinematic one it touches, which costs time and
+    /// allocates on each such contact every step.
+    /// </summary>
+    public static void ApplySweepRule(Body body, bool continuous)
+    {
+        var dynamic = body.BodyType == BodyType.Dynamic;
+        body.IgnoreCCD = !dynamic;
+        body.IsBullet = dynamic && continuous;
     }
 
     private static void MarkSynced(BodyLink link, AetherVector2 position, float angle)

@@ -22,6 +22,7 @@ public sealed class Rigidbody2D : Component
     private bool _freezeRotation;
     private bool _simulated = true;
     private CollisionDetectionMode2D _collisionDetection;
+    private RigidbodySleepMode2D _sleepMode;
 
     public RigidbodyType2D BodyType
     {
@@ -37,6 +38,7 @@ public sealed class Rigidbody2D : Component
             if (Body is { } body)
             {
                 body.BodyType = ToAether(value);
+                PhysicsWorld.ApplySweepRule(body, IsContinuous);
                 _link!.RefreshMass();
             }
         }
@@ -127,7 +129,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Sweeps a fast body between steps so it cannot pass through others.</summary>
+    /// <summary>Continuous sweeps a fast dynamic body between steps so it cannot pass through others; discrete (the default) does not.</summary>
     public CollisionDetectionMode2D CollisionDetectionMode
     {
         get => _collisionDetection;
@@ -136,7 +138,21 @@ public sealed class Rigidbody2D : Component
             _collisionDetection = value;
             if (Body is { } body)
             {
-                body.IsBullet = value == CollisionDetectionMode2D.Continuous;
+                PhysicsWorld.ApplySweepRule(body, IsContinuous);
+            }
+        }
+    }
+
+    /// <summary>Whether the body may fall asleep at rest.</summary>
+    public RigidbodySleepMode2D SleepMode
+    {
+        get => _sleepMode;
+        set
+        {
+            _sleepMode = value;
+            if (Body is { } body)
+            {
+                body.SleepingAllowed = value != RigidbodySleepMode2D.NeverSleep;
             }
         }
     }
@@ -202,6 +218,8 @@ public sealed class Rigidbody2D : Component
     }
 
     private Body? Body => _link?.Body;
+
+    private bool IsContinuous => _collisionDetection == CollisionDetectionMode2D.Continuous;
 
     /// <summary>Pushes the body: a force over the next step, or an impulse now.</summary>
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
@@ -319,7 +337,8 @@ public sealed class Rigidbody2D : Component
         body.LinearDamping = _linearDrag;
         body.AngularDamping = _angularDrag;
         body.FixedRotation = _freezeRotation;
-        body.IsBullet = _collisionDetection == CollisionDetectionMode2D.Continuous;
+        PhysicsWorld.ApplySweepRule(body, IsContinuous);
+        body.SleepingAllowed = _sleepMode != RigidbodySleepMode2D.NeverSleep;
         body.IgnoreGravity = true;
         _link.RefreshMass();
         return _link;

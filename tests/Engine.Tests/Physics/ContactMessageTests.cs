@@ -8,27 +8,29 @@ namespace CrabSling.Engine.Tests.Physics;
 public sealed class ContactMessageTests
 {
     [Fact]
-    public void Trigger_entry_reaches_every_behaviour_of_both_objects_once_and_exit_follows_on_leaving()
+    public void Trigger_entry_reaches_every_behaviour_of_both_objects_once_and_nothing_is_pushed()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
-        var player = PhysicsObjects.Body("player", new Vector2(0.6f, 0f));
+        var player = PhysicsObjects.Body("player", new Vector2(-2f, 0f));
+        var playerBody = player.GetComponent<Rigidbody2D>()!;
+        playerBody.Velocity = new Vector2(5f, 0f);
         var playerFirst = player.AddComponent<ContactRecorder>();
         var playerSecond = player.AddComponent<ContactRecorder>();
         var bubble = PhysicsObjects.Circle("bubble", Vector2.Zero, trigger: true);
         var bubbleRecorder = bubble.AddComponent<ContactRecorder>();
 
-        engine.Step(10);
+        engine.Step(20);
 
         Assert.Equal(["TriggerEnter:bubble"], playerFirst.Messages);
         Assert.Equal(["TriggerEnter:bubble"], playerSecond.Messages);
         Assert.Equal(["TriggerEnter:player"], bubbleRecorder.Messages);
 
-        player.Transform.Position = new Vector3(5f, 0f, 0f);
-        engine.Step(3);
+        engine.Step(20);
 
         Assert.Equal(["TriggerEnter:bubble", "TriggerExit:bubble"], playerFirst.Messages);
         Assert.Equal(["TriggerEnter:player", "TriggerExit:player"], bubbleRecorder.Messages);
-        Assert.Equal(0f, player.GetComponent<Rigidbody2D>()!.Velocity.X);
+        Assert.Equal(new Vector2(5f, 0f), playerBody.Velocity);
+        Assert.Equal(2f, player.Transform.Position.X, 3);
     }
 
     [Fact]

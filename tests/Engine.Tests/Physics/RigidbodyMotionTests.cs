@@ -91,18 +91,37 @@ public sealed class RigidbodyMotionTests
     }
 
     [Fact]
-    public void Kinematic_move_position_arrives_in_one_step_and_pushes_dynamic_bodies()
+    public void Kinematic_move_position_arrives_each_step_and_pushes_dynamic_bodies_ahead()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var paddle = PhysicsObjects.Body("paddle", Vector2.Zero).GetComponent<Rigidbody2D>()!;
         paddle.BodyType = RigidbodyType2D.Kinematic;
         var ball = PhysicsObjects.Body("ball", new Vector2(1.05f, 0f)).GetComponent<Rigidbody2D>()!;
 
-        paddle.MovePosition(new Vector2(0.2f, 0f));
-        engine.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            paddle.MovePosition(new Vector2(i * 0.2f, 0f));
+            engine.Step();
+            Assert.Equal(i * 0.2f, paddle.Transform.Position.X, 4);
+        }
 
-        Assert.Equal(0.2f, paddle.Transform.Position.X, 4);
         Assert.Equal(Vector2.Zero, paddle.Velocity);
-        Assert.True(ball.Velocity.X > 0f, "the kinematic body pushes the ball it walks into");
+        Assert.True(ball.Position.X > 2.9f, $"the ball stays ahead of the paddle ({ball.Position.X})");
+    }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Continuous, false)]
+    [InlineData(CollisionDetectionMode2D.Discrete, true)]
+    public void Only_a_continuous_body_is_kept_from_passing_through_a_thin_wall(CollisionDetectionMode2D mode, bool passes)
+    {
+        using var engine = new EngineFixture(frameSeconds: 0.02f);
+        var shot = PhysicsObjects.Body("shot", Vector2.Zero, radius: 0.1f).GetComponent<Rigidbody2D>()!;
+        shot.CollisionDetectionMode = mode;
+        shot.Velocity = new Vector2(100f, 0f);
+        PhysicsObjects.Box("fence", new Vector2(3f, 0f), new Vector2(0.1f, 4f));
+
+        engine.Step(5);
+
+        Assert.Equal(passes, shot.Position.X > 3f);
     }
 }
