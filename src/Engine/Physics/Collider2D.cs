@@ -24,12 +24,12 @@ public abstract class Collider2D : Behaviour
     private BodyLink? _ownLink;
     private Vector2 _fittedScale;
 
+    /// <summary>Rises each time the collider leaves the world; gathered contacts compare it.</summary>
+    internal int Generation;
+
     private protected Collider2D()
     {
     }
-
-    /// <summary>Rises each time the collider leaves the world; gathered contacts compare it.</summary>
-    internal int Generation;
 
     /// <summary>A trigger reports entries and exits but nothing bounces off it.</summary>
     public bool IsTrigger { get; set; }
@@ -81,6 +81,9 @@ public abstract class Collider2D : Behaviour
 
     internal Fixture? Fixture => _link != null ? _fixture : null;
 
+    /// <summary>True while the collider sits on its own static body rather than a rigid body's.</summary>
+    internal bool IsOnOwnBody => _link != null && _link == _ownLink;
+
     /// <summary>The object's layer, with out-of-range layers treated as the default one.</summary>
     internal int PhysicsLayer => LayerNames.IsValid(GameObject.Layer) ? GameObject.Layer : 0;
 
@@ -104,7 +107,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>Whether the shape on <paramref name="body"/> overlaps a circle (physics units).</summary>
     private protected abstract bool ShapeOverlapsCircle(Shape shape, Body body, AetherVector2 center, float radius);
 
-    /// <summary>A length in world units, scaled, in physics units, held above the minimum size.</summary>
+    /// <summary>A scaled length in world units, in physics units, never below the minimum size.</summary>
     private protected static float PhysicsSize(float length) => PhysicsConvert.ToPhysics(MathF.Max(length, MinimumSize));
 
     private protected static AetherVector2 PhysicsPoint(Vector2 point) => PhysicsConvert.ToPhysics(point);
@@ -216,7 +219,4 @@ public abstract class Collider2D : Behaviour
         };
         return fixture;
     }
-
-    /// <summary>True while the collider sits on its own static body rather than a rigid body's.</summary>
-    internal bool IsOnOwnBody => _link != null && _link == _ownLink;
 }

@@ -102,7 +102,6 @@ internal sealed class PhysicsWorld
         link.Colliders.Add(collider);
         ApplyFilter(fixture, collider.PhysicsLayer);
         link.RefreshMass();
-        link.SyncedVersion = -1;
     }
 
     /// <summary>Takes a collider's fixture off its body, ending its contacts.</summary>
@@ -145,6 +144,15 @@ internal sealed class PhysicsWorld
         for (var i = 0; i < _linkCount; i++)
         {
             RefreshFilters(_links[i]);
+        }
+    }
+
+    /// <summary>Pushes one body's transform if code moved it since the last sync.</summary>
+    public void SyncLink(BodyLink link)
+    {
+        if (link.Transform.Version != link.SyncedVersion)
+        {
+            Place(link);
         }
     }
 

@@ -183,10 +183,10 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>The body's world position; setting it moves the body and the transform at once.</summary>
+    /// <summary>The body's world position (where code last put the transform, if it moved it since); setting it moves both at once.</summary>
     public Vector2 Position
     {
-        get => Body is { } body ? PhysicsConvert.ToWorld(body.Position) : new Vector2(Transform.Position.X, Transform.Position.Y);
+        get => SyncedBody is { } body ? PhysicsConvert.ToWorld(body.Position) : new Vector2(Transform.Position.X, Transform.Position.Y);
         set
         {
             if (_link != null)
@@ -200,10 +200,10 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>The body's turn about z in degrees; setting it turns the body and the transform at once.</summary>
+    /// <summary>The body's turn about z in degrees, whole turns included; setting it turns the body and the transform at once.</summary>
     public float Rotation
     {
-        get => Body is { } body ? PhysicsConvert.ToDegrees(body.Rotation) : Transform.EulerAngles.Z;
+        get => SyncedBody is { } body ? PhysicsConvert.ToDegrees(body.Rotation) : Transform.EulerAngles.Z;
         set
         {
             if (_link != null)
@@ -218,6 +218,21 @@ public sealed class Rigidbody2D : Component
     }
 
     private Body? Body => _link?.Body;
+
+    /// <summary>The body, first moved to its transform if code moved that since the last step.</summary>
+    private Body? SyncedBody
+    {
+        get
+        {
+            if (_link == null)
+            {
+                return null;
+            }
+
+            _link.World.SyncLink(_link);
+            return _link.Body;
+        }
+    }
 
     private bool IsContinuous => _collisionDetection == CollisionDetectionMode2D.Continuous;
 

@@ -61,6 +61,7 @@ public sealed class RigidbodyMotionTests
 
         crab.Transform.Position = new Vector3(-4f, 2f, 0f);
         crab.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
+        PhysicsObjects.AssertNear(new Vector2(-4f, 2f), body.Position, 1e-5f);
         engine.Step();
 
         // Teleported, then one step of its own velocity; the turn went to the body too.
