@@ -74,7 +74,9 @@ public class PhysicsBenchmarks
                 var centre = CellCentre(column, row);
                 var body = _rawWorld.CreateCircle(Radius, 1f, new AetherVector2(centre.X, centre.Y), BodyType.Dynamic);
                 body.FixtureList[0].Friction = 0.4f;
+                // Mass 1 with the inertia of a uniform disc of that mass, as the engine sets them.
                 body.Mass = 1f;
+                body.Inertia = 0.5f * Radius * Radius;
                 body.AngularDamping = 0.05f;
                 body.SleepingAllowed = false;
             }
