@@ -1,12 +1,13 @@
+using CrabSling.Engine.Core;
+using CrabSling.Game.Core;
+
 namespace CrabSling.Game.Audio;
 
-/// <summary>
-/// Plays the game's music and sound effects. For now it only names the sounds; the controller's
-/// behaviour joins this partial class later.
-/// </summary>
-public sealed partial class AudioController
+/// <summary>Plays the game's music and sound effects.</summary>
+public sealed class AudioController : Behaviour
 {
-    /// <summary>Every sound effect the game plays, by the moment it belongs to.</summary>
+    private static readonly ControllerSlot<AudioController> _slot = new();
+
     public enum SoundEffectType
     {
         ButtonClick = 0,
@@ -27,10 +28,21 @@ public sealed partial class AudioController
         EnemyLargeCrabDefeat = 15,
     }
 
-    /// <summary>The music tracks, played one after another in a loop over the set.</summary>
     public enum BackgroundMusicType
     {
         BackgroundMusic1 = 0,
         BackgroundMusic2 = 1,
     }
+
+    /// <summary>The live controller, or null.</summary>
+    public static AudioController? Instance => _slot.Value;
+
+    /// <summary>Plays the effect once on a free source.</summary>
+    public void PlaySoundEffect(SoundEffectType soundEffectType)
+    {
+    }
+
+    protected override void Awake() => _slot.Claim(this);
+
+    protected override void OnDestroy() => _slot.Release(this);
 }

@@ -61,21 +61,21 @@ public sealed class PatternTests
     [Fact]
     public void A_progression_splits_bars_between_their_chords()
     {
-        var progression = Progression.Parse("C | F G | Am Em F G");
+        var progression = ChordProgression.Parse("C | F G | Am Em F G");
 
         Assert.Equal(3, progression.Bars);
         Assert.Equal(
             [(0, 16, "C"), (16, 8, "F"), (24, 8, "G"), (32, 4, "Am"), (36, 4, "Em"), (40, 4, "F"), (44, 4, "G")],
             progression.Changes.Select(change => (change.Step, change.Length, change.Chord.Symbol)));
-        Assert.Throws<FormatException>(() => Progression.Parse("C | F G Am"));
-        Assert.Throws<FormatException>(() => Progression.Parse("C | Hm"));
+        Assert.Throws<FormatException>(() => ChordProgression.Parse("C | F G Am"));
+        Assert.Throws<FormatException>(() => ChordProgression.Parse("C | Hm"));
     }
 
     [Fact]
     public void Strums_sound_the_strings_one_after_another_down_on_the_beat_and_up_off_it()
     {
         var part = new SongPart("strings", new Game.Audio.Synthesis.Instruments.PluckedString(), 1f);
-        part.AddStrums("x . x .", Progression.Parse("C"), 1, 55, 0.01f);
+        part.AddStrums("x . x .", ChordProgression.Parse("C"), 1, 55, 0.01f);
 
         var down = part.Notes.Where(note => note.Step == 16).OrderBy(note => note.Delay).Select(note => note.Midi);
         var up = part.Notes.Where(note => note.Step == 18).OrderBy(note => note.Delay).Select(note => note.Midi);

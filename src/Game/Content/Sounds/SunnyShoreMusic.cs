@@ -21,9 +21,9 @@ public static class SunnyShoreMusic
     private const int ReturnBar = 18;
     private const int OutroBar = 26;
 
-    private static readonly Progression _intro = Progression.Parse("C | G");
-    private static readonly Progression _verse = Progression.Parse("C | Am | F | G | C | Am | F G | C");
-    private static readonly Progression _bridge = Progression.Parse("F | G | Em | Am | F | G | C | C G7");
+    private static readonly ChordProgression _intro = ChordProgression.Parse("C | G");
+    private static readonly ChordProgression _verse = ChordProgression.Parse("C | Am | F | G | C | Am | F G | C");
+    private static readonly ChordProgression _bridge = ChordProgression.Parse("F | G | Em | Am | F | G | C | C G7");
 
     private const string VerseTune =
         "e5 . g5 . c6 - - g5 . a5 - g5 e5 - - - | c5 . e5 . a5 - - g5 . e5 - c5 d5 - e5 . | " +
@@ -56,8 +56,8 @@ public static class SunnyShoreMusic
             .AddChords(_verse, VerseBar, 55, PadVelocity)
             .AddChords(_bridge, BridgeBar, 55, PadVelocity)
             .AddChords(_verse, ReturnBar, 55, PadVelocity)
-            .AddChords(Progression.Parse("F G"), OutroBar, 55, PadVelocity)
-            .AddChords(Progression.Parse("C"), OutroBar + 1, 55, PadVelocity, maxSteps: 8);
+            .AddChords(ChordProgression.Parse("F G"), OutroBar, 55, PadVelocity)
+            .AddChords(ChordProgression.Parse("C"), OutroBar + 1, 55, PadVelocity, maxSteps: 8);
 
         const string Groove = "1 - . 1 . . 5 - 1 - . 1 5 . 8 .";
         var bass = song.AddPart("bass", new PluckBass(), 0.55f);
@@ -65,8 +65,8 @@ public static class SunnyShoreMusic
             .AddDegrees(Groove, _verse, VerseBar, 36)
             .AddDegrees("1 - - . . . 5 . 8 - - . 5 . 3 .", _bridge, BridgeBar, 36)
             .AddDegrees(Groove, _verse, ReturnBar, 36)
-            .AddDegrees(Groove, Progression.Parse("F G"), OutroBar, 36)
-            .AddDegrees("1 - - - . . . . . . . . . . . .", Progression.Parse("C"), OutroBar + 1, 36);
+            .AddDegrees(Groove, ChordProgression.Parse("F G"), OutroBar, 36)
+            .AddDegrees("1 - - - . . . . . . . . . . . .", ChordProgression.Parse("C"), OutroBar + 1, 36);
     }
 
     private static void AddLeads(Song song)
@@ -81,7 +81,7 @@ public static class SunnyShoreMusic
         marimba.AddDegrees("1 . 5 . 8 . 10 . 12 . 10 . 8 . 5 .", _intro, IntroBar, 55)
             .AddDegrees("1? . 5? . 8 . 5? . 1? . 5? . 8 . 5? .", _bridge, BridgeBar, 55)
             .AddDegrees("1? . 5? . 8 . 10? . 8? . 5? . 3 . 5? .", _verse, ReturnBar, 55)
-            .AddDegrees("1 . 5 . 8 . 5 . 1 . 5 . 8 . 5 .", Progression.Parse("F G"), OutroBar, 55)
+            .AddDegrees("1 . 5 . 8 . 5 . 1 . 5 . 8 . 5 .", ChordProgression.Parse("F G"), OutroBar, 55)
             .Add(Pattern.Parse("c4 - - - . . . . . . . . . . . ."), OutroBar + 1)
             .Add(Pattern.Parse("g4 - - - . . . . . . . . . . . ."), OutroBar + 1);
     }

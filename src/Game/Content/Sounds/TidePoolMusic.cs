@@ -22,10 +22,10 @@ public static class TidePoolMusic
     private const int ReturnBar = 18;
     private const int OutroBar = 26;
 
-    private static readonly Progression _intro = Progression.Parse("G | C");
-    private static readonly Progression _verse = Progression.Parse("G | Em | C | D | G | Em | C D | G");
-    private static readonly Progression _bridge = Progression.Parse("C | D | Bm | Em | C | D | Am D7 | G");
-    private static readonly Progression _outroTurn = Progression.Parse("C D");
+    private static readonly ChordProgression _intro = ChordProgression.Parse("G | C");
+    private static readonly ChordProgression _verse = ChordProgression.Parse("G | Em | C | D | G | Em | C D | G");
+    private static readonly ChordProgression _bridge = ChordProgression.Parse("C | D | Bm | Em | C | D | Am D7 | G");
+    private static readonly ChordProgression _outroTurn = ChordProgression.Parse("C D");
 
     private const string VerseTune =
         "d5 . g5 . b5 . d6 - . b5 . g5 a5 - b5 . | e5 . g5 . b5 - . a5 . g5 . e5 g5 - - . | " +
@@ -59,7 +59,7 @@ public static class TidePoolMusic
             .AddChords(_bridge, BridgeBar, 55, PadVelocity)
             .AddChords(_verse, ReturnBar, 55, PadVelocity)
             .AddChords(_outroTurn, OutroBar, 55, PadVelocity)
-            .AddChords(Progression.Parse("G"), OutroBar + 1, 55, PadVelocity, maxSteps: 8);
+            .AddChords(ChordProgression.Parse("G"), OutroBar + 1, 55, PadVelocity, maxSteps: 8);
 
         const string Chops = ". . x - . . x - . . x - . . x -";
         var ukulele = song.AddPart("ukulele", new PluckedString(), 0.6f, 0.2f);
@@ -68,7 +68,7 @@ public static class TidePoolMusic
             .AddStrums(Chops, _bridge, BridgeBar, 60, 0.012f)
             .AddStrums(Chops, _verse, ReturnBar, 60, 0.012f)
             .AddStrums(Chops, _outroTurn, OutroBar, 60, 0.012f)
-            .AddStrums("X - - - . . . . . . . . . . . .", Progression.Parse("G"), OutroBar + 1, 60, 0.018f);
+            .AddStrums("X - - - . . . . . . . . . . . .", ChordProgression.Parse("G"), OutroBar + 1, 60, 0.018f);
 
         const string Groove = "1 - - 1 . . 5 . . . 8 . 5 . 3 .";
         var bass = song.AddPart("bass", new PluckBass(), 0.6f);
@@ -77,7 +77,7 @@ public static class TidePoolMusic
             .AddDegrees("1 - . 1 . . 5 - 8 - . 8 . . 5 .", _bridge, BridgeBar, 36)
             .AddDegrees(Groove, _verse, ReturnBar, 36)
             .AddDegrees(Groove, _outroTurn, OutroBar, 36)
-            .AddDegrees("1 - - - . . . . . . . . . . . .", Progression.Parse("G"), OutroBar + 1, 36);
+            .AddDegrees("1 - - - . . . . . . . . . . . .", ChordProgression.Parse("G"), OutroBar + 1, 36);
     }
 
     private static void AddLeads(Song song)

@@ -68,7 +68,7 @@ public sealed class SongPart
     /// little across the stereo field. A chord is held for at most maxSteps (for a last chord
     /// that must die away before the song ends).
     /// </summary>
-    public SongPart AddChords(Progression progression, int bar, int floor, float velocity, int maxSteps = int.MaxValue, float spread = 0.35f)
+    public SongPart AddChords(ChordProgression progression, int bar, int floor, float velocity, int maxSteps = int.MaxValue, float spread = 0.35f)
     {
         var offset = bar * Song.StepsPerBar;
         foreach (var change in progression.Changes)
@@ -89,7 +89,7 @@ public sealed class SongPart
     /// progression from a bar: each chord takes the grid's first steps, as many as it lasts. The
     /// root is the lowest one at or above rootFloor.
     /// </summary>
-    public SongPart AddDegrees(string grid, Progression progression, int bar, int rootFloor)
+    public SongPart AddDegrees(string grid, ChordProgression progression, int bar, int rootFloor)
     {
         var offset = bar * Song.StepsPerBar;
         foreach (var change in progression.Changes)
@@ -112,7 +112,7 @@ public sealed class SongPart
     /// Strums the chord of the moment on every hit of a rhythm grid: the strings sound one after
     /// another, downwards on the beat and upwards off it.
     /// </summary>
-    public SongPart AddStrums(string rhythm, Progression progression, int bar, int floor, float strumSeconds)
+    public SongPart AddStrums(string rhythm, ChordProgression progression, int bar, int floor, float strumSeconds)
     {
         var hits = Pattern.Parse(rhythm);
         var offset = bar * Song.StepsPerBar;

@@ -4,9 +4,9 @@ namespace CrabSling.Game.Audio.Synthesis.Sequencing;
 /// A chord sequence written bar by bar: "C | Am | F G | C". A bar with two chords splits in half,
 /// with four in quarters.
 /// </summary>
-public sealed class Progression
+public sealed class ChordProgression
 {
-    private Progression(IReadOnlyList<ChordChange> changes, int bars)
+    private ChordProgression(IReadOnlyList<ChordChange> changes, int bars)
     {
         Changes = changes;
         Bars = bars;
@@ -20,7 +20,7 @@ public sealed class Progression
 
     /// <summary>Reads bars separated by "|", each holding one, two or four chord symbols.</summary>
     /// <exception cref="FormatException">an empty bar, a bar that does not divide evenly, or an unknown chord</exception>
-    public static Progression Parse(string text)
+    public static ChordProgression Parse(string text)
     {
         var changes = new List<ChordChange>();
         var bars = text.Split('|');
@@ -39,6 +39,6 @@ public sealed class Progression
             }
         }
 
-        return new Progression(changes, bars.Length);
+        return new ChordProgression(changes, bars.Length);
     }
 }
