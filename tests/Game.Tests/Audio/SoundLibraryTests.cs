@@ -66,6 +66,9 @@ public sealed class SoundLibraryTests : IClassFixture<RenderedSoundsFixture>
         Assert.All(clip.Samples, sample => Assert.InRange(sample, -1f, 1f));
         Assert.InRange(Synth.GainToDb(SampleMath.Peak(clip.Samples)), SoundLibrary.MusicPeakDb - 0.05f, SoundLibrary.MusicPeakDb + 0.05f);
         AssertSilentEnds(clip);
+        var engineClip = clip.ToClip();
+        Assert.Same(clip.Samples, engineClip.Samples);
+        Assert.Equal((clip.Frames, 2, Synth.SampleRate), (engineClip.FrameCount, engineClip.Channels, engineClip.SampleRate));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using CrabSling.Engine.Audio;
+
 namespace CrabSling.Game.Audio.Synthesis;
 
 /// <summary>A finished clip: interleaved samples from −1 to 1.</summary>
@@ -8,4 +10,7 @@ public sealed record RenderedSound(string Name, float[] Samples, int Channels, i
 
     /// <summary>Length in seconds.</summary>
     public float DurationSeconds => Frames / (float)SampleRate;
+
+    /// <summary>The engine's clip over the same samples (not copied).</summary>
+    public AudioClip ToClip() => new(Name, Samples, Channels, SampleRate);
 }
