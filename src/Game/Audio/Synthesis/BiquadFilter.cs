@@ -75,8 +75,11 @@ public struct BiquadFilter
     {
         // Transposed direct form II: two memories, good behaviour in floats.
         var output = _b0 * input + _z1;
-        _z1 = _b1 * input - _a1 * output + _z2;
-        _z2 = _b2 * input - _a2 * output;
+        var z1 = _b1 * input - _a1 * output + _z2;
+        var z2 = _b2 * input - _a2 * output;
+        // Silence fed in for long would leave denormal memories, many times slower to compute with.
+        _z1 = MathF.Abs(z1) < 1e-20f ? 0f : z1;
+        _z2 = MathF.Abs(z2) < 1e-20f ? 0f : z2;
         return output;
     }
 }

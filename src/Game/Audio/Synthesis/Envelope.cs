@@ -69,7 +69,8 @@ public struct Envelope
             }
             else
             {
-                _decayed *= _decayFactor;
+                // Flushed to zero far below hearing: a denormal here would slow every sample after it.
+                _decayed = _decayed < 1e-7f ? 0f : _decayed * _decayFactor;
                 _level = _sustain + (1f - _sustain) * _decayed;
             }
 

@@ -27,8 +27,10 @@ public struct OnePoleFilter
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float LowPass(float input)
     {
-        _state += _coefficient * (input - _state);
-        return _state;
+        var state = _state + _coefficient * (input - _state);
+        // Silence fed in for long would leave a denormal memory, many times slower to compute with.
+        _state = MathF.Abs(state) < 1e-20f ? 0f : state;
+        return state;
     }
 
     /// <summary>The high-passed sample (the input less its low part).</summary>

@@ -19,13 +19,11 @@ public sealed class Bongo : Instrument
         var envelope = Envelope.Percussive(0.001f, Math.Clamp(0.09f * MathF.Sqrt(300f / frequency), 0.04f, 0.2f), output.Length);
         var noise = new NoiseSource(NoiseColor.White, note.Seed);
         var slapTone = new BiquadFilter(FilterType.BandPass, 2000f, 1f);
-        var slapLevel = 0.35f;
-        var slapFade = MathF.Exp(-1f / (0.004f * Synth.SampleRate));
+        var slapLevel = new Decay(0.35f, 0.004f);
         var gain = 0.6f * note.Velocity;
         for (var i = 0; i < output.Length; i++)
         {
-            var value = skin.Next(pitch.Next()) * envelope.Next() + slapTone.Process(noise.Next()) * slapLevel;
-            slapLevel *= slapFade;
+            var value = skin.Next(pitch.Next()) * envelope.Next() + slapTone.Process(noise.Next()) * slapLevel.Next();
             output[i] = value * gain;
         }
     }

@@ -16,26 +16,22 @@ public sealed class HandClap : Instrument
     {
         var noise = new NoiseSource(NoiseColor.White, note.Seed);
         var band = new BiquadFilter(FilterType.BandPass, 1200f, 1.1f);
-        var burstFade = MathF.Exp(-1f / (0.004f * Synth.SampleRate));
-        var tailFade = MathF.Exp(-1f / (0.07f * Synth.SampleRate));
-        var burst = 0f;
-        var tail = 0f;
+        var burst = new Decay(0f, 0.004f);
+        var tail = new Decay(0f, 0.07f);
         var ending = Envelope.Percussive(0.0005f, 100f, output.Length);
         var gain = 0.9f * note.Velocity;
         for (var i = 0; i < output.Length; i++)
         {
             if (i % _burstGap == 0 && i < 3 * _burstGap)
             {
-                burst = 1f;
+                burst = new Decay(1f, 0.004f);
             }
             else if (i == 3 * _burstGap)
             {
-                tail = 0.7f;
+                tail = new Decay(0.7f, 0.07f);
             }
 
-            var level = burst + tail;
-            burst *= burstFade;
-            tail *= tailFade;
+            var level = burst.Next() + tail.Next();
             // Saturating the bursts keeps their spikes from towering over the rest of the mix.
             output[i] = Shaper.SoftClip(band.Process(noise.Next()) * level * 3f) * ending.Next() * gain;
         }

@@ -18,13 +18,11 @@ public sealed class KickDrum : Instrument
         var envelope = Envelope.Percussive(0.001f, 0.13f, output.Length);
         var click = new NoiseSource(NoiseColor.White, note.Seed);
         var clickTone = new OnePoleFilter(4000f);
-        var clickLevel = 0.25f;
-        var clickFade = MathF.Exp(-1f / (0.002f * Synth.SampleRate));
+        var clickLevel = new Decay(0.25f, 0.002f);
         var gain = 0.8f * note.Velocity;
         for (var i = 0; i < output.Length; i++)
         {
-            var value = body.Next(pitch.Next()) + clickTone.LowPass(click.Next()) * clickLevel;
-            clickLevel *= clickFade;
+            var value = body.Next(pitch.Next()) + clickTone.LowPass(click.Next()) * clickLevel.Next();
             output[i] = Shaper.SoftClip(value * 1.4f) * envelope.Next() * gain;
         }
     }

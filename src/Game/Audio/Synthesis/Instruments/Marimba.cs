@@ -23,24 +23,18 @@ public sealed class Marimba : Instrument
         var fundamental = new Oscillator(Waveform.Sine);
         var fourth = new Oscillator(Waveform.Sine);
         var high = new Oscillator(Waveform.Sine);
-        var fourthLevel = frequency * 4f < 16000f ? 0.3f * note.Velocity : 0f;
-        var fourthFade = MathF.Exp(-1f / (ring * 0.18f * Synth.SampleRate));
-        var highLevel = frequency * 9.8f < 16000f ? 0.08f * note.Velocity : 0f;
-        var highFade = MathF.Exp(-1f / (ring * 0.05f * Synth.SampleRate));
+        var fourthLevel = new Decay(frequency * 4f < 16000f ? 0.3f * note.Velocity : 0f, ring * 0.18f);
+        var highLevel = new Decay(frequency * 9.8f < 16000f ? 0.08f * note.Velocity : 0f, ring * 0.05f);
         var mallet = new NoiseSource(NoiseColor.White, note.Seed);
         var malletTone = new OnePoleFilter(2500f);
-        var malletLevel = 0.3f * note.Velocity;
-        var malletFade = MathF.Exp(-1f / (0.003f * Synth.SampleRate));
+        var malletLevel = new Decay(0.3f * note.Velocity, 0.003f);
         var gain = 0.55f * note.Velocity;
         for (var i = 0; i < output.Length; i++)
         {
             var value = fundamental.Next(frequency)
-                + fourthLevel * fourth.Next(frequency * 4f)
-                + highLevel * high.Next(frequency * 9.8f);
-            fourthLevel *= fourthFade;
-            highLevel *= highFade;
-            var knock = malletTone.LowPass(mallet.Next()) * malletLevel;
-            malletLevel *= malletFade;
+                + fourthLevel.Next() * fourth.Next(frequency * 4f)
+                + highLevel.Next() * high.Next(frequency * 9.8f);
+            var knock = malletTone.LowPass(mallet.Next()) * malletLevel.Next();
             output[i] = (value * envelope.Next() + knock) * gain;
         }
     }

@@ -15,16 +15,14 @@ public sealed class SnareDrum : Instrument
     {
         var pitch = new Ramp(230f, 185f, 0.02f);
         var shell = new Oscillator(Waveform.Sine);
-        var shellLevel = 0.6f;
-        var shellFade = MathF.Exp(-1f / (0.05f * Synth.SampleRate));
+        var shellLevel = new Decay(0.6f, 0.05f);
         var noise = new NoiseSource(NoiseColor.White, note.Seed);
         var wires = new BiquadFilter(FilterType.HighPass, 1500f);
         var wiresEnvelope = Envelope.Percussive(0.001f, 0.07f, output.Length);
         var gain = 0.7f * note.Velocity;
         for (var i = 0; i < output.Length; i++)
         {
-            var value = shell.Next(pitch.Next()) * shellLevel + wires.Process(noise.Next()) * 0.7f * wiresEnvelope.Next();
-            shellLevel *= shellFade;
+            var value = shell.Next(pitch.Next()) * shellLevel.Next() + wires.Process(noise.Next()) * 0.7f * wiresEnvelope.Next();
             output[i] = value * gain;
         }
     }
