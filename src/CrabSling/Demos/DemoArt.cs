@@ -136,6 +136,16 @@ internal static class DemoArt
         return b.RoundedRect(new(0.5f, 0.1f), new(0.24f, 0.1f), 0.04f, P.ShellDark).Build();
     }
 
+    /// <summary>A rounded panel sliced at its corners, for drawing at any size.</summary>
+    public static Sprite Panel()
+    {
+        var shapes = new[]
+        {
+            new Shape { Kind = ShapeKind.RoundedRectangle, Center = new(0.5f, 0.5f), Size = new(0.9f, 0.9f), CornerRadius = 0.25f, Fill = P.Ink.WithAlpha(0.6f), FillTop = P.Ink.WithAlpha(0.45f), Outline = P.Foam.WithAlpha(0.8f), OutlineWidth = 0.04f, ShadowColor = P.Shadow, ShadowOffset = new(0f, -0.03f), ShadowBlur = 0.04f },
+        };
+        return new Sprite("DemoPanel", 1f, 1f, shapes) { Border = new Vector4(0.35f) };
+    }
+
     public static Sprite Bubble() => new SpriteBuilder("DemoBubble", 1f, 1f)
         .Circle(new(0.5f, 0.5f), 0.42f, P.Cloud.WithAlpha(0.18f), P.Cloud.WithAlpha(0.9f), 0.05f)
         .Ellipse(new(0.36f, 0.64f), new(0.2f, 0.12f), P.Cloud.WithAlpha(0.8f), 40f)

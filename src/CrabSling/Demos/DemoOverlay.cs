@@ -17,6 +17,9 @@ internal sealed class DemoOverlay : Behaviour, IOverlayRenderer
 
     public int OverlayOrder => 0;
 
+    /// <summary>Behind the scrolling line.</summary>
+    public Sprite? PanelSprite { get; set; }
+
     /// <summary>Drawn in the dial that sweeps round.</summary>
     public Sprite? DialSprite { get; set; }
 
@@ -36,7 +39,12 @@ internal sealed class DemoOverlay : Behaviour, IOverlayRenderer
 
         // A line of text scrolling through a clipped strip.
         var strip = new RectF(width * 0.5f - 200f * k, 150f * k, 400f * k, 44f * k);
-        list.AddRect(strip.Center, strip.Size, P.Ink.WithAlpha(0.55f), 0f, 12f * k);
+        if (PanelSprite != null)
+        {
+            // The panel's corners keep their size however long the strip is.
+            list.Add(new DrawCommand { Kind = DrawKind.Sprite, Sprite = PanelSprite, Position = strip.Center, Size = strip.Size + new Vector2(16f * k), Color = Color.White, FillAmount = 1f });
+        }
+
         list.PushClip(strip);
         var size = 24f * k;
         var run = measure.MeasureWidth(Ticker, size);

@@ -57,7 +57,9 @@ public static class DemoScene
     private static void BuildOverlay()
     {
         var overlay = new GameObject("Overlay");
-        overlay.AddComponent<DemoOverlay>().DialSprite = DemoArt.BeachBall();
+        var parts = overlay.AddComponent<DemoOverlay>();
+        parts.DialSprite = DemoArt.BeachBall();
+        parts.PanelSprite = DemoArt.Panel();
     }
 
     private static void Place(string name, Sprite sprite, Vector3 position, int order, DemoMotion? motion = null, float scale = 1f)

@@ -20,14 +20,12 @@ internal sealed class FontCache : IDisposable
     private readonly string? _path;
     private FontFace? _builtIn;
     private long _clock;
+    private bool _warned;
+    private bool _failed;
 
     public FontCache(string? path)
     {
         _path = path;
-        if (path == null)
-        {
-            Log.Warning("Crab Sling: no TrueType font found (install fonts-dejavu-core or set CRABSLING_FONT); text uses the built-in font");
-        }
     }
 
     /// <summary>The pixel size text of a requested size is drawn at.</summary>
@@ -36,9 +34,10 @@ internal sealed class FontCache : IDisposable
     /// <summary>The face to draw <paramref name="pixelSize"/> text from (its BaseSize may be smaller, for scaling).</summary>
     public FontFace Get(int pixelSize)
     {
-        if (_path == null)
+        if (_path == null || _failed)
         {
-            return _builtIn ??= new FontFace(Raylib_cs.Raylib.GetFontDefault(), owned: false);
+            // Said on first use rather than at start-up, when the log has its listeners.
+            return BuiltIn("Crab Sling: no TrueType font found (install fonts-dejavu-core or set CRABSLING_FONT); text uses the built-in font");
         }
 
         var loadSize = Math.Min(pixelSize, MaxLoadedSize);
@@ -74,14 +73,26 @@ internal sealed class FontCache : IDisposable
         var codepoints = TextCodepoints.Loaded;
         var font = Raylib_cs.Raylib.LoadFontEx(_path!, size, codepoints, codepoints.Length);
 
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        // The library hands back its built-in font when a file is not a font it can read.
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id)
         {
-            Log.Warning($"Crab Sling: could not load the font '{_path}' at {size} px; text uses the built-in font");
-            return _builtIn ??= new FontFace(Raylib_cs.Raylib.GetFontDefault(), owned: false);
+            _failed = true;
+            return BuiltIn($"Crab Sling: could not load the font '{_path}'; text uses the built-in font");
         }
 
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new FontFace(font, owned: true);
+    }
+
+    private FontFace BuiltIn(string reason)
+    {
+        if (!_warned)
+        {
+            _warned = true;
+            Log.Warning(reason);
+        }
+
+        return _builtIn ??= new FontFace(Raylib_cs.Raylib.GetFontDefault(), owned: false);
     }
 
     private void EvictOldest()

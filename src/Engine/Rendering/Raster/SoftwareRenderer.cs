@@ -114,8 +114,9 @@ public sealed class SoftwareRenderer
             return;
         }
 
-        var width = Math.Clamp((int)MathF.Ceiling(MathF.Abs(command.Size.X)), 1, 4096);
-        var height = Math.Clamp((int)MathF.Ceiling(MathF.Abs(command.Size.Y)), 1, 4096);
+        var slices = SpriteSlices.For(sprite, command.Size);
+        var width = Math.Clamp((int)MathF.Ceiling(slices.RasterSize.X), 1, 4096);
+        var height = Math.Clamp((int)MathF.Ceiling(slices.RasterSize.Y), 1, 4096);
         var image = SpriteImage(sprite, width, height);
         var tint = RasterCanvas.Premultiply(command.Color);
 
@@ -142,9 +143,8 @@ public sealed class SoftwareRenderer
                     continue;
                 }
 
-                var su = command.FlipX ? 1f - uv.X : uv.X;
-                var sv = command.FlipY ? 1f - uv.Y : uv.Y;
-                var sample = image.SampleBilinear(su * width, (1f - sv) * height) * tint;
+                var source = slices.Map(new Vector2(command.FlipX ? 1f - uv.X : uv.X, command.FlipY ? 1f - uv.Y : uv.Y));
+                var sample = image.SampleBilinear(source.X * width, (1f - source.Y) * height) * tint;
                 if (sample.W > 0f)
                 {
                     Canvas.BlendAt(row * Canvas.Width + x, sample);
