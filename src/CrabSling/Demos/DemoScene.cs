@@ -41,7 +41,7 @@ public static class DemoScene
         Place("Shell", DemoArt.Shell(), new Vector3(-2.1f, -1.7f, 0f), 3, new DemoMotion { Rock = 6f }, 0.9f);
         Place("Starfish", DemoArt.Starfish(), new Vector3(1.8f, -1.0f, 0f), 3, new DemoMotion { Spin = 20f, Pulse = 0.08f });
         Place("Crab", DemoArt.Crab(), new Vector3(0f, -2.55f, 0f), 4, new DemoMotion { Sway = new(1.6f, 0.08f), SwaySpeed = 0.12f, FaceTravel = true }, 1.3f);
-        Place("Beach Ball", DemoArt.BeachBall(), new Vector3(-1.2f, -0.4f, 0f), 5, new DemoMotion { BounceHeight = 1.2f, BounceSpeed = 0.8f, Rock = 12f }, 1.1f);
+        Place("Beach Ball", DemoArt.BeachBall(), new Vector3(-1.2f, -0.6f, 0f), 5, new DemoMotion { BounceHeight = 0.8f, BounceSpeed = 0.8f, Rock = 12f }, 1.1f);
     }
 
     private static void BuildBubbles()
