@@ -21,8 +21,8 @@ public sealed class RaylibBackend : IBackend
     public const int DefaultHeight = 960;
     public const string Title = "Crab Sling";
 
-    /// <summary>What to tell the player when no window can be opened.</summary>
-    public const string NoDisplayMessage = "Crab Sling: no display found - run with --headless or under a desktop";
+    /// <summary>What to tell the player when there is no display to open a window on.</summary>
+    public const string NoDisplayMessage = DisplayProbe.NoDisplay;
 
     private readonly FontCache _fonts;
     private readonly FrameDrawer _drawer;
@@ -55,12 +55,12 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Where mixed sound goes; none until a sound device is attached.</summary>
     public IAudioOutput? AudioOutput { get; set; }
 
-    /// <summary>Opens the window, or returns null with the reason when there is no display to open it on.</summary>
+    /// <summary>Opens the window, or returns null with a one-line reason when there is no display (or no OpenGL) to open it on.</summary>
     public static RaylibBackend? TryCreate(out string? error, int width = DefaultWidth, int height = DefaultHeight)
     {
-        if (!DisplayProbe.HasDisplay())
+        error = DisplayProbe.FindProblem();
+        if (error != null)
         {
-            error = NoDisplayMessage;
             return null;
         }
 
