@@ -1,12 +1,23 @@
+using CrabSling.Engine.Core;
+
 namespace CrabSling;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        // Whatever goes wrong, the player sees one line, never a stack trace.
+        // Whatever goes wrong, the player sees one line, never a stack trace: a crash on another
+        // thread ends the process here, before the runtime prints its own report.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
             Console.Error.WriteLine($"Crab Sling: fatal error: {(e.ExceptionObject is Exception ex ? ConsoleLog.Describe(ex) : e.ExceptionObject)}");
+            Environment.Exit(ExitCode.Failed);
+        };
+        TaskScheduler.UnobservedTaskException += (_, e) =>
+        {
+            Log.Exception(e.Exception);
+            e.SetObserved();
+        };
 
         if (!CommandLineOptions.TryParse(args, out var options, out var error))
         {
