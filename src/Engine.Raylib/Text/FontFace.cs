@@ -41,7 +41,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>The pixel size the glyphs were rasterised at.</summary>
     public int BaseSize => Font.BaseSize;
 
-    /// <summary>Sum of the advances of a run of codepoints, in the face's own pixels.</summary>
+    /// <summary>How far one codepoint moves the pen, in the face's own pixels.</summary>
     public float Advance(int codepoint) =>
         (uint)codepoint < (uint)_advances.Length && _advances[codepoint] >= 0f ? _advances[codepoint] : _fallbackAdvance;
 
