@@ -1,3 +1,5 @@
+using CrabSling.Engine.UI;
+
 namespace CrabSling.Engine.Hosting;
 
 /// <summary>The engine systems every host runs, in the order they attach.</summary>
@@ -5,5 +7,6 @@ internal static class EngineModules
 {
     public static IEngineModule[] CreateAll() =>
     [
+        new UIModule(),
     ];
 }
