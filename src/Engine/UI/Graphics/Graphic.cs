@@ -90,7 +90,14 @@ public abstract class Graphic : Behaviour
         return rect != null && RectTransformUtility.RectangleContainsScreenPoint(rect, screenPoint, camera);
     }
 
-    internal void Populate(UIDrawContext context) => OnPopulate(context);
+    /// <summary>The control tinting this graphic, asked to bring its state up to date before each draw.</summary>
+    internal ITintSource? TintSource { get; set; }
+
+    internal void Populate(UIDrawContext context)
+    {
+        TintSource?.RefreshTint();
+        OnPopulate(context);
+    }
 
     /// <summary>The tint and cross-fade alpha as of now.</summary>
     internal Color CurrentTint()
