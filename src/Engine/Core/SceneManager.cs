@@ -117,6 +117,15 @@ public static class SceneManager
 
     internal static void ClearRegistrations() => _builders.Clear();
 
+    /// <summary>Destroys every object of the active and surviving scenes (when a host shuts down).</summary>
+    internal static void DestroyAllScenes()
+    {
+        _pending = null;
+        ActiveScene?.DestroyAll();
+        _persistent?.DestroyAll();
+        _persistent = null;
+    }
+
     private static void Activate(string name)
     {
         var builder = _builders[name];

@@ -138,6 +138,10 @@ public sealed class EngineHost : IDisposable
         }
 
         _disposed = true;
+
+        // Objects die with their host, so singletons kept across scenes never outlive an engine run.
+        SceneManager.DestroyAllScenes();
+        DestroyQueue.Flush();
         foreach (var module in _modules)
         {
             module.Detach();

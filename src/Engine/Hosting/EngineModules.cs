@@ -1,3 +1,7 @@
+using CrabSling.Engine.Animation;
+using CrabSling.Engine.Audio;
+using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Tweening;
 using CrabSling.Engine.UI;
 
 namespace CrabSling.Engine.Hosting;
@@ -5,8 +9,14 @@ namespace CrabSling.Engine.Hosting;
 /// <summary>The engine systems every host runs, in the order they attach.</summary>
 internal static class EngineModules
 {
+    // Animators pose parts before particles read their emitters' places; both run before drawing.
+    // The interface lays itself out last, after anything that may have moved it.
     public static IEngineModule[] CreateAll() =>
     [
+        new TweenModule(),
+        new AnimatorModule(),
+        new ParticleModule(),
+        new AudioModule(),
         new UIModule(),
     ];
 }

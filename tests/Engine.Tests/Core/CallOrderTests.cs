@@ -67,4 +67,19 @@ public sealed class CallOrderTests
         Assert.True(child.ActiveSelf);
         Assert.Equal(["OnDisable"], recorder.Calls);
     }
+
+    [Fact]
+    public void Disposing_the_host_destroys_objects_kept_across_scenes()
+    {
+        Recorder recorder;
+        using (new EngineFixture())
+        {
+            var survivor = new GameObject("survivor");
+            GameObject.DontDestroyOnLoad(survivor);
+            recorder = survivor.AddComponent<Recorder>();
+        }
+
+        Assert.True(recorder.GameObject.IsDestroyed);
+        Assert.Equal("OnDestroy", recorder.Calls[^1]);
+    }
 }

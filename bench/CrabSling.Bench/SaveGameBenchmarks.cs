@@ -1,0 +1,41 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Hosting;
+using CrabSling.Engine.Platform;
+using CrabSling.Game.Progression;
+
+namespace CrabSling.Bench;
+
+/// <summary>One save of the record: two serializations, the hash and the crash-safe write.</summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Throughput, warmupCount: 3, iterationCount: 5)]
+public class SaveGameBenchmarks
+{
+    private string _folder = "";
+    private EngineHost? _host;
+    private SaveGameController _controller = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "crabsling-bench-" + Guid.NewGuid().ToString("N"));
+        Application.SetPersistentDataPath(_folder);
+        _host = new EngineHost(new HeadlessBackend());
+        _controller = new GameObject("SaveGame").AddComponent<SaveGameController>();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host?.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Benchmark]
+    public bool SaveGame()
+    {
+        _controller.SaveGameData.Score++;
+        return _controller.SaveGame();
+    }
+}

@@ -1,0 +1,317 @@
+using CrabSling.Engine.Core;
+
+namespace CrabSling.Engine.Audio;
+
+/// <summary>
+/// Plays an <see cref="AudioClip"/> into the mix, optionally through an <see cref="AudioMixerGroup"/>.
+/// Playback advances as the engine mixes (real time, not scaled game time), so <see cref="IsPlaying"/>
+/// turns false once a non-looping clip has been heard to its end. A disabled source is stopped.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private const int MaxOneShots = 4;
+
+    private AudioClip? _clip;
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private float _spatialBlend;
+    private float _minDistance = 1f;
+    private float _maxDistance = 500f;
+    private bool _playing;
+    private bool _paused;
+    private double _position;
+    private OneShotVoice[]? _oneShots;
+    private int _oneShotCount;
+    private float _lastGain;
+    private bool _hasLastGain;
+
+    /// <summary>Slot in the mixer's list of live sources; -1 when not live.</summary>
+    internal int RegistrySlot = -1;
+
+    /// <summary>The clip <see cref="Play"/> plays; changing it stops the current one.</summary>
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (value == _clip)
+            {
+                return;
+            }
+
+            _clip = value;
+            _playing = false;
+            _paused = false;
+            _position = 0;
+        }
+    }
+
+    /// <summary>Loudness 0..1.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _volume;
+    }
+
+    /// <summary>Playback speed 0..3: 2 plays an octave up in half the time.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = float.IsFinite(value) ? Math.Clamp(value, 0f, 3f) : _pitch;
+    }
+
+    public bool Loop { get; set; }
+
+    /// <summary>Silences the source while it keeps playing.</summary>
+    public bool Mute { get; set; }
+
+    /// <summary>Starts the clip whenever the source becomes enabled.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Where the source's sound goes; null for straight to the output.</summary>
+    public AudioMixerGroup? OutputAudioMixerGroup { get; set; }
+
+    /// <summary>0 plays the same everywhere (2D); 1 fades with distance from the listener (3D).</summary>
+    public float SpatialBlend
+    {
+        get => _spatialBlend;
+        set => _spatialBlend = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _spatialBlend;
+    }
+
+    public AudioRolloffMode RolloffMode { get; set; } = AudioRolloffMode.Logarithmic;
+
+    /// <summary>Within this distance a 3D source is at full volume.</summary>
+    public float MinDistance
+    {
+        get => _minDistance;
+        set => _minDistance = float.IsFinite(value) ? MathF.Max(0f, value) : _minDistance;
+    }
+
+    /// <summary>Where the fade of a 3D source ends (silent for linear rolloff).</summary>
+    public float MaxDistance
+    {
+        get => _maxDistance;
+        set => _maxDistance = float.IsFinite(value) ? MathF.Max(0f, value) : _maxDistance;
+    }
+
+    /// <summary>True to be unaffected by <see cref="AudioListener.Volume"/>.</summary>
+    public bool IgnoreListenerVolume { get; set; }
+
+    /// <summary>True to keep playing while <see cref="AudioListener.Pause"/> is set.</summary>
+    public bool IgnoreListenerPause { get; set; }
+
+    /// <summary>True while the clip or a one-shot plays and the source is not paused.</summary>
+    public bool IsPlaying => !_paused && (_playing || _oneShotCount > 0);
+
+    /// <summary>Playback position of the clip in seconds.</summary>
+    public float Time
+    {
+        get => _clip == null ? 0f : (float)(_position / _clip.Frequency);
+        set
+        {
+            if (_clip != null && float.IsFinite(value))
+            {
+                SetPosition(value * (double)_clip.Frequency);
+            }
+        }
+    }
+
+    /// <summary>Playback position of the clip in frames (samples per channel).</summary>
+    public int TimeSamples
+    {
+        get => (int)_position;
+        set => SetPosition(value);
+    }
+
+    /// <summary>Starts the clip from its beginning (restarting it when it plays).</summary>
+    public void Play()
+    {
+        if (!CanPlay(_clip))
+        {
+            return;
+        }
+
+        if (!IsPlaying)
+        {
+            _hasLastGain = false;
+        }
+
+        _playing = true;
+        _paused = false;
+        _position = 0;
+    }
+
+    /// <summary>Fires a clip once on top of whatever this source plays, scaled by <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (!CanPlay(clip))
+        {
+            return;
+        }
+
+        if (!IsPlaying)
+        {
+            _hasLastGain = false;
+        }
+
+        _oneShots ??= new OneShotVoice[MaxOneShots];
+        if (_oneShotCount == MaxOneShots)
+        {
+            // The oldest gives way.
+            Array.Copy(_oneShots, 1, _oneShots, 0, MaxOneShots - 1);
+            _oneShotCount--;
+        }
+
+        _oneShots[_oneShotCount++] = new OneShotVoice
+        {
+            Clip = clip!,
+            Position = 0,
+            VolumeScale = float.IsFinite(volumeScale) ? MathF.Max(0f, volumeScale) : 1f,
+        };
+        _paused = false;
+    }
+
+    /// <summary>Stops the clip and every one-shot; the position returns to the start.</summary>
+    public void Stop()
+    {
+        _playing = false;
+        _paused = false;
+        _position = 0;
+        if (_oneShots != null)
+        {
+            Array.Clear(_oneShots, 0, _oneShotCount);
+        }
+
+        _oneShotCount = 0;
+    }
+
+    /// <summary>Holds playback where it is.</summary>
+    public void Pause() => _paused = _playing || _oneShotCount > 0;
+
+    /// <summary>Continues after <see cref="Pause"/>.</summary>
+    public void UnPause() => _paused = false;
+
+    /// <summary>The gain this source has now: volume, mute, listener volume, mixer groups and distance.</summary>
+    internal float ComputeGain(Vector3 listenerPosition)
+    {
+        if (Mute)
+        {
+            return 0f;
+        }
+
+        var gain = _volume;
+        if (!IgnoreListenerVolume)
+        {
+            gain *= AudioListener.Volume;
+        }
+
+        if (OutputAudioMixerGroup != null)
+        {
+            gain *= OutputAudioMixerGroup.EffectiveGain;
+        }
+
+        if (_spatialBlend > 0f && gain > 0f)
+        {
+            var distance = Vector3.Distance(Transform.Position, listenerPosition);
+            gain *= 1f + (Rolloff(distance) - 1f) * _spatialBlend;
+        }
+
+        return gain;
+    }
+
+    /// <summary>Adds this source's block to the mix and advances its playback.</summary>
+    internal void Mix(Span<float> stereo, int frames, int outputRate, float gain)
+    {
+        if (!IsPlaying || (AudioListener.Pause && !IgnoreListenerPause))
+        {
+            return;
+        }
+
+        var from = _hasLastGain ? _lastGain : gain;
+        _lastGain = gain;
+        _hasLastGain = true;
+        var speed = _pitch / (double)outputRate;
+        if (_playing)
+        {
+            var clip = _clip!;
+            if (!VoiceMixer.Mix(clip, ref _position, speed * clip.Frequency, Loop, stereo, frames, from, gain))
+            {
+                _playing = false;
+            }
+        }
+
+        for (var i = _oneShotCount - 1; i >= 0; i--)
+        {
+            ref var shot = ref _oneShots![i];
+            var stillPlaying = VoiceMixer.Mix(
+                shot.Clip, ref shot.Position, speed * shot.Clip.Frequency, false, stereo, frames, from * shot.VolumeScale, gain * shot.VolumeScale);
+            if (!stillPlaying)
+            {
+                RemoveOneShot(i);
+            }
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        AudioRegistry.Add(this);
+        if (PlayOnAwake && _clip != null)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        Stop();
+        AudioRegistry.Remove(this);
+    }
+
+    private float Rolloff(float distance)
+    {
+        var min = _minDistance;
+        var max = MathF.Max(_maxDistance, min);
+        if (distance <= min)
+        {
+            return 1f;
+        }
+
+        if (RolloffMode == AudioRolloffMode.Linear)
+        {
+            return distance >= max ? 0f : 1f - (distance - min) / (max - min);
+        }
+
+        return min / MathF.Min(distance, max);
+    }
+
+    private bool CanPlay(AudioClip? clip)
+    {
+        if (clip == null)
+        {
+            Log.Warning($"AudioSource: no clip to play on '{GameObject?.Name}'");
+            return false;
+        }
+
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"AudioSource: cannot play '{clip.Name}' on '{GameObject?.Name}' - the source is disabled");
+            return false;
+        }
+
+        return true;
+    }
+
+    private void SetPosition(double frames)
+    {
+        var last = _clip == null ? 0 : Math.Max(0, _clip.FrameCount - 1);
+        _position = double.IsFinite(frames) ? Math.Clamp(frames, 0, last) : 0;
+    }
+
+    private void RemoveOneShot(int index)
+    {
+        var shots = _oneShots!;
+        _oneShotCount--;
+        Array.Copy(shots, index + 1, shots, index, _oneShotCount - index);
+        shots[_oneShotCount] = default;
+    }
+}

@@ -1,0 +1,193 @@
+using System.Net.NetworkInformation;
+using System.Reflection;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Hosting;
+
+namespace CrabSling.Engine.Platform;
+
+/// <summary>
+/// The running application: its data folder, version, name and platform, the network, opening
+/// web addresses and quitting.
+/// </summary>
+public static class Application
+{
+    public const string ProductName = "Crab Sling";
+
+    private const int MaxLoggedUrlLength = 120;
+    private static string? _persistentDataPath;
+    private static string? _createdPath;
+    private static string? _version;
+    private static NetworkReachability _cachedReachability;
+    private static bool _reachabilityChecked;
+    private static long _reachabilityCheckedAt;
+
+    /// <summary>
+    /// The per-user data folder (created on first use): the operating system's data directory
+    /// followed by "CrabSling", unless <see cref="SetPersistentDataPath"/> chose another.
+    /// </summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            var path = _persistentDataPath ??= DataFolder.DefaultPath();
+            if (_createdPath == path)
+            {
+                return path;
+            }
+
+            try
+            {
+                Directory.CreateDirectory(path);
+                _createdPath = path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Error($"Application: could not create the data folder '{path}' ({e.Message})");
+            }
+
+            return path;
+        }
+    }
+
+    /// <summary>The application version from the entry assembly, without build metadata ("1.2.0", not "1.2.0+abc").</summary>
+    public static string Version => _version ??= ReadVersion();
+
+    /// <summary>What the game runs on; the desktop reports its operating system.</summary>
+    public static RuntimePlatform Platform => PlatformOverride ?? DesktopPlatform();
+
+    /// <summary>Makes <see cref="Platform"/> report another platform (tests, previews); null for the real one.</summary>
+    public static RuntimePlatform? PlatformOverride { get; set; }
+
+    /// <summary>True while an engine host exists, that is while the game runs.</summary>
+    public static bool IsPlaying => EngineHost.Current != null;
+
+    /// <summary>Reachable through the local network when a network interface is up; checked at most once a second.</summary>
+    public static NetworkReachability InternetReachability => InternetReachabilityOverride ?? DesktopReachability();
+
+    /// <summary>Makes <see cref="InternetReachability"/> report a fixed answer (tests, offline play); null to ask the system.</summary>
+    public static NetworkReachability? InternetReachabilityOverride { get; set; }
+
+    /// <summary>
+    /// Opens an accepted address instead of the operating system and says whether it did; tests and
+    /// the autoplay bot set it so nothing real opens. Null: the system's default handler.
+    /// </summary>
+    public static Func<string, bool>? UrlOpener { get; set; }
+
+    /// <summary>The last address handed on by <see cref="OpenURL"/>, or null.</summary>
+    public static string? LastOpenedUrl { get; private set; }
+
+    /// <summary>Uses another data folder (the executable's --data-dir, tests), created on first use; null returns to the system's folder.</summary>
+    public static void SetPersistentDataPath(string? path)
+    {
+        _persistentDataPath = path == null ? null : Path.GetFullPath(path);
+        _createdPath = null;
+    }
+
+    /// <summary>
+    /// Opens an http, https or mailto address with the system's handler. Anything else (file:,
+    /// javascript:, relative or unreadable text) is refused with a log line; returns whether it was accepted.
+    /// </summary>
+    public static bool OpenURL(string? url)
+    {
+        if (!IsOpenable(url, out var uri))
+        {
+            Log.Warning($"Application: refused to open '{Shorten(url)}' (only http, https and mailto addresses open)");
+            return false;
+        }
+
+        var address = uri.AbsoluteUri;
+        LastOpenedUrl = address;
+        var opener = UrlOpener;
+        return opener != null ? opener(address) : SystemUrlLauncher.Open(address);
+    }
+
+    /// <summary>Asks the running engine host to stop after this frame.</summary>
+    public static void Quit()
+    {
+        var host = EngineHost.Current;
+        if (host == null)
+        {
+            Log.Warning("Application: Quit called with no engine running");
+            return;
+        }
+
+        host.Quit();
+    }
+
+    internal static bool IsOpenable(string? url, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var parsed))
+        {
+            return false;
+        }
+
+        var scheme = parsed.Scheme;
+        var accepted = scheme == Uri.UriSchemeMailto
+            || ((scheme == Uri.UriSchemeHttp || scheme == Uri.UriSchemeHttps) && !string.IsNullOrEmpty(parsed.Host));
+        if (accepted)
+        {
+            uri = parsed;
+        }
+
+        return accepted;
+    }
+
+    private static string Shorten(string? url)
+    {
+        if (url == null)
+        {
+            return "";
+        }
+
+        return url.Length <= MaxLoggedUrlLength ? url : url[..MaxLoggedUrlLength] + "...";
+    }
+
+    private static string ReadVersion()
+    {
+        var assembly = Assembly.GetEntryAssembly();
+        var informational = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrEmpty(informational))
+        {
+            return assembly?.GetName().Version?.ToString(3) ?? "0.0.0";
+        }
+
+        // The SDK appends "+<commit>"; a rebuild of the same version must not look like an update.
+        var plus = informational.IndexOf('+', StringComparison.Ordinal);
+        return plus > 0 ? informational[..plus] : informational;
+    }
+
+    private static RuntimePlatform DesktopPlatform()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return RuntimePlatform.WindowsPlayer;
+        }
+
+        return OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+    }
+
+    private static NetworkReachability DesktopReachability()
+    {
+        var now = Environment.TickCount64;
+        if (_reachabilityChecked && now - _reachabilityCheckedAt < 1000)
+        {
+            return _cachedReachability;
+        }
+
+        _reachabilityChecked = true;
+        _reachabilityCheckedAt = now;
+        bool up;
+        try
+        {
+            up = NetworkInterface.GetIsNetworkAvailable();
+        }
+        catch (NetworkInformationException)
+        {
+            up = false;
+        }
+
+        _cachedReachability = up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        return _cachedReachability;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Runtime.InteropServices;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Rendering;
+
+namespace CrabSling.Engine.Platform;
+
+/// <summary>What the game may know about the device: model, name, a stable identifier, memory, system and screen.</summary>
+public static class DeviceInfo
+{
+    /// <summary>The file in the data folder that keeps the identifier between runs.</summary>
+    public const string IdentifierFileName = "device-id.txt";
+
+    private static string? _deviceModel;
+    private static string? _identifier;
+    private static string? _identifierFolder;
+
+    /// <summary>The machine's model as the firmware names it, or a plain description of the desktop.</summary>
+    public static string DeviceModel => _deviceModel ??= ReadDeviceModel();
+
+    public static string DeviceName => Environment.MachineName;
+
+    /// <summary>A random identifier made once per data folder and kept in <see cref="IdentifierFileName"/>.</summary>
+    public static string DeviceUniqueIdentifier
+    {
+        get
+        {
+            var folder = Application.PersistentDataPath;
+            if (_identifier == null || _identifierFolder != folder)
+            {
+                _identifier = LoadOrCreateIdentifier(folder);
+                _identifierFolder = folder;
+            }
+
+            return _identifier;
+        }
+    }
+
+    /// <summary>Memory the process can use, in megabytes.</summary>
+    public static int SystemMemorySize => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+
+    public static string OperatingSystem => RuntimeInformation.OSDescription;
+
+    public static int ScreenWidth => Screen.Width;
+
+    public static int ScreenHeight => Screen.Height;
+
+    public static float ScreenDpi => Screen.Dpi;
+
+    private static string LoadOrCreateIdentifier(string folder)
+    {
+        var path = Path.Combine(folder, IdentifierFileName);
+        if (File.Exists(path) && TextFile.TryReadAllText(path, out var text) && Guid.TryParse(text.Trim(), out var stored))
+        {
+            return stored.ToString("D");
+        }
+
+        // Not gameplay: an identifier must differ between devices, so it does not come from the seeded random numbers.
+        var identifier = Guid.NewGuid().ToString("D");
+        if (!TextFile.TryWriteAllText(path, identifier + "\n"))
+        {
+            Log.Warning("DeviceInfo: the device identifier could not be stored; it lasts for this run only");
+        }
+
+        return identifier;
+    }
+
+    private static string ReadDeviceModel()
+    {
+        const string linuxProductName = "/sys/devices/virtual/dmi/id/product_name";
+        if (System.OperatingSystem.IsLinux() && File.Exists(linuxProductName)
+            && TextFile.TryReadAllText(linuxProductName, out var product) && product.Trim().Length > 0)
+        {
+            return product.Trim();
+        }
+
+        if (System.OperatingSystem.IsMacOS())
+        {
+            return "Mac";
+        }
+
+        return System.OperatingSystem.IsWindows() ? "Windows PC" : "Desktop PC";
+    }
+}

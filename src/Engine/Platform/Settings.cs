@@ -1,0 +1,114 @@
+using System.Text;
+using System.Text.Json;
+using CrabSling.Engine.Core;
+
+namespace CrabSling.Engine.Platform;
+
+/// <summary>
+/// Operator settings (ad server, feed key, analytics endpoint, store hosts) by key: an environment
+/// variable wins over "settings.json" in the data folder; nothing is built into the program.
+/// Values are never written to the log, because some are secrets.
+/// </summary>
+public static class Settings
+{
+    public const string FileName = "settings.json";
+
+    private static readonly Dictionary<string, string> _environmentNames = new(StringComparer.Ordinal)
+    {
+        [SettingKeys.AdServerUrl] = "CRABSLING_AD_SERVER",
+        [SettingKeys.FeedKey] = "CRABSLING_FEED_KEY",
+        [SettingKeys.FeedIv] = "CRABSLING_FEED_IV",
+        [SettingKeys.AnalyticsUrl] = "CRABSLING_ANALYTICS_URL",
+        [SettingKeys.GooglePlayHost] = "CRABSLING_GOOGLE_PLAY_HOST",
+        [SettingKeys.AppStoreHost] = "CRABSLING_APP_STORE_HOST",
+        [SettingKeys.PrivacyHost] = "CRABSLING_PRIVACY_HOST",
+    };
+
+    private static Dictionary<string, string> _fileValues = new(StringComparer.Ordinal);
+    private static string? _loadedFrom;
+
+    /// <summary>The value of a key, or null when neither the environment nor the file sets it (an empty value counts as unset).</summary>
+    public static string? Get(string key)
+    {
+        var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariableFor(key));
+        if (!string.IsNullOrEmpty(fromEnvironment))
+        {
+            return fromEnvironment;
+        }
+
+        EnsureFileLoaded();
+        return _fileValues.TryGetValue(key, out var value) && value.Length > 0 ? value : null;
+    }
+
+    public static string GetOrDefault(string key, string fallback) => Get(key) ?? fallback;
+
+    /// <summary>The environment variable that overrides a key: the table above, else "CRABSLING_" and the key in upper snake case.</summary>
+    public static string EnvironmentVariableFor(string key)
+    {
+        if (_environmentNames.TryGetValue(key, out var name))
+        {
+            return name;
+        }
+
+        var builder = new StringBuilder("CRABSLING_", 10 + key.Length * 2);
+        for (var i = 0; i < key.Length; i++)
+        {
+            var c = key[i];
+            if (char.IsUpper(c) && i > 0 && !char.IsUpper(key[i - 1]))
+            {
+                builder.Append('_');
+            }
+
+            builder.Append(char.ToUpperInvariant(c));
+        }
+
+        return builder.ToString();
+    }
+
+    /// <summary>Reads the settings file again at the next look-up (after it changed, or the data folder moved).</summary>
+    public static void Reload() => _loadedFrom = null;
+
+    private static void EnsureFileLoaded()
+    {
+        var path = Path.Combine(Application.PersistentDataPath, FileName);
+        if (_loadedFrom == path)
+        {
+            return;
+        }
+
+        _loadedFrom = path;
+        _fileValues = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!File.Exists(path) || !TextFile.TryReadAllText(path, out var text))
+        {
+            return;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"Settings: {FileName} does not hold a JSON object; its values are ignored");
+                return;
+            }
+
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                var value = property.Value;
+                if (value.ValueKind == JsonValueKind.String)
+                {
+                    _fileValues[property.Name] = value.GetString() ?? "";
+                }
+                else if (value.ValueKind is JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False)
+                {
+                    _fileValues[property.Name] = value.GetRawText();
+                }
+            }
+        }
+        catch (JsonException)
+        {
+            // The parser's message may quote the file, and the file holds secrets.
+            Log.Warning($"Settings: {FileName} is not valid JSON; its values are ignored");
+        }
+    }
+}

@@ -1,0 +1,251 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Platform;
+using CrabSling.Game.Marketing;
+using CrabSling.Game.Progression;
+
+namespace CrabSling.Game.Tests.Progression;
+
+public sealed class SaveGameControllerTests : IDisposable
+{
+    private static readonly string[] _memberOrder =
+    [
+        "Version", "Score", "HighScore", "GamePlayCounter", "GameOverScoreList", "AlphaModifier",
+        "BackgroundMusicEnabled", "SoundEffectsEnabled", "BackgroundMusicVolume", "SoundEffectsVolume",
+        "VibrateEnabled", "TutorialEnabled", "CrossPromotionUsedPidList", "AgeRangeType", "CCPAComplianceEnabled",
+        "UIRateGameEnabled", "UIRateGameNextShowTime", "Coin", "CurrentEquippedShopItem", "OwnShopItemArray",
+        "CurrentMissionType", "MissionCounterArray", "MissionClaimedCounterArray", "AdAction", "HashOfContents",
+    ];
+
+    private readonly SaveGameTestBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    /// <summary>The hash as the save format defines it, computed here without the game's code.</summary>
+    private static string IndependentHash(string text)
+    {
+        var index = text.LastIndexOf("HashOfContents", StringComparison.Ordinal);
+        var cut = index > 0 ? text[..(index + "HashOfContents".Length)] : text;
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(cut))).ToLowerInvariant();
+    }
+
+    /// <summary>Rewrites a file's hash member so it matches the text, as the game itself would.</summary>
+    private static string WithValidHash(string text)
+    {
+        var hash = IndependentHash(text);
+        var index = text.LastIndexOf("\"HashOfContents\": \"", StringComparison.Ordinal) + "\"HashOfContents\": \"".Length;
+        var end = text.IndexOf('"', index);
+        return text[..index] + hash + text[end..];
+    }
+
+    [Fact]
+    public void First_launch_writes_a_default_save_with_all_members_in_order_and_its_hash()
+    {
+        var controller = _bed.Launch();
+
+        var text = _bed.ReadSave();
+        using var document = JsonDocument.Parse(text);
+        Assert.Equal(_memberOrder, document.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(Application.Version, document.RootElement.GetProperty("Version").GetString());
+        var hash = SaveGameTestBed.HashMember(text);
+        Assert.Matches("^[0-9a-f]{64}$", hash);
+        Assert.Equal(IndependentHash(text), hash);
+        Assert.Contains("\n  \"Score\": 0,\n", text);
+        Assert.False(controller.Hacked);
+        Assert.Same(controller, SaveGameController.Instance);
+        Assert.Empty(_bed.LogEntries);
+    }
+
+    [Fact]
+    public void Progress_survives_a_relaunch()
+    {
+        var data = _bed.Launch().SaveGameData;
+        data.Coin = 123;
+        data.HighScore = 4567;
+        data.GameOverScoreList.AddRange([4567, 12]);
+        data.BackgroundMusicVolume = 0.25f;
+        data.AgeRangeType = UIPrivacyController.AgeRangeType.ThirteenToSeventeen;
+        data.OwnShopItemArray[7] = true;
+        data.CurrentEquippedShopItem = UIShop.ShopItemType.ShopItem8;
+        data.CurrentMissionType = MissionController.MissionType.Mission3;
+        data.MissionCounterArray[2] = 900;
+        data.MissionClaimedCounterArray[0] = 1;
+        data.UIRateGameNextShowTime = 1L << 40;
+        data.AdAction = "open <&> ü";
+        Assert.True(SaveGameController.Instance!.SaveGame());
+        var written = _bed.ReadSave();
+
+        var loaded = _bed.Launch();
+
+        Assert.False(loaded.Hacked);
+        Assert.Equal(written, JsonRecords.Serialize(loaded.SaveGameData));
+        Assert.Equal("open <&> ü", loaded.SaveGameData.AdAction);
+        Assert.Equal(UIShop.ShopItemType.ShopItem8, loaded.SaveGameData.CurrentEquippedShopItem);
+    }
+
+    [Theory]
+    [InlineData("\"Coin\": 0", "\"Coin\": 999", true)]
+    [InlineData("\"AdAction\"", "\"AdAction\" ", true)]
+    [InlineData(",\n  \"HashOfContents\"", ",\n   \"HashOfContents\"", true)]
+    [InlineData("upper-case hash", "", true)]
+    [InlineData("\"\n}", "\"  \n}", false)]
+    public void An_edit_before_the_hash_marks_the_game_hacked_and_the_file_is_never_rewritten(string find, string replace, bool hacked)
+    {
+        _bed.Launch();
+        var text = _bed.ReadSave();
+        var edited = find == "upper-case hash"
+            ? text.Replace(SaveGameTestBed.HashMember(text), SaveGameTestBed.HashMember(text).ToUpperInvariant())
+            : text.Replace(find, replace);
+        Assert.NotEqual(text, edited);
+        File.WriteAllText(_bed.SavePath, edited);
+        var bytes = File.ReadAllBytes(_bed.SavePath);
+
+        var controller = _bed.Launch();
+        Assert.Equal(hacked, controller.Hacked);
+        if (!hacked)
+        {
+            return;
+        }
+
+        controller.SaveGameData.Coin = 5;
+        Assert.False(controller.SaveGame());
+        controller.RequestSave();
+        _bed.Host.Step();
+        _bed.Host.Step();
+        controller.EraseGame();
+        Assert.Equal(bytes, File.ReadAllBytes(_bed.SavePath));
+        Assert.True(controller.Hacked);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_a_save_is_kept_aside_whole_and_a_new_save_begins()
+    {
+        var garbage = new byte[] { 0x6E, 0x6F, 0x74, 0x20, 0x6A, 0x73, 0x6F, 0x6E, 0x00, 0xFF, 0x7B };
+        File.WriteAllBytes(_bed.SavePath, garbage);
+
+        var controller = _bed.Launch();
+
+        Assert.False(controller.Hacked);
+        var aside = Assert.Single(Directory.GetFiles(_bed.FolderPath, "GameData.dat.unreadable-*"));
+        Assert.Equal(garbage, File.ReadAllBytes(aside));
+        var text = _bed.ReadSave();
+        Assert.Equal(IndependentHash(text), SaveGameTestBed.HashMember(text));
+        Assert.Equal(JsonRecords.Serialize(new SaveGameData { Version = Application.Version, HashOfContents = SaveGameTestBed.HashMember(text) }), text);
+        var line = Assert.Single(_bed.LogEntries);
+        Assert.StartsWith("SaveGameController: GameData.dat is not a readable save", line.Message);
+    }
+
+    [Fact]
+    public void An_older_file_loads_with_defaults_for_what_it_lacks_and_asks_for_a_rating()
+    {
+        var old = WithValidHash("""
+            {
+              "Version": "0.0.1",
+              "Score": 10,
+              "Coin": 42,
+              "TutorialEnabled": false,
+              "OwnShopItemArray": [true, true],
+              "MissionCounterArray": [3],
+              "UIRateGameEnabled": false,
+              "HashOfContents": ""
+            }
+            """);
+        File.WriteAllText(_bed.SavePath, old);
+
+        var controller = _bed.Launch();
+
+        Assert.False(controller.Hacked);
+        var data = controller.SaveGameData;
+        Assert.Equal((42, 10, false), (data.Coin, data.Score, data.TutorialEnabled));
+        Assert.True(data.UIRateGameEnabled);
+        Assert.True(data.SoundEffectsEnabled);
+        Assert.Equal(1f, data.SoundEffectsVolume);
+        Assert.Equal(SaveGameData.ShopItemCount, data.OwnShopItemArray.Length);
+        Assert.Equal([true, true, false], data.OwnShopItemArray[..3]);
+        Assert.Equal(SaveGameData.MissionCount, data.MissionCounterArray.Length);
+        Assert.Equal(3, data.MissionCounterArray[0]);
+        Assert.Equal(SaveGameData.MissionCount, data.MissionClaimedCounterArray.Length);
+        Assert.Equal(old, _bed.ReadSave());
+
+        Assert.True(controller.SaveGame());
+        var text = _bed.ReadSave();
+        Assert.Contains($"\"Version\": \"{Application.Version}\"", text);
+        Assert.Equal(IndependentHash(text), SaveGameTestBed.HashMember(text));
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_from_a_killed_write_does_not_touch_the_save()
+    {
+        var data = _bed.Launch().SaveGameData;
+        data.Coin = 77;
+        SaveGameController.Instance!.SaveGame();
+        File.WriteAllText(_bed.SavePath + TextFile.TemporarySuffix, "{ \"Coin\": 99999, \"Hash");
+
+        var controller = _bed.Launch();
+
+        Assert.False(controller.Hacked);
+        Assert.Equal(77, controller.SaveGameData.Coin);
+        controller.SaveGameData.Coin = 78;
+        Assert.True(controller.SaveGame());
+        Assert.False(File.Exists(_bed.SavePath + TextFile.TemporarySuffix));
+        Assert.Equal(78, _bed.Launch().SaveGameData.Coin);
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_old_save_whole_and_the_record_in_memory()
+    {
+        var controller = _bed.Launch();
+        var before = File.ReadAllBytes(_bed.SavePath);
+        // A folder in the temporary file's place makes the write fail as a full disk would.
+        Directory.CreateDirectory(_bed.SavePath + TextFile.TemporarySuffix);
+        controller.SaveGameData.Coin = 500;
+
+        Assert.False(controller.SaveGame());
+
+        Assert.Equal(before, File.ReadAllBytes(_bed.SavePath));
+        Assert.Equal(500, controller.SaveGameData.Coin);
+        var line = Assert.Single(_bed.LogEntries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith("SaveGameController: could not write GameData.dat", line.Message);
+
+        Directory.Delete(_bed.SavePath + TextFile.TemporarySuffix);
+        Assert.True(controller.SaveGame());
+        Assert.Equal(500, _bed.Launch().SaveGameData.Coin);
+    }
+
+    [Fact]
+    public void Requested_saves_are_written_once_at_the_end_of_the_frame()
+    {
+        var controller = _bed.Launch();
+        var before = _bed.ReadSave();
+        controller.SaveGameData.Score = 1;
+        controller.RequestSave();
+        controller.SaveGameData.Score = 2;
+        controller.RequestSave();
+        Assert.Equal(before, _bed.ReadSave());
+
+        _bed.Host.Step();
+
+        Assert.False(controller.HasPendingSave);
+        Assert.Contains("\"Score\": 2,", _bed.ReadSave());
+    }
+
+    [Fact]
+    public void The_first_controller_survives_scene_changes_and_a_second_removes_itself()
+    {
+        var first = _bed.Launch();
+        SceneManager.Register("Game", _ => { });
+        var second = new GameObject("Another").AddComponent<SaveGameController>();
+        _bed.Host.Step();
+
+        Assert.True(second.GameObject.IsDestroyed);
+        Assert.Same(first, SaveGameController.Instance);
+
+        SceneManager.LoadScene("Game");
+        _bed.Host.Step();
+        Assert.False(first.GameObject.IsDestroyed);
+        Assert.Same(first, SaveGameController.Instance);
+    }
+}
