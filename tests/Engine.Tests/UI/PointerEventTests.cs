@@ -155,7 +155,7 @@ public sealed class PointerEventTests
     internal static (ScrollRect Scroll, RectTransform Content) MakeScrollView(Canvas canvas, float contentHeight)
     {
         var view = UiKit.Rect(canvas.Transform, "Scroll View", Vector2.Zero, new Vector2(600f, 800f));
-        view.GameObject.AddComponent(new Image { Color = new Rendering.Color(1f, 1f, 1f, 0.1f) });
+        view.GameObject.AddComponent(new Image { Color = new CrabSling.Engine.Rendering.Color(1f, 1f, 1f, 0.1f) });
         view.GameObject.AddComponent<RectMask2D>();
         var content = UiKit.Rect(view, "Content", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, contentHeight));
         var scroll = view.GameObject.AddComponent<ScrollRect>();
