@@ -96,14 +96,17 @@ internal sealed class CanvasDrawOrder
             Visit(transform.GetChild(i), depth);
         }
 
+        // Add first, then index: adding may grow the array, and the end must land in the new one.
         if (clipIndex >= 0)
         {
-            _nodes[clipIndex].End = Add(new CanvasNode { Kind = CanvasNodeKind.ClipEnd });
+            var end = Add(new CanvasNode { Kind = CanvasNodeKind.ClipEnd });
+            _nodes[clipIndex].End = end;
         }
 
         if (groupIndex >= 0)
         {
-            _nodes[groupIndex].End = Add(new CanvasNode { Kind = CanvasNodeKind.GroupEnd });
+            var end = Add(new CanvasNode { Kind = CanvasNodeKind.GroupEnd });
+            _nodes[groupIndex].End = end;
         }
     }
 

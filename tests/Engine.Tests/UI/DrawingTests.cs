@@ -3,6 +3,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Tests.Support;
 using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Events;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
 
@@ -130,6 +131,29 @@ public sealed class DrawingTests
         engine.Step();
         Assert.Equal(250f, list.Rect.Height);
         Assert.Equal(-180f, rows[2].LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(62)]
+    [InlineData(63)]
+    [InlineData(64)]
+    public void A_mask_that_ends_where_the_draw_order_grows_still_knows_its_end(int images)
+    {
+        using var engine = new EngineFixture();
+        var canvas = UiKit.OverlayCanvas();
+        var viewport = UiKit.Rect(canvas.Transform, "viewport", Vector2.Zero, new Vector2(100f, 100f));
+        viewport.GameObject.AddComponent<RectMask2D>();
+        for (var i = 0; i < images; i++)
+        {
+            UiKit.Rect(viewport, $"image {i}", Vector2.Zero, new Vector2(10f, 10f)).GameObject.AddComponent<Image>();
+        }
+
+        var order = new CanvasDrawOrder();
+        order.Refresh(canvas.Transform);
+
+        Assert.Equal(images + 1, order.Nodes[0].End);
+        Assert.Equal(CanvasNodeKind.ClipEnd, order.Nodes[order.Nodes[0].End].Kind);
+        Assert.False(EventSystem.IsOverUI(new Vector2(10f, 10f)));
     }
 
     private static DrawCommand[] TextCommands(EngineFixture engine) =>
