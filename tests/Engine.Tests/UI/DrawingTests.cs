@@ -133,6 +133,38 @@ public sealed class DrawingTests
         Assert.Equal(-180f, rows[2].LocalPosition.Y);
     }
 
+    [Fact]
+    public void World_space_canvas_draws_through_the_camera_in_world_sorting_order()
+    {
+        using var engine = new EngineFixture();
+        var cameraObject = new GameObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<Camera>();
+        var canvasObject = new GameObject("World Canvas", new RectTransform());
+        canvasObject.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, SortingOrder = 1 });
+        canvasObject.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        UiKit.Rect(canvasObject.Transform, "panel", Vector2.Zero, new Vector2(100f, 100f)).GameObject.AddComponent(new Image { Color = Color.Red });
+        var sprite = new SpriteBuilder("dot", 1f, 1f).Circle(new Vector2(0.5f, 0.5f), 0.5f, Color.White).Build();
+        new GameObject("behind").AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 0 });
+        new GameObject("in front").AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 2 });
+        var overlay = UiKit.OverlayCanvas();
+        UiKit.Rect(overlay.Transform, "hud", Vector2.Zero, new Vector2(10f, 10f)).GameObject.AddComponent(new Image { Color = Color.Blue });
+
+        engine.Step();
+        var kinds = engine.Backend.LastFrame!.Commands.ToArray().Select(c => c.Kind == DrawKind.Rect ? c.Color.ToHex() : c.Kind.ToString());
+        Assert.Equal(["Sprite", "FF0000FF", "Sprite", "0000FFFF"], kinds);
+
+        // One world unit is 83.14 pixels at ten units from the camera; moving the camera moves the panel.
+        var ppu = 480f / (10f * MathF.Tan(MathF.PI / 6f));
+        var panel = engine.Backend.LastFrame!.Commands.ToArray().First(c => c.Color == Color.Red);
+        Assert.Equal(270f, panel.Position.X, 2);
+        Assert.Equal(ppu, panel.Size.X, 2);
+        cameraObject.Transform.Position = new Vector3(1f, 0f, -10f);
+        engine.Step();
+        panel = engine.Backend.LastFrame!.Commands.ToArray().First(c => c.Color == Color.Red);
+        Assert.Equal(270f - ppu, panel.Position.X, 2);
+    }
+
     [Theory]
     [InlineData(62)]
     [InlineData(63)]
