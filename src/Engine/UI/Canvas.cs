@@ -15,8 +15,6 @@ namespace CrabSling.Engine.UI;
 /// </summary>
 public sealed class Canvas : Renderer, IOverlayRenderer
 {
-    private static readonly List<Canvas> _enabled = new();
-    private static Canvas[] _raycastOrder = new Canvas[8];
     private static readonly List<int> _hits = new(32);
 
     private readonly CanvasDrawOrder _order = new();
@@ -94,31 +92,8 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     /// <summary>Sizes every overlay canvas to the screen and runs pending layout; done before drawing and before pointer events.</summary>
     public static void ForceUpdateCanvases()
     {
-        for (var i = 0; i < _enabled.Count; i++)
-        {
-            _enabled[i].UpdateRoot();
-        }
-
+        CanvasRegistry.UpdateRoots();
         LayoutRebuilder.RebuildPending();
-    }
-
-    /// <summary>Adds the graphics under <paramref name="screenPoint"/> on every canvas to <paramref name="results"/>, front to back.</summary>
-    internal static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
-    {
-        var count = SortForRaycast();
-        for (var i = 0; i < count; i++)
-        {
-            var canvas = _raycastOrder[i];
-            _raycastOrder[i] = null!;
-            canvas.Raycast(screenPoint, results);
-        }
-    }
-
-    internal static void ResetAll()
-    {
-        _enabled.Clear();
-        Array.Clear(_raycastOrder);
-        _hits.Clear();
     }
 
     public void RenderOverlay(RenderContext context)
@@ -139,7 +114,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
 
     protected override void OnRendererEnabled()
     {
-        _enabled.Add(this);
+        CanvasRegistry.Add(this);
         RegisterOverlay();
         UIHierarchy.Changed();
         UpdateRoot();
@@ -147,7 +122,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
 
     protected override void OnRendererDisabled()
     {
-        _enabled.Remove(this);
+        CanvasRegistry.Remove(this);
         RenderSystem.RemoveOverlay(this);
         UIHierarchy.Changed();
     }
@@ -165,7 +140,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     }
 
     /// <summary>Drives an overlay root: centred on the screen, sized in canvas units, scaled to pixels.</summary>
-    private void UpdateRoot()
+    internal void UpdateRoot()
     {
         if (_renderMode != CanvasRenderMode.ScreenSpaceOverlay || Transform is not RectTransform rect || !IsRootCanvas)
         {
@@ -314,7 +289,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
         }
     }
 
-    private void Raycast(Vector2 screenPoint, List<RaycastResult> results)
+    internal void Raycast(Vector2 screenPoint, List<RaycastResult> results)
     {
         if (!RaycastEnabled || !IsRootCanvas)
         {
@@ -371,53 +346,5 @@ public sealed class Canvas : Renderer, IOverlayRenderer
             var graphic = nodes[_hits[h]].Graphic!;
             results.Add(new RaycastResult(graphic.GameObject, graphic, this, _hits[h], screenPoint));
         }
-    }
-
-    // Front to back: overlays first, the last drawn first; then world canvases, front layers and orders first.
-    private static int SortForRaycast()
-    {
-        var count = _enabled.Count;
-        if (_raycastOrder.Length < count)
-        {
-            _raycastOrder = new Canvas[count * 2];
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            var item = _enabled[i];
-            var j = i - 1;
-            while (j >= 0 && !DrawsBefore(item, _raycastOrder[j]))
-            {
-                _raycastOrder[j + 1] = _raycastOrder[j];
-                j--;
-            }
-
-            _raycastOrder[j + 1] = item;
-        }
-
-        return count;
-    }
-
-    /// <summary>True when <paramref name="a"/> draws beneath <paramref name="b"/>.</summary>
-    private static bool DrawsBefore(Canvas a, Canvas b)
-    {
-        var aOverlay = a._renderMode == CanvasRenderMode.ScreenSpaceOverlay;
-        var bOverlay = b._renderMode == CanvasRenderMode.ScreenSpaceOverlay;
-        if (aOverlay != bOverlay)
-        {
-            return !aOverlay;
-        }
-
-        if (!aOverlay)
-        {
-            var aLayer = SortingLayers.IndexOf(a.SortingLayerName);
-            var bLayer = SortingLayers.IndexOf(b.SortingLayerName);
-            if (aLayer != bLayer)
-            {
-                return aLayer < bLayer;
-            }
-        }
-
-        return a.SortingOrder < b.SortingOrder;
     }
 }

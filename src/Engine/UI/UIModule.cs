@@ -15,7 +15,7 @@ internal sealed class UIModule : IEngineModule
     public void Attach(EngineHost host)
     {
         _host = host;
-        Canvas.ResetAll();
+        CanvasRegistry.Reset();
         EventSystem.Reset();
         LayoutRebuilder.Reset();
         RichTextParser.Reset();

@@ -142,12 +142,12 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         {
             if (offset.X != 0f)
             {
-                position.X -= RubberDelta(offset.X, _viewBounds.Width);
+                position.X -= ScrollMath.RubberDelta(offset.X, _viewBounds.Width);
             }
 
             if (offset.Y != 0f)
             {
-                position.Y -= RubberDelta(offset.Y, _viewBounds.Height);
+                position.Y -= ScrollMath.RubberDelta(offset.Y, _viewBounds.Height);
             }
         }
 
@@ -246,35 +246,11 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         Velocity = Vector2.Zero;
     }
 
-    /// <summary>How far a pull past an end of <paramref name="viewSize"/> shows: less and less the further it goes.</summary>
-    private static float RubberDelta(float overStretching, float viewSize) =>
-        (1f - 1f / (MathF.Abs(overStretching) * 0.55f / viewSize + 1f)) * viewSize * MathF.Sign(overStretching);
-
-    /// <summary>The damped spring of a game engine's smooth-damp, with no speed limit.</summary>
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * exp;
-        var output = target + (change + temp) * exp;
-        if (target - current > 0f == output > target)
-        {
-            output = target;
-            velocity = 0f;
-        }
-
-        return output;
-    }
-
     private float Glide(float position, float offset, ref float velocity, float deltaTime)
     {
         if (MovementType == ScrollMovementType.Elastic && offset != 0f)
         {
-            var result = SmoothDamp(position, position + offset, ref velocity, Elasticity, deltaTime);
+            var result = ScrollMath.SmoothDamp(position, position + offset, ref velocity, Elasticity, deltaTime);
             if (MathF.Abs(velocity) < 1f)
             {
                 velocity = 0f;
@@ -376,81 +352,14 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         var viewport = Viewport;
         var content = Content;
-        if (viewport == null || content == null)
+        if (viewport != null && content != null)
         {
-            return;
+            ScrollMath.Bounds(viewport, content, out _viewBounds, out _contentBounds);
         }
-
-        _viewBounds = viewport.Rect;
-
-        // The content's corners in the viewport's space.
-        var toViewport = content.LocalToWorldMatrix * viewport.WorldToLocalMatrix;
-        var rect = content.Rect;
-        var a = Vector3.Transform(new Vector3(rect.XMin, rect.YMin, 0f), toViewport);
-        var b = Vector3.Transform(new Vector3(rect.XMax, rect.YMax, 0f), toViewport);
-        var c = Vector3.Transform(new Vector3(rect.XMin, rect.YMax, 0f), toViewport);
-        var d = Vector3.Transform(new Vector3(rect.XMax, rect.YMin, 0f), toViewport);
-        var min = Vector2.Min(Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), Vector2.Min(new Vector2(c.X, c.Y), new Vector2(d.X, d.Y)));
-        var max = Vector2.Max(Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), Vector2.Max(new Vector2(c.X, c.Y), new Vector2(d.X, d.Y)));
-        var size = max - min;
-        var center = (min + max) * 0.5f;
-
-        // Content smaller than the view counts as view-sized, placed by its pivot, so it rests there.
-        var excess = _viewBounds.Size - size;
-        var pivot = content.Pivot;
-        if (excess.X > 0f)
-        {
-            center.X -= excess.X * (pivot.X - 0.5f);
-            size.X = _viewBounds.Width;
-        }
-
-        if (excess.Y > 0f)
-        {
-            center.Y -= excess.Y * (pivot.Y - 0.5f);
-            size.Y = _viewBounds.Height;
-        }
-
-        _contentBounds = new RectF(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y);
     }
 
-    private Vector2 CalculateOffset(Vector2 delta)
-    {
-        var offset = Vector2.Zero;
-        if (MovementType == ScrollMovementType.Unrestricted)
-        {
-            return offset;
-        }
-
-        var min = _contentBounds.Min + delta;
-        var max = _contentBounds.Max + delta;
-        if (Horizontal)
-        {
-            var minOffset = _viewBounds.XMin - min.X;
-            var maxOffset = _viewBounds.XMax - max.X;
-            if (minOffset < -0.001f)
-            {
-                offset.X = minOffset;
-            }
-            else if (maxOffset > 0.001f)
-            {
-                offset.X = maxOffset;
-            }
-        }
-
-        if (Vertical)
-        {
-            var minOffset = _viewBounds.YMin - min.Y;
-            var maxOffset = _viewBounds.YMax - max.Y;
-            if (maxOffset > 0.001f)
-            {
-                offset.Y = maxOffset;
-            }
-            else if (minOffset < -0.001f)
-            {
-                offset.Y = minOffset;
-            }
-        }
-
-        return offset;
-    }
+    private Vector2 CalculateOffset(Vector2 delta) =>
+        MovementType == ScrollMovementType.Unrestricted
+            ? Vector2.Zero
+            : ScrollMath.OffsetIntoView(_viewBounds, _contentBounds, delta, Horizontal, Vertical);
 }

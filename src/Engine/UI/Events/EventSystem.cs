@@ -77,14 +77,14 @@ public static class EventSystem
     public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         results.Clear();
-        Canvas.RaycastAll(screenPoint, results);
+        CanvasRegistry.RaycastAll(screenPoint, results);
     }
 
     /// <summary>True when a raycast target lies under the screen point.</summary>
     public static bool IsOverUI(Vector2 screenPoint)
     {
         _results.Clear();
-        Canvas.RaycastAll(screenPoint, _results);
+        CanvasRegistry.RaycastAll(screenPoint, _results);
         var over = _results.Count > 0;
         _results.Clear();
         return over;
@@ -124,7 +124,7 @@ public static class EventSystem
         _hasPosition = true;
 
         _results.Clear();
-        Canvas.RaycastAll(position, _results);
+        CanvasRegistry.RaycastAll(position, _results);
         var top = _results.Count > 0 ? _results[0] : default;
         _results.Clear();
         data.PointerCurrentRaycast = top;
