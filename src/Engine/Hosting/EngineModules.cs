@@ -3,6 +3,7 @@ using CrabSling.Engine.Audio;
 using CrabSling.Engine.Physics;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Tweening;
+using CrabSling.Engine.UI;
 
 namespace CrabSling.Engine.Hosting;
 
@@ -10,6 +11,7 @@ namespace CrabSling.Engine.Hosting;
 internal static class EngineModules
 {
     // Animators pose parts before particles read their emitters' places; both run before drawing.
+    // The interface lays itself out last, after anything that may have moved it.
     public static IEngineModule[] CreateAll() =>
     [
         new PhysicsModule(),
@@ -17,5 +19,6 @@ internal static class EngineModules
         new AnimatorModule(),
         new ParticleModule(),
         new AudioModule(),
+        new UIModule(),
     ];
 }
