@@ -25,6 +25,8 @@ public static class UiGalleryScene
     ];
 
     /// <summary>Builds the gallery into the scene being loaded.</summary>
+    public const string Name = "ui-gallery";
+
     public static void Build(Scene scene)
     {
         var cameraObject = new GameObject("Main Camera");
