@@ -1,6 +1,7 @@
 using CrabSling.Engine.Animation;
 using CrabSling.Engine.Audio;
 using CrabSling.Engine.Physics;
+using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Tweening;
 
@@ -17,5 +18,6 @@ internal static class EngineModules
         new AnimatorModule(),
         new ParticleModule(),
         new AudioModule(),
+        new WebRequestModule(),
     ];
 }
