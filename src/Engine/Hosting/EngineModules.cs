@@ -3,6 +3,7 @@ using CrabSling.Engine.Audio;
 using CrabSling.Engine.Physics;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Services;
 using CrabSling.Engine.Tweening;
 
 namespace CrabSling.Engine.Hosting;
@@ -19,5 +20,6 @@ internal static class EngineModules
         new ParticleModule(),
         new AudioModule(),
         new WebRequestModule(),
+        new ServicesModule(),
     ];
 }
