@@ -149,9 +149,10 @@ public sealed class AdServerHost : IDisposable
             status = answer.Status;
             await SendAsync(context.Response, answer).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is OperationCanceledException or HttpListenerException or IOException or ObjectDisposedException)
+        catch (Exception)
         {
-            // The server is stopping or the client went away.
+            // The server is stopping, the client went away, or an answer failed: drop the connection.
+            status = 0;
             context.Response.Abort();
         }
         finally

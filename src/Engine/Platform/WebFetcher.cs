@@ -39,9 +39,14 @@ internal static class WebFetcher
         {
             return WebOutcome.Connection(Describe(e));
         }
-        catch (Exception e) when (e is IOException or SocketException or InvalidOperationException or AuthenticationException)
+        catch (Exception e) when (e is IOException or SocketException or AuthenticationException)
         {
             return WebOutcome.Connection($"Receiving data failed ({e.Message})");
+        }
+        catch (Exception e)
+        {
+            // Whatever else the client throws still ends the request, so no handle waits forever.
+            return WebOutcome.Connection($"Request failed ({e.GetType().Name}: {e.Message})");
         }
     }
 
