@@ -13,13 +13,13 @@ public static class AdServerAnswers
     /// <summary>Bytes that are neither JSON nor any image format.</summary>
     public static readonly byte[] Garbage = [0x3C, 0x3C, 0x7E, 0xFF, 0xFE, 0x00, 0x21, 0x7B, 0x0A, 0x5D, 0x22];
 
-    /// <summary>The house banner's HTML: a headline, a line of text with a link and a small data-URL icon.</summary>
+    /// <summary>The house banner's HTML, sized for a 320×50 banner: a small data-URL icon, a line of text and a link.</summary>
     public static string HouseBannerHtml()
     {
-        var icon = Convert.ToBase64String(PngEncoder.Encode(IconPainter.Size, IconPainter.Size, IconPainter.Paint(PromotedGame.Catalog[0])));
-        return "<h3>Tide Pool Tumble</h3>"
-            + $"<p><img src=\"data:image/png;base64,{icon}\" width=\"24\" height=\"24\"> "
-            + $"<b>New:</b> roll the pools! <a href=\"{PromotedGame.Catalog[0].StoreUrl}\">Get it free</a></p>";
+        var game = PromotedGame.Catalog[0];
+        var icon = Convert.ToBase64String(IconPainter.PaintPng(game));
+        return $"<p><img src=\"data:image/png;base64,{icon}\" width=\"20\" height=\"20\"> "
+            + $"<b>{game.Name}:</b> roll the pools! <a href=\"{game.StoreUrl}\">Get it free</a></p>";
     }
 
     /// <summary>The feed's JSON answer with the server's lower-case keys.</summary>

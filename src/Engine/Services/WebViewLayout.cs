@@ -33,7 +33,7 @@ internal sealed class WebViewLayout
     {
         Items.Clear();
         Links.Clear();
-        var padding = 6f * scale;
+        var padding = 4f * scale;
         var right = width - padding;
         var top = padding;
         foreach (var block in document.Blocks)

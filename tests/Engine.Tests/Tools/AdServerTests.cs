@@ -1,6 +1,8 @@
 using System.Text.Json;
 using CrabSling.AdServer;
+using CrabSling.Engine.Core;
 using CrabSling.Engine.Platform;
+using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Services;
 using CrabSling.Engine.Tests.Support;
 
@@ -133,6 +135,22 @@ public sealed class AdServerTests : IDisposable
         var handle = FrameWait.Done(_engine, WebRequest.GetText(FeedUrl(DataObject), timeoutSeconds: 0.3f), seconds: 5f);
 
         Assert.Equal("Request timeout", handle.Error);
+    }
+
+    [Fact]
+    public void HouseBannerPageFitsTheBanner()
+    {
+        var frame = new RectF(0f, 0f, 320f * AdLayout.DensityScale, 50f * AdLayout.DensityScale);
+        var view = new GameObject("house banner").AddComponent<WebView>();
+        view.Frame = frame;
+        view.LoadHTMLString(AdServerAnswers.HouseBannerHtml(), "");
+        view.Show();
+
+        _engine.Step();
+
+        var drawn = _engine.Backend.LastFrame!.Commands.ToArray().Where(c => c.Kind is DrawKind.Text or DrawKind.Sprite).ToArray();
+        Assert.Contains(drawn, c => c.Kind == DrawKind.Sprite && c.Sprite!.Texture != null);
+        Assert.All(drawn, c => Assert.True(c.Position.Y - (c.Kind == DrawKind.Sprite ? c.Size.Y / 2f : 0f) >= frame.Y, $"{c.Kind} at {c.Position} spills out of {frame}"));
     }
 
     [Fact]
