@@ -281,7 +281,7 @@ public sealed partial class WorldController
     /// The kind's rate less the share of its limit already in the scene: full with no crabs, 0 at
     /// the limit, below 0 past it. A limit of 0 keeps the kind from spawning at all.
     /// </summary>
-    private float SpawnWeight(int index)
+    internal float SpawnWeight(int index)
     {
         var kind = (EnemyCrabType)index;
         var rate = _crabSpawnRateBase[index];
