@@ -65,13 +65,31 @@ public static class OstrandLogo
         });
 
         // The sea covers the lower half of the sun; three swells run across it.
-        builder.Rect(center + new Vector2(0f, -radius * 0.42f), new Vector2(radius * 1.62f, radius * 0.78f), _badge);
+        builder.Polygon(SeaSegment(center, radius - 0.08f, center.Y - 0.05f), _badge);
         for (var row = 0; row < 3; row++)
         {
             var y = center.Y - 0.1f - row * 0.42f;
-            var halfWidth = MathF.Sqrt(MathF.Max(radius * radius - MathF.Pow(y - center.Y, 2f), 0f)) - 0.3f;
+            var halfWidth = MathF.Sqrt(MathF.Max(radius * radius - MathF.Pow(y - center.Y, 2f), 0f)) - 0.45f;
             builder.Line(Swell(center.X - halfWidth, center.X + halfWidth, y, 0.09f), 0.11f, _wave with { A = 1f - row * 0.22f });
         }
+    }
+
+    /// <summary>The part of the badge's disc below the horizon, as a polygon.</summary>
+    private static Vector2[] SeaSegment(Vector2 center, float radius, float horizon)
+    {
+        const int Samples = 24;
+        var rise = Math.Clamp((horizon - center.Y) / radius, -1f, 1f);
+        var start = MathF.Asin(rise);
+        var end = MathF.PI - start;
+        var points = new Vector2[Samples];
+        for (var i = 0; i < Samples; i++)
+        {
+            // From the horizon's right end down round the bottom to its left end.
+            var angle = start - ((MathF.PI * 2f - (end - start)) * i / (Samples - 1));
+            points[i] = center + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
+        }
+
+        return points;
     }
 
     private static Vector2[] Swell(float fromX, float toX, float y, float amplitude)
