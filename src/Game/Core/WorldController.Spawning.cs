@@ -304,13 +304,7 @@ public sealed partial class WorldController
             return false;
         }
 
-        var offset = EngineRandom.Range(-_wallRange, _wallRange);
-        if (avoidCenter && MathF.Abs(offset) < StartingCrabCenterGap)
-        {
-            // An offset of exactly 0 has no side of its own; it goes up.
-            offset = offset < 0f ? -StartingCrabCenterGap : StartingCrabCenterGap;
-        }
-
+        var offset = ArrivalOffset(EngineRandom.Range(-_wallRange, _wallRange), avoidCenter);
         var wall = leftSpawningOrigin ? _leftWallTransform : _rightWallTransform;
         var endSpawnAnimationPosition = (wall?.Position ?? Vector3.Zero) + (offset * Vector3.UnitY);
         if (!SetupCrab(crab, kind, leftSpawningOrigin, endSpawnAnimationPosition))
@@ -319,6 +313,18 @@ public sealed partial class WorldController
         }
 
         return true;
+    }
+
+    /// <summary>Where along its wall a crab arrives; starting crabs keep their side but stay 3 units off the centre.</summary>
+    internal static float ArrivalOffset(float offset, bool avoidCenter)
+    {
+        if (!avoidCenter || MathF.Abs(offset) >= StartingCrabCenterGap)
+        {
+            return offset;
+        }
+
+        // An offset of exactly 0 has no side of its own; it goes up.
+        return offset < 0f ? -StartingCrabCenterGap : StartingCrabCenterGap;
     }
 
     private static bool SetupCrab(GameObject crab, EnemyCrabType kind, bool leftOrigin, Vector3 endSpawnAnimationPosition)

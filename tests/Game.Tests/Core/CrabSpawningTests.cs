@@ -174,5 +174,16 @@ public sealed class CrabSpawningTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1.5f, true, 3f)]
+    [InlineData(-0.2f, true, -3f)]
+    [InlineData(0f, true, 3f)]
+    [InlineData(-3.4f, true, -3.4f)]
+    [InlineData(1.5f, false, 1.5f)]
+    public void StartingCrabsArriveAtLeastThreeUnitsFromTheWallsCentre(float drawn, bool avoidCenter, float offset)
+    {
+        Assert.Equal(offset, WorldController.ArrivalOffset(drawn, avoidCenter));
+    }
+
     public void Dispose() => _bed.Dispose();
 }
