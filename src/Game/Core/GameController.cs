@@ -22,7 +22,7 @@ public sealed partial class GameController : Behaviour
     private bool _multiTouchEnabled = true;
     private int _gamePlayCounter;
     private int _gameOverCounter;
-    private string _currencyName = "Sand Dollar";
+    private string _currencyName = "";
     private CurrencyColorType _currencyColorType = CurrencyColorType.MatchCurrencyTextColor;
     private Color _currencyColor = Color.White;
     private CurrencyRewardVideoAdRewardAmountType _currencyRewardVideoAdRewardAmountType = CurrencyRewardVideoAdRewardAmountType.MatchShopItemTypePrice;
