@@ -48,7 +48,7 @@ public sealed class CommandLineOptions
           --screenshot FILE   save the last frame as a PNG
           --record-audio FILE write the run's sound mix to a 16-bit stereo WAV file
           --report            print one JSON line about the run on standard output at exit
-          --scene NAME        start in the named scene: Loading (the default), Game or demo
+          --scene NAME        start in the named scene: Loading (the default), Game, demo or ui-gallery
           --verbose           log information lines too, not only warnings and errors
           --help              show this text
 
