@@ -2,6 +2,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Tweening;
+using CrabSling.Engine.UI.Graphics;
 using CrabSling.Game.Progression;
 using CrabSling.Game.UI;
 
@@ -22,8 +23,10 @@ public sealed partial class GameController : Behaviour
     private bool _multiTouchEnabled = true;
     private int _gamePlayCounter;
     private int _gameOverCounter;
+    private Image? _currencySprite;
     private string _currencyName = "";
     private CurrencyColorType _currencyColorType = CurrencyColorType.MatchCurrencyTextColor;
+    private Text? _currencyColorText;
     private Color _currencyColor = Color.White;
     private CurrencyRewardVideoAdRewardAmountType _currencyRewardVideoAdRewardAmountType = CurrencyRewardVideoAdRewardAmountType.MatchShopItemTypePrice;
     private UIShop.ShopItemType _currencyRewardVideoAdShopItemType = UIShop.ShopItemType.ShopItem2;
@@ -82,6 +85,13 @@ public sealed partial class GameController : Behaviour
     /// <summary>Game-over screens shown since the application started (not saved).</summary>
     public int GameOverCounter => _gameOverCounter;
 
+    /// <summary>The currency icon.</summary>
+    public Image? CurrencySprite
+    {
+        get => _currencySprite;
+        init => _currencySprite = value;
+    }
+
     /// <summary>The currency's display name.</summary>
     public string CurrencyName
     {
@@ -93,6 +103,13 @@ public sealed partial class GameController : Behaviour
     {
         get => _currencyColorType;
         init => _currencyColorType = value;
+    }
+
+    /// <summary>The text whose colour is the currency colour under <see cref="CurrencyColorType.MatchCurrencyTextColor"/>.</summary>
+    public Text? CurrencyColorText
+    {
+        get => _currencyColorText;
+        init => _currencyColorText = value;
     }
 
     /// <summary>The currency colour under <see cref="CurrencyColorType.SetToColor"/>.</summary>
@@ -182,6 +199,14 @@ public sealed partial class GameController : Behaviour
         _uiViewCoin = uiViewCoin;
         _uiViewScore = uiViewScore;
     }
+
+    /// <summary>The colour dialogs give the currency word: the currency text's, the set colour, or white.</summary>
+    public Color CurrentCurrencyColor() => _currencyColorType switch
+    {
+        CurrencyColorType.MatchCurrencyTextColor => _currencyColorText?.Color ?? Color.White,
+        CurrencyColorType.SetToColor => _currencyColor,
+        _ => Color.White,
+    };
 
     public void ResetGameCounters()
     {

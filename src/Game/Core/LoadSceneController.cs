@@ -1,7 +1,8 @@
 using System.Collections;
 using CrabSling.Engine.Core;
-using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Tweening;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Graphics;
 
 namespace CrabSling.Game.Core;
 
@@ -23,7 +24,7 @@ public sealed class LoadSceneController : Behaviour
     public const float ReadyProgress = 0.9f;
 
     private static readonly ControllerSlot<LoadSceneController> _slot = new();
-    private SpriteRenderer? _ostrandLogoImage;
+    private Image? _ostrandLogoImage;
     private AsyncOperation? _async;
     private bool _timerDone;
     private Func<string, AsyncOperation> _loadSceneAsync = SceneManager.LoadSceneAsync;
@@ -32,7 +33,7 @@ public sealed class LoadSceneController : Behaviour
     public static LoadSceneController? Instance => _slot.Value;
 
     /// <summary>The maker's logo; only its alpha is animated.</summary>
-    public SpriteRenderer? OstrandLogoImage
+    public Image? OstrandLogoImage
     {
         get => _ostrandLogoImage;
         init => _ostrandLogoImage = value;
@@ -118,6 +119,6 @@ public sealed class LoadSceneController : Behaviour
             return;
         }
 
-        Tweens.To(logo, static l => l.Color.A, static (l, a) => l.Color = l.Color with { A = a }, alpha, duration);
+        logo.TweenFade(alpha, duration);
     }
 }

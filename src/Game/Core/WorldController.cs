@@ -1,4 +1,7 @@
+using System.Numerics;
 using CrabSling.Engine.Core;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
 using CrabSling.Game.UI;
@@ -18,6 +21,9 @@ public sealed partial class WorldController : Behaviour
 
     private static readonly ControllerSlot<WorldController> _slot = new();
     private Transform? _worldTransform;
+    private RectTransform? _worldCanvasRectTransform;
+    private Canvas? _worldCanvas;
+    private RectTransform? _poolWorldUIContainerRectTransform;
     private float _gameStartAnimationTime;
     private float _currentGameStartAnimationTime;
     private float _gameContinueAnimationTime;
@@ -55,6 +61,18 @@ public sealed partial class WorldController : Behaviour
         get => _worldTransform;
         init => _worldTransform = value;
     }
+
+    /// <summary>The world-space canvas that holds pop-ups.</summary>
+    public RectTransform? WorldCanvasRectTransform
+    {
+        get => _worldCanvasRectTransform;
+        init => _worldCanvasRectTransform = value;
+    }
+
+    public Canvas? WorldCanvas => _worldCanvas;
+
+    /// <summary>Where pooled world-space pop-ups are put while they show; made with the controller.</summary>
+    public RectTransform? PoolWorldUIContainerRectTransform => _poolWorldUIContainerRectTransform;
 
     public GameStateType CurrentGameState => _currentGameState;
 
@@ -124,7 +142,21 @@ public sealed partial class WorldController : Behaviour
     /// <summary>Counts one more defeated enemy.</summary>
     public void AddCrabDefeated() => _crabsDefeated++;
 
-    protected override void Awake() => _slot.Claim(this);
+    protected override void Awake()
+    {
+        if (!_slot.Claim(this))
+        {
+            return;
+        }
+
+        _worldCanvas = _worldCanvasRectTransform?.GameObject.GetComponent<Canvas>();
+        var container = new RectTransform();
+        new GameObject("Pool World UI Container", container);
+        container.SetParent(_worldCanvasRectTransform, worldPositionStays: false);
+        container.SetAsLastSibling();
+        container.SizeDelta = Vector2.One;
+        _poolWorldUIContainerRectTransform = container;
+    }
 
     protected override void Start() => BuildCrabSpawnTables();
 

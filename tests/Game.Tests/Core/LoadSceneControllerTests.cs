@@ -1,5 +1,6 @@
 using CrabSling.Engine.Core;
-using CrabSling.Engine.Rendering;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Content.Scenes;
 using CrabSling.Game.Core;
 using CrabSling.Game.Tests.Support;
@@ -80,7 +81,7 @@ public sealed class LoadSceneControllerTests : IDisposable
     [Fact]
     public void LogoStartsInvisibleAndFadesIn()
     {
-        var logo = new GameObject("Logo").AddComponent(new SpriteRenderer());
+        var logo = new GameObject("Logo", new RectTransform()).AddComponent(new Image());
         new GameObject("Loader").AddComponent(new LoadSceneController { OstrandLogoImage = logo, LoadSceneAsync = _ => new HeldLoad() });
         Assert.Equal(0f, logo.Color.A);
 
@@ -95,7 +96,7 @@ public sealed class LoadSceneControllerTests : IDisposable
     public void SecondControllerRemovesItselfWithoutTouchingItsLogo()
     {
         new GameObject("Loader").AddComponent(new LoadSceneController { LoadSceneAsync = _ => new HeldLoad() });
-        var logo = new GameObject("Logo").AddComponent(new SpriteRenderer());
+        var logo = new GameObject("Logo", new RectTransform()).AddComponent(new Image());
         var second = new GameObject("Second Loader").AddComponent(new LoadSceneController { OstrandLogoImage = logo, LoadSceneAsync = _ => new HeldLoad() });
 
         _bed.Step();

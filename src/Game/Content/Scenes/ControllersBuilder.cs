@@ -36,6 +36,7 @@ public static class ControllersBuilder
     public static WorldController World(WorldLayout layout) => new GameObject("World Controller").AddComponent(new WorldController
     {
         WorldTransform = layout.WorldTransform,
+        WorldCanvasRectTransform = layout.WorldCanvasRectTransform,
         ObjectContainerTransform = layout.ObjectContainerTransform,
         LeftOriginTransform = layout.LeftOriginTransform,
         RightOriginTransform = layout.RightOriginTransform,

@@ -1,6 +1,9 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Core;
 
 namespace CrabSling.Game.Content.Scenes;
@@ -13,6 +16,9 @@ public static class LoadingScene
     /// <summary>Evening blue behind the logo.</summary>
     public static readonly Color BackgroundColor = Color.FromBytes(0x12, 0x2b, 0x3d);
 
+    /// <summary>Width of the logo in reference pixels (the canvas is laid out for 540 × 960).</summary>
+    public const float LogoWidth = 320f;
+
     public static void Build(Scene scene)
     {
         var cameraObject = new GameObject("Main Camera");
@@ -20,9 +26,17 @@ public static class LoadingScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = BackgroundColor;
 
-        var logoObject = new GameObject("Ostrand Logo");
-        var logo = logoObject.AddComponent(new SpriteRenderer { Sprite = OstrandLogo.Create() });
-        logoObject.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        var canvasRect = new RectTransform();
+        var canvasObject = new GameObject("Loading Canvas", canvasRect);
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent(new CanvasScaler { ReferenceResolution = new Vector2(540f, 960f), MatchWidthOrHeight = 0.5f });
+
+        var sprite = OstrandLogo.Create();
+        var logoRect = new RectTransform();
+        new GameObject("Ostrand Logo", logoRect);
+        logoRect.SetParent(canvasRect, worldPositionStays: false);
+        logoRect.SizeDelta = new Vector2(LogoWidth, LogoWidth * sprite.Height / sprite.Width);
+        var logo = logoRect.GameObject.AddComponent(new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
 
         new GameObject("Load Scene Controller").AddComponent(new LoadSceneController { OstrandLogoImage = logo });
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Layout;
 
 namespace CrabSling.Game.Content.Scenes;
 
@@ -26,6 +28,7 @@ public static class WorldBuilder
         return new WorldLayout
         {
             WorldTransform = world,
+            WorldCanvasRectTransform = AddWorldCanvas(world),
             ObjectContainerTransform = SceneObjects.Child(world, "Object Container", Vector3.Zero),
             LeftOriginTransform = SceneObjects.Child(world, "Left Origin", new Vector3(-OriginX, 0f, 0f)),
             RightOriginTransform = SceneObjects.Child(world, "Right Origin", new Vector3(OriginX, 0f, 0f)),
@@ -34,6 +37,21 @@ public static class WorldBuilder
         };
     }
 
+
+    /// <summary>Pixels of the world canvas per world unit.</summary>
+    public const float WorldCanvasPixelsPerUnit = 100f;
+
+    /// <summary>A world-space canvas covering the beach, a hundred canvas pixels to the unit, drawn over the beach's objects.</summary>
+    private static RectTransform AddWorldCanvas(Transform world)
+    {
+        var rect = new RectTransform();
+        var canvasObject = new GameObject("World Canvas", rect);
+        rect.SetParent(world, worldPositionStays: false);
+        rect.SizeDelta = new Vector2(12f, 16f) * WorldCanvasPixelsPerUnit;
+        rect.LocalScale = new Vector3(1f / WorldCanvasPixelsPerUnit, 1f / WorldCanvasPixelsPerUnit, 1f);
+        canvasObject.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, SortingLayerName = GameScene.ForegroundLayer });
+        return rect;
+    }
 
     /// <summary>Sand shading into wet sand, the sea with a line of foam at the top; a stand-in until the beach art is drawn.</summary>
     private static void AddGround(Transform world)

@@ -1,4 +1,5 @@
 using CrabSling.Engine.Core;
+using CrabSling.Engine.UI.Layout;
 
 namespace CrabSling.Game.Content.Scenes;
 
@@ -6,6 +7,9 @@ namespace CrabSling.Game.Content.Scenes;
 public sealed class WorldLayout
 {
     public required Transform WorldTransform { get; init; }
+
+    /// <summary>The world-space canvas over the beach that pop-ups are shown on.</summary>
+    public required RectTransform WorldCanvasRectTransform { get; init; }
 
     /// <summary>Parent of everything spawned during a run.</summary>
     public required Transform ObjectContainerTransform { get; init; }
