@@ -15,6 +15,8 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
     private readonly Lock _pendingLock = new();
     private readonly Lock _fileLock = new();
     private string _pendingPath = "";
+    private string _temporaryFor = "";
+    private string _temporaryPath = "";
     private byte[] _pending = new byte[8192];
     private byte[] _writing = new byte[8192];
     private int _pendingLength;
@@ -23,22 +25,6 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
     private bool _queued;
     private long _lastNumber;
     private long _writtenNumber;
-    private int _writeCount;
-
-    /// <summary>Files written since creation (both kinds of write).</summary>
-    public int WriteCount => Volatile.Read(ref _writeCount);
-
-    /// <summary>True while a handed-over record is not yet on disk.</summary>
-    public bool Busy
-    {
-        get
-        {
-            lock (_pendingLock)
-            {
-                return _hasPending || _queued;
-            }
-        }
-    }
 
     /// <summary>Hands a record to the thread pool; returns at once.</summary>
     public void WriteInBackground(string path, ReadOnlySpan<byte> bytes)
@@ -144,13 +130,53 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
             return true;
         }
 
-        if (!TextFile.TryWriteAllBytes(path, bytes, out error))
+        if (!TryReplaceFile(path, bytes, out error))
         {
             return false;
         }
 
         _writtenNumber = number;
-        Interlocked.Increment(ref _writeCount);
         return true;
+    }
+
+    /// <summary>
+    /// The crash-safe write of <see cref="TextFile"/> (a temporary file beside the target, flushed to
+    /// the disk, then renamed over it), with the temporary path kept and no stream object, so a write
+    /// allocates no more than its file handle.
+    /// </summary>
+    private bool TryReplaceFile(string path, ReadOnlySpan<byte> bytes, out string error)
+    {
+        if (!ReferenceEquals(path, _temporaryFor))
+        {
+            _temporaryFor = path;
+            _temporaryPath = path + TextFile.TemporarySuffix;
+        }
+
+        try
+        {
+            using (var handle = File.OpenHandle(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
+            }
+
+            File.Move(_temporaryPath, path, overwrite: true);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error = e.Message;
+            try
+            {
+                File.Delete(_temporaryPath);
+            }
+            catch (Exception leftover) when (leftover is IOException or UnauthorizedAccessException)
+            {
+                // Harmless: the next write replaces it.
+            }
+
+            return false;
+        }
     }
 }

@@ -5,6 +5,8 @@ using System.Text.Json;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Platform;
+using CrabSling.Game.Core;
+using CrabSling.Game.UI;
 
 namespace CrabSling.Game.Progression;
 
@@ -31,6 +33,7 @@ public sealed class SaveGameController : Behaviour
     private bool _hacked;
     private bool _savingSuspended;
     private bool _savePending;
+    private int _writeCount;
     private SaveGameData _saveGameData = new();
 
     /// <summary>The live controller, or null before the first is created (a controller of an earlier engine run does not count).</summary>
@@ -49,8 +52,8 @@ public sealed class SaveGameController : Behaviour
     /// <summary>The save file's path in the data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
-    /// <summary>Files written by this controller (tests and benchmarks count them).</summary>
-    internal int WriteCount => _fileWriter.WriteCount;
+    /// <summary>Records this controller handed to the disk, at once or in the background (tests count them).</summary>
+    internal int WriteCount => _writeCount;
 
     /// <summary>
     /// Saves the record (nothing while <see cref="Hacked"/>). Outside play it is written now: the
@@ -120,6 +123,7 @@ public sealed class SaveGameController : Behaviour
         {
             _fileWriter.WriteInBackground(CurrentFilePath(), Stamped(refreshHashInMemory: false));
             _scheduler.Written(Time.RealtimeSinceStartup);
+            _writeCount++;
         }
     }
 
@@ -145,10 +149,22 @@ public sealed class SaveGameController : Behaviour
     }
 
     /// <summary>
-    /// True while a run's score is counting with the game overlay up and time running: the states
-    /// in which the score mission changes the record every frame.
+    /// True while a run is under way with the game overlay on top and game time running. Besides the
+    /// two playing states this takes in the start animation, where the score (and so the score
+    /// mission) already counts every frame.
     /// </summary>
-    private static bool PlayInProgress() => false;
+    private static bool PlayInProgress()
+    {
+        var world = WorldController.Instance;
+        if (world == null || Time.TimeScale <= 0f || UIController.Instance?.ActiveUI != UIController.UIType.Game)
+        {
+            return false;
+        }
+
+        return world.CurrentGameState is WorldController.GameStateType.GameStartAnimation
+            or WorldController.GameStateType.GamePlaying
+            or WorldController.GameStateType.GameContinuePlaying;
+    }
 
     private void WriteEverythingNow()
     {
@@ -165,6 +181,7 @@ public sealed class SaveGameController : Behaviour
     {
         var bytes = Stamped(refreshHashInMemory: true);
         _scheduler.Written(Time.RealtimeSinceStartup);
+        _writeCount++;
         if (!_fileWriter.WriteNow(CurrentFilePath(), bytes, out var error))
         {
             Log.Error($"SaveGameController: could not write {FileName}; progress stays in memory until the next save ({error})");
@@ -224,7 +241,7 @@ public sealed class SaveGameController : Behaviour
             _writer.Reset(_buffer);
         }
 
-        JsonRecords.Serialize(_writer, _saveGameData);
+        JsonSerializer.Serialize(_writer, _saveGameData, SaveGameJsonContext.Default.SaveGameData);
         _writer.Flush();
     }
 

@@ -17,7 +17,12 @@ public static class ControllersBuilder
     public static SaveGameController SaveGame() => new GameObject("Save Game Controller").AddComponent<SaveGameController>();
 
     public static AssetController Assets() =>
-        new GameObject("Asset Controller").AddComponent(new AssetController { CrabAsset = DataAssets.LoadCrabAsset() });
+        new GameObject("Asset Controller").AddComponent(new AssetController
+        {
+            CrabAsset = DataAssets.LoadCrabAsset(),
+            MissionAsset = DataAssets.LoadMissionAsset(),
+            ShopItemAsset = DataAssets.LoadShopItemAsset(),
+        });
 
     public static AudioController Audio() => new GameObject("Audio Controller").AddComponent<AudioController>();
 
@@ -28,7 +33,14 @@ public static class ControllersBuilder
         CurrentCurrencyRewardVideoAdRewardAmountType = GameController.CurrencyRewardVideoAdRewardAmountType.SetToAmount,
     });
 
-    public static MissionController Missions() => new GameObject("Mission Controller").AddComponent<MissionController>();
+    /// <summary>The whole chain of fifty; every mission follows the run's score and starts afresh each run.</summary>
+    public static MissionController Missions()
+    {
+        var missions = new MissionController { LastMissionType = MissionController.MissionType.Mission50 };
+        missions.ScoreMissionTypeGroupList.AddRange(Enum.GetValues<MissionController.MissionType>());
+        missions.ResetMissionGroupOnGameplayList.AddRange(Enum.GetValues<MissionController.MissionType>());
+        return new GameObject("Mission Controller").AddComponent(missions);
+    }
 
     public static AnalyticsController Analytics() => new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
 
