@@ -7,7 +7,8 @@ namespace CrabSling.Game.Audio;
 /// <summary>
 /// The built-in audio tables, the same as the shipped data file: each track and effect plays the
 /// clip of its own name. Sounds heard many times in a row vary their pitch a little so they do not
-/// sound machine-made.
+/// sound machine-made; the crowd's sounds, which pile up in a busy moment, sit a little lower, so
+/// the music still comes through under them.
 /// </summary>
 public static class AudioAssetDefaults
 {
@@ -25,13 +26,22 @@ public static class AudioAssetDefaults
 
         foreach (var type in Enum.GetValues<SoundEffectType>())
         {
-            asset.SoundEffectDictionary.Add(type, new SoundEffectData { AudioClip = findClip(type.ToString()), PitchRange = PitchRange(type) });
+            asset.SoundEffectDictionary.Add(type, new SoundEffectData { AudioClip = findClip(type.ToString()), Volume = Volume(type), PitchRange = PitchRange(type) });
         }
 
         return asset;
     }
 
-    /// <summary>The pitch range an effect is given when the designers set none.</summary>
+    /// <summary>An effect's own volume: the interface loudest, the crabs, bubbles and coins lowest, the hits between.</summary>
+    public static float Volume(SoundEffectType type) => type switch
+    {
+        SoundEffectType.ButtonClick or SoundEffectType.MissionComplete or SoundEffectType.MissionClaim => 0.8f,
+        SoundEffectType.BubblePop or SoundEffectType.BubbleShoot or SoundEffectType.CurrencyGet
+            or SoundEffectType.EnemyCrabDefeat or SoundEffectType.EnemyCrabLand => 0.5f,
+        _ => 0.6f,
+    };
+
+    /// <summary>An effect's pitch range: a little variety for the sounds heard many times in a row.</summary>
     public static Vector2 PitchRange(SoundEffectType type) => type switch
     {
         SoundEffectType.BubblePop => new Vector2(0.9f, 1.15f),

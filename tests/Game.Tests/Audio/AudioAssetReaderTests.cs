@@ -42,7 +42,7 @@ public sealed class AudioAssetReaderTests
     [Fact]
     public void Volume_and_pitch_may_be_left_out_and_take_their_defaults()
     {
-        var json = Shipped.Replace("\"ButtonClick\": { \"AudioClip\": \"ButtonClick\", \"Volume\": 1.00, \"PitchRange\": [1.00, 1.00] }",
+        var json = Shipped.Replace("\"ButtonClick\": { \"AudioClip\": \"ButtonClick\", \"Volume\": 0.80, \"PitchRange\": [1.00, 1.00] }",
             "\"ButtonClick\": { \"AudioClip\": \"ButtonClick\" }", StringComparison.Ordinal);
         Assert.NotEqual(Shipped, json);
 
@@ -63,8 +63,8 @@ public sealed class AudioAssetReaderTests
         Assert.Equal([BackgroundMusicType.BackgroundMusic1], asset.BackgroundMusicDictionary.Keys);
     }
 
-    /// <summary>A change to the shipped text, and the start of the fault it must be reported as.</summary>
-    public static TheoryData<string, string, string> Faults() => new()
+    /// <summary>A change to the shipped text (no replacement takes out the whole line), and the start of the fault it must be reported as.</summary>
+    public static TheoryData<string, string?, string> Faults() => new()
     {
         { "  }\n}\n", "  }\n", "not valid JSON" },
         { "\"BackgroundMusic1\": { \"AudioClip\": \"BackgroundMusic1\"", "\"BackgroundMusic3\": { \"AudioClip\": \"BackgroundMusic1\"", "BackgroundMusicDictionary.BackgroundMusic3: not a music track" },
@@ -73,12 +73,12 @@ public sealed class AudioAssetReaderTests
         { "\"BackgroundMusicDictionary\"", "\"Music\"", "Music: not a table" },
         { "\"ButtonClick\": {", "\"ButtonClack\": {", "SoundEffectDictionary.ButtonClack: not a sound effect" },
         { "\"MissionComplete\": {", "\"ButtonClick\": {", "SoundEffectDictionary.ButtonClick: listed twice" },
-        { "\"KnifeSlash\": { \"AudioClip\": \"KnifeSlash\", \"Volume\": 1.00, \"PitchRange\": [1.00, 1.00] },\n", "", "SoundEffectDictionary.KnifeSlash: missing" },
+        { "\"MissionComplete\": {", null, "SoundEffectDictionary.MissionComplete: missing" },
         { "\"AudioClip\": \"OilSlip\"", "\"AudioClip\": \"OilSlick\"", "SoundEffectDictionary.OilSlip.AudioClip: no clip named 'OilSlick'" },
         { "\"AudioClip\": \"OilSlip\"", "\"AudioClip\": 9", "SoundEffectDictionary.OilSlip.AudioClip: must name a clip" },
-        { "\"AudioClip\": \"OilSlip\", \"Volume\": 1.00", "\"AudioClip\": \"OilSlip\", \"Volume\": 1.50", "SoundEffectDictionary.OilSlip.Volume: must be a number from 0 to 1" },
-        { "\"AudioClip\": \"OilSlip\", \"Volume\": 1.00", "\"AudioClip\": \"OilSlip\", \"Volume\": \"loud\"", "SoundEffectDictionary.OilSlip.Volume: must be" },
-        { "\"AudioClip\": \"OilSlip\", \"Volume\": 1.00", "\"AudioClip\": \"OilSlip\", \"Volum\": 1.00", "SoundEffectDictionary.OilSlip.Volum: not a field" },
+        { "\"AudioClip\": \"ButtonClick\", \"Volume\": 0.80", "\"AudioClip\": \"ButtonClick\", \"Volume\": 1.50", "SoundEffectDictionary.ButtonClick.Volume: must be a number from 0 to 1" },
+        { "\"AudioClip\": \"ButtonClick\", \"Volume\": 0.80", "\"AudioClip\": \"ButtonClick\", \"Volume\": \"loud\"", "SoundEffectDictionary.ButtonClick.Volume: must be" },
+        { "\"AudioClip\": \"ButtonClick\", \"Volume\": 0.80", "\"AudioClip\": \"ButtonClick\", \"Volum\": 1.00", "SoundEffectDictionary.ButtonClick.Volum: not a field" },
         { "[0.90, 1.15]", "[1.15, 0.90]", "SoundEffectDictionary.BubblePop.PitchRange: must be [low, high]" },
         { "[0.90, 1.15]", "[0, 1.15]", "SoundEffectDictionary.BubblePop.PitchRange: must be [low, high]" },
         { "[0.90, 1.15]", "[0.90, 4]", "SoundEffectDictionary.BubblePop.PitchRange: must be [low, high]" },
@@ -87,9 +87,11 @@ public sealed class AudioAssetReaderTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_faulty_table_is_refused_with_the_path_of_the_field_at_fault(string find, string replace, string expected)
+    public void A_faulty_table_is_refused_with_the_path_of_the_field_at_fault(string find, string? replace, string expected)
     {
-        var json = Shipped.Replace(find, replace, StringComparison.Ordinal);
+        var json = replace != null
+            ? Shipped.Replace(find, replace, StringComparison.Ordinal)
+            : string.Join('\n', Shipped.Split('\n').Where(line => !line.Contains(find, StringComparison.Ordinal)));
         Assert.NotEqual(Shipped, json);
 
         Assert.False(AudioAssetReader.TryRead(json, FindClip, out var asset, out var error));

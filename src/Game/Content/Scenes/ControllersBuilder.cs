@@ -17,7 +17,7 @@ public static class ControllersBuilder
     public static SaveGameController SaveGame() => new GameObject("Save Game Controller").AddComponent<SaveGameController>();
 
     public static AssetController Assets() =>
-        new GameObject("Asset Controller").AddComponent(new AssetController { CrabAsset = DataAssets.LoadCrabAsset() });
+        new GameObject("Asset Controller").AddComponent(new AssetController { AudioAsset = AudioAssetLoader.Load(DataAssets.Directory), CrabAsset = DataAssets.LoadCrabAsset() });
 
     public static AudioController Audio() => new GameObject("Audio Controller").AddComponent<AudioController>();
 
