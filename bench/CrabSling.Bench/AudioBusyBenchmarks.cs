@@ -32,12 +32,23 @@ public class AudioBusyBenchmarks
         _audio.PlayBackgroundMusic(BackgroundMusicType.BackgroundMusic1);
         _host.Step();
 
-        // Grow the pool to its limit before measuring.
-        PlayOneSecond();
-        if (_audio.SoundEffectsAudioSourceList.Count != _audio.MaximumNumberOfAudioSources)
+        // Grow the pool to its limit before measuring; every frame then mixes the music and fifteen effects.
+        if (PlayOneSecond() != FramesPerSecond * _audio.MaximumNumberOfAudioSources || !_audio.IsBackgroundMusicPlaying())
         {
-            throw new InvalidOperationException("the effect pool did not fill");
+            throw new InvalidOperationException("the moment is not busy: the music or some effects are not playing");
         }
+    }
+
+    private int CountPlaying()
+    {
+        var sources = _audio.SoundEffectsAudioSourceList;
+        var playing = 0;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            playing += sources[i].IsPlaying ? 1 : 0;
+        }
+
+        return playing;
     }
 
     [GlobalCleanup]
@@ -56,8 +67,8 @@ public class AudioBusyBenchmarks
                 _nextEffect = (_nextEffect + 1) % _effects.Length;
             }
 
+            playing += CountPlaying();
             _host.Step();
-            playing += _audio.SoundEffectsAudioSourceList.Count;
         }
 
         return playing;
