@@ -10,12 +10,13 @@ namespace CrabSling.Game.Audio;
 /// </summary>
 public static class GameAudioClips
 {
-    private static readonly Lazy<Dictionary<string, AudioClip>> _clips = new(Render, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundSet> _sounds = new(SoundLibrary.RenderAll, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<Dictionary<string, AudioClip>> _clips = new(ToClips, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lock _warmUpLock = new();
     private static Task? _warmUp;
 
-    /// <summary>True once the clips are rendered.</summary>
-    public static bool IsRendered => _clips.IsValueCreated;
+    /// <summary>The rendered sounds the clips play (renders them on first use).</summary>
+    public static SoundSet Sounds => _sounds.Value;
 
     /// <summary>Every clip by name (renders them on first use).</summary>
     public static IReadOnlyDictionary<string, AudioClip> All => _clips.Value;
@@ -35,10 +36,10 @@ public static class GameAudioClips
         }
     }
 
-    private static Dictionary<string, AudioClip> Render()
+    private static Dictionary<string, AudioClip> ToClips()
     {
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        foreach (var sound in SoundLibrary.RenderAll().All)
+        foreach (var sound in _sounds.Value.All)
         {
             clips[sound.Name] = sound.ToClip();
         }

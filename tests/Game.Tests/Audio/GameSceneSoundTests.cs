@@ -4,6 +4,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
 using CrabSling.Game.Audio;
 using CrabSling.Game.Content.Scenes;
+using CrabSling.Game.Core;
 using CrabSling.Game.Progression;
 using CrabSling.Game.Tests.Support;
 using static CrabSling.Game.Audio.AudioController;
@@ -36,6 +37,36 @@ public sealed class GameSceneSoundTests : IDisposable
             Assert.InRange(mix.PeakDb(0, mix.Seconds), -18, -6);
             Assert.InRange(mix.RmsDb(0.5, mix.Seconds), -32, -16);
         }
+    }
+
+    [Fact]
+    public void The_game_scene_plays_the_shipped_tables_and_rating_the_game_clicks()
+    {
+        var log = new List<LogEntry>();
+        Log.MessageLogged += log.Add;
+        try
+        {
+            using var host = new EngineHost(new HeadlessBackend());
+            GameScenes.RegisterAll();
+            SceneManager.LoadScene(GameScene.Name);
+            host.Step();
+            host.Step();
+            var audio = AudioController.Instance!;
+
+            GameController.Instance!.RateGame();
+
+            Assert.Equal(["BackgroundMusic1", "BackgroundMusic2"], audio.BackgroundMusicAudioSourceList.Select(source => source.Clip!.Name));
+            Assert.True(audio.IsBackgroundMusicPlaying());
+            var click = Assert.Single(audio.SoundEffectsAudioSourceList);
+            Assert.True(click.IsPlaying);
+            Assert.Equal(AudioAssetDefaults.Volume(SoundEffectType.ButtonClick), click.Volume);
+        }
+        finally
+        {
+            Log.MessageLogged -= log.Add;
+        }
+
+        Assert.DoesNotContain(log, entry => entry.Message.Contains("Audio", StringComparison.Ordinal));
     }
 
     [Fact]
