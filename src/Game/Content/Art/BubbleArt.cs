@@ -19,7 +19,9 @@ public static class BubbleArt
     /// <summary>A bubble drawn into another drawing.</summary>
     public static void AddBubble(Sketch sketch, Vector2 center, float radius)
     {
-        sketch.Add(ShapeKit.Circle(center, radius, ArtPalette.Hex(0x9BE6FF, 0.22f), ArtPalette.Hex(0xE6FBFF, 0.12f)).Outlined(Rim.WithAlpha(0.9f), MathF.Max(0.025f, radius * 0.12f)));
+        var rim = MathF.Max(0.025f, radius * 0.12f);
+        sketch.Add(ShapeKit.Circle(center, radius + rim * 0.5f, Color.Clear).Outlined(ArtPalette.Hex(0x2A76B0, 0.85f), MathF.Max(0.018f, rim * 0.45f)));
+        sketch.Add(ShapeKit.Circle(center, radius, ArtPalette.Hex(0x7FDBFF, 0.38f), ArtPalette.Hex(0xE6FBFF, 0.22f)).Outlined(Rim, rim));
         sketch.Add(ShapeKit.Line(Geometry.Arc(center, new Vector2(radius * 0.78f), 200f, 290f, 10), radius * 0.1f, ArtPalette.Hex(0xFF9BE8, 0.5f)));
         sketch.Add(ShapeKit.Ellipse(center + new Vector2(-radius * 0.36f, radius * 0.38f), new Vector2(radius * 0.5f, radius * 0.28f), ArtPalette.White.WithAlpha(0.85f), rotation: 40f));
         sketch.Add(ShapeKit.Circle(center + new Vector2(radius * 0.45f, -radius * 0.42f), radius * 0.1f, ArtPalette.White.WithAlpha(0.7f)));
