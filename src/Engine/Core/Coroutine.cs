@@ -8,6 +8,7 @@ public sealed class Coroutine
     private readonly Stack<IEnumerator> _stack = new(2);
     private object? _wait;
     private float _resumeAt;
+    private int _yieldFrame = -1;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
@@ -30,7 +31,8 @@ public sealed class Coroutine
             return false;
         }
 
-        if (!WaitIsOver())
+        // Never resumes in the frame it yielded: a routine started during Update waits for the next frame.
+        if (Time.FrameCount == _yieldFrame || !WaitIsOver())
         {
             return true;
         }
@@ -80,6 +82,7 @@ public sealed class Coroutine
     private void SetWait(object? yielded)
     {
         _wait = yielded;
+        _yieldFrame = Time.FrameCount;
         _resumeAt = yielded switch
         {
             WaitForSeconds w => Time.TimeSinceStartup + w.Seconds,

@@ -18,10 +18,25 @@ public static class EngineRandom
     }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public static float Value => NextUInt() / (float)uint.MaxValue;
+    public static float Value => UnitFromBits(NextUInt());
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
+    public static float Range(float min, float max) => RangeAt(min, max, Value);
+
+    internal static float UnitFromBits(uint bits) => bits / (float)uint.MaxValue;
+
+    /// <summary>The point at <paramref name="unit"/> (0..1) of [min, max]; exact at both ends, never outside.</summary>
+    internal static float RangeAt(float min, float max, float unit)
+    {
+        // min + (max - min) * unit can round past max, so the top is pinned and the rest clamped.
+        if (unit >= 1f)
+        {
+            return max;
+        }
+
+        var value = min + (max - min) * unit;
+        return min <= max ? Math.Clamp(value, min, max) : Math.Clamp(value, max, min);
+    }
 
     /// <summary>An int in [min, max); returns min when the range is empty.</summary>
     public static int Range(int min, int max)

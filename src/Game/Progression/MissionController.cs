@@ -1,8 +1,21 @@
+using CrabSling.Engine.Core;
+using CrabSling.Game.Core;
+
 namespace CrabSling.Game.Progression;
 
-/// <summary>The chain of missions. This part holds the mission kinds the save record indexes by.</summary>
-public partial class MissionController
+/// <summary>The chain of missions, fed by the run's score and other counters.</summary>
+public partial class MissionController : Behaviour
 {
+    private static readonly ControllerSlot<MissionController> _slot = new();
+    private readonly List<MissionType> _scoreMissionTypeGroupList = new();
+
+    /// <summary>How an amount changes a mission counter.</summary>
+    public enum MissionCounterType
+    {
+        AddToCounter = 0,
+        SetToCounter = 1,
+    }
+
     /// <summary>The fifty missions of the chain; the value is also the index into the save's mission arrays.</summary>
     public enum MissionType
     {
@@ -57,4 +70,32 @@ public partial class MissionController
         Mission49 = 48,
         Mission50 = 49,
     }
+
+    /// <summary>The live controller, or null.</summary>
+    public static MissionController? Instance => _slot.Value;
+
+    /// <summary>Missions whose counter follows the run's score.</summary>
+    public List<MissionType> ScoreMissionTypeGroupList => _scoreMissionTypeGroupList;
+
+    public void UpdateMissionCounter(MissionType missionType, int amount, MissionCounterType missionCounterType)
+    {
+    }
+
+    /// <summary>Updates the counter of each mission in the list, in order.</summary>
+    public void UpdateMissionGroupCounter(List<MissionType> missionTypeList, int amount, MissionCounterType missionCounterType)
+    {
+        for (var i = 0; i < missionTypeList.Count; i++)
+        {
+            UpdateMissionCounter(missionTypeList[i], amount, missionCounterType);
+        }
+    }
+
+    /// <summary>Restarts the current mission when it must be achieved within one run (called when a run starts).</summary>
+    public void ResetCurrentMissionCheckOnGameplay()
+    {
+    }
+
+    protected override void Awake() => _slot.Claim(this);
+
+    protected override void OnDestroy() => _slot.Release(this);
 }

@@ -1,0 +1,16 @@
+namespace CrabSling.Engine.Animation;
+
+/// <summary>How a transition's condition compares its parameter.</summary>
+public enum AnimatorConditionMode
+{
+    /// <summary>A trigger is set, or a bool is true.</summary>
+    If,
+
+    /// <summary>A bool is false.</summary>
+    IfNot,
+
+    Greater,
+    Less,
+    Equals,
+    NotEqual,
+}

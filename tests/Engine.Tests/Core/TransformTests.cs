@@ -1,0 +1,168 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Tests.Support;
+
+namespace CrabSling.Engine.Tests.Core;
+
+public sealed class TransformTests
+{
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
+    private static void AssertSameRotation(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"expected {expected}, got {actual}");
+
+    /// <summary>A parent at (10, 0, 0), turned 90 degrees about z, scaled by 2, with a child and a grandchild.</summary>
+    private static (Transform Parent, Transform Child, Transform Grandchild) Chain()
+    {
+        var parent = new GameObject("parent").Transform;
+        parent.LocalPosition = new Vector3(10f, 0f, 0f);
+        parent.LocalRotation = MathUtil.FromZDegrees(90f);
+        parent.LocalScale = new Vector3(2f, 2f, 1f);
+        var child = new GameObject("child").Transform;
+        child.SetParent(parent, false);
+        child.LocalPosition = new Vector3(1f, 0f, 0f);
+        child.LocalRotation = MathUtil.FromZDegrees(30f);
+        var grandchild = new GameObject("grandchild").Transform;
+        grandchild.SetParent(child, false);
+        grandchild.LocalPosition = new Vector3(0f, 1f, 0f);
+        grandchild.LocalScale = new Vector3(3f, 1f, 1f);
+        return (parent, child, grandchild);
+    }
+
+    [Fact]
+    public void World_position_rotation_and_scale_combine_through_the_parents()
+    {
+        using var engine = new EngineFixture();
+        var (_, child, grandchild) = Chain();
+
+        AssertNear(new Vector3(10f, 2f, 0f), child.Position);
+        Assert.Equal(120f, child.EulerAngles.Z, 3);
+        AssertNear(new Vector3(2f, 2f, 1f), child.LossyScale);
+
+        // One unit up in the child's frame is two units along the child's world up (120 degrees).
+        var up120 = new Vector3(MathF.Cos(210f * MathUtil.Deg2Rad), MathF.Sin(210f * MathUtil.Deg2Rad), 0f) * 2f;
+        AssertNear(new Vector3(10f, 2f, 0f) + up120, grandchild.Position);
+        AssertNear(new Vector3(6f, 2f, 1f), grandchild.LossyScale);
+        AssertNear(grandchild.Position, child.TransformPoint(new Vector3(0f, 1f, 0f)));
+        AssertNear(new Vector3(0f, 1f, 0f), child.InverseTransformPoint(grandchild.Position));
+    }
+
+    [Fact]
+    public void Moving_a_parent_moves_its_children_and_raises_their_version()
+    {
+        using var engine = new EngineFixture();
+        var (parent, child, grandchild) = Chain();
+        var before = grandchild.Position;
+        var version = grandchild.Version;
+
+        parent.LocalPosition += new Vector3(0f, 5f, 0f);
+        AssertNear(before + new Vector3(0f, 5f, 0f), grandchild.Position);
+        Assert.True(grandchild.Version > version);
+
+        child.Position = new Vector3(-3f, -3f, 0f);
+        AssertNear(new Vector3(-3f, -3f, 0f), child.Position);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Set_parent_keeps_the_world_placement_or_the_local_one(bool worldPositionStays)
+    {
+        using var engine = new EngineFixture();
+        var (parent, _, _) = Chain();
+        var mover = new GameObject("mover").Transform;
+        mover.Position = new Vector3(4f, 6f, 0f);
+        mover.Rotation = MathUtil.FromZDegrees(45f);
+        mover.LocalScale = new Vector3(4f, 4f, 1f);
+
+        mover.SetParent(parent, worldPositionStays);
+
+        Assert.Same(parent, mover.Parent);
+        if (worldPositionStays)
+        {
+            AssertNear(new Vector3(4f, 6f, 0f), mover.Position);
+            AssertSameRotation(MathUtil.FromZDegrees(45f), mover.Rotation);
+            AssertNear(new Vector3(4f, 4f, 1f), mover.LossyScale);
+            AssertNear(new Vector3(2f, 2f, 1f), mover.LocalScale);
+        }
+        else
+        {
+            AssertNear(new Vector3(4f, 6f, 0f), mover.LocalPosition);
+            AssertNear(parent.TransformPoint(new Vector3(4f, 6f, 0f)), mover.Position);
+            AssertSameRotation(MathUtil.FromZDegrees(135f), mover.Rotation);
+        }
+    }
+
+    [Fact]
+    public void Unparenting_keeps_the_world_position_and_makes_a_root_again()
+    {
+        using var engine = new EngineFixture();
+        var (parent, child, _) = Chain();
+        var world = child.Position;
+
+        child.SetParent(null);
+
+        Assert.Null(child.Parent);
+        Assert.Equal(0, parent.ChildCount);
+        AssertNear(world, child.Position);
+        Assert.Contains(child.GameObject, SceneManager.ActiveScene!.RootObjects);
+    }
+
+    [Fact]
+    public void Parenting_under_an_own_descendant_is_refused()
+    {
+        using var engine = new EngineFixture();
+        var (parent, _, grandchild) = Chain();
+        parent.SetParent(grandchild);
+        Assert.Null(parent.Parent);
+        Assert.Same(parent, grandchild.Root);
+    }
+
+    [Fact]
+    public void Children_keep_sibling_order_and_can_be_reordered()
+    {
+        using var engine = new EngineFixture();
+        var parent = new GameObject("list").Transform;
+        var items = new Transform[4];
+        for (var i = 0; i < items.Length; i++)
+        {
+            items[i] = new GameObject($"item{i}").Transform;
+            items[i].SetParent(parent);
+        }
+
+        string Order() => string.Join(",", parent.Children.Select(c => c.GameObject.Name));
+        Assert.Equal("item0,item1,item2,item3", Order());
+
+        items[3].SetAsFirstSibling();
+        items[1].SetSiblingIndex(2);
+        Assert.Equal("item3,item0,item1,item2", Order());
+        Assert.Equal(2, items[1].GetSiblingIndex());
+
+        items[0].SetAsLastSibling();
+        Assert.Equal("item3,item1,item2,item0", Order());
+        Assert.Same(items[2], parent.Find("item2"));
+
+        // A child that changes parent goes to the end of its new parent's children.
+        var other = new GameObject("other").Transform;
+        new GameObject("first").Transform.SetParent(other);
+        items[3].SetParent(other);
+        Assert.Equal(1, items[3].GetSiblingIndex());
+        Assert.Equal("item1,item2,item0", Order());
+    }
+
+    [Fact]
+    public void Root_objects_keep_their_order_in_the_scene()
+    {
+        using var engine = new EngineFixture();
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        var c = new GameObject("c").Transform;
+
+        c.SetAsFirstSibling();
+        Assert.Equal(0, c.GetSiblingIndex());
+        Assert.Equal(2, b.GetSiblingIndex());
+        Assert.Equal(["c", "a", "b"], SceneManager.ActiveScene!.RootObjects.Select(o => o.Name));
+        Assert.Equal(1, a.GetSiblingIndex());
+    }
+}
