@@ -12,8 +12,8 @@ public static class BubbleCrabArt
         Shell = ArtPalette.Hex(0x3A98E0),
         ShellTop = ArtPalette.Hex(0x7FCBFF),
         Belly = ArtPalette.Hex(0xD8F0FF),
-        ShellRadii = new Vector2(0.56f, 0.5f),
-        BodyHeight = 0.6f,
+        ShellRadii = new Vector2(0.52f, 0.52f),
+        BodyHeight = 0.68f,
         EyeStalk = 0.2f,
         EyeSpacing = 0.3f,
     };
@@ -26,7 +26,7 @@ public static class BubbleCrabArt
             CrabPieces.Shadow(look),
             CrabPieces.Legs(look),
             CrabPieces.BodyPart(look, body),
-            [CrabPieces.Eyes(look), Nozzle(look), CrabPieces.RoundClaw(look, -1f), CrabPieces.RoundClaw(look, 1f)],
+            [CrabPieces.Eyes(look), Nozzle(look), CrabPieces.RoundClaw(look, -1f, 0.8f, -15f), CrabPieces.RoundClaw(look, 1f, 0.8f, -15f)],
             look.Size(look.ShellRadii.X));
     }
 
@@ -40,9 +40,9 @@ public static class BubbleCrabArt
         sketch.Add(ShapeKit.Polygon([.. left, .. right], mound, look.ShellTop).Inked().Shadowed(0.04f, 0.08f));
         sketch.Add(ShapeKit.Ellipse(look.At(0f, 0.2f), look.At(0.3f, 0.12f), look.ShellTop, ArtPalette.Lighter(look.ShellTop, 0.3f)).Inked());
         sketch.Add(ShapeKit.Ellipse(look.At(0f, 0.2f), look.At(0.18f, 0.065f), ArtPalette.Hex(0x123A5C)));
-        BubbleArt.AddBubble(sketch, look.At(0.04f, 0.42f), look.Size(0.12f));
-        BubbleArt.AddBubble(sketch, look.At(-0.14f, 0.66f), look.Size(0.08f));
-        BubbleArt.AddBubble(sketch, look.At(0.1f, 0.8f), look.Size(0.05f));
+        BubbleArt.AddBubble(sketch, look.At(0.04f, 0.46f), look.Size(0.16f));
+        BubbleArt.AddBubble(sketch, look.At(-0.18f, 0.78f), look.Size(0.11f));
+        BubbleArt.AddBubble(sketch, look.At(0.12f, 0.98f), look.Size(0.07f));
         return new CrabPart(CrabPartNames.Nozzle, sketch.Build(), look.At(0f, look.ShellRadii.Y * 0.62f), CrabPieces.PatternOrder);
     }
 }

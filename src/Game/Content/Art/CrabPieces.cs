@@ -140,8 +140,11 @@ public static class CrabPieces
     private static Vector2[] Lid(Vector2 center, float radius, float fromDegrees, float toDegrees) =>
         Geometry.Arc(center, new Vector2(radius * 1.04f), fromDegrees, toDegrees, 16);
 
-    /// <summary>A round pincer on a short arm, its pivot at the shoulder, its mouth opening up and outwards.</summary>
-    public static CrabPart RoundClaw(CrabLook look, float side, float size = 1f)
+    /// <summary>
+    /// A round pincer on a short arm, its pivot at the shoulder, its mouth opening up and outwards;
+    /// <paramref name="tilt"/> degrees lowers the whole claw outwards (negative raises it inwards).
+    /// </summary>
+    public static CrabPart RoundClaw(CrabLook look, float side, float size = 1f, float tilt = 0f)
     {
         var name = side < 0f ? CrabPartNames.ClawLeft : CrabPartNames.ClawRight;
         var sketch = new Sketch(look.Name + " " + name);
@@ -151,7 +154,7 @@ public static class CrabPieces
         sketch.Add(ShapeKit.Line([Vector2.Zero, elbow, wrist], look.Size(0.14f), ArtPalette.Darker(color, 0.12f)).Inked());
         var center = wrist + look.At(side * 0.1f, 0.2f * size);
         AddPincer(sketch, center, look.Size(0.27f * size), 90f - side * 32f, color);
-        return new CrabPart(name, sketch.Build(), Shoulder(look, side), ClawOrder);
+        return new CrabPart(name, sketch.Rotate(-side * tilt).Build(), Shoulder(look, side), ClawOrder);
     }
 
     /// <summary>A pac-man pincer: a round claw with a wedge of a mouth pointing along <paramref name="mouthDegrees"/>.</summary>

@@ -14,7 +14,7 @@ public static class CrunchyCrabArt
         Belly = ArtPalette.Hex(0xEBD3A9),
         LegColor = ArtPalette.Hex(0x8A5E3A),
         LegWidth = 0.16f,
-        LegReach = 0.9f,
+        LegReach = 0.8f,
         ShellRadii = new Vector2(0.68f, 0.44f),
         EyeStalk = 0.22f,
     };
@@ -48,7 +48,7 @@ public static class CrunchyCrabArt
         [
             (-0.56f, 0.08f, 0.62f, 0.78f, 3u),
             (0.56f, 0.08f, 0.62f, 0.78f, 5u),
-            (0f, 0.28f, 0.86f, 0.98f, 7u),
+            (0f, 0.62f, 0.9f, 1.2f, 7u),
         ];
         foreach (var (x, y, w, h, seed) in plates)
         {
@@ -81,10 +81,10 @@ public static class CrunchyCrabArt
     // A round claw with a band of armour across the arm.
     private static CrabPart ArmouredClaw(CrabLook look, float side)
     {
-        var claw = CrabPieces.RoundClaw(look, side, 1.12f);
+        var claw = CrabPieces.RoundClaw(look, side, 1.35f, 30f);
         var sketch = new Sketch(claw.Sprite.Name).AddSprite(claw.Sprite, Vector2.Zero);
-        var band = look.At(side * 0.22f, 0.28f);
-        sketch.Add(ShapeKit.RoundRect(band, look.At(0.24f, 0.12f), look.Size(0.04f), Plate, PlateTop, rotation: -side * 50f).Inked(ArtPalette.FineOutline * 1.4f));
+        var band = Geometry.Rotate([look.At(side * 0.22f, 0.28f)], Vector2.Zero, -side * 30f)[0];
+        sketch.Add(ShapeKit.RoundRect(band, look.At(0.24f, 0.12f), look.Size(0.04f), Plate, PlateTop, rotation: -side * 80f).Inked(ArtPalette.FineOutline * 1.4f));
         return claw with { Sprite = sketch.Build() };
     }
 }

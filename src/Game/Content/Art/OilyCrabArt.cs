@@ -14,7 +14,9 @@ public static class OilyCrabArt
         Belly = ArtPalette.Hex(0x5E547A),
         LegColor = ArtPalette.Hex(0x1F1A2E),
         ClawColor = ArtPalette.Hex(0x372F52),
-        ShellRadii = new Vector2(0.64f, 0.44f),
+        ShellRadii = new Vector2(0.74f, 0.36f),
+        BodyHeight = 0.5f,
+        EyeStalk = 0.2f,
         Mood = EyeMood.Sleepy,
     };
 
@@ -41,7 +43,7 @@ public static class OilyCrabArt
             CrabPieces.Shadow(look),
             CrabPieces.Legs(look),
             CrabPieces.BodyPart(look, body),
-            [CrabPieces.Eyes(look), Drips(look, radii), CrabPieces.RoundClaw(look, -1f), CrabPieces.RoundClaw(look, 1f)],
+            [CrabPieces.Eyes(look), Drips(look, radii), CrabPieces.RoundClaw(look, -1f, 0.9f, 55f), CrabPieces.RoundClaw(look, 1f, 0.9f, 55f)],
             radii.X);
     }
 
@@ -61,7 +63,7 @@ public static class OilyCrabArt
     private static CrabPart Drips(CrabLook look, Vector2 radii)
     {
         var sketch = new Sketch(look.Name + " Drips");
-        (float X, float Length)[] drips = [(-0.62f, 0.22f), (-0.2f, 0.3f), (0.38f, 0.18f), (0.7f, 0.26f)];
+        (float X, float Length)[] drips = [(-0.7f, 0.22f), (-0.4f, 0.34f), (-0.1f, 0.24f), (0.22f, 0.36f), (0.5f, 0.2f), (0.78f, 0.28f)];
         foreach (var (x, length) in drips)
         {
             var rim = new Vector2(x * radii.X, -radii.Y * MathF.Sqrt(MathF.Max(0f, 1f - x * x)) + look.Size(0.03f));

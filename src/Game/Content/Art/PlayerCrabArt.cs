@@ -16,7 +16,7 @@ public static class PlayerCrabArt
         ShellTop = ArtPalette.Hex(0xFFB347),
         Belly = ArtPalette.HeroBelly,
         LegColor = ArtPalette.Hex(0xE86A1C),
-        ShellRadii = new Vector2(0.6f, 0.48f),
+        ShellRadii = new Vector2(0.64f, 0.5f),
         BodyHeight = 0.58f,
         EyeRadius = 0.18f,
         EyeStalk = 0f,
@@ -54,7 +54,7 @@ public static class PlayerCrabArt
             CrabPieces.Shadow(look),
             CrabPieces.Legs(look),
             CrabPieces.BodyPart(look, body),
-            [new CrabPart(CrabPartNames.Eyes, eyes.Build(), Vector2.Zero, CrabPieces.PatternOrder), CrabPieces.RoundClaw(look, -1f, 1.05f), CrabPieces.RoundClaw(look, 1f, 1.05f)],
+            [new CrabPart(CrabPartNames.Eyes, eyes.Build(), Vector2.Zero, CrabPieces.PatternOrder), CrabPieces.RoundClaw(look, -1f, 1.15f, 12f), CrabPieces.RoundClaw(look, 1f, 1.15f, 12f)],
             radii.X);
     }
 }

@@ -40,6 +40,34 @@ public sealed class Sketch(string name)
         return this;
     }
 
+    /// <summary>Turns everything drawn so far by <paramref name="degrees"/> (anticlockwise) about the origin.</summary>
+    public Sketch Rotate(float degrees)
+    {
+        if (degrees == 0f)
+        {
+            return this;
+        }
+
+        var radians = degrees * MathF.PI / 180f;
+        var cos = MathF.Cos(radians);
+        var sin = MathF.Sin(radians);
+        for (var i = 0; i < _shapes.Count; i++)
+        {
+            var shape = _shapes[i];
+            var c = shape.Center;
+
+            // Shadow offsets are left alone: the light does not turn with the part.
+            _shapes[i] = shape with
+            {
+                Center = new Vector2(c.X * cos - c.Y * sin, c.X * sin + c.Y * cos),
+                Points = shape.Points.Length == 0 ? shape.Points : Geometry.Rotate(shape.Points, Vector2.Zero, degrees),
+                Rotation = shape.Rotation + degrees,
+            };
+        }
+
+        return this;
+    }
+
     /// <summary>The sprite, its box fitted to the shapes with a small margin and its pivot at the sketch's origin.</summary>
     public Sprite Build()
     {

@@ -3,7 +3,7 @@ using CrabSling.Engine.Rendering;
 
 namespace CrabSling.Game.Content.Art;
 
-/// <summary>The Treasure crab: a pink crab hauling a treasure chest on its back; the chest is its own part so it can be hidden when dropped.</summary>
+/// <summary>The Treasure crab: a pink crab holding a treasure chest up over its head; the chest is its own part so it can be hidden when dropped.</summary>
 public static class TreasureCrabArt
 {
     public static readonly CrabLook Look = new()
@@ -13,8 +13,8 @@ public static class TreasureCrabArt
         ShellTop = ArtPalette.Hex(0xF78DBE),
         Belly = ArtPalette.Hex(0xFFD8E8),
         ShellRadii = new Vector2(0.6f, 0.42f),
-        EyeStalk = 0.24f,
-        EyeSpacing = 0.46f,
+        EyeStalk = 0.1f,
+        EyeSpacing = 0.2f,
     };
 
     public static CrabSpriteSet Sprites()
@@ -25,7 +25,7 @@ public static class TreasureCrabArt
             CrabPieces.Shadow(look),
             CrabPieces.Legs(look),
             CrabPieces.BodyPart(look, body),
-            [CrabPieces.Eyes(look), Chest(look), CrabPieces.RoundClaw(look, -1f), CrabPieces.RoundClaw(look, 1f)],
+            [CrabPieces.Eyes(look), Chest(look), CrabPieces.RoundClaw(look, -1f, 0.85f, -22f), CrabPieces.RoundClaw(look, 1f, 0.85f, -22f)],
             look.Size(look.ShellRadii.X));
     }
 
@@ -33,9 +33,9 @@ public static class TreasureCrabArt
     private static CrabPart Chest(CrabLook look)
     {
         var sketch = new Sketch(look.Name + " Chest");
-        var width = look.Size(0.72f);
-        var height = look.Size(0.38f);
-        var lidHeight = look.Size(0.26f);
+        var width = look.Size(0.86f);
+        var height = look.Size(0.44f);
+        var lidHeight = look.Size(0.3f);
         sketch.Add(ShapeKit.RoundRect(new Vector2(0f, height * 0.5f), new Vector2(width, height), look.Size(0.05f), ArtPalette.WoodDark, ArtPalette.Wood).Inked().Shadowed(0.06f, 0.12f));
         sketch.Add(ShapeKit.Line(new Vector2(-width * 0.45f, height * 0.45f), new Vector2(width * 0.45f, height * 0.45f), look.Size(0.025f), ArtPalette.Darker(ArtPalette.WoodDark, 0.3f)));
 
@@ -60,6 +60,6 @@ public static class TreasureCrabArt
         sketch.Add(ShapeKit.RoundRect(new Vector2(0f, height * 0.72f), look.At(0.18f, 0.2f), look.Size(0.04f), ArtPalette.GoldDark, ArtPalette.Gold).Inked(ArtPalette.FineOutline));
         sketch.Add(ShapeKit.Circle(new Vector2(0f, height * 0.76f), look.Size(0.03f), ArtPalette.Ink));
         sketch.Add(ShapeKit.Polygon(Geometry.Star(new Vector2(width * 0.4f, lidBottom + lidHeight * 0.9f), look.Size(0.1f), look.Size(0.03f), 4), ArtPalette.White));
-        return new CrabPart(CrabPartNames.Chest, sketch.Build(), look.At(0f, look.ShellRadii.Y * 0.35f), CrabPieces.PatternOrder);
+        return new CrabPart(CrabPartNames.Chest, sketch.Build(), look.At(0f, look.ShellRadii.Y + look.EyeStalk + 0.1f), CrabPieces.FrontOrder);
     }
 }
