@@ -2,13 +2,14 @@ using CrabSling.Engine.Animation;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
 using CrabSling.Game.Content.Art;
+using EnemyCrabType = CrabSling.Game.Core.WorldController.EnemyCrabType;
 
 namespace CrabSling.Demos;
 
 /// <summary>Keeps the art preview lively: crabs hop, land and attack in turn, the player's crab aims and springs, effects fire in a loop.</summary>
 public sealed class ArtPreviewDirector : Behaviour
 {
-    private readonly List<(Animator Animator, CrabKind Kind)> _crabs = new();
+    private readonly List<(Animator Animator, EnemyCrabType Kind)> _crabs = new();
     private readonly List<ParticleSystem> _effects = new();
     private float _time;
 
@@ -17,7 +18,7 @@ public sealed class ArtPreviewDirector : Behaviour
     /// <summary>The aiming arrow's fill, swept from empty to full while the player's crab charges.</summary>
     public Material? ArrowFill { get; set; }
 
-    public void AddCrab(Animator animator, CrabKind kind) => _crabs.Add((animator, kind));
+    public void AddCrab(Animator animator, EnemyCrabType kind) => _crabs.Add((animator, kind));
 
     public void AddEffect(ParticleSystem effect) => _effects.Add(effect);
 

@@ -2,6 +2,8 @@ using CrabSling.Engine.Animation;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
 using CrabSling.Game.Content.Art;
+using EnemyCrabType = CrabSling.Game.Core.WorldController.EnemyCrabType;
+using PoolParticleType = CrabSling.Game.Pool.PoolController.PoolParticleType;
 
 namespace CrabSling.Demos;
 
@@ -38,7 +40,7 @@ public static class ArtPreviewScene
 
     private static void AddCrabs(Transform world, ArtPreviewDirector director)
     {
-        var kinds = Enum.GetValues<CrabKind>();
+        var kinds = Enum.GetValues<EnemyCrabType>();
         for (var i = 0; i < kinds.Length; i++)
         {
             var kind = kinds[i];
@@ -53,7 +55,7 @@ public static class ArtPreviewScene
             var trail = ArtObjects.Child("Trail", crab, Vector3.Zero).GameObject.AddComponent<ParticleSystem>();
             TrailArt.ConfigureTrail(trail, rig.BodyRadius);
             trail.Play();
-            if (kind == CrabKind.Crunchy)
+            if (kind == EnemyCrabType.Crunchy)
             {
                 var indicator = ArtObjects.Child("Indicator", rig.Body.Transform, new Vector3(0f, rig.BodyRadius * 0.6f, 0f)).GameObject.AddComponent<ParticleSystem>();
                 TrailArt.ConfigureCrunchyIndicator(indicator, rig.BodyRadius);
@@ -93,7 +95,7 @@ public static class ArtPreviewScene
 
     private static void AddEffects(Transform world, ArtPreviewDirector director)
     {
-        var kinds = Enum.GetValues<EffectKind>();
+        var kinds = Enum.GetValues<PoolParticleType>();
         for (var i = 0; i < kinds.Length; i++)
         {
             var effect = EffectArt.Build(kinds[i], world);

@@ -2,6 +2,7 @@ using System.Numerics;
 using CrabSling.Engine.Animation;
 using CrabSling.Engine.Core;
 using CrabSling.Game.Content.Art;
+using EnemyCrabType = CrabSling.Game.Core.WorldController.EnemyCrabType;
 
 namespace CrabSling.Game.Tests.Art;
 
@@ -9,13 +10,13 @@ public sealed class CrabAnimationTests : IDisposable
 {
     private readonly ArtTestBed _bed = new();
 
-    public static TheoryData<CrabKind> Kinds => new(Enum.GetValues<CrabKind>());
+    public static TheoryData<EnemyCrabType> Kinds => new(Enum.GetValues<EnemyCrabType>());
 
     public void Dispose() => _bed.Dispose();
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void An_enemy_walks_hops_lands_and_attacks_through_its_named_states(CrabKind kind)
+    public void An_enemy_walks_hops_lands_and_attacks_through_its_named_states(EnemyCrabType kind)
     {
         var (animator, rig) = Enemy(kind);
         _bed.Step(2);
@@ -49,7 +50,7 @@ public sealed class CrabAnimationTests : IDisposable
     [Fact]
     public void Walking_scuttles_the_legs_in_turn_and_bobs_the_shell()
     {
-        var (_, rig) = Enemy(CrabKind.Bubble);
+        var (_, rig) = Enemy(EnemyCrabType.Bubble);
         var rest = rig.Body.Transform.LocalPosition.Y;
         var heights = new List<float>();
         var turned = false;
@@ -70,7 +71,7 @@ public sealed class CrabAnimationTests : IDisposable
     [Fact]
     public void A_hurt_crab_flashes_red_and_comes_back_to_its_colours()
     {
-        var (animator, rig) = Enemy(CrabKind.Treasure);
+        var (animator, rig) = Enemy(EnemyCrabType.Treasure);
         _bed.Step(2);
         animator.SetTrigger(CrabAnimations.Hurt);
         var reddest = 1f;
@@ -133,15 +134,15 @@ public sealed class CrabAnimationTests : IDisposable
         var crab = new GameObject("Crab");
         var root = new GameObject("Sprites");
         root.Transform.SetParent(crab.Transform, false);
-        CrabArt.BuildCrab(CrabKind.Spikey, root.Transform);
-        crab.AddComponent<Animator>().Controller = CrabAnimations.EnemyController(CrabKind.Spikey, "Sprites");
+        CrabArt.BuildCrab(EnemyCrabType.Spikey, root.Transform);
+        crab.AddComponent<Animator>().Controller = CrabAnimations.EnemyController(EnemyCrabType.Spikey, "Sprites");
 
         _bed.Step(5);
 
         Assert.Empty(_bed.Problems);
     }
 
-    private (Animator Animator, CrabRig Rig) Enemy(CrabKind kind)
+    private (Animator Animator, CrabRig Rig) Enemy(EnemyCrabType kind)
     {
         var crab = new GameObject(kind + " Crab");
         var root = new GameObject(CrabPartNames.SpriteRoot);

@@ -2,16 +2,17 @@ using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
 using CrabSling.Game.Content.Art;
+using EnemyCrabType = CrabSling.Game.Core.WorldController.EnemyCrabType;
 
 namespace CrabSling.Game.Tests.Art;
 
 public sealed class CrabArtTests
 {
-    public static TheoryData<CrabKind> Kinds => new(Enum.GetValues<CrabKind>());
+    public static TheoryData<EnemyCrabType> Kinds => new(Enum.GetValues<EnemyCrabType>());
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_crab_is_built_as_named_parts_under_its_sprite_root(CrabKind kind)
+    public void A_crab_is_built_as_named_parts_under_its_sprite_root(EnemyCrabType kind)
     {
         using var bed = new ArtTestBed();
         var crab = new GameObject("Crab");
@@ -30,7 +31,7 @@ public sealed class CrabArtTests
         // The shadow stays on the crab's object, so it keeps to the sand while the root leaps.
         Assert.Same(crab.Transform, rig.Shadow.Transform.Parent);
         Assert.All(rig.All, r => Assert.NotNull(r.Sprite));
-        Assert.Equal(kind == CrabKind.Treasure, rig.Chest != null);
+        Assert.Equal(kind == EnemyCrabType.Treasure, rig.Chest != null);
         Assert.Null(rig.Hat);
         Assert.True(rig.BodyRadius > 0.3f);
         Assert.Empty(bed.Problems);
@@ -42,9 +43,26 @@ public sealed class CrabArtTests
         using var bed = new ArtTestBed();
         var root = new GameObject(CrabPartNames.SpriteRoot);
 
-        var rig = CrabArt.BuildCrab(CrabKind.Fast, root.Transform);
+        var rig = CrabArt.BuildCrab(EnemyCrabType.Fast, root.Transform);
 
         Assert.Same(root.Transform, rig.Shadow.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_smaller_world_scales_the_whole_crab_shadow_included()
+    {
+        using var bed = new ArtTestBed();
+        var crab = new GameObject("Crab");
+        var root = new GameObject(CrabPartNames.SpriteRoot);
+        root.Transform.SetParent(crab.Transform, false);
+        var full = CrabArt.Sprites(EnemyCrabType.Bulwark);
+
+        var rig = CrabArt.BuildCrab(EnemyCrabType.Bulwark, root.Transform, 0.5f);
+
+        Assert.Equal(0.5f, root.Transform.LossyScale.X, 4);
+        Assert.Equal(0.5f, rig.Shadow.Transform.LossyScale.X, 4);
+        Assert.Equal(full.Shadow.Position.Y * 0.5f, rig.Shadow.Transform.LocalPosition.Y, 4);
+        Assert.Equal(full.BodyRadius * 0.5f, rig.BodyRadius, 4);
     }
 
     [Fact]
@@ -71,7 +89,7 @@ public sealed class CrabArtTests
     [Fact]
     public void Parts_draw_back_to_front_shadow_legs_shell_claws()
     {
-        var set = CrabArt.Sprites(CrabKind.Stabby);
+        var set = CrabArt.Sprites(EnemyCrabType.Stabby);
         var claw = set.OnBody.Single(p => p.Name == CrabPartNames.ClawLeft);
 
         Assert.True(set.Shadow.Order < set.Legs.Min(l => l.Order));
@@ -84,7 +102,7 @@ public sealed class CrabArtTests
     {
         // Shape alone must tell the kinds apart (colour-blind players), so compare outlines only.
         var half = new Vector2(2.6f, 2.1f);
-        var kinds = Enum.GetValues<CrabKind>();
+        var kinds = Enum.GetValues<EnemyCrabType>();
         var masks = kinds.Select(k => ArtTestBed.Silhouette(CrabPortrait.Flatten(k.ToString(), CrabArt.Sprites(k), withShadow: false), half)).ToList();
         masks.Add(ArtTestBed.Silhouette(CrabPortrait.Flatten("Player", CrabArt.PlayerSprites(), withShadow: false), half));
         var names = kinds.Select(k => k.ToString()).Append("Player").ToList();
@@ -102,8 +120,8 @@ public sealed class CrabArtTests
     [Fact]
     public void Big_kinds_are_bigger_than_the_fast_crab()
     {
-        var fast = CrabArt.Sprites(CrabKind.Fast).BodyRadius;
-        Assert.All(new[] { CrabKind.Bulwark, CrabKind.BubbleTank, CrabKind.Spikey }, k => Assert.True(CrabArt.Sprites(k).BodyRadius > fast * 1.4f, $"{k}"));
+        var fast = CrabArt.Sprites(EnemyCrabType.Fast).BodyRadius;
+        Assert.All(new[] { EnemyCrabType.Bulwark, EnemyCrabType.BubbleTank, EnemyCrabType.Spikey }, k => Assert.True(CrabArt.Sprites(k).BodyRadius > fast * 1.4f, $"{k}"));
     }
 
     [Fact]
@@ -111,7 +129,7 @@ public sealed class CrabArtTests
     {
         using var bed = new ArtTestBed();
 
-        Assert.Same(CrabArt.Sprites(CrabKind.Fast), CrabArt.Sprites((CrabKind)42));
+        Assert.Same(CrabArt.Sprites(EnemyCrabType.Fast), CrabArt.Sprites((EnemyCrabType)42));
         Assert.Contains(bed.Problems, p => p.Contains("unknown crab kind"));
     }
 }

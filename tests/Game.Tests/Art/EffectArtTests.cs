@@ -3,6 +3,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Rendering;
 using CrabSling.Game.Content.Art;
+using PoolParticleType = CrabSling.Game.Pool.PoolController.PoolParticleType;
 
 namespace CrabSling.Game.Tests.Art;
 
@@ -10,13 +11,13 @@ public sealed class EffectArtTests : IDisposable
 {
     private readonly ArtTestBed _bed = new();
 
-    public static TheoryData<EffectKind> Kinds => new(Enum.GetValues<EffectKind>());
+    public static TheoryData<PoolParticleType> Kinds => new(Enum.GetValues<PoolParticleType>());
 
     public void Dispose() => _bed.Dispose();
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void An_effect_waits_to_be_played_then_bursts_once_and_ends(EffectKind kind)
+    public void An_effect_waits_to_be_played_then_bursts_once_and_ends(PoolParticleType kind)
     {
         var effect = EffectArt.Build(kind);
         _bed.Step(5);
@@ -35,9 +36,19 @@ public sealed class EffectArtTests : IDisposable
     }
 
     [Fact]
+    public void A_smaller_world_gets_smaller_effects()
+    {
+        var full = EffectArt.Build(PoolParticleType.WorldParticleEnemyHit);
+        var half = EffectArt.Build(PoolParticleType.WorldParticleEnemyHit, scale: 0.5f);
+
+        Assert.Equal(full.StartSize.Max * 0.5f, half.StartSize.Max, 4);
+        Assert.Equal(full.StartSpeed.Max * 0.5f, half.StartSpeed.Max, 4);
+    }
+
+    [Fact]
     public void Layered_effects_play_their_child_emitters_together()
     {
-        var effect = EffectArt.Build(EffectKind.WorldParticleLargeEnemyHit);
+        var effect = EffectArt.Build(PoolParticleType.WorldParticleLargeEnemyHit);
         var children = effect.Transform.Children.Select(c => c.GameObject.GetComponent<ParticleSystem>()!).ToList();
         Assert.NotEmpty(children);
 
@@ -53,7 +64,7 @@ public sealed class EffectArtTests : IDisposable
         // The pool moves an instance to each new spot; particles of the last play must not jump with it.
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var effect = EffectArt.Build(EffectKind.WorldParticleLandingPoof);
+        var effect = EffectArt.Build(PoolParticleType.WorldParticleLandingPoof);
         effect.Play();
         _bed.Step(2);
         var before = PuffCentre();

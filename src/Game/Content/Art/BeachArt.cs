@@ -20,11 +20,15 @@ public static class BeachArt
     private static Sprite? _dune;
     private static Sprite[]? _decor;
 
-    /// <summary>Builds the beach under <paramref name="parent"/> (which should sit at the world origin).</summary>
-    public static BeachScenery Build(Transform parent)
+    /// <summary>
+    /// Builds the beach under <paramref name="parent"/> (which should sit at the world origin). At scale 1
+    /// the play area is <see cref="BeachLayout.PlayArea"/>; a smaller world passes the ratio of its size to that.
+    /// </summary>
+    public static BeachScenery Build(Transform parent, float scale = 1f)
     {
         var all = new List<SpriteRenderer>();
         var root = ArtObjects.Child("Beach", parent, Vector3.Zero);
+        root.LocalScale = new Vector3(scale, scale, 1f);
         var sand = Add(all, "Sand", _sand ??= SandArt.Build(), root, Vector2.Zero, BeachLayout.SandOrder);
         var decor = BuildDecor(all, root);
         var sea = Add(all, "Sea", _sea ??= SeaArt.Build(), root, Vector2.Zero, BeachLayout.SeaOrder);

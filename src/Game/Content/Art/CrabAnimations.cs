@@ -1,4 +1,5 @@
 using CrabSling.Engine.Animation;
+using EnemyCrabType = CrabSling.Game.Core.WorldController.EnemyCrabType;
 
 namespace CrabSling.Game.Content.Art;
 
@@ -29,11 +30,11 @@ public static class CrabAnimations
 
     private const float Blend = 0.06f;
 
-    private static readonly Dictionary<(CrabKind, string), AnimatorController> _enemies = new();
+    private static readonly Dictionary<(EnemyCrabType, string), AnimatorController> _enemies = new();
     private static readonly Dictionary<string, AnimatorController> _players = new();
 
     /// <summary>The shared controller of an enemy kind.</summary>
-    public static AnimatorController EnemyController(CrabKind kind, string spriteRoot = CrabPartNames.SpriteRoot)
+    public static AnimatorController EnemyController(EnemyCrabType kind, string spriteRoot = CrabPartNames.SpriteRoot)
     {
         if (!_enemies.TryGetValue((kind, spriteRoot), out var controller))
         {
@@ -57,14 +58,14 @@ public static class CrabAnimations
     }
 
     /// <summary>The attack trigger of a kind ("Shoot", "Swipe"), or null for kinds that do not attack.</summary>
-    public static string? AttackTrigger(CrabKind kind) => kind switch
+    public static string? AttackTrigger(EnemyCrabType kind) => kind switch
     {
-        CrabKind.Bubble or CrabKind.BubbleTank => Shoot,
-        CrabKind.Stabby or CrabKind.Bulwark => Swipe,
+        EnemyCrabType.Bubble or EnemyCrabType.BubbleTank => Shoot,
+        EnemyCrabType.Stabby or EnemyCrabType.Bulwark => Swipe,
         _ => null,
     };
 
-    private static AnimatorController BuildEnemy(CrabKind kind, string spriteRoot)
+    private static AnimatorController BuildEnemy(EnemyCrabType kind, string spriteRoot)
     {
         var parts = new CrabPoseParts(CrabArt.Sprites(kind), spriteRoot);
         var look = CrabArt.Look(kind);
@@ -83,7 +84,7 @@ public static class CrabAnimations
             builder.AddTrigger(attack);
         }
 
-        builder.AddState(Walk, s => s.Walk(parts, cycle, kind == CrabKind.Fast ? 20f : 14f))
+        builder.AddState(Walk, s => s.Walk(parts, cycle, kind == EnemyCrabType.Fast ? 20f : 14f))
             .AddState(Idle, s => s.Idle(parts))
             .AddState(Jumping, s => s.Tuck(parts))
             .AddState(Landing, s => s.Squash(parts))

@@ -2,6 +2,7 @@ using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
 using CrabSling.Game.Diagnostics;
+using EnemyCrabType = CrabSling.Game.Core.WorldController.EnemyCrabType;
 
 namespace CrabSling.Game.Content.Art;
 
@@ -10,6 +11,8 @@ namespace CrabSling.Game.Content.Art;
 /// extras, each a sprite renderer named as in <see cref="CrabPartNames"/> and ordered for a sorting
 /// group on the crab. The shadow goes beside the sprite root (on its parent) when it has one, so it stays
 /// on the sand while the root carries the crab's leaps. Sprites are drawn once per kind and shared.
+/// The drawings are sized for a beach of <see cref="BeachLayout.PlayArea"/>; a smaller world passes a
+/// scale, which the art puts on the sprite root and the shadow.
 /// </summary>
 public static class CrabArt
 {
@@ -17,7 +20,7 @@ public static class CrabArt
     private static CrabSpriteSet? _player;
 
     /// <summary>The drawings of a kind, made on first use.</summary>
-    public static CrabSpriteSet Sprites(CrabKind kind)
+    public static CrabSpriteSet Sprites(EnemyCrabType kind)
     {
         var index = (int)kind;
         if (index < 0 || index >= _sets.Length)
@@ -26,49 +29,60 @@ public static class CrabArt
             index = 0;
         }
 
-        return _sets[index] ??= Draw((CrabKind)index);
+        return _sets[index] ??= Draw((EnemyCrabType)index);
     }
 
     public static CrabSpriteSet PlayerSprites() => _player ??= PlayerCrabArt.Sprites();
 
-    public static CrabLook Look(CrabKind kind) => kind switch
+    public static CrabLook Look(EnemyCrabType kind) => kind switch
     {
-        CrabKind.Oily => OilyCrabArt.Look,
-        CrabKind.Crunchy => CrunchyCrabArt.Look,
-        CrabKind.Stabby => StabbyCrabArt.Look,
-        CrabKind.Bubble => BubbleCrabArt.Look,
-        CrabKind.Treasure => TreasureCrabArt.Look,
-        CrabKind.Bulwark => BulwarkCrabArt.Look,
-        CrabKind.BubbleTank => BubbleTankCrabArt.Look,
-        CrabKind.Spikey => SpikeyCrabArt.Look,
+        EnemyCrabType.Oily => OilyCrabArt.Look,
+        EnemyCrabType.Crunchy => CrunchyCrabArt.Look,
+        EnemyCrabType.Stabby => StabbyCrabArt.Look,
+        EnemyCrabType.Bubble => BubbleCrabArt.Look,
+        EnemyCrabType.Treasure => TreasureCrabArt.Look,
+        EnemyCrabType.Bulwark => BulwarkCrabArt.Look,
+        EnemyCrabType.BubbleTank => BubbleTankCrabArt.Look,
+        EnemyCrabType.Spikey => SpikeyCrabArt.Look,
         _ => FastCrabArt.Look,
     };
 
     /// <summary>The whole crab of a kind in one sprite, for cards and icons.</summary>
-    public static Sprite Portrait(CrabKind kind) => CrabPortrait.Flatten(Look(kind).Name + " Portrait", Sprites(kind));
+    public static Sprite Portrait(EnemyCrabType kind) => CrabPortrait.Flatten(Look(kind).Name + " Portrait", Sprites(kind));
 
     /// <summary>Builds an enemy crab's parts under <paramref name="spriteRoot"/>.</summary>
-    public static CrabRig BuildCrab(CrabKind kind, Transform spriteRoot)
+    public static CrabRig BuildCrab(EnemyCrabType kind, Transform spriteRoot, float scale = 1f)
     {
-        var rig = Build(Sprites(kind), spriteRoot, out var onBody);
+        var rig = Build(Sprites(kind), spriteRoot, scale, out var onBody);
         return rig with { Chest = Find(onBody, CrabPartNames.Chest) };
     }
 
     /// <summary>Builds the player's crab under <paramref name="spriteRoot"/>, with an empty hat renderer on the shell's top.</summary>
-    public static CrabRig BuildPlayer(Transform spriteRoot)
+    public static CrabRig BuildPlayer(Transform spriteRoot, float scale = 1f)
     {
-        var rig = Build(PlayerSprites(), spriteRoot, out _);
+        var rig = Build(PlayerSprites(), spriteRoot, scale, out _);
         var anchor = ArtObjects.Child(CrabPartNames.HatAnchor, rig.Body.Transform, new Vector3(PlayerCrabArt.HatAnchor, 0f));
         var hat = ArtObjects.Sprite(CrabPartNames.Hat, null, anchor, Vector2.Zero, CrabPieces.FrontOrder + 5);
         return rig with { HatAnchor = anchor, Hat = hat, All = [.. rig.All, hat] };
     }
 
-    private static CrabRig Build(CrabSpriteSet set, Transform spriteRoot, out List<SpriteRenderer> onBody)
+    private static CrabRig Build(CrabSpriteSet set, Transform spriteRoot, float scale, out List<SpriteRenderer> onBody)
     {
         var all = new List<SpriteRenderer>();
+        spriteRoot.LocalScale = new Vector3(scale, scale, 1f);
         var shadowParent = spriteRoot.Parent ?? spriteRoot;
-        var shadowAt = shadowParent == spriteRoot ? set.Shadow.Position : set.Shadow.Position + new Vector2(spriteRoot.LocalPosition.X, spriteRoot.LocalPosition.Y);
-        var shadow = ArtObjects.Sprite(set.Shadow.Name, set.Shadow.Sprite, shadowParent, shadowAt, set.Shadow.Order);
+        SpriteRenderer shadow;
+        if (shadowParent == spriteRoot)
+        {
+            shadow = ArtObjects.Sprite(set.Shadow.Name, set.Shadow.Sprite, spriteRoot, set.Shadow.Position, set.Shadow.Order);
+        }
+        else
+        {
+            var rootAt = new Vector2(spriteRoot.LocalPosition.X, spriteRoot.LocalPosition.Y);
+            shadow = ArtObjects.Sprite(set.Shadow.Name, set.Shadow.Sprite, shadowParent, rootAt + set.Shadow.Position * scale, set.Shadow.Order);
+            shadow.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+
         all.Add(shadow);
 
         var legs = new List<SpriteRenderer>();
@@ -93,7 +107,7 @@ public static class CrabArt
             Find(onBody, CrabPartNames.ClawRight)!,
             legs,
             all,
-            set.BodyRadius);
+            set.BodyRadius * scale);
     }
 
     private static SpriteRenderer Place(CrabPart part, Transform parent, List<SpriteRenderer> all)
@@ -116,16 +130,16 @@ public static class CrabArt
         return null;
     }
 
-    private static CrabSpriteSet Draw(CrabKind kind) => kind switch
+    private static CrabSpriteSet Draw(EnemyCrabType kind) => kind switch
     {
-        CrabKind.Oily => OilyCrabArt.Sprites(),
-        CrabKind.Crunchy => CrunchyCrabArt.Sprites(),
-        CrabKind.Stabby => StabbyCrabArt.Sprites(),
-        CrabKind.Bubble => BubbleCrabArt.Sprites(),
-        CrabKind.Treasure => TreasureCrabArt.Sprites(),
-        CrabKind.Bulwark => BulwarkCrabArt.Sprites(),
-        CrabKind.BubbleTank => BubbleTankCrabArt.Sprites(),
-        CrabKind.Spikey => SpikeyCrabArt.Sprites(),
+        EnemyCrabType.Oily => OilyCrabArt.Sprites(),
+        EnemyCrabType.Crunchy => CrunchyCrabArt.Sprites(),
+        EnemyCrabType.Stabby => StabbyCrabArt.Sprites(),
+        EnemyCrabType.Bubble => BubbleCrabArt.Sprites(),
+        EnemyCrabType.Treasure => TreasureCrabArt.Sprites(),
+        EnemyCrabType.Bulwark => BulwarkCrabArt.Sprites(),
+        EnemyCrabType.BubbleTank => BubbleTankCrabArt.Sprites(),
+        EnemyCrabType.Spikey => SpikeyCrabArt.Sprites(),
         _ => FastCrabArt.Sprites(),
     };
 }

@@ -7,7 +7,7 @@ namespace CrabSling.Game.Content.Art;
 public static class CrabPartNames
 {
     /// <summary>The name the crab templates give the sprite root, the first step of every pose path.</summary>
-    public const string SpriteRoot = "SpriteRoot";
+    public const string SpriteRoot = "Sprite Root";
 
     public const string Shadow = "Shadow";
     public const string Body = "Body";

@@ -6,7 +6,7 @@ namespace CrabSling.Game.Content.Art;
 /// <summary>
 /// The renderers made for one crab. <see cref="Chest"/> is set for the Treasure crab, <see cref="Hat"/>
 /// and <see cref="HatAnchor"/> for the player's crab. <see cref="BodyRadius"/> is the shell's half width
-/// in world units, a good collider radius.
+/// in world units (scale included), a good collider radius.
 /// </summary>
 public sealed record CrabRig(
     Transform SpriteRoot,

@@ -40,6 +40,8 @@ public static class TrailArt
     /// <summary>The Crunchy crab's sign: now and then a chip of armour hops off its back and a glint flashes on the plates.</summary>
     public static void ConfigureCrunchyIndicator(ParticleSystem system, float bodyRadius)
     {
+        // Drawn for the Crunchy crab's shell at full size; a smaller crab gets smaller chips.
+        var k = bodyRadius / 0.58f;
         system.Loop = true;
         system.PlayOnAwake = false;
         system.Duration = 1f;
@@ -51,10 +53,10 @@ public static class TrailArt
         system.Shape.Kind = ParticleShapeKind.Cone;
         system.Shape.Radius = bodyRadius * 0.6f;
         system.Shape.Angle = 35f;
-        system.StartSpeed = new FloatRange(1.6f, 2.4f);
-        system.GravityModifier = 0.45f;
+        system.StartSpeed = new FloatRange(1.6f * k, 2.4f * k);
+        system.GravityModifier = 0.45f * k;
         system.StartLifetime = new FloatRange(0.55f, 0.8f);
-        system.StartSize = new FloatRange(0.13f, 0.2f);
+        system.StartSize = new FloatRange(0.13f * k, 0.2f * k);
         system.StartRotation = new FloatRange(0f, 360f);
         system.AngularVelocity = new FloatRange(-300f, 300f);
         system.ColorOverLifetime = ParticleKit.FadeOut(0.7f);
@@ -68,7 +70,7 @@ public static class TrailArt
         glints.Shape.Radius = bodyRadius * 0.7f;
         glints.StartSpeed = 0f;
         glints.StartLifetime = 0.4f;
-        glints.StartSize = 0.32f;
+        glints.StartSize = 0.32f * k;
         glints.SizeOverLifetime = ParticleKit.Size((0f, 0f), (0.4f, 1f), (1f, 0f));
     }
 }
