@@ -18,10 +18,10 @@ public static class BeachLayout
     public const float WallX = 8.4f;
 
     /// <summary>The extent of the sand drawing, wider than any camera view.</summary>
-    public static readonly RectF SandArea = new(-16f, -24f, 32f, 38f);
+    public static readonly RectF SandArea = new(-12f, -21f, 24f, 33f);
 
     /// <summary>The extent of the sea drawing above the shore.</summary>
-    public static readonly RectF SeaArea = new(-16f, ShoreY - 0.6f, 32f, 16f);
+    public static readonly RectF SeaArea = new(-12f, ShoreY - 0.6f, 24f, 12f);
 
     /// <summary>The sorting layer every beach drawing uses, behind the crabs.</summary>
     public const string SortingLayer = "Background";

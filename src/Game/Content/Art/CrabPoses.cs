@@ -10,8 +10,8 @@ namespace CrabSling.Game.Content.Art;
 /// </summary>
 public static class CrabPoses
 {
-    /// <summary>The red of a hit.</summary>
-    public static readonly Color HurtTint = new(1f, 0.35f, 0.35f);
+    /// <summary>The flash of a hit: reddened and half see-through, so it blinks on dark and light crabs alike.</summary>
+    public static readonly Color HurtTint = new(1f, 0.45f, 0.45f, 0.45f);
 
     public static AnimationCurve Smooth(params (float Time, float Value)[] points) => AnimationCurve.FromPoints(TangentMode.Smooth, points);
 

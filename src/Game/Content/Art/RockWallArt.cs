@@ -38,9 +38,10 @@ public static class RockWallArt
     {
         var sketch = new Sketch("Bottom Dune");
         var random = new ArtRandom(303u);
-        var ridge = Geometry.WaveBand(-16f, 16f, 0f, 0.25f, 6.5f, 60, -4f);
+        var half = BeachLayout.SandArea.Width * 0.5f;
+        var ridge = Geometry.WaveBand(-half, half, 0f, 0.25f, 6.5f, 60, -4f);
         sketch.Add(ShapeKit.Polygon(ridge, ArtPalette.SandShade, ArtPalette.SandLight).Outlined(ArtPalette.SandDeep.WithAlpha(0.6f), 0.05f).Shadowed(0.12f, 0.4f));
-        for (var x = -15.5f; x < 15.5f; x += random.Range(0.9f, 2.2f))
+        for (var x = 0.5f - half; x < half - 0.5f; x += random.Range(0.9f, 2.2f))
         {
             AddGrassTuft(sketch, new Vector2(x, random.Range(-0.3f, 0.05f)), random.Range(0.5f, 0.9f), ref random);
         }

@@ -26,7 +26,7 @@ public static class SandArt
     // Broad soft swells of light and shade, blurred so they have no edge at all.
     private static void AddDunes(Sketch sketch, RectF area, ref ArtRandom random)
     {
-        for (var i = 0; i < 18; i++)
+        for (var i = 0; i < 12; i++)
         {
             var center = new Vector2(random.Range(area.XMin, area.XMax), random.Range(area.YMin, BeachLayout.ShoreY - 2f));
             var size = new Vector2(random.Range(4f, 9f), random.Range(1.6f, 3.4f));
@@ -39,7 +39,7 @@ public static class SandArt
                 Rotation = random.Range(-12f, 12f),
                 Fill = Color.Clear,
                 ShadowColor = lit ? ArtPalette.White.WithAlpha(0.22f) : ArtPalette.SandShade.WithAlpha(0.35f),
-                ShadowBlur = 2.4f,
+                ShadowBlur = 1.8f,
             });
         }
     }
@@ -57,7 +57,7 @@ public static class SandArt
     // Short wavy wind ripples: a shaded groove with a lit crest just above it.
     private static void AddRipples(Sketch sketch, RectF area, ref ArtRandom random)
     {
-        for (var i = 0; i < 46; i++)
+        for (var i = 0; i < 36; i++)
         {
             var x = random.Range(area.XMin, area.XMax - 2f);
             var y = random.Range(area.YMin, BeachLayout.ShoreY - 1.5f);
@@ -77,7 +77,7 @@ public static class SandArt
     // Scattered grains of darker and paler sand.
     private static void AddGrains(Sketch sketch, RectF area, ref ArtRandom random)
     {
-        for (var i = 0; i < 420; i++)
+        for (var i = 0; i < 300; i++)
         {
             var center = new Vector2(random.Range(area.XMin, area.XMax), random.Range(area.YMin, BeachLayout.ShoreY));
             var color = i % 3 == 0 ? ArtPalette.White.WithAlpha(0.45f) : ArtPalette.SandDeep.WithAlpha(0.4f);

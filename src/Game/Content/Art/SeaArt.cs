@@ -66,8 +66,9 @@ public static class SeaArt
     {
         var random = new ArtRandom(31u + (uint)index * 17u);
         var sketch = new Sketch("Foam Line " + index);
-        var x = -15f;
-        while (x < 15f)
+        var half = BeachLayout.SeaArea.Width * 0.5f;
+        var x = -half;
+        while (x < half)
         {
             var length = random.Range(1.2f, 3.6f);
             var phase = random.Next();
@@ -76,7 +77,7 @@ public static class SeaArt
             x += length + random.Range(0.6f, 2.2f);
         }
 
-        return sketch.Build(new Vector2(-15.2f, -0.3f), new Vector2(15.2f, 0.3f));
+        return sketch.Build(new Vector2(-half - 0.2f, -0.3f), new Vector2(half + 0.2f, 0.3f));
     }
 
     private static void AddFoamDots(Sketch sketch, float fromX, float toX, float y, uint seed)
