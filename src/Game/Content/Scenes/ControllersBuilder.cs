@@ -19,6 +19,7 @@ public static class ControllersBuilder
     public static AssetController Assets() =>
         new GameObject("Asset Controller").AddComponent(new AssetController
         {
+            AudioAsset = AudioAssetLoader.Load(DataAssets.Directory),
             CrabAsset = DataAssets.LoadCrabAsset(),
             MissionAsset = DataAssets.LoadMissionAsset(),
             ShopItemAsset = DataAssets.LoadShopItemAsset(),
