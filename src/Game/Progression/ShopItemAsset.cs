@@ -1,3 +1,5 @@
+using CrabSling.Engine.Rendering;
+
 namespace CrabSling.Game.Progression;
 
 /// <summary>
@@ -10,4 +12,17 @@ public sealed class ShopItemAsset
     public const string FileName = "ShopItemAsset.json";
 
     public OrderedDictionary<UIShop.ShopItemType, ShopItemData> ShopItemDictionary = new();
+
+    /// <summary>
+    /// Gives every item its picture by item value, both the hat worn by the crab and the one on its
+    /// card: the game draws its hats, so the table file holds none.
+    /// </summary>
+    public void SetPictures(Func<int, Sprite> picture)
+    {
+        foreach (var (shopItemType, item) in ShopItemDictionary)
+        {
+            item.Sprite = picture((int)shopItemType);
+            item.ShopSprite = item.Sprite;
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using CrabSling.Engine.Core;
+using CrabSling.Game.Content.Art;
 using CrabSling.Game.Core;
 using CrabSling.Game.Progression;
 using CrabSling.Game.Tests.Support;
@@ -59,6 +60,7 @@ public sealed class ProgressionTablesTests : IDisposable
 
         Assert.Equal(50, asset.ShopItemDictionary.Count);
         Assert.Equal(defaults.ShopItemDictionary.Select(p => (p.Key, p.Value.Title, p.Value.Price)), asset.ShopItemDictionary.Select(p => (p.Key, p.Value.Title, p.Value.Price)));
+        Assert.Equal(Enumerable.Range(0, HatArt.Count).Select(HatArt.Title), asset.ShopItemDictionary.Values.Select(item => item.Title));
         Assert.Equal(0, asset.ShopItemDictionary[UIShop.ShopItemType.ShopItem1].Price);
         Assert.All(asset.ShopItemDictionary.Values.Skip(1), item => Assert.True(item.Price > 0));
     }

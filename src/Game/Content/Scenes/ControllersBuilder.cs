@@ -1,6 +1,7 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Game.Audio;
+using CrabSling.Game.Content.Art;
 using CrabSling.Game.Core;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
@@ -16,14 +17,18 @@ public static class ControllersBuilder
 {
     public static SaveGameController SaveGame() => new GameObject("Save Game Controller").AddComponent<SaveGameController>();
 
-    public static AssetController Assets() =>
-        new GameObject("Asset Controller").AddComponent(new AssetController
+    public static AssetController Assets()
+    {
+        var shop = DataAssets.LoadShopItemAsset();
+        shop.SetPictures(HatArt.Build);
+        return new GameObject("Asset Controller").AddComponent(new AssetController
         {
             AudioAsset = AudioAssetLoader.Load(DataAssets.Directory),
             CrabAsset = DataAssets.LoadCrabAsset(),
             MissionAsset = DataAssets.LoadMissionAsset(),
-            ShopItemAsset = DataAssets.LoadShopItemAsset(),
+            ShopItemAsset = shop,
         });
+    }
 
     public static AudioController Audio() => new GameObject("Audio Controller").AddComponent<AudioController>();
 
