@@ -47,6 +47,14 @@ public sealed class EngineHost : IDisposable
     /// <summary>The commands of the last rendered frame.</summary>
     public DrawList DrawList { get; } = new();
 
+    /// <summary>
+    /// Runs every frame after the backend reported the device and before <see cref="InputState"/> reads it,
+    /// so a bot or a replay can rewrite the pointer, keys and typed characters of that frame. It works the
+    /// same in a window and headless; what it leaves in the <see cref="RawInput"/> is what the game sees.
+    /// A throw is logged and the frame goes on with whatever the input holds by then.
+    /// </summary>
+    public Action<RawInput>? InputOverride { get; set; }
+
     /// <summary>True once the backend asked to close or <see cref="Quit"/> was called.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -94,6 +102,7 @@ public sealed class EngineHost : IDisposable
         HandleFocus();
 
         Backend.PollInput(_rawInput);
+        OverrideInput();
         InputState.BeginFrame(_rawInput);
         RunHooks(FramePhase.AfterInput);
 
@@ -178,6 +187,23 @@ public sealed class EngineHost : IDisposable
 
         _hadFocus = focus;
         BehaviourRunner.RunApplicationPause(!focus);
+    }
+
+    private void OverrideInput()
+    {
+        if (InputOverride is not { } inputOverride)
+        {
+            return;
+        }
+
+        try
+        {
+            inputOverride(_rawInput);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
     }
 
     private void ApplyFrameRate() => Backend.ApplyFrameRate(Time.TargetFrameRate, Time.VSyncCount);
