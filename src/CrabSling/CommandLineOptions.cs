@@ -23,6 +23,9 @@ public sealed class CommandLineOptions
     /// <summary>Save the last frame as a PNG here.</summary>
     public string? ScreenshotPath { get; private set; }
 
+    /// <summary>A bot plays: it taps through the menus and launches the crab at the enemies.</summary>
+    public bool Autoplay { get; private set; }
+
     /// <summary>Print one JSON line about the run on standard output at exit.</summary>
     public bool Report { get; private set; }
 
@@ -47,6 +50,7 @@ public sealed class CommandLineOptions
           --data-dir DIR      keep saves and settings in DIR instead of the per-user data folder
           --screenshot FILE   save the last frame as a PNG
           --record-audio FILE write the run's sound mix to a 16-bit stereo WAV file
+          --autoplay          a bot plays: it taps through the menus and launches the crab at the enemies
           --report            print one JSON line about the run on standard output at exit
           --scene NAME        start in the named scene: Loading (the default), Game, demo or ui-gallery
           --verbose           log information lines too, not only warnings and errors
@@ -117,7 +121,7 @@ public sealed class CommandLineOptions
         return true;
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--report" or "--verbose" or "--help" or "-h";
+    private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--report" or "--verbose" or "--help" or "-h";
 
     private static bool IsValued(string name) => name is "--frames" or "--seed" or "--data-dir" or "--screenshot" or "--scene" or "--record-audio";
 
@@ -127,6 +131,9 @@ public sealed class CommandLineOptions
         {
             case "--headless":
                 Headless = true;
+                break;
+            case "--autoplay":
+                Autoplay = true;
                 break;
             case "--report":
                 Report = true;

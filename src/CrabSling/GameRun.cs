@@ -5,6 +5,7 @@ using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Raylib;
 using CrabSling.Engine.Rendering.Raster;
+using CrabSling.Game.Autoplay;
 using CrabSling.Game.Core;
 
 namespace CrabSling;
@@ -14,6 +15,9 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 {
     /// <summary>Filled as the run goes and printed at exit with <c>--report</c>.</summary>
     public RunReport Report { get; } = new();
+
+    /// <summary>The bot that plays with <c>--autoplay</c>, once the run has started; null otherwise.</summary>
+    public AutoplayBot? Bot { get; private set; }
 
     public int Execute()
     {
@@ -71,6 +75,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 Log.Error($"Crab Sling: the sound could not be recorded to '{recordPath}'");
             }
 
+            if (options.Autoplay)
+            {
+                Bot = new AutoplayBot();
+                Bot.Attach(host);
+            }
+
             SceneCatalog.RegisterAll();
             SceneManager.LoadScene(options.Scene);
             host.Run(options.Frames ?? -1);
@@ -92,6 +102,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         {
             Console.CancelKeyPress -= QuitOnCancel;
             FillReport(log, watch.Elapsed.TotalSeconds);
+            Bot?.Detach();
             log.Detach();
             if (options.Report)
             {
@@ -137,6 +148,16 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                     Report.Set(name, value?.ToString());
                     break;
             }
+        }
+
+        if (Bot != null)
+        {
+            Report.Set("autoplay", true)
+                .Set("launches", Bot.Launches)
+                .Set("dodges", Bot.Dodges)
+                .Set("taps", Bot.Taps)
+                .Set("rewardedVideos", Bot.RewardedVideosWatched)
+                .Set("urlsOpened", Bot.OpenedUrls.Count);
         }
     }
 }

@@ -22,6 +22,33 @@ public static class RunSummary
             new("difficulty", world?.CurrentGameDifficulty.ToString()),
             new("hacked", save?.Hacked),
             new("runs", GameController.Instance?.GamePlayCounter),
+            new("crabsDefeated", world?.CrabsDefeated),
+            new("crabsDefeatedTotal", world?.CrabsDefeatedTotal),
+            new("missionsClaimed", data != null ? Count(data.MissionClaimedCounterArray, 1) : null),
+            new("hatsOwned", data != null ? Count(data.OwnShopItemArray) : null),
+            new("currentMission", data?.CurrentMissionType.ToString()),
         ];
+    }
+
+    private static int Count(int[] values, int value)
+    {
+        var count = 0;
+        foreach (var entry in values)
+        {
+            count += entry == value ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    private static int Count(bool[] flags)
+    {
+        var count = 0;
+        foreach (var flag in flags)
+        {
+            count += flag ? 1 : 0;
+        }
+
+        return count;
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class WorldController : Behaviour
     private Transform? _objectContainerTransform;
     private GameDifficulty _gameDifficulty = GameDifficulty.Easy;
     private int _crabsDefeated;
+    private int _crabsDefeatedTotal;
     private Transform? _leftOriginTransform;
     private Transform? _rightOriginTransform;
 
@@ -83,6 +84,9 @@ public sealed partial class WorldController : Behaviour
 
     /// <summary>Enemies defeated in the current run.</summary>
     public int CrabsDefeated => _crabsDefeated;
+
+    /// <summary>Enemies defeated over every run since the controller was made (never reset).</summary>
+    public int CrabsDefeatedTotal => _crabsDefeatedTotal;
 
     /// <summary>The point beyond the left edge where crabs appear and to which leaving crabs walk.</summary>
     public Transform? LeftOriginTransform
@@ -140,7 +144,11 @@ public sealed partial class WorldController : Behaviour
     private static UIController.UIType? ActiveUI => UIController.Instance?.ActiveUI;
 
     /// <summary>Counts one more defeated enemy.</summary>
-    public void AddCrabDefeated() => _crabsDefeated++;
+    public void AddCrabDefeated()
+    {
+        _crabsDefeated++;
+        _crabsDefeatedTotal++;
+    }
 
     protected override void Awake()
     {

@@ -1,0 +1,91 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Physics;
+using CrabSling.Game.Core;
+using CrabSling.Game.Enemies;
+
+namespace CrabSling.Game.Autoplay;
+
+/// <summary>
+/// Reads the beach once a frame: every crab, bubble, sand dollar and slick the world controller has put in
+/// its object container, with where it is, how it moves and whether it can be touched. Reading only;
+/// a fixed array, so a scan allocates nothing.
+/// </summary>
+public sealed class BeachScan
+{
+    /// <summary>More things than this at once are not looked at.</summary>
+    public const int Capacity = 96;
+
+    /// <summary>Touch radius assumed for things without a circle collider.</summary>
+    public const float DefaultRadius = 0.5f;
+
+    private readonly BeachThing[] _things = new BeachThing[Capacity];
+    private int _count;
+
+    public int Count => _count;
+
+    /// <summary>The things of the last scan.</summary>
+    public ReadOnlySpan<BeachThing> Things => _things.AsSpan(0, _count);
+
+    /// <summary>Reads the world controller's object container afresh; empty when there is none.</summary>
+    public void Scan()
+    {
+        _count = 0;
+        var container = WorldController.Instance?.ObjectContainerTransform;
+        if (container == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < container.ChildCount && _count < Capacity; i++)
+        {
+            var child = container.GetChild(i);
+            var gameObject = child.GameObject;
+            if (!gameObject.ActiveInHierarchy || KindOf(gameObject) is not { } kind)
+            {
+                continue;
+            }
+
+            var collider = gameObject.GetComponent<CircleCollider2D>();
+            var scale = child.LossyScale;
+            var radius = collider != null ? collider.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) : DefaultRadius;
+            var touchable = collider == null || collider.Enabled;
+            var velocity = gameObject.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
+            var position = child.Position;
+            _things[_count++] = new BeachThing(kind, new Vector2(position.X, position.Y), velocity, radius, touchable, child);
+        }
+    }
+
+    /// <summary>The kind of a thing in the container by its component, or null for anything else.</summary>
+    public static BeachThingKind? KindOf(GameObject gameObject)
+    {
+        if (gameObject.GetComponent<SpikeyCrab>() != null)
+        {
+            return BeachThingKind.Spikey;
+        }
+
+        if (gameObject.GetComponent<StabbyCrab>() != null || gameObject.GetComponent<BulwarkCrab>() != null)
+        {
+            return BeachThingKind.FromAboveCrab;
+        }
+
+        if (gameObject.GetComponent<FastCrab>() != null || gameObject.GetComponent<OilyCrab>() != null
+            || gameObject.GetComponent<CrunchyCrab>() != null || gameObject.GetComponent<BubbleCrab>() != null
+            || gameObject.GetComponent<TreasureCrab>() != null || gameObject.GetComponent<BubbleTankCrab>() != null)
+        {
+            return BeachThingKind.Crab;
+        }
+
+        if (gameObject.GetComponent<Bubble>() != null)
+        {
+            return BeachThingKind.Bubble;
+        }
+
+        if (gameObject.GetComponent<SandDollar>() != null)
+        {
+            return BeachThingKind.SandDollar;
+        }
+
+        return gameObject.GetComponent<OilSlick>() != null ? BeachThingKind.OilSlick : null;
+    }
+}

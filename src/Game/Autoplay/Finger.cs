@@ -1,0 +1,107 @@
+using System.Numerics;
+using CrabSling.Engine.Input;
+
+namespace CrabSling.Game.Autoplay;
+
+/// <summary>
+/// The bot's one finger and its keys: it holds what the device should report this frame and writes it
+/// over the backend's report. A tap is a press for a few frames and a lift on the same spot; a drag is
+/// pressed, moved and lifted by whoever owns it; a key is held for one frame; text is typed a
+/// character a frame, as a keyboard would.
+/// </summary>
+public sealed class Finger
+{
+    /// <summary>Frames a tap stays down before it lifts.</summary>
+    public const int TapDownFrames = 2;
+
+    private readonly char[] _typing = new char[32];
+    private Vector2 _position;
+    private bool _down;
+    private int _tapFramesLeft;
+    private Key _key;
+    private int _typingCount;
+    private int _typingNext;
+
+    /// <summary>Where the finger is, in screen pixels (origin bottom left).</summary>
+    public Vector2 Position => _position;
+
+    /// <summary>True while the finger touches the screen.</summary>
+    public bool IsDown => _down;
+
+    /// <summary>True while a tap, a key press or typing is still under way.</summary>
+    public bool Busy => _tapFramesLeft > 0 || _key != Key.None || _typingNext < _typingCount;
+
+    /// <summary>Touches the screen at the point for a few frames, then lifts there.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        _position = screenPoint;
+        _down = true;
+        _tapFramesLeft = TapDownFrames + 1;
+    }
+
+    /// <summary>Puts the finger down at the point and keeps it there until moved or lifted.</summary>
+    public void Press(Vector2 screenPoint)
+    {
+        _position = screenPoint;
+        _down = true;
+        _tapFramesLeft = 0;
+    }
+
+    /// <summary>Moves the finger, down or not.</summary>
+    public void MoveTo(Vector2 screenPoint) => _position = screenPoint;
+
+    /// <summary>Lifts the finger where it is.</summary>
+    public void Lift()
+    {
+        _down = false;
+        _tapFramesLeft = 0;
+    }
+
+    /// <summary>Holds the key for one frame.</summary>
+    public void PressKey(Key key) => _key = key;
+
+    /// <summary>Types the characters one a frame, from the next frame on; longer text is cut to 32 characters.</summary>
+    public void Type(string text)
+    {
+        _typingCount = Math.Min(text.Length, _typing.Length);
+        text.CopyTo(0, _typing, 0, _typingCount);
+        _typingNext = 0;
+    }
+
+    /// <summary>Lets go of everything at once: no touch, key or typing left.</summary>
+    public void Reset()
+    {
+        _down = false;
+        _tapFramesLeft = 0;
+        _key = Key.None;
+        _typingCount = 0;
+        _typingNext = 0;
+    }
+
+    /// <summary>Writes this frame's touch, key and character into the device report, then moves the gestures on.</summary>
+    public void Apply(RawInput input)
+    {
+        input.PointerPosition = _position;
+        input.PointerDown = _down;
+        if (_key != Key.None)
+        {
+            input.SetKey(_key, true);
+            _key = Key.None;
+        }
+
+        if (_typingNext < _typingCount)
+        {
+            input.AddTyped(_typing[_typingNext++]);
+        }
+
+        if (_tapFramesLeft > 0)
+        {
+            _tapFramesLeft--;
+            if (_tapFramesLeft == 0)
+            {
+                _down = false;
+                input.PointerDown = false;
+            }
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Services;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Controls;
+using CrabSling.Engine.UI.Events;
+using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.UI;
+
+namespace CrabSling.Game.Autoplay;
+
+/// <summary>
+/// What the bot sees of the interface: the controls on screen by name and whether a finger on their
+/// centre would reach them (switched on, interactable, the topmost thing there, no ad over it). It
+/// looks the controls up by walking the scenes, at most every few frames, and keeps what it found.
+/// </summary>
+public sealed class InterfaceProbe
+{
+    /// <summary>Frames between two walks of the scenes when a control is not found.</summary>
+    public const int RescanFrames = 15;
+
+    private readonly List<Selectable> _controls = new(512);
+    private readonly List<RaycastResult> _hits = new(32);
+    private int _lastScanFrame = int.MinValue / 2;
+
+    /// <summary>The first control on screen (active in its hierarchy) with this object name, or null.</summary>
+    public T? Find<T>(string name) where T : Selectable
+    {
+        var found = Lookup<T>(name);
+        if (found == null && Time.FrameCount - _lastScanFrame >= RescanFrames)
+        {
+            Rescan();
+            found = Lookup<T>(name);
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// The centre of the control in screen pixels, when a tap there would reach it now: it is active and
+    /// interactable, lies on the screen, no ad covers it and the topmost graphic there belongs to it.
+    /// </summary>
+    public bool TryGetTapPoint(Selectable? control, out Vector2 point)
+    {
+        point = default;
+        if (control == null || control.IsDestroyed || !control.IsActiveAndEnabled || !control.IsInteractable()
+            || control.Transform is not RectTransform rect)
+        {
+            return false;
+        }
+
+        point = ScreenCentre(rect);
+        if (point.X < 0f || point.Y < 0f || point.X > Screen.Width || point.Y > Screen.Height || AdScreen.Covers(point))
+        {
+            return false;
+        }
+
+        return TopmostBelongsTo(point, control.Transform);
+    }
+
+    /// <summary>True when the topmost graphic under the point is the transform's or one of its children's.</summary>
+    public bool TopmostBelongsTo(Vector2 point, Transform owner)
+    {
+        EventSystem.RaycastAll(point, _hits);
+        var reached = _hits.Count > 0 && _hits[0].GameObject.Transform.IsChildOf(owner);
+        _hits.Clear();
+        return reached;
+    }
+
+    /// <summary>True when any interface graphic that takes the pointer lies under the point.</summary>
+    public bool IsOverInterface(Vector2 point)
+    {
+        EventSystem.RaycastAll(point, _hits);
+        var over = _hits.Count > 0;
+        _hits.Clear();
+        return over;
+    }
+
+    /// <summary>True when the topmost graphic under the point belongs to a control a tap would press.</summary>
+    public bool IsOverControl(Vector2 point)
+    {
+        EventSystem.RaycastAll(point, _hits);
+        var over = _hits.Count > 0 && _hits[0].GameObject.GetComponentInParent<Selectable>() != null;
+        _hits.Clear();
+        return over;
+    }
+
+    /// <summary>Where the rectangle's centre shows on the screen, through its canvas's camera when it has one.</summary>
+    public static Vector2 ScreenCentre(RectTransform rect)
+    {
+        var canvas = rect.GameObject.GetComponentInParent<Canvas>();
+        var camera = canvas?.RootCanvas.EventCamera;
+        return RectTransformUtility.LocalPointToScreenPoint(rect, rect.Rect.Center, camera);
+    }
+
+    /// <summary>Forgets what was found and walks the scenes again now.</summary>
+    public void Rescan()
+    {
+        _lastScanFrame = Time.FrameCount;
+        _controls.Clear();
+        var active = SceneManager.ActiveScene;
+        if (active != null)
+        {
+            Collect(active);
+        }
+
+        // The interface survives scene changes, so it may live in the scene kept across loads.
+        var kept = UIController.Instance?.GameObject.Scene;
+        if (kept != null && kept != active)
+        {
+            Collect(kept);
+        }
+    }
+
+    private T? Lookup<T>(string name) where T : Selectable
+    {
+        for (var i = 0; i < _controls.Count; i++)
+        {
+            var control = _controls[i];
+            if (control is T match && !control.IsDestroyed && control.GameObject.ActiveInHierarchy && control.GameObject.Name == name)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    private void Collect(Scene scene)
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Walk(roots[i].Transform);
+        }
+    }
+
+    private void Walk(Transform transform)
+    {
+        var gameObject = transform.GameObject;
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (gameObject.GetComponent<Selectable>() is { } control)
+        {
+            _controls.Add(control);
+        }
+
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Walk(transform.GetChild(i));
+        }
+    }
+}

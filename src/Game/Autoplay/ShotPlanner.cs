@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace CrabSling.Game.Autoplay;
+
+/// <summary>
+/// The slingshot's ballistics as the bot sees them: a launch adds an impulse of a speed between the two
+/// ends of the launch range to the crab's present velocity, the result is capped at the top speed, and
+/// linear drag then slows the crab, so it covers v/k (1 - e^(-kt)) in t seconds. Planning a shot finds
+/// the launch that meets a moving target, leaving the crab some speed at the meeting.
+/// </summary>
+public sealed class ShotPlanner
+{
+    /// <summary>Refinements of the meeting time; three or four settle it to within a frame.</summary>
+    public const int Iterations = 5;
+
+    /// <summary>Share of the stopping distance a planned shot uses: the crab still moves when it arrives.</summary>
+    public const float TravelShare = 0.55f;
+
+    /// <summary>A shot that would use more of its stopping distance than this cannot be counted on.</summary>
+    public const float ReachShare = 0.9f;
+
+    public ShotPlanner(float minimumSpeed, float maximumSpeed, float linearDrag)
+    {
+        MinimumSpeed = MathF.Max(minimumSpeed, 0f);
+        MaximumSpeed = MathF.Max(maximumSpeed, MinimumSpeed + 0.001f);
+        LinearDrag = MathF.Max(linearDrag, 0.01f);
+    }
+
+    /// <summary>Impulse (speed for a body of mass 1) of the shortest drag.</summary>
+    public float MinimumSpeed { get; }
+
+    /// <summary>Impulse of the full drag, and the cap on the crab's speed.</summary>
+    public float MaximumSpeed { get; }
+
+    /// <summary>The crab's linear drag, per second.</summary>
+    public float LinearDrag { get; }
+
+    /// <summary>The farthest a launch from rest can reach while still counting.</summary>
+    public float Range => MaximumSpeed / LinearDrag * ReachShare;
+
+    /// <summary>Where a crab launched from <paramref name="from"/> with <paramref name="velocity"/> is after <paramref name="time"/> seconds.</summary>
+    public Vector2 PositionAt(Vector2 from, Vector2 velocity, float time) =>
+        from + velocity * ((1f - MathF.Exp(-LinearDrag * time)) / LinearDrag);
+
+    /// <summary>
+    /// Plans a launch from <paramref name="from"/>, where the crab moves at <paramref name="velocity"/>, that
+    /// brings it within <paramref name="reach"/> of a target at <paramref name="target"/> moving at
+    /// <paramref name="targetVelocity"/>. False when no launch gets there.
+    /// </summary>
+    public bool TryPlan(Vector2 from, Vector2 velocity, Vector2 target, Vector2 targetVelocity, float reach, out Shot shot)
+    {
+        shot = default;
+        var time = 0f;
+        var found = false;
+        for (var i = 0; i < Iterations; i++)
+        {
+            var meeting = target + targetVelocity * time;
+            var offset = meeting - from;
+            var length = offset.Length();
+            if (length < 1e-4f)
+            {
+                return false;
+            }
+
+            var heading = offset / length;
+            var distance = MathF.Max(length - reach, 0.05f);
+            if (!TryLaunchAlong(velocity, heading, distance * LinearDrag / TravelShare, out var impulse, out var speed))
+            {
+                return false;
+            }
+
+            var share = distance * LinearDrag / speed;
+            if (share >= ReachShare)
+            {
+                return false;
+            }
+
+            time = -MathF.Log(1f - share) / LinearDrag;
+            var ratio = (impulse.Length() - MinimumSpeed) / (MaximumSpeed - MinimumSpeed);
+            shot = new Shot(Normalized(impulse), Math.Clamp(ratio, 0f, 1f), heading * speed, time, meeting);
+            found = true;
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// The impulse that turns <paramref name="velocity"/> into a velocity along <paramref name="heading"/>
+    /// of about <paramref name="wantedSpeed"/>, within the launch range; false when the range cannot
+    /// cancel the sideways part of the present velocity.
+    /// </summary>
+    public bool TryLaunchAlong(Vector2 velocity, Vector2 heading, float wantedSpeed, out Vector2 impulse, out float speed)
+    {
+        wantedSpeed = MathF.Min(wantedSpeed, MaximumSpeed);
+        impulse = heading * wantedSpeed - velocity;
+        var strength = impulse.Length();
+        if (strength < MinimumSpeed || strength > MaximumSpeed)
+        {
+            // Keep the impulse's strength in range and solve for the direction that still ends along the heading.
+            strength = Math.Clamp(strength, MinimumSpeed, MaximumSpeed);
+            var along = Vector2.Dot(velocity, heading);
+            var sideways = velocity - heading * along;
+            var sidewaysLength = sideways.Length();
+            if (sidewaysLength > strength)
+            {
+                speed = 0f;
+                return false;
+            }
+
+            var forward = MathF.Sqrt(strength * strength - sidewaysLength * sidewaysLength);
+            impulse = heading * forward - sideways;
+        }
+
+        var result = velocity + impulse;
+        speed = MathF.Min(Vector2.Dot(result, heading), MaximumSpeed);
+        return speed > 0.01f;
+    }
+
+    /// <summary>
+    /// The nearest the crab comes to a moving point over the first <paramref name="horizon"/> seconds of a
+    /// launch, sampled <paramref name="samples"/> times.
+    /// </summary>
+    public float Closest(Vector2 from, Vector2 velocity, Vector2 point, Vector2 pointVelocity, float horizon, int samples = 8)
+    {
+        var closest = float.MaxValue;
+        for (var i = 0; i <= samples; i++)
+        {
+            var t = horizon * i / samples;
+            var gap = Vector2.Distance(PositionAt(from, velocity, t), point + pointVelocity * t);
+            closest = MathF.Min(closest, gap);
+        }
+
+        return closest;
+    }
+
+    private static Vector2 Normalized(Vector2 vector) =>
+        vector.LengthSquared() > 1e-12f ? Vector2.Normalize(vector) : Vector2.Zero;
+}

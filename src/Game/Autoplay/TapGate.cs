@@ -1,0 +1,86 @@
+using System.Numerics;
+using CrabSling.Engine.UI.Controls;
+
+namespace CrabSling.Game.Autoplay;
+
+/// <summary>
+/// Taps a control only once it has been reachable at the same spot for a few frames, so a screen that is
+/// still sliding in is not tapped, and leaves the interface a moment to answer before the next tap.
+/// </summary>
+public sealed class TapGate
+{
+    /// <summary>Frames a control must hold still and reachable before it is tapped.</summary>
+    public const int SteadyFrames = 4;
+
+    /// <summary>Frames after a tap before the next one.</summary>
+    public const int PauseFrames = 24;
+
+    private readonly InterfaceProbe _probe;
+    private Selectable? _candidate;
+    private Vector2 _candidatePoint;
+    private int _steady;
+    private int _pause;
+
+    public TapGate(InterfaceProbe probe) => _probe = probe;
+
+    /// <summary>True while the interface is given time to answer the last tap.</summary>
+    public bool Waiting => _pause > 0;
+
+    /// <summary>Taps made so far.</summary>
+    public int Taps { get; private set; }
+
+    /// <summary>Counts the frame down; call once a frame before any tap.</summary>
+    public void Tick()
+    {
+        if (_pause > 0)
+        {
+            _pause--;
+        }
+    }
+
+    /// <summary>Taps the control when it has been steady long enough; true when the finger went down on it.</summary>
+    public bool TryTap(Finger finger, Selectable? control)
+    {
+        if (_pause > 0 || finger.Busy || finger.IsDown || !_probe.TryGetTapPoint(control, out var point))
+        {
+            return false;
+        }
+
+        if (control != _candidate || Vector2.DistanceSquared(point, _candidatePoint) > 0.25f)
+        {
+            _candidate = control;
+            _candidatePoint = point;
+            _steady = 0;
+            return false;
+        }
+
+        if (++_steady < SteadyFrames)
+        {
+            return false;
+        }
+
+        finger.Tap(point);
+        Taps++;
+        _candidate = null;
+        _steady = 0;
+        _pause = PauseFrames;
+        return true;
+    }
+
+    /// <summary>Taps a screen point (an ad's close button) at once, outside the interface.</summary>
+    public bool TapPoint(Finger finger, Vector2 point)
+    {
+        if (_pause > 0 || finger.Busy || finger.IsDown)
+        {
+            return false;
+        }
+
+        finger.Tap(point);
+        Taps++;
+        _pause = PauseFrames;
+        return true;
+    }
+
+    /// <summary>Holds the next tap back for the usual pause (after a key press, say).</summary>
+    public void Hold() => _pause = PauseFrames;
+}
