@@ -12,7 +12,9 @@ namespace CrabSling.Game.Autoplay;
 /// from the target it chose and lets go. Targets are the crabs a touch defeats, sand dollars to pick up,
 /// and Stabby and Bulwark crabs only when the launch brings the crab down onto them from above; a
 /// launch whose path comes near a Spikey crab, a bubble or another crab of those two is not taken, and
-/// when one of them comes close and no target is safe the crab is launched out of its way.
+/// when one of them comes close and no target is safe the crab is launched out of its way. After
+/// <see cref="RestAfterSeconds"/> of play it stops hunting and only keeps out of harm's way, so the
+/// energy runs out and the next run can begin: a demonstration that goes round the whole game.
 /// </summary>
 public sealed class PlayPilot
 {
@@ -37,6 +39,9 @@ public sealed class PlayPilot
     /// <summary>Directions tried when getting out of the way.</summary>
     public const int DodgeDirections = 16;
 
+    /// <summary>Seconds of play after which the bot stops hunting, unless told otherwise.</summary>
+    public const float DefaultRestAfterSeconds = 100f;
+
     private const float FallbackPlayerRadius = 0.5f;
 
     private readonly BeachScan _scan = new();
@@ -46,6 +51,7 @@ public sealed class PlayPilot
     private Transform? _target;
     private float _sinceLaunch = float.MaxValue;
     private float _holdDistance;
+    private float _playSeconds;
 
     private enum Stage
     {
@@ -54,6 +60,15 @@ public sealed class PlayPilot
         Aimed,
         Release,
     }
+
+    /// <summary>Seconds of play in a run after which the bot only dodges; infinity hunts for as long as the crab lives.</summary>
+    public float RestAfterSeconds { get; set; } = DefaultRestAfterSeconds;
+
+    /// <summary>Seconds the present run has been played.</summary>
+    public float PlaySeconds => _playSeconds;
+
+    /// <summary>True once the run has gone on long enough that the bot no longer hunts.</summary>
+    public bool Resting => _playSeconds >= RestAfterSeconds;
 
     /// <summary>Launches made since the bot started.</summary>
     public int Launches { get; private set; }
@@ -74,6 +89,7 @@ public sealed class PlayPilot
     public void Fly(Finger finger, InterfaceProbe probe)
     {
         _sinceLaunch += Time.UnscaledDeltaTime;
+        _playSeconds += Time.DeltaTime;
         var player = PlayerController.Instance;
         var camera = Camera.Main;
         if (player == null || camera == null)
@@ -121,7 +137,8 @@ public sealed class PlayPilot
             return;
         }
 
-        if (!ChooseShot(planner, here, velocity, radius) && !(danger && ChooseDodge(planner, here, velocity, radius)))
+        var hunting = !Resting && ChooseShot(planner, here, velocity, radius);
+        if (!hunting && !(danger && ChooseDodge(planner, here, velocity, radius)))
         {
             return;
         }
@@ -151,6 +168,7 @@ public sealed class PlayPilot
     {
         _stage = Stage.Ready;
         _sinceLaunch = float.MaxValue;
+        _playSeconds = 0f;
         _target = null;
         _shot = default;
     }
