@@ -24,17 +24,25 @@ public sealed class InterfaceProbe
     private readonly List<RaycastResult> _hits = new(32);
     private int _lastScanFrame = int.MinValue / 2;
 
-    /// <summary>The first control on screen (active in its hierarchy) with this object name, or null.</summary>
-    public T? Find<T>(string name) where T : Selectable
+    /// <summary>
+    /// The first control with this object name that a tap would reach now, and the point to tap. Several
+    /// screens may hold a control of the same name (a menu button on the pause and the game-over screen);
+    /// the one on show wins.
+    /// </summary>
+    public bool TryFind(string name, out Selectable? control, out Vector2 point)
     {
-        var found = Lookup<T>(name);
-        if (found == null && Time.FrameCount - _lastScanFrame >= RescanFrames)
+        if (Reachable(name, out control, out point))
         {
-            Rescan();
-            found = Lookup<T>(name);
+            return true;
         }
 
-        return found;
+        if (Time.FrameCount - _lastScanFrame < RescanFrames)
+        {
+            return false;
+        }
+
+        Rescan();
+        return Reachable(name, out control, out point);
     }
 
     /// <summary>
@@ -113,18 +121,20 @@ public sealed class InterfaceProbe
         }
     }
 
-    private T? Lookup<T>(string name) where T : Selectable
+    private bool Reachable(string name, out Selectable? control, out Vector2 point)
     {
         for (var i = 0; i < _controls.Count; i++)
         {
-            var control = _controls[i];
-            if (control is T match && !control.IsDestroyed && control.GameObject.ActiveInHierarchy && control.GameObject.Name == name)
+            control = _controls[i];
+            if (control.GameObject.Name == name && TryGetTapPoint(control, out point))
             {
-                return match;
+                return true;
             }
         }
 
-        return null;
+        control = null;
+        point = default;
+        return false;
     }
 
     private void Collect(Scene scene)

@@ -1,5 +1,4 @@
 using CrabSling.Engine.Input;
-using CrabSling.Engine.UI.Controls;
 using CrabSling.Game.Progression;
 using CrabSling.Game.UI;
 
@@ -24,7 +23,6 @@ public sealed class ScreenPilot
     /// <summary>Frames a main-menu button is looked for before its errand is put off to a later visit.</summary>
     public const int MissingButtonFrames = 120;
 
-    private readonly InterfaceProbe _probe;
     private readonly TapGate _gate;
     private readonly bool[] _done = new bool[5];
     private UIController.UIType _screen = UIController.UIType.Display;
@@ -33,11 +31,7 @@ public sealed class ScreenPilot
     private int _missingButtonFrames;
     private bool _putOff;
 
-    public ScreenPilot(InterfaceProbe probe, TapGate gate)
-    {
-        _probe = probe;
-        _gate = gate;
-    }
+    public ScreenPilot(TapGate gate) => _gate = gate;
 
     /// <summary>Runs started from the menus by the bot.</summary>
     public int RunsStarted { get; private set; }
@@ -177,7 +171,7 @@ public sealed class ScreenPilot
         }
     }
 
-    private bool Tap(Finger finger, string name) => _gate.TryTap(finger, _probe.Find<Selectable>(name));
+    private bool Tap(Finger finger, string name) => _gate.TryTap(finger, name);
 
     private static string ButtonFor(Errand errand) => errand switch
     {

@@ -38,6 +38,17 @@ public sealed class TapGate
         }
     }
 
+    /// <summary>Taps the control of this name on show once it has been steady long enough; true when the finger went down on it.</summary>
+    public bool TryTap(Finger finger, string name)
+    {
+        if (_pause > 0 || finger.Busy || finger.IsDown || !_probe.TryFind(name, out var control, out var point))
+        {
+            return false;
+        }
+
+        return TapWhenSteady(finger, control, point);
+    }
+
     /// <summary>Taps the control when it has been steady long enough; true when the finger went down on it.</summary>
     public bool TryTap(Finger finger, Selectable? control)
     {
@@ -46,6 +57,11 @@ public sealed class TapGate
             return false;
         }
 
+        return TapWhenSteady(finger, control, point);
+    }
+
+    private bool TapWhenSteady(Finger finger, Selectable? control, Vector2 point)
+    {
         if (control != _candidate || Vector2.DistanceSquared(point, _candidatePoint) > 0.25f)
         {
             _candidate = control;
