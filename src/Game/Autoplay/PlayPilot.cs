@@ -175,7 +175,7 @@ public sealed class PlayPilot
 
     private ShotPlanner Planner(Rigidbody2D? body)
     {
-        var drag = body?.LinearDrag ?? 1f;
+        var drag = ShotPlanner.EffectiveDrag(body?.LinearDrag ?? 1f, Time.FixedDeltaTime);
         var (minimum, maximum) = LaunchRange();
         if (_planner == null || _planner.LinearDrag != MathF.Max(drag, 0.01f) || _planner.MaximumSpeed != maximum || _planner.MinimumSpeed != minimum)
         {

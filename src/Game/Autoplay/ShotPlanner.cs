@@ -35,6 +35,16 @@ public sealed class ShotPlanner
     /// <summary>The crab's linear drag, per second.</summary>
     public float LinearDrag { get; }
 
+    /// <summary>
+    /// The drag per second of continuous decay that matches a physics step which keeps (1 - drag × step)
+    /// of the speed each fixed step.
+    /// </summary>
+    public static float EffectiveDrag(float linearDrag, float fixedStep)
+    {
+        var kept = 1f - linearDrag * fixedStep;
+        return fixedStep > 0f && kept is > 0f and < 1f ? -MathF.Log(kept) / fixedStep : linearDrag;
+    }
+
     /// <summary>The farthest a launch from rest can reach while still counting.</summary>
     public float Range => MaximumSpeed / LinearDrag * ReachShare;
 

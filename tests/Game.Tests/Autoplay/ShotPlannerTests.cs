@@ -1,0 +1,80 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Hosting;
+using CrabSling.Engine.Physics;
+using CrabSling.Game.Autoplay;
+
+namespace CrabSling.Game.Tests.Autoplay;
+
+/// <summary>Planned launches flown by the engine's own physics: the crab must get to the target where the plan says.</summary>
+public sealed class ShotPlannerTests : IDisposable
+{
+    private const float Drag = 1.4f;
+    private const float Step = 0.02f;
+    private const float Reach = 0.8f;
+
+    private readonly EngineHost _host = new(new HeadlessBackend(frameSeconds: Step));
+    private readonly ShotPlanner _planner = new(5f, 22f, ShotPlanner.EffectiveDrag(Drag, Step));
+
+    public void Dispose() => _host.Dispose();
+
+    public static TheoryData<Vector2, Vector2, Vector2> Cases => new()
+    {
+        // Crab velocity, target position, target velocity.
+        { Vector2.Zero, new Vector2(4f, 2f), Vector2.Zero },
+        { Vector2.Zero, new Vector2(-1.5f, 0.5f), Vector2.Zero },
+        { Vector2.Zero, new Vector2(0f, -9f), Vector2.Zero },
+        { Vector2.Zero, new Vector2(5f, 0f), new Vector2(0f, 2.5f) },
+        { Vector2.Zero, new Vector2(-3f, 4f), new Vector2(3f, 0f) },
+        { new Vector2(6f, 0f), new Vector2(0f, 5f), Vector2.Zero },
+        { new Vector2(-4f, -4f), new Vector2(3f, 3f), new Vector2(-1f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void APlannedLaunchMeetsItsTargetInThePlannedTime(Vector2 velocity, Vector2 target, Vector2 targetVelocity)
+    {
+        Assert.True(_planner.TryPlan(Vector2.Zero, velocity, target, targetVelocity, Reach, out var shot));
+        Assert.InRange(shot.Ratio, 0f, 1f);
+
+        var body = Launch(velocity, shot);
+        var closest = float.MaxValue;
+        var reached = float.NaN;
+        for (var t = Step; t < shot.Time * 2f + 0.5f && float.IsNaN(reached); t += Step)
+        {
+            _host.Step();
+            var gap = Vector2.Distance(body.Position, target + targetVelocity * t);
+            closest = MathF.Min(closest, gap);
+            reached = gap <= Reach ? t : reached;
+        }
+
+        Assert.False(float.IsNaN(reached), $"came no nearer than {closest:0.00}");
+        Assert.InRange(reached, shot.Time - 0.1f, shot.Time + 0.1f);
+        Assert.True(Vector2.Distance(_planner.PositionAt(Vector2.Zero, shot.Velocity, shot.Time), shot.Meeting) <= Reach + 0.05f);
+    }
+
+    [Theory]
+    [InlineData(40f, 0f)]
+    [InlineData(0f, -30f)]
+    public void ATargetBeyondTheStoppingDistanceIsRefused(float x, float y) =>
+        Assert.False(_planner.TryPlan(Vector2.Zero, Vector2.Zero, new Vector2(x, y), Vector2.Zero, Reach, out _));
+
+    [Fact]
+    public void ASidewaysDriftTooFastToCancelIsRefused() =>
+        Assert.False(_planner.TryLaunchAlong(new Vector2(0f, 30f), Vector2.UnitX, 10f, out _, out _));
+
+    [Fact]
+    public void TheRangeIsTheStoppingDistanceOfAFullLaunchLessAMargin() =>
+        Assert.Equal(22f / _planner.LinearDrag * ShotPlanner.ReachShare, _planner.Range, 3);
+
+    private Rigidbody2D Launch(Vector2 velocity, in Shot shot)
+    {
+        var crab = new GameObject("crab");
+        var body = crab.AddComponent(new Rigidbody2D { Mass = 1f, LinearDrag = Drag, FreezeRotation = true });
+        crab.AddComponent(new CircleCollider2D { Radius = 0.4f });
+        _host.Step();
+        body.Velocity = velocity;
+        body.AddForce(shot.Direction * MathUtil.Lerp(5f, 22f, shot.Ratio), ForceMode2D.Impulse);
+        return body;
+    }
+}
