@@ -1,6 +1,7 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Game.Audio;
+using CrabSling.Game.Content.Screens;
 using CrabSling.Game.Core;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
@@ -26,6 +27,10 @@ public static class ControllersBuilder
         CurrencyName = "Sand Dollar",
         CurrencyRewardVideoAdRewardAmount = 20,
         CurrentCurrencyRewardVideoAdRewardAmountType = GameController.CurrencyRewardVideoAdRewardAmountType.SetToAmount,
+        CurrentCurrencyColorType = GameController.CurrencyColorType.SetToColor,
+        CurrencyColor = UiStyle.Currency,
+        RewardColor = UiStyle.Reward,
+        WarningColor = UiStyle.Warning,
     });
 
     public static MissionController Missions() => new GameObject("Mission Controller").AddComponent<MissionController>();
