@@ -39,7 +39,7 @@ public static class UiStyle
     public static readonly Color Shadow = new(0.12f, 0.16f, 0.27f, 0.22f);
     public static readonly Color SoftOutline = new(0.12f, 0.16f, 0.27f, 0.10f);
     public static readonly Color TextShadow = new(0.07f, 0.18f, 0.28f, 0.55f);
-    public static readonly Color HudGlass = new(0.07f, 0.2f, 0.3f, 0.38f);
+    public static readonly Color HudGlass = new(0.106f, 0.369f, 0.494f, 0.72f);
 
     // Highlights inside dialog texts.
     public static readonly Color Warning = CoralDeep;
