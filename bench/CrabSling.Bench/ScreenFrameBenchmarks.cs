@@ -3,14 +3,16 @@ using BenchmarkDotNet.Engines;
 using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Platform;
 using CrabSling.Game.Content.Scenes;
+using CrabSling.Game.Progression;
 using CrabSling.Game.UI;
 
 namespace CrabSling.Bench;
 
 /// <summary>
 /// Whole headless frames of the game scene with its screens: a frame of play under the game overlay
-/// (the score counter moves every frame) and a frame with the pause card up over it. Neither should
-/// allocate once warm, apart from the score's new number once a second.
+/// (the score counter and the mission line move every frame) and a frame with the pause card up over
+/// it. The only allocations are new numbers: the score's once a second, and the mission counter's
+/// digits the first time each value is shown.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Throughput, warmupCount: 3, iterationCount: 5)]
@@ -31,6 +33,8 @@ public class ScreenFrameBenchmarks
         GameScenes.RegisterAll();
         Engine.Core.SceneManager.LoadScene(GameScene.Name);
         _host.Step();
+        // The longest mission, so that its counter on the overlay moves on every measured frame.
+        MissionController.Instance!.SetMission(MissionController.MissionType.Mission50);
         var ui = UIController.Instance!;
         ui.DisplayUIGame();
         for (var i = 0; i < 600; i++)

@@ -142,7 +142,9 @@ public sealed class UIConfirm : UIScreen
                 Hide(true);
                 ui?.UIGameOver?.Hide(true);
                 ui?.UIGame?.Hide(false);
-                ui?.UIMission?.Display(false);
+
+                // The completed mission waits on the mission list; without one the player lands on the menu.
+                (ui?.UIMission ?? ui?.UIMainMenu)?.Display(false);
                 SendEvent("UIConfirmMissionYes");
                 break;
         }

@@ -7,8 +7,8 @@ using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Core;
-using CrabSling.Game.Extensions;
 using CrabSling.Game.Marketing;
+using CrabSling.Game.Progression;
 
 namespace CrabSling.Game.UI;
 
@@ -16,11 +16,8 @@ namespace CrabSling.Game.UI;
 /// The in-game overlay: pause button, score and coin counters, the energy bar the player's crab drives,
 /// and the current mission's line. Showing it starts a run.
 /// </summary>
-public sealed class UIGame : UIScreen
+public sealed partial class UIGame : UIScreen
 {
-    /// <summary>The colour a mission counter flashes when it moves.</summary>
-    public static readonly Color FlairColor = ColorExtension.HexToColor("#57FF6DFF");
-
     private readonly GameObject? _rewardBasedVideoAdCurrencyButtonObject;
     private readonly Button? _pauseButton;
     private readonly Text? _missionContentText;
@@ -107,6 +104,7 @@ public sealed class UIGame : UIScreen
         GameController.Instance?.IncrementGamePlayCounter();
         WorldController.Instance?.StartGame();
         _rewardBasedVideoAdCurrencyButtonObject?.SetActive(false);
+        MissionController.Instance?.ResetMissionCompleteDuringGameplay();
         UpdateMissionInfo();
         AnalyticsController.Instance?.CustomEvent("UIGame");
     }
@@ -124,31 +122,6 @@ public sealed class UIGame : UIScreen
         {
             _pauseButton.Interactable = state;
         }
-    }
-
-    /// <summary>
-    /// Refreshes the mission line. The mission chain has no table of missions yet, so there is nothing
-    /// to name: the line stays hidden and the completion text with it.
-    /// </summary>
-    public void UpdateMissionInfo()
-    {
-        _missionObject?.SetActive(false);
-        _missionCompleteText?.GameObject.SetActive(false);
-    }
-
-    /// <summary>A mission counter moved: it flashes green and fades back to its own colour, on game time.</summary>
-    public void FlairMissionInfo()
-    {
-        if (_missionCurrentCounterText == null)
-        {
-            return;
-        }
-
-        Tweens.Sequence()
-            .Append(_missionCurrentCounterText.TweenColor(FlairColor, 0.01f))
-            .AppendInterval(0.1f)
-            .Append(_missionCurrentCounterText.TweenColor(_missionCurrentCounterTextSourceColor, 0.4f))
-            .SetTarget(_missionCurrentCounterText);
     }
 
     /// <summary>A knock on the energy bar when the crab is hit (a plain punch of its scale).</summary>
@@ -180,4 +153,8 @@ public sealed class UIGame : UIScreen
 
         _rewardBasedVideoAdCurrencyButtonObject?.SetActive(true);
     }
+
+    protected override void Start() => ListenToMissions(true);
+
+    protected override void OnDestroy() => ListenToMissions(false);
 }

@@ -1,5 +1,6 @@
 using CrabSling.Engine.Core;
 using CrabSling.Engine.UI.Graphics;
+using CrabSling.Game.Audio;
 using CrabSling.Game.Core;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
@@ -99,6 +100,7 @@ public sealed class UIGameOver : UIScreen
         SetScoreText();
         SetHighScoreText();
         SetCrabScoreText();
+        AudioController.Instance?.SetAudioToNormalValue();
         game?.IncrementGameOverCounter();
         if (save != null && data != null)
         {
@@ -111,6 +113,7 @@ public sealed class UIGameOver : UIScreen
             save.SaveGame();
         }
 
+        AskToClaimMission();
         _newHighScoreObject?.SetActive(newBest);
         _recentScores?.Refresh();
         AnalyticsController.Instance?.CustomEvent("UIGameOver");
@@ -121,6 +124,27 @@ public sealed class UIGameOver : UIScreen
     {
         HideCommon(hideUIBackground);
         GameController.Instance?.ResumeGame();
+    }
+
+    /// <summary>
+    /// A mission finished during the run: the question offers to claim it now. The question leads to the
+    /// mission list, so it is asked only when the interface has one; the completion is cleared either way.
+    /// </summary>
+    private static void AskToClaimMission()
+    {
+        var missions = MissionController.Instance;
+        if (missions?.MissionCompleteDuringGameplay != true)
+        {
+            return;
+        }
+
+        var ui = UIController.Instance;
+        if (ui?.UIMission != null)
+        {
+            ui.UIConfirm?.MissionComplete();
+        }
+
+        missions.ResetMissionCompleteDuringGameplay();
     }
 
     public void SetScoreText() => Write(_scoreText, _scoreWord, SaveGameController.Instance?.SaveGameData.Score ?? 0);

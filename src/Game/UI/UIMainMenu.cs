@@ -85,8 +85,12 @@ public sealed class UIMainMenu : UIScreen
     /// <summary>The balance and best score are right even when something else opens first (a notice at launch).</summary>
     protected override void Start() => RefreshStats();
 
-    /// <summary>Refreshes the unclaimed-mission badge; with no claimable mission to tell of, it stays hidden.</summary>
-    public void IsMissionUnclaimed() => _unclaimedMissionNotificationContainerObject?.SetActive(false);
+    /// <summary>Shows the unclaimed-mission badge while a finished mission waits to be claimed.</summary>
+    public void IsMissionUnclaimed()
+    {
+        var unclaimed = _missionEnabled && MissionController.Instance?.IsMissionUnclaimed() == true;
+        _unclaimedMissionNotificationContainerObject?.SetActive(unclaimed);
+    }
 
     private static bool CameFromMenuScreen(UIController.UIType type) =>
         type is UIController.UIType.Options or UIController.UIType.Credits or UIController.UIType.Shop
