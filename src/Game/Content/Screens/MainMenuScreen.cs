@@ -1,5 +1,6 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Platform;
 using CrabSling.Engine.Tweening;
 using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Controls;
@@ -42,6 +43,9 @@ public static class MainMenuScreen
         var shop = RowButton(row, "Shop Button", UiIcons.Hat, -120f, ui.DisplayUIShop);
         var missions = RowButton(row, "Missions Button", UiIcons.Flag, 120f, ui.DisplayUIMission);
         var credits = RowButton(row, "Credits Button", UiIcons.Star, 360f, ui.DisplayUICredits);
+
+        var version = UiKit.Label(panel, "Version", "v" + Application.Version, UiStyle.CaptionSize * 0.8f, UiKit.Darker(UiStyle.SandDeep, 0.78f));
+        version.RectTransform.Band(top: false, offset: 36f, height: 50f);
 
         var badge = UiKit.Icon(missions.Transform, "Unclaimed Mission", UiIcons.Notice, UiStyle.White, 64f);
         badge.RectTransform.At(new Vector2(1f, 1f), new Vector2(6f, 14f), new Vector2(64f, 64f));
