@@ -137,6 +137,7 @@ public sealed class AutoplayBot
         if (_gate.TapPoint(_finger, AdScreen.CloseButtonRect.Center) && rewarded)
         {
             RewardedVideosWatched++;
+            _screens.VideoWatched();
         }
     }
 

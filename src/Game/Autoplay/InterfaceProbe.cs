@@ -29,9 +29,12 @@ public sealed class InterfaceProbe
     /// screens may hold a control of the same name (a menu button on the pause and the game-over screen);
     /// the one on show wins.
     /// </summary>
-    public bool TryFind(string name, out Selectable? control, out Vector2 point)
+    public bool TryFind(string name, out Selectable? control, out Vector2 point) => TryFind(name, null, out control, out point);
+
+    /// <summary>As <see cref="TryFind(string, out Selectable?, out Vector2)"/>, among the controls under <paramref name="within"/> (a screen) when it is given.</summary>
+    public bool TryFind(string name, Transform? within, out Selectable? control, out Vector2 point)
     {
-        if (Reachable(name, out control, out point))
+        if (Reachable(name, within, out control, out point))
         {
             return true;
         }
@@ -42,7 +45,7 @@ public sealed class InterfaceProbe
         }
 
         Rescan();
-        return Reachable(name, out control, out point);
+        return Reachable(name, within, out control, out point);
     }
 
     /// <summary>
@@ -121,12 +124,12 @@ public sealed class InterfaceProbe
         }
     }
 
-    private bool Reachable(string name, out Selectable? control, out Vector2 point)
+    private bool Reachable(string name, Transform? within, out Selectable? control, out Vector2 point)
     {
         for (var i = 0; i < _controls.Count; i++)
         {
             control = _controls[i];
-            if (control.GameObject.Name == name && TryGetTapPoint(control, out point))
+            if (control.GameObject.Name == name && (within == null || control.Transform.IsChildOf(within)) && TryGetTapPoint(control, out point))
             {
                 return true;
             }

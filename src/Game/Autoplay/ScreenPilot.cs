@@ -1,4 +1,7 @@
+using CrabSling.Engine.Core;
 using CrabSling.Engine.Input;
+using CrabSling.Engine.UI.Controls;
+using CrabSling.Game.Core;
 using CrabSling.Game.Progression;
 using CrabSling.Game.UI;
 
@@ -6,8 +9,8 @@ namespace CrabSling.Game.Autoplay;
 
 /// <summary>
 /// Finds its way through the screens with taps: from the main menu into a run, from the game-over screen
-/// back to the menu, past questions, notices, the pause screen and the tutorial, and on the way the side
-/// trips of <see cref="Errand"/>. Each screen's buttons are found by their object names.
+/// back to the menu, past questions, notices, the pause screen and the tutorial, and between runs the
+/// side trips of <see cref="Errand"/>. Buttons are found by their object names on the screen on show.
 /// </summary>
 public sealed class ScreenPilot
 {
@@ -20,16 +23,23 @@ public sealed class ScreenPilot
     /// <summary>Frames without a way forward on one screen before the bot tries the back key.</summary>
     public const int StuckFrames = 900;
 
-    /// <summary>Frames a main-menu button is looked for before its errand is put off to a later visit.</summary>
+    /// <summary>Frames an errand's button is looked for before the errand is put off until after the next run.</summary>
     public const int MissingButtonFrames = 120;
 
+    /// <summary>Rewarded videos asked for at most, whether or not one plays.</summary>
+    public const int VideoAttempts = 3;
+
+    private static readonly int _errandCount = Enum.GetValues<Errand>().Length;
+
     private readonly TapGate _gate;
-    private readonly bool[] _done = new bool[5];
+    private readonly bool[] _done = new bool[_errandCount];
+    private readonly bool[] _putOff = new bool[_errandCount];
     private UIController.UIType _screen = UIController.UIType.Display;
     private int _framesOnScreen;
     private int _framesWithoutTap;
     private int _missingButtonFrames;
-    private bool _putOff;
+    private int _videoAttempts;
+    private bool _wantVideo;
 
     public ScreenPilot(TapGate gate) => _gate = gate;
 
@@ -38,6 +48,13 @@ public sealed class ScreenPilot
 
     /// <summary>True once the errand is done.</summary>
     public bool IsDone(Errand errand) => _done[(int)errand];
+
+    /// <summary>The rewarded video the bot asked for has paid; its errand is done.</summary>
+    public void VideoWatched()
+    {
+        _done[(int)Errand.RewardedVideo] = true;
+        _wantVideo = false;
+    }
 
     /// <summary>One frame on the screen that is active now.</summary>
     public void Steer(Finger finger, UIController ui)
@@ -51,43 +68,44 @@ public sealed class ScreenPilot
         }
 
         _framesOnScreen++;
+        var screen = ui.ScreenOf(active)?.Transform;
         var tapsBefore = _gate.Taps;
         switch (active)
         {
             case UIController.UIType.MainMenu:
-                MainMenu(finger);
+                MainMenu(finger, ui, screen);
                 break;
             case UIController.UIType.GameOver:
                 if (_framesOnScreen > GameOverFrames)
                 {
-                    Tap(finger, "Menu Button");
+                    Tap(finger, "Menu Button", screen);
                 }
 
-                _putOff = false;
+                Array.Clear(_putOff);
                 break;
             case UIController.UIType.Pause:
-                Tap(finger, "Resume Button");
+                Tap(finger, "Resume Button", screen);
                 break;
             case UIController.UIType.Info:
-                Tap(finger, "OK Button");
+                Tap(finger, "OK Button", screen);
                 break;
             case UIController.UIType.Confirm:
-                Tap(finger, "No Button");
+                Answer(finger, ui.UIConfirm, screen);
                 break;
             case UIController.UIType.Tutorial:
-                Tutorial(finger);
+                Tutorial(finger, screen);
                 break;
             case UIController.UIType.Options:
-                Visit(finger, Errand.Options);
+                Visit(finger, Errand.Options, screen);
                 break;
             case UIController.UIType.Credits:
-                Visit(finger, Errand.Credits);
+                Visit(finger, Errand.Credits, screen);
                 break;
             case UIController.UIType.Mission:
-                Visit(finger, Errand.Missions);
+                Visit(finger, Errand.Missions, screen);
                 break;
             case UIController.UIType.Shop:
-                Visit(finger, Errand.Shop);
+                Visit(finger, Errand.Shop, screen);
                 break;
         }
 
@@ -101,54 +119,81 @@ public sealed class ScreenPilot
         }
     }
 
-    private void MainMenu(Finger finger)
+    private void MainMenu(Finger finger, UIController ui, Transform? screen)
     {
-        if (RunsStarted > 0 && !_putOff)
+        if (RunsStarted > 0)
         {
-            var errand = NextErrand();
-            if (errand is { } next)
+            for (var i = 0; i < _errandCount; i++)
             {
-                if (Tap(finger, ButtonFor(next)))
+                var errand = (Errand)i;
+                if (_putOff[i] || !Wanted(errand))
                 {
+                    continue;
+                }
+
+                if (TapErrand(finger, errand, ui, screen))
+                {
+                    _missingButtonFrames = 0;
                     return;
                 }
 
-                // A button that does not show up puts the side trips off until after the next run.
-                if (++_missingButtonFrames < MissingButtonFrames)
+                // A button that does not show up puts its errand off until after the next run.
+                if (++_missingButtonFrames >= MissingButtonFrames)
                 {
-                    return;
+                    _putOff[i] = true;
+                    _missingButtonFrames = 0;
                 }
 
-                _putOff = true;
+                return;
             }
         }
 
-        if (Tap(finger, "Play Button"))
+        if (Tap(finger, "Play Button", screen))
         {
             RunsStarted++;
         }
     }
 
-    private Errand? NextErrand()
+    private bool Wanted(Errand errand) => errand switch
     {
-        if (MissionController.Instance?.IsMissionUnclaimed() == true)
+        Errand.Missions => !_done[(int)errand] || MissionController.Instance?.IsMissionUnclaimed() == true,
+        Errand.Shop => !_done[(int)errand] && CanAffordAHat(),
+        Errand.RewardedVideo => !_done[(int)errand] && _videoAttempts < VideoAttempts,
+        _ => !_done[(int)errand],
+    };
+
+    private bool TapErrand(Finger finger, Errand errand, UIController ui, Transform? screen)
+    {
+        if (errand != Errand.RewardedVideo)
         {
-            return Errand.Missions;
+            return Tap(finger, ButtonFor(errand), screen);
         }
 
-        for (var i = 0; i < _done.Length; i++)
+        // The offer of sand dollars for a video sits on the overlay and shows while it is not in play.
+        var offer = ui.UIGame?.RewardBasedVideoAdCurrencyButtonObject;
+        if (offer == null || !_gate.TryTap(finger, offer.GetComponentInChildren<Selectable>()))
         {
-            var errand = (Errand)i;
-            if (!_done[i] && errand is not Errand.RewardedVideo and not Errand.Shop)
-            {
-                return errand;
-            }
+            return false;
         }
 
-        return null;
+        _videoAttempts++;
+        _wantVideo = true;
+        return true;
     }
 
-    private void Visit(Finger finger, Errand errand)
+    /// <summary>Claims a finished mission and the video it asked for; says no to leaving, resetting and the tutorial again.</summary>
+    private void Answer(Finger finger, UIConfirm? confirm, Transform? screen)
+    {
+        var yes = confirm?.Confirm switch
+        {
+            UIConfirm.ConfirmType.MissionComplete => true,
+            UIConfirm.ConfirmType.RewardBasedVideoAdCurrency => _wantVideo,
+            _ => false,
+        };
+        Tap(finger, yes ? "Yes Button" : "No Button", screen);
+    }
+
+    private void Visit(Finger finger, Errand errand, Transform? screen)
     {
         if (_framesOnScreen < VisitFrames)
         {
@@ -156,29 +201,48 @@ public sealed class ScreenPilot
         }
 
         _done[(int)errand] = true;
-        if (!Tap(finger, "Back Button") && !Tap(finger, "Close Button") && _framesOnScreen > VisitFrames * 3 && !_gate.Waiting)
+        if (!Tap(finger, "Back Button", screen) && !Tap(finger, "Close Button", screen) && _framesOnScreen > VisitFrames * 3 && !_gate.Waiting)
         {
             finger.PressKey(Key.Escape);
             _gate.Hold();
         }
     }
 
-    private void Tutorial(Finger finger)
+    private void Tutorial(Finger finger, Transform? screen)
     {
-        if (!Tap(finger, "Next Button"))
+        if (!Tap(finger, "Next Button", screen))
         {
-            _ = Tap(finger, "Got It Button") || Tap(finger, "Play Button");
+            _ = Tap(finger, "Got It Button", screen) || Tap(finger, "Play Button", screen);
         }
     }
 
-    private bool Tap(Finger finger, string name) => _gate.TryTap(finger, name);
+    private bool Tap(Finger finger, string name, Transform? screen) => _gate.TryTap(finger, name, screen);
+
+    private static bool CanAffordAHat()
+    {
+        var data = SaveGameController.Instance?.SaveGameData;
+        var assets = AssetController.Instance;
+        if (data == null || assets == null)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < data.OwnShopItemArray.Length; i++)
+        {
+            if (!data.OwnShopItemArray[i] && assets.ShopItemPrice((UIShop.ShopItemType)i) is { } price && price <= data.Coin)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static string ButtonFor(Errand errand) => errand switch
     {
         Errand.Options => "Options Button",
         Errand.Credits => "Credits Button",
         Errand.Missions => "Missions Button",
-        Errand.Shop => "Shop Button",
-        _ => "Reward Video Button",
+        _ => "Shop Button",
     };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CrabSling.Engine.Core;
 using CrabSling.Engine.UI.Controls;
 
 namespace CrabSling.Game.Autoplay;
@@ -38,10 +39,10 @@ public sealed class TapGate
         }
     }
 
-    /// <summary>Taps the control of this name on show once it has been steady long enough; true when the finger went down on it.</summary>
-    public bool TryTap(Finger finger, string name)
+    /// <summary>Taps the control of this name on show (under <paramref name="within"/>, when given) once it has been steady long enough; true when the finger went down on it.</summary>
+    public bool TryTap(Finger finger, string name, Transform? within = null)
     {
-        if (_pause > 0 || finger.Busy || finger.IsDown || !_probe.TryFind(name, out var control, out var point))
+        if (_pause > 0 || finger.Busy || finger.IsDown || !_probe.TryFind(name, within, out var control, out var point))
         {
             return false;
         }
