@@ -29,7 +29,7 @@ public sealed class AutoplayBot
     public AutoplayBot()
     {
         _gate = new TapGate(_probe);
-        _screens = new ScreenPilot(_gate);
+        _screens = new ScreenPilot(_probe, _gate);
     }
 
     /// <summary>Addresses the game asked to open, in order; none was opened.</summary>

@@ -23,14 +23,18 @@ public sealed class ScreenPilot
     /// <summary>Frames without a way forward on one screen before the bot tries the back key.</summary>
     public const int StuckFrames = 900;
 
-    /// <summary>Frames an errand's button is looked for before the errand is put off until after the next run.</summary>
-    public const int MissingButtonFrames = 120;
+    /// <summary>
+    /// Frames an errand's button is looked for, once the menu's play button can be tapped, before the
+    /// errand is put off until after the next run.
+    /// </summary>
+    public const int MissingButtonFrames = 12;
 
     /// <summary>Rewarded videos asked for at most, whether or not one plays.</summary>
     public const int VideoAttempts = 3;
 
     private static readonly int _errandCount = Enum.GetValues<Errand>().Length;
 
+    private readonly InterfaceProbe _probe;
     private readonly TapGate _gate;
     private readonly bool[] _done = new bool[_errandCount];
     private readonly bool[] _putOff = new bool[_errandCount];
@@ -41,7 +45,11 @@ public sealed class ScreenPilot
     private int _videoAttempts;
     private bool _wantVideo;
 
-    public ScreenPilot(TapGate gate) => _gate = gate;
+    public ScreenPilot(InterfaceProbe probe, TapGate gate)
+    {
+        _probe = probe;
+        _gate = gate;
+    }
 
     /// <summary>Runs started from the menus by the bot.</summary>
     public int RunsStarted { get; private set; }
@@ -121,7 +129,8 @@ public sealed class ScreenPilot
 
     private void MainMenu(Finger finger, UIController ui, Transform? screen)
     {
-        if (RunsStarted > 0)
+        // The menu has settled once its play button can be tapped; only then is a missing button really missing.
+        if (RunsStarted > 0 && _probe.TryFind("Play Button", screen, out _, out _))
         {
             for (var i = 0; i < _errandCount; i++)
             {
