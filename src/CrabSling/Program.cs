@@ -1,4 +1,4 @@
-using CrabSling.Engine.Hosting;
+using CrabSling.Engine.Core;
 
 namespace CrabSling;
 
@@ -6,8 +6,45 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        using var host = new EngineHost(new HeadlessBackend());
-        host.Run(args.Length > 0 && int.TryParse(args[0], out var frames) ? frames : 60);
-        return 0;
+        // Whatever goes wrong, the player sees one line, never a stack trace: a crash on another
+        // thread ends the process here, before the runtime prints its own report.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            Console.Error.WriteLine($"Crab Sling: fatal error: {(e.ExceptionObject is Exception ex ? ConsoleLog.Describe(ex) : e.ExceptionObject)}");
+            Environment.Exit(ExitCode.Failed);
+        };
+        TaskScheduler.UnobservedTaskException += (_, e) =>
+        {
+            Log.Exception(e.Exception);
+            e.SetObserved();
+        };
+
+        if (!CommandLineOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"Crab Sling: {error}. Try --help.");
+            return ExitCode.BadCommandLine;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLineOptions.Usage);
+            return ExitCode.Ok;
+        }
+
+        if (!SceneCatalog.Contains(options.Scene))
+        {
+            Console.Error.WriteLine($"Crab Sling: no scene named '{options.Scene}' (scenes: {string.Join(", ", SceneCatalog.Names)}).");
+            return ExitCode.BadCommandLine;
+        }
+
+        try
+        {
+            return new GameRun(options, Console.Out, Console.Error).Execute();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Crab Sling: fatal error: {ConsoleLog.Describe(e)}");
+            return ExitCode.Failed;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using CrabSling.Engine.Animation;
 using CrabSling.Engine.Audio;
+using CrabSling.Engine.Physics;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Tweening;
 
@@ -11,6 +12,7 @@ internal static class EngineModules
     // Animators pose parts before particles read their emitters' places; both run before drawing.
     public static IEngineModule[] CreateAll() =>
     [
+        new PhysicsModule(),
         new TweenModule(),
         new AnimatorModule(),
         new ParticleModule(),

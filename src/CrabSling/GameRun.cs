@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Hosting;
+using CrabSling.Engine.Raylib;
+using CrabSling.Engine.Rendering.Raster;
+
+namespace CrabSling;
+
+/// <summary>One run of the game: picks the backend, starts the engine in the chosen scene, runs, then saves what was asked.</summary>
+public sealed class GameRun(CommandLineOptions options, TextWriter output, TextWriter errors)
+{
+    /// <summary>Filled as the run goes and printed at exit with <c>--report</c>.</summary>
+    public RunReport Report { get; } = new();
+
+    public int Execute()
+    {
+        IBackend? backend;
+        if (options.Headless)
+        {
+            backend = new HeadlessBackend();
+        }
+        else
+        {
+            backend = RaylibBackend.TryCreate(out var reason);
+            if (backend == null)
+            {
+                errors.WriteLine(reason);
+                return ExitCode.NoDisplay;
+            }
+        }
+
+        using (backend)
+        {
+            return Run(backend);
+        }
+    }
+
+    private int Run(IBackend backend)
+    {
+        var watch = Stopwatch.StartNew();
+
+        // The fields every report carries come first, in this order.
+        Report.Set("frames", 0L).Set("exceptions", 0L);
+        using var host = new EngineHost(backend);
+        var log = new ConsoleLog(errors, options.Verbose);
+        log.Attach();
+        void QuitOnCancel(object? sender, ConsoleCancelEventArgs e)
+        {
+            e.Cancel = true;
+            host.Quit();
+        }
+
+        Console.CancelKeyPress += QuitOnCancel;
+        try
+        {
+            if (options.Seed is { } seed)
+            {
+                EngineRandom.InitState(seed);
+            }
+
+            SceneCatalog.RegisterAll();
+            SceneManager.LoadScene(options.Scene);
+            host.Run(options.Frames ?? -1);
+
+            if (options.ScreenshotPath is { } path && !SaveScreenshot(host, backend, path))
+            {
+                return ExitCode.Failed;
+            }
+
+            return ExitCode.Ok;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return ExitCode.Failed;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= QuitOnCancel;
+            FillReport(log, watch.Elapsed.TotalSeconds);
+            log.Detach();
+            if (options.Report)
+            {
+                output.WriteLine(Report.ToJson());
+            }
+        }
+    }
+
+    private bool SaveScreenshot(EngineHost host, IBackend backend, string path)
+    {
+        var saved = backend is HeadlessBackend
+            ? new SoftwareRenderer(backend.TextMeasurer).SavePng(host.DrawList, backend.ScreenWidth, backend.ScreenHeight, path)
+            : backend.SaveScreenshot(path);
+        if (!saved)
+        {
+            Log.Error($"Crab Sling: the screenshot could not be saved to '{path}'");
+        }
+
+        Report.Set("screenshot", saved ? Path.GetFullPath(path) : null);
+        return saved;
+    }
+
+    private void FillReport(ConsoleLog log, double seconds)
+    {
+        Report.Set("frames", Time.FrameCount)
+            .Set("exceptions", Log.ExceptionCount)
+            .Set("errors", log.Errors)
+            .Set("warnings", log.Warnings)
+            .Set("scene", SceneManager.ActiveScene?.Name)
+            .Set("headless", options.Headless)
+            .Set("seconds", Math.Round(seconds, 3));
+    }
+}

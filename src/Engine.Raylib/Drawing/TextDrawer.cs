@@ -1,0 +1,41 @@
+using CrabSling.Engine.Raylib.Text;
+using CrabSling.Engine.Rendering;
+
+namespace CrabSling.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Draws text commands from the font face of their pixel size. A command's position is the bottom
+/// left of its line box (<see cref="RaylibTextMeasurer.LineHeight"/> tall); the glyphs sit centred in
+/// it, snapped to whole pixels.
+/// </summary>
+internal sealed class TextDrawer(FontCache fonts, Primitives primitives)
+{
+    private int[] _codepoints = new int[256];
+
+    public unsafe void Draw(in DrawCommand command)
+    {
+        var text = command.Text;
+        if (string.IsNullOrEmpty(text) || command.FontSize <= 0f || command.Color.A <= 0f)
+        {
+            return;
+        }
+
+        var start = Math.Clamp(command.TextStart, 0, text.Length);
+        var length = Math.Clamp(command.TextLength, 0, text.Length - start);
+        var count = TextCodepoints.Decode(text.AsSpan(start, length), ref _codepoints);
+        if (count == 0)
+        {
+            return;
+        }
+
+        var pixelSize = FontCache.PixelSize(command.FontSize);
+        var face = fonts.Get(pixelSize);
+        var view = primitives.Viewport;
+        var glyphTop = command.Position.Y + pixelSize * (RaylibTextMeasurer.LineSpacing + 1f) * 0.5f;
+        var position = view.ToWindow(new Vector2(MathF.Round(command.Position.X), MathF.Round(glyphTop)));
+        fixed (int* codepoints = _codepoints)
+        {
+            Raylib_cs.Raylib.DrawTextCodepoints(face.Font, codepoints, count, position, pixelSize / view.Scale, 0f, Colors.ToRaylib(command.Color));
+        }
+    }
+}

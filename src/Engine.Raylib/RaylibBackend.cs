@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Hosting;
+using CrabSling.Engine.Input;
+using CrabSling.Engine.Raylib.Drawing;
+using CrabSling.Engine.Raylib.Text;
+using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Rendering.Raster;
+using Raylib_cs;
+
+namespace CrabSling.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable, high-density-aware window titled "Crab Sling" whose phone-shaped
+/// game area is letterboxed inside it. Draws the engine's commands, reads mouse, keys and gamepad,
+/// toggles full screen on F11 and keeps Escape for the game (the back key) rather than closing.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Crab Sling";
+
+    /// <summary>What to tell the player when there is no display to open a window on.</summary>
+    public const string NoDisplayMessage = DisplayProbe.NoDisplay;
+
+    private readonly FontCache _fonts;
+    private readonly FrameDrawer _drawer;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private GameViewport _viewport;
+    private DrawList? _lastFrame;
+    private double _lastFrameStart = -1;
+    private bool _disposed;
+
+    private RaylibBackend()
+    {
+        _fonts = new FontCache(FontLocator.Find());
+        TextMeasurer = new RaylibTextMeasurer(_fonts);
+        _drawer = new FrameDrawer(_fonts);
+        UpdateViewport();
+    }
+
+    public bool ShouldClose => Raylib_cs.Raylib.WindowShouldClose();
+
+    public int ScreenWidth => _viewport.Width;
+
+    public int ScreenHeight => _viewport.Height;
+
+    public float Dpi => 96f * _viewport.Scale;
+
+    public bool HasFocus => Raylib_cs.Raylib.IsWindowFocused();
+
+    public ITextMeasurer TextMeasurer { get; }
+
+    /// <summary>Where mixed sound goes; none until a sound device is attached.</summary>
+    public IAudioOutput? AudioOutput { get; set; }
+
+    /// <summary>Opens the window, or returns null with a one-line reason when there is no display (or no OpenGL) to open it on.</summary>
+    public static RaylibBackend? TryCreate(out string? error, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        error = DisplayProbe.FindProblem();
+        if (error != null)
+        {
+            return null;
+        }
+
+        NativeLog.Install();
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib_cs.Raylib.InitWindow(width, height, Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            error = NoDisplayMessage;
+            return null;
+        }
+
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetWindowMinSize(GameViewport.AspectWidth * 20, GameViewport.AspectHeight * 20);
+        Raylib_cs.Raylib.SetTargetFPS(60);
+        error = null;
+        return new RaylibBackend();
+    }
+
+    public float BeginFrame()
+    {
+        var now = _clock.Elapsed.TotalSeconds;
+        var delta = _lastFrameStart < 0 ? 1.0 / 60.0 : now - _lastFrameStart;
+        _lastFrameStart = now;
+        UpdateViewport();
+        return (float)delta;
+    }
+
+    public void PollInput(RawInput input)
+    {
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            UpdateViewport();
+        }
+
+        RaylibInput.Read(input, _viewport);
+    }
+
+    public void Present(DrawList list)
+    {
+        _lastFrame = list;
+        Raylib_cs.Raylib.BeginDrawing();
+        _drawer.Draw(list, _viewport);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    public void ApplyFrameRate(int targetFrameRate, int vSyncCount)
+    {
+        // With vertical sync on, the display paces the frames and the target rate is not used.
+        if (vSyncCount > 0)
+        {
+            Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            Raylib_cs.Raylib.SetTargetFPS(0);
+        }
+        else
+        {
+            Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            Raylib_cs.Raylib.SetTargetFPS(targetFrameRate > 0 ? targetFrameRate : 60);
+        }
+    }
+
+    /// <summary>Draws the last presented frame again and saves the game area (without the bars) as a PNG.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (_lastFrame == null)
+        {
+            Log.Warning("RaylibBackend: no frame has been drawn yet - nothing to save");
+            return false;
+        }
+
+        Raylib_cs.Raylib.BeginDrawing();
+        _drawer.Draw(_lastFrame, _viewport);
+        var pixels = ReadGameArea(_viewport);
+        Raylib_cs.Raylib.EndDrawing();
+        return pixels != null && PngWriter.TrySave(path, pixels, _viewport.Width, _viewport.Height);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _drawer.Dispose();
+        _fonts.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    // The framebuffer as top-down RGBA, cut to the game area.
+    private static unsafe byte[]? ReadGameArea(GameViewport view)
+    {
+        var data = Rlgl.ReadScreenPixels(view.FramebufferWidth, view.FramebufferHeight);
+        if (data == null)
+        {
+            Log.Error("RaylibBackend: could not read the frame back");
+            return null;
+        }
+
+        try
+        {
+            var pixels = new byte[view.Width * view.Height * 4];
+            var rowBytes = view.Width * 4;
+            for (var row = 0; row < view.Height; row++)
+            {
+                var source = new ReadOnlySpan<byte>(data + ((long)(view.Top + row) * view.FramebufferWidth + view.Left) * 4, rowBytes);
+                source.CopyTo(pixels.AsSpan(row * rowBytes, rowBytes));
+            }
+
+            return pixels;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.MemFree(data);
+        }
+    }
+
+    private void UpdateViewport()
+    {
+        var screenWidth = Raylib_cs.Raylib.GetScreenWidth();
+        var renderWidth = Raylib_cs.Raylib.GetRenderWidth();
+        var scale = screenWidth > 0 && renderWidth > 0 ? (float)renderWidth / screenWidth : 1f;
+        _viewport = GameViewport.Fit(renderWidth, Raylib_cs.Raylib.GetRenderHeight(), scale);
+    }
+}

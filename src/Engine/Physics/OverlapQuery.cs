@@ -1,0 +1,85 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace CrabSling.Engine.Physics;
+
+/// <summary>
+/// Circle overlap queries: the broad phase finds candidates by bounds, each collider then tests its
+/// exact shape. One cached callback and fields for the arguments, so a query allocates nothing.
+/// </summary>
+internal sealed class OverlapQuery
+{
+    private readonly World _world;
+    private readonly QueryReportFixtureDelegate _report;
+    private AetherVector2 _center;
+    private float _radius;
+    private int _layerMask;
+    private Collider2D[]? _results;
+    private Collider2D? _first;
+    private int _count;
+    private int _capacity;
+
+    public OverlapQuery(World world)
+    {
+        _world = world;
+        _report = Report;
+    }
+
+    public Collider2D? First(AetherVector2 center, float radius, int layerMask)
+    {
+        Run(center, radius, layerMask, null, 1);
+        var first = _first;
+        _first = null;
+        return first;
+    }
+
+    public int Fill(AetherVector2 center, float radius, int layerMask, Collider2D[] results)
+    {
+        if (results.Length == 0)
+        {
+            return 0;
+        }
+
+        Run(center, radius, layerMask, results, results.Length);
+        _results = null;
+        return _count;
+    }
+
+    private void Run(AetherVector2 center, float radius, int layerMask, Collider2D[]? results, int capacity)
+    {
+        _center = center;
+        _radius = MathF.Max(radius, 0f);
+        _layerMask = layerMask;
+        _results = results;
+        _capacity = capacity;
+        _count = 0;
+        var extent = new AetherVector2(_radius, _radius);
+        var bounds = new AABB(center - extent, center + extent);
+        _world.QueryAABB(_report, ref bounds);
+    }
+
+    /// <summary>Called by the broad phase for each candidate; false stops the search.</summary>
+    private bool Report(Fixture fixture)
+    {
+        if (fixture.Tag is not Collider2D collider
+            || (_layerMask & (1 << collider.PhysicsLayer)) == 0
+            || (collider.IsTrigger && !Physics2D.QueriesHitTriggers)
+            || !collider.OverlapsCircle(_center, _radius))
+        {
+            return true;
+        }
+
+        if (_results != null)
+        {
+            _results[_count] = collider;
+        }
+        else
+        {
+            _first = collider;
+        }
+
+        _count++;
+        return _count < _capacity;
+    }
+}

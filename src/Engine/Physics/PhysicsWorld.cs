@@ -1,0 +1,358 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Transform = CrabSling.Engine.Core.Transform;
+
+namespace CrabSling.Engine.Physics;
+
+/// <summary>
+/// The physics world of one engine host: the Aether world, the bodies in it and their transforms.
+/// Each step pushes transforms moved by code to their bodies, steps, pulls bodies back to their
+/// transforms and then hands the gathered contacts to the behaviours.
+/// </summary>
+internal sealed class PhysicsWorld
+{
+    private readonly World _world;
+    private readonly ContactDispatcher _contacts;
+    private readonly OverlapQuery _overlap;
+    private BodyLink[] _links = new BodyLink[64];
+    private int _linkCount;
+    private bool _pairsStale;
+
+    public PhysicsWorld()
+    {
+        // Gravity is ours to apply (per body, scaled), so Aether's stays at zero.
+        _world = new World(AetherVector2.Zero);
+        _contacts = new ContactDispatcher(_world.ContactManager);
+        _overlap = new OverlapQuery(_world);
+    }
+
+    /// <summary>The world of the running host, or null when no host runs physics.</summary>
+    public static PhysicsWorld? Current { get; set; }
+
+    /// <summary>Bodies taking part in the simulation now.</summary>
+    public int SimulatedBodyCount => _linkCount;
+
+    /// <summary>Makes a body for a transform; it stays out of the simulation until <see cref="Enable"/>.</summary>
+    public BodyLink CreateLink(Transform transform, Rigidbody2D? rigidbody, BodyType type)
+    {
+        PhysicsConvert.ReadPose(transform, out var position, out var angle);
+        var body = _world.CreateBody(position, angle, type);
+        body.Enabled = false;
+        ApplySweepRule(body, continuous: false);
+        var link = new BodyLink(this, body, transform, rigidbody);
+        body.Tag = link;
+        return link;
+    }
+
+    /// <summary>Puts a body into the simulation where its transform is now.</summary>
+    public void Enable(BodyLink link)
+    {
+        if (link.InWorld)
+        {
+            return;
+        }
+
+        if (_linkCount == _links.Length)
+        {
+            Array.Resize(ref _links, _links.Length * 2);
+        }
+
+        link.Slot = _linkCount;
+        _links[_linkCount++] = link;
+        Place(link);
+        link.Body.Enabled = true;
+        RefreshFilters(link);
+        if (link.Body.BodyType != BodyType.Static)
+        {
+            link.Body.Awake = true;
+        }
+    }
+
+    /// <summary>Takes a body out of the simulation at once: no contacts, no queries.</summary>
+    public void Disable(BodyLink link)
+    {
+        link.InvalidateColliders();
+        link.HasMoveTarget = false;
+        if (!link.InWorld)
+        {
+            return;
+        }
+
+        link.Body.Enabled = false;
+        var slot = link.Slot;
+        var last = _links[--_linkCount];
+        _links[slot] = last;
+        last.Slot = slot;
+        _links[_linkCount] = null!;
+        link.Slot = -1;
+    }
+
+    /// <summary>Removes a body for good.</summary>
+    public void Destroy(BodyLink link)
+    {
+        Disable(link);
+        _world.Remove(link.Body);
+    }
+
+    /// <summary>Adds a collider's fixture to a body.</summary>
+    public void AttachFixture(BodyLink link, Collider2D collider, Fixture fixture)
+    {
+        collider.Refit(PhysicsConvert.PlaneScale(link.Transform));
+        link.Body.Add(fixture);
+        link.Colliders.Add(collider);
+        ApplyFilter(fixture, collider.PhysicsLayer);
+        link.RefreshMass();
+    }
+
+    /// <summary>Takes a collider's fixture off its body, ending its contacts.</summary>
+    public void DetachFixture(BodyLink link, Collider2D collider, Fixture fixture)
+    {
+        collider.Generation++;
+        link.Colliders.Remove(collider);
+        if (fixture.Body == link.Body)
+        {
+            link.Body.Remove(fixture);
+        }
+
+        link.RefreshMass();
+    }
+
+    /// <summary>Moves a body and its transform together, at once.</summary>
+    public void Teleport(BodyLink link, AetherVector2 position, float angle)
+    {
+        if (link.Transform.Version != link.SyncedVersion)
+        {
+            Place(link);
+        }
+
+        link.Body.SetTransformIgnoreContacts(ref position, angle);
+        PhysicsConvert.WritePose(link.Transform, position, angle, link.SyncedAngle);
+        MarkSynced(link, position, angle);
+        _pairsStale = true;
+    }
+
+    /// <summary>A collider's shape changed in place: its body needs new bounds and mass.</summary>
+    public void ShapeChanged(BodyLink link)
+    {
+        link.RefreshMass();
+        link.SyncedVersion = -1;
+    }
+
+    /// <summary>Rebuilds every fixture's layer filter after the collision matrix changed.</summary>
+    public void RefreshAllFilters()
+    {
+        for (var i = 0; i < _linkCount; i++)
+        {
+            RefreshFilters(_links[i]);
+        }
+    }
+
+    /// <summary>Pushes one body's transform if code moved it since the last sync.</summary>
+    public void SyncLink(BodyLink link)
+    {
+        if (link.Transform.Version != link.SyncedVersion)
+        {
+            Place(link);
+        }
+    }
+
+    /// <summary>Pushes every transform that code moved since the last sync to its body.</summary>
+    public void SyncTransforms()
+    {
+        for (var i = 0; i < _linkCount; i++)
+        {
+            var link = _links[i];
+            if (link.Transform.Version != link.SyncedVersion)
+            {
+                Place(link);
+            }
+
+            if (link.SyncedLayer != link.Transform.GameObject.Layer)
+            {
+                RefreshFilters(link);
+            }
+        }
+
+        if (_pairsStale)
+        {
+            FindNewPairs();
+        }
+    }
+
+    /// <summary>One physics step of <paramref name="deltaTime"/> seconds, with its contact messages.</summary>
+    public void Step(float deltaTime)
+    {
+        if (deltaTime <= 0f)
+        {
+            return;
+        }
+
+        SyncTransforms();
+        PrepareBodies(deltaTime);
+        _contacts.Gathering = true;
+        try
+        {
+            _world.Step(deltaTime);
+        }
+        finally
+        {
+            _contacts.Gathering = false;
+        }
+
+        FinishBodies();
+        PullTransforms();
+        _contacts.Deliver();
+    }
+
+    public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask)
+    {
+        SyncTransforms();
+        return _overlap.First(PhysicsConvert.ToPhysics(point), PhysicsConvert.ToPhysics(radius), layerMask);
+    }
+
+    public int OverlapCircle(Vector2 point, float radius, Collider2D[] results, int layerMask)
+    {
+        SyncTransforms();
+        return _overlap.Fill(PhysicsConvert.ToPhysics(point), PhysicsConvert.ToPhysics(radius), layerMask, results);
+    }
+
+    private void Place(BodyLink link)
+    {
+        var transform = link.Transform;
+        var scale = PhysicsConvert.PlaneScale(transform);
+        var reshaped = false;
+        foreach (var collider in link.Colliders)
+        {
+            reshaped |= collider.Refit(scale);
+        }
+
+        if (reshaped)
+        {
+            link.RefreshMass();
+        }
+
+        PhysicsConvert.ReadPose(transform, out var position, out var angle);
+        link.Body.SetTransformIgnoreContacts(ref position, angle);
+        MarkSynced(link, position, angle);
+        _pairsStale = true;
+    }
+
+    /// <summary>
+    /// Only continuous bodies are swept between steps, against anything. Aether would otherwise sweep
+    /// every dynamic body against every static or kinematic one it touches, which costs time and
+    /// allocates on each such contact every step.
+    /// </summary>
+    public static void ApplySweepRule(Body body, bool continuous)
+    {
+        var dynamic = body.BodyType == BodyType.Dynamic;
+        body.IgnoreCCD = !dynamic;
+        body.IsBullet = dynamic && continuous;
+    }
+
+    private static void MarkSynced(BodyLink link, AetherVector2 position, float angle)
+    {
+        link.SyncedPosition = position;
+        link.SyncedAngle = angle;
+        link.SyncedVersion = link.Transform.Version;
+    }
+
+    private void FindNewPairs()
+    {
+        _pairsStale = false;
+        if (_linkCount == 0)
+        {
+            return;
+        }
+
+        // SetTransform asks the broad phase for new pairs among every proxy moved since the last
+        // search, so placing one body where it already is covers all the bodies placed before it.
+        // Without this, a body moved or switched on by code would meet others one step late.
+        var body = _links[0].Body;
+        var position = body.Position;
+        body.SetTransform(ref position, body.Rotation);
+    }
+
+    private void PrepareBodies(float deltaTime)
+    {
+        var gravity = Physics2D.Gravity;
+        var hasGravity = gravity != Vector2.Zero;
+        var inverseStep = 1f / deltaTime;
+        for (var i = 0; i < _linkCount; i++)
+        {
+            var link = _links[i];
+            var rigidbody = link.Rigidbody;
+            if (rigidbody == null)
+            {
+                continue;
+            }
+
+            var body = link.Body;
+            if (hasGravity && rigidbody.GravityScale != 0f && body.BodyType == BodyType.Dynamic)
+            {
+                var force = PhysicsConvert.ForceToPhysics(gravity * (rigidbody.GravityScale * rigidbody.Mass));
+                body.ApplyForce(force, body.WorldCenter);
+            }
+
+            if (link.HasMoveTarget)
+            {
+                link.VelocityBeforeMove = body.LinearVelocity;
+                body.LinearVelocity = (link.MoveTarget - body.Position) * inverseStep;
+            }
+        }
+    }
+
+    private void FinishBodies()
+    {
+        for (var i = 0; i < _linkCount; i++)
+        {
+            var link = _links[i];
+            if (link.HasMoveTarget)
+            {
+                link.HasMoveTarget = false;
+                link.Body.LinearVelocity = link.VelocityBeforeMove;
+            }
+        }
+    }
+
+    private void PullTransforms()
+    {
+        for (var i = 0; i < _linkCount; i++)
+        {
+            var link = _links[i];
+            var body = link.Body;
+            if (link.Rigidbody == null || body.BodyType == BodyType.Static)
+            {
+                continue;
+            }
+
+            var position = body.Position;
+            var angle = body.Rotation;
+            if (position == link.SyncedPosition && angle == link.SyncedAngle)
+            {
+                continue;
+            }
+
+            PhysicsConvert.WritePose(link.Transform, position, angle, link.SyncedAngle);
+            MarkSynced(link, position, angle);
+        }
+    }
+
+    private static void RefreshFilters(BodyLink link)
+    {
+        link.SyncedLayer = link.Transform.GameObject.Layer;
+        foreach (var collider in link.Colliders)
+        {
+            if (collider.Fixture is { } fixture)
+            {
+                ApplyFilter(fixture, collider.PhysicsLayer);
+            }
+        }
+    }
+
+    private static void ApplyFilter(Fixture fixture, int layer)
+    {
+        // Aether's categories are plain bits, so all 32 layers fit, the sign bit included.
+        fixture.CollisionCategories = (Category)(1 << layer);
+        fixture.CollidesWith = (Category)Physics2D.GetLayerCollisionMask(layer);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Physics;
+using CrabSling.Engine.Tests.Support;
+
+namespace CrabSling.Engine.Tests.Physics;
+
+public sealed class LayerAndQueryTests
+{
+    private const int EnemyLayer = 8;
+    private const int PlayerLayer = 9;
+
+    [Theory]
+    [InlineData(new string[0], new string[0])]
+    [InlineData(new[] { "Enemies" }, new[] { "enemy" })]
+    [InlineData(new[] { "Enemies", "Player" }, new[] { "enemy", "player" })]
+    [InlineData(new[] { "Default", "Player", "Nowhere" }, new[] { "player", "sand" })]
+    public void Layer_masks_choose_which_colliders_a_query_finds(string[] layerNames, string[] expected)
+    {
+        using var engine = new EngineFixture(frameSeconds: 0.02f);
+        LayerNames.Set(EnemyLayer, "Enemies");
+        LayerNames.Set(PlayerLayer, "Player");
+        PhysicsObjects.Circle("sand", Vector2.Zero);
+        PhysicsObjects.Circle("enemy", Vector2.Zero, layer: EnemyLayer);
+        PhysicsObjects.Body("player", Vector2.Zero, layer: PlayerLayer);
+
+        var results = new Collider2D[8];
+        var count = Physics2D.OverlapCircleNonAlloc(new Vector2(0.2f, 0f), 0.1f, results, LayerMask.GetMask(layerNames));
+
+        Assert.Equal(expected, results.Take(count).Select(c => c.GameObject.Name).Order());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Collision_matrix_decides_whether_two_layers_touch_or_pass_through(bool ignore)
+    {
+        using var engine = new EngineFixture(frameSeconds: 0.02f);
+        Physics2D.IgnoreLayerCollision(PlayerLayer, EnemyLayer, ignore);
+        var ball = PhysicsObjects.Body("ball", Vector2.Zero, layer: PlayerLayer);
+        ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5f, 0f);
+        var recorder = ball.AddComponent<ContactRecorder>();
+        PhysicsObjects.Circle("bubble", new Vector2(1f, 0f), radius: 0.2f, trigger: true, layer: EnemyLayer);
+        PhysicsObjects.Box("wall", new Vector2(2.5f, 0f), new Vector2(1f, 4f), layer: EnemyLayer);
+
+        engine.Step(50);
+
+        Assert.Equal(ignore, Physics2D.GetIgnoreLayerCollision(EnemyLayer, PlayerLayer));
+        Assert.Equal(ignore ? [] : ["TriggerEnter:bubble", "CollisionEnter:wall"], recorder.Messages);
+        Assert.Equal(ignore, ball.Transform.Position.X > 4f);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    [InlineData(8, 5)]
+    public void Non_allocating_overlap_fills_only_as_far_as_the_array_allows(int capacity, int expected)
+    {
+        using var engine = new EngineFixture(frameSeconds: 0.02f);
+        for (var i = 0; i < 5; i++)
+        {
+            PhysicsObjects.Circle($"shell{i}", new Vector2(i * 0.1f, 0f));
+        }
+
+        var results = new Collider2D[capacity];
+        var count = Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 0.5f, results);
+
+        Assert.Equal(expected, count);
+        Assert.Equal(expected, results.Take(count).Distinct().Count());
+        Assert.All(results.Skip(count), slot => Assert.Null(slot));
+    }
+
+    [Theory]
+    [InlineData(0.95f, 0f, 0.5f, "shell")]
+    [InlineData(1.05f, 0f, 0.5f, null)]
+    [InlineData(3.8f, 0.8f, 0.4f, null)]
+    [InlineData(3.8f, 0.8f, 0.45f, "wall")]
+    [InlineData(3.6f, -3f, 0.05f, "post")]
+    [InlineData(0f, 5.9f, 0.05f, "slick")]
+    public void Overlap_tests_the_exact_shape_turned_and_scaled_with_its_transform(float x, float y, float radius, string? expected)
+    {
+        using var engine = new EngineFixture(frameSeconds: 0.02f);
+        PhysicsObjects.Circle("shell", Vector2.Zero);
+        PhysicsObjects.Box("wall", new Vector2(3f, 0f), Vector2.One);
+        // Turned 45 degrees, the post's corner reaches past the edge an upright box would have.
+        PhysicsObjects.Box("post", new Vector2(3f, -3f), Vector2.One).Transform.EulerAngles = new Vector3(0f, 0f, 45f);
+        // A slick that has spread to twice its size since it was placed.
+        PhysicsObjects.Circle("slick", new Vector2(0f, 5f), trigger: true).Transform.LocalScale = new Vector3(2f, 2f, 0f);
+
+        var found = Physics2D.OverlapCircle(new Vector2(x, y), radius);
+
+        Assert.Equal(expected, found?.GameObject.Name);
+    }
+
+    [Fact]
+    public void Queries_can_leave_triggers_out()
+    {
+        using var engine = new EngineFixture(frameSeconds: 0.02f);
+        PhysicsObjects.Circle("bubble", Vector2.Zero, trigger: true);
+        Assert.NotNull(Physics2D.OverlapCircle(Vector2.Zero, 0.1f));
+
+        Physics2D.QueriesHitTriggers = false;
+
+        Assert.Null(Physics2D.OverlapCircle(Vector2.Zero, 0.1f));
+    }
+}

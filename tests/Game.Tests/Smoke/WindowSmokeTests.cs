@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Text.Json;
+using StbImageSharp;
+
+namespace CrabSling.Game.Tests.Smoke;
+
+/// <summary>
+/// Starts the real built program for about 300 frames, in a window when there is a display (CI runs
+/// the tests under a virtual one) and headless otherwise, and checks its report and its screenshot.
+/// </summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private const int Frames = 300;
+    private static readonly TimeSpan _timeout = TimeSpan.FromMinutes(2);
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"crabsling-smoke-{Environment.ProcessId}");
+
+    public WindowSmokeTests() => Directory.CreateDirectory(_folder);
+
+    [Fact]
+    public void ProgramRunsCleanlyAndItsLastFrameShowsAPicture()
+    {
+        var screenshot = Path.Combine(_folder, "last-frame.png");
+        List<string> args = [ProgramPath(), "--frames", $"{Frames}", "--seed", "1", "--report", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data")];
+        if (!HasDisplay())
+        {
+            args.Add("--headless");
+        }
+
+        var (exitCode, output, errors) = RunDotnet(args);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; stderr:\n{errors}");
+        var reportLine = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(line => line.StartsWith('{'));
+        Assert.False(reportLine == null, $"no report line in:\n{output}");
+        using var report = JsonDocument.Parse(reportLine);
+        Assert.Equal(Frames, report.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(0, report.RootElement.GetProperty("exceptions").GetInt32());
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(DistinctColours(image.Data) > 200, "the screenshot is (nearly) one flat colour");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    private static bool HasDisplay() =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    // The program is built next to the tests (the test project references it).
+    private static string ProgramPath()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "CrabSling.dll");
+        Assert.True(File.Exists(path), $"CrabSling.dll not found next to the tests in {AppContext.BaseDirectory}");
+        return path;
+    }
+
+    private static (int ExitCode, string Output, string Errors) RunDotnet(List<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(_timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the program did not finish within {_timeout.TotalSeconds} s");
+        }
+
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static int DistinctColours(byte[] rgba)
+    {
+        var colours = new HashSet<int>();
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            colours.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        }
+
+        return colours.Count;
+    }
+}
