@@ -25,6 +25,9 @@ public sealed class CommandLineOptions
     /// <summary>Print one JSON line about the run on standard output at exit.</summary>
     public bool Report { get; private set; }
 
+    /// <summary>Write the mixed sound of the run to this 16-bit stereo WAV file.</summary>
+    public string? RecordAudioPath { get; private set; }
+
     /// <summary>The scene to start in.</summary>
     public string Scene { get; private set; } = DefaultScene;
 
@@ -42,6 +45,7 @@ public sealed class CommandLineOptions
           --seed N            seed the random numbers for a repeatable run
           --data-dir DIR      keep saves and settings in DIR instead of the per-user data folder
           --screenshot FILE   save the last frame as a PNG
+          --record-audio FILE write the run's sound mix to a 16-bit stereo WAV file
           --report            print one JSON line about the run on standard output at exit
           --scene NAME        start in the named scene (default: demo)
           --verbose           log information lines too, not only warnings and errors
@@ -114,7 +118,7 @@ public sealed class CommandLineOptions
 
     private static bool IsFlag(string name) => name is "--headless" or "--report" or "--verbose" or "--help" or "-h";
 
-    private static bool IsValued(string name) => name is "--frames" or "--seed" or "--data-dir" or "--screenshot" or "--scene";
+    private static bool IsValued(string name) => name is "--frames" or "--seed" or "--data-dir" or "--screenshot" or "--scene" or "--record-audio";
 
     private void SetFlag(string name)
     {
@@ -162,6 +166,8 @@ public sealed class CommandLineOptions
                 return SetText(name, value, v => Scene = v, out error);
             case "--data-dir":
                 return SetText(name, value, v => DataDirectory = v, out error);
+            case "--record-audio":
+                return SetText(name, value, v => RecordAudioPath = v, out error);
             default:
                 return SetText(name, value, v => ScreenshotPath = v, out error);
         }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using CrabSling.Engine.Audio;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
+using CrabSling.Engine.Platform;
 using CrabSling.Engine.Raylib;
 using CrabSling.Engine.Rendering.Raster;
 
@@ -58,10 +60,21 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 EngineRandom.InitState(seed);
             }
 
+            if (options.DataDirectory is { } dataDirectory)
+            {
+                Application.SetPersistentDataPath(Path.GetFullPath(dataDirectory));
+            }
+
+            if (options.RecordAudioPath is { } recordPath && host.GetModule<AudioModule>()?.StartRecording(recordPath) != true)
+            {
+                Log.Error($"Crab Sling: the sound could not be recorded to '{recordPath}'");
+            }
+
             SceneCatalog.RegisterAll();
             SceneManager.LoadScene(options.Scene);
             host.Run(options.Frames ?? -1);
 
+            host.GetModule<AudioModule>()?.StopRecording();
             if (options.ScreenshotPath is { } path && !SaveScreenshot(host, backend, path))
             {
                 return ExitCode.Failed;

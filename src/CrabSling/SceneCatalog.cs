@@ -7,10 +7,14 @@ namespace CrabSling;
 public static class SceneCatalog
 {
     /// <summary>Every scene name, in the order <c>--help</c> would list them.</summary>
-    public static IReadOnlyList<string> Names { get; } = [DemoScene.Name];
+    public static IReadOnlyList<string> Names { get; } = [DemoScene.Name, UiGalleryScene.Name];
 
     /// <summary>Registers every scene with the running engine (a new host forgets them).</summary>
-    public static void RegisterAll() => SceneManager.Register(DemoScene.Name, DemoScene.Build);
+    public static void RegisterAll()
+    {
+        SceneManager.Register(DemoScene.Name, DemoScene.Build);
+        SceneManager.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+    }
 
     public static bool Contains(string name) => Names.Contains(name);
 }

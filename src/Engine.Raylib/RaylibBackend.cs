@@ -24,6 +24,8 @@ public sealed class RaylibBackend : IBackend
     /// <summary>What to tell the player when there is no display to open a window on.</summary>
     public const string NoDisplayMessage = DisplayProbe.NoDisplay;
 
+    private RaylibAudioOutput? _audio;
+    private bool _audioTried;
     private readonly FontCache _fonts;
     private readonly FrameDrawer _drawer;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -52,8 +54,23 @@ public sealed class RaylibBackend : IBackend
 
     public ITextMeasurer TextMeasurer { get; }
 
-    /// <summary>Where mixed sound goes; none until a sound device is attached.</summary>
-    public IAudioOutput? AudioOutput { get; set; }
+    /// <summary>
+    /// Where mixed sound goes. The device opens on first use, once the engine's log is listening,
+    /// so a machine without sound says so in the log and the game runs silent.
+    /// </summary>
+    public IAudioOutput? AudioOutput
+    {
+        get
+        {
+            if (!_audioTried)
+            {
+                _audioTried = true;
+                _audio = RaylibAudioOutput.TryOpen();
+            }
+
+            return _audio;
+        }
+    }
 
     /// <summary>Opens the window, or returns null with a one-line reason when there is no display (or no OpenGL) to open it on.</summary>
     public static RaylibBackend? TryCreate(out string? error, int width = DefaultWidth, int height = DefaultHeight)
@@ -147,6 +164,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         _disposed = true;
+        _audio?.Dispose();
         _drawer.Dispose();
         _fonts.Dispose();
         Raylib_cs.Raylib.CloseWindow();

@@ -5,7 +5,8 @@ namespace CrabSling.Demos;
 
 /// <summary>
 /// A small beach that shows the window at work until the game's own scenes arrive: vector
-/// sprites that move, turn, scale and fade, a title card with text, clipping and partial fills.
+/// sprites that move, turn, scale and fade, balls that knock together with a puff of sand and a note,
+/// a title card with text, clipping and partial fills.
 /// </summary>
 public static class DemoScene
 {
@@ -18,6 +19,7 @@ public static class DemoScene
         BuildSky();
         BuildShore();
         BuildBubbles();
+        DemoToys.Build();
         BuildOverlay();
     }
 

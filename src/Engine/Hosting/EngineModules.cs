@@ -1,8 +1,11 @@
 using CrabSling.Engine.Animation;
 using CrabSling.Engine.Audio;
 using CrabSling.Engine.Physics;
+using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Services;
 using CrabSling.Engine.Tweening;
+using CrabSling.Engine.UI;
 
 namespace CrabSling.Engine.Hosting;
 
@@ -10,6 +13,7 @@ namespace CrabSling.Engine.Hosting;
 internal static class EngineModules
 {
     // Animators pose parts before particles read their emitters' places; both run before drawing.
+    // The interface lays itself out last, after anything that may have moved it.
     public static IEngineModule[] CreateAll() =>
     [
         new PhysicsModule(),
@@ -17,5 +21,8 @@ internal static class EngineModules
         new AnimatorModule(),
         new ParticleModule(),
         new AudioModule(),
+        new WebRequestModule(),
+        new ServicesModule(),
+        new UIModule(),
     ];
 }

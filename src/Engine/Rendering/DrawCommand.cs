@@ -39,6 +39,9 @@ public struct DrawCommand
     /// <summary>Fill from the far end instead (right to left, top to bottom, clockwise).</summary>
     public bool FillReversed;
 
+    /// <summary>Where a <see cref="FillMethod.Radial360"/> fill starts: 0 bottom, 1 right, 2 top, 3 left.</summary>
+    public byte FillOrigin;
+
     /// <summary>Clip rectangle for PushClip.</summary>
     public RectF Clip;
 }

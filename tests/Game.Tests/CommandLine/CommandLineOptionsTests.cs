@@ -21,7 +21,7 @@ public sealed class CommandLineOptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var options = Parse("--headless", "--frames", "600", "--seed", "-42", "--data-dir", "/tmp/crab data", "--screenshot", "shot.png", "--report", "--scene", "demo", "--verbose");
+        var options = Parse("--headless", "--frames", "600", "--seed", "-42", "--data-dir", "/tmp/crab data", "--screenshot", "shot.png", "--report", "--scene", "demo", "--verbose", "--record-audio", "mix.wav");
 
         Assert.True(options.Headless);
         Assert.Equal(600, options.Frames);
@@ -31,6 +31,7 @@ public sealed class CommandLineOptionsTests
         Assert.True(options.Report);
         Assert.Equal("demo", options.Scene);
         Assert.True(options.Verbose);
+        Assert.Equal("mix.wav", options.RecordAudioPath);
         Assert.False(options.Help);
     }
 

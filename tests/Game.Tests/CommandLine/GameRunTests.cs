@@ -39,6 +39,24 @@ public sealed class GameRunTests : IDisposable
         Assert.DoesNotContain("   at ", errors);
     }
 
+    [Fact]
+    public void HeadlessRunRecordsItsSoundAndKeepsItsDataInTheGivenFolder()
+    {
+        var wav = Path.Combine(_folder, "mix.wav");
+        var data = Path.Combine(_folder, "data");
+        var (code, _, _) = Run("--headless", "--frames", "60", "--report", "--data-dir", data, "--record-audio", wav);
+        var dataPath = CrabSling.Engine.Platform.Application.PersistentDataPath;
+        CrabSling.Engine.Platform.Application.SetPersistentDataPath(null);
+
+        Assert.Equal(ExitCode.Ok, code);
+        var bytes = File.ReadAllBytes(wav);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+
+        // One second at 44.1 kHz, 16-bit stereo, after the 44-byte header.
+        Assert.InRange(bytes.Length - 44, 44100 * 4 * 95 / 100, 44100 * 4 * 105 / 100);
+        Assert.Equal(Path.GetFullPath(data), dataPath);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static (int Code, JsonElement Report, string Errors) Run(params string[] args)

@@ -17,11 +17,18 @@ public sealed class WindowSmokeTests : IDisposable
 
     public WindowSmokeTests() => Directory.CreateDirectory(_folder);
 
-    [Fact]
-    public void ProgramRunsCleanlyAndItsLastFrameShowsAPicture()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("ui-gallery")]
+    public void ProgramRunsCleanlyAndItsLastFrameShowsAPicture(string? scene)
     {
-        var screenshot = Path.Combine(_folder, "last-frame.png");
+        var screenshot = Path.Combine(_folder, $"last-frame-{scene ?? "default"}.png");
         List<string> args = [ProgramPath(), "--frames", $"{Frames}", "--seed", "1", "--report", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data")];
+        if (scene != null)
+        {
+            args.AddRange(["--scene", scene]);
+        }
+
         if (!HasDisplay())
         {
             args.Add("--headless");

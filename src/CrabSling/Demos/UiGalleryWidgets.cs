@@ -1,0 +1,244 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Rendering;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Controls;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
+
+namespace CrabSling.Demos;
+
+/// <summary>The gallery's palette and the small builders its sections are made from.</summary>
+internal static class UiGalleryWidgets
+{
+    public static readonly Color Sand = Color.FromBytes(0xF7, 0xEB, 0xD3);
+    public static readonly Color Sea = Color.FromBytes(0x2E, 0x86, 0xAB);
+    public static readonly Color DeepSea = Color.FromBytes(0x1B, 0x5E, 0x7E);
+    public static readonly Color Coral = Color.FromBytes(0xF2, 0x6B, 0x5B);
+    public static readonly Color Foam = Color.FromBytes(0x9F, 0xE0, 0xD4);
+    public static readonly Color Sun = Color.FromBytes(0xFF, 0xC8, 0x57);
+    public static readonly Color Ink = Color.FromBytes(0x1F, 0x2A, 0x44);
+    public static readonly Color Muted = Color.FromBytes(0x7A, 0x82, 0x94);
+    public static readonly Color Paper = Color.FromBytes(0xFF, 0xFD, 0xF8);
+    public static readonly Color Track = Color.FromBytes(0xE9, 0xE2, 0xD2);
+    public static readonly Color Shadow = new(0.12f, 0.16f, 0.27f, 0.10f);
+
+    public static readonly Sprite Circle = new SpriteBuilder("circle", 1f, 1f).Circle(new Vector2(0.5f, 0.5f), 0.5f, Color.White).Build();
+
+    public static readonly Sprite CheckedBox = new SpriteBuilder("checked box", 1f, 1f)
+        .RoundedRect(new Vector2(0.5f, 0.5f), Vector2.One, 0.25f, Sea)
+        .Line([new Vector2(0.26f, 0.52f), new Vector2(0.44f, 0.32f), new Vector2(0.76f, 0.7f)], 0.13f, Color.White)
+        .Build();
+
+    public static readonly Sprite Arrow = new SpriteBuilder("arrow", 1f, 1f)
+        .Polygon([new Vector2(0.15f, 0.7f), new Vector2(0.85f, 0.7f), new Vector2(0.5f, 0.25f)], Color.White)
+        .Build();
+
+    public static readonly Sprite Crab = new SpriteBuilder("crab", 2f, 1.5f)
+        .Circle(new Vector2(0.35f, 0.75f), 0.22f, Color.FromBytes(0xE0, 0x4F, 0x3F))
+        .Circle(new Vector2(1.65f, 0.75f), 0.22f, Color.FromBytes(0xE0, 0x4F, 0x3F))
+        .Ellipse(new Vector2(1f, 0.55f), new Vector2(1.3f, 0.8f), Color.FromBytes(0xF2, 0x6B, 0x5B))
+        .Line([new Vector2(0.8f, 0.85f), new Vector2(0.75f, 1.15f)], 0.06f, Color.FromBytes(0xE0, 0x4F, 0x3F))
+        .Line([new Vector2(1.2f, 0.85f), new Vector2(1.25f, 1.15f)], 0.06f, Color.FromBytes(0xE0, 0x4F, 0x3F))
+        .Circle(new Vector2(0.75f, 1.22f), 0.11f, Color.White)
+        .Circle(new Vector2(1.25f, 1.22f), 0.11f, Color.White)
+        .Circle(new Vector2(0.77f, 1.22f), 0.05f, Color.FromBytes(0x1F, 0x2A, 0x44))
+        .Circle(new Vector2(1.27f, 1.22f), 0.05f, Color.FromBytes(0x1F, 0x2A, 0x44))
+        .Build();
+
+    /// <summary>A new rectangle under <paramref name="parent"/>, centred with the given size.</summary>
+    public static RectTransform Rect(Transform parent, string name, float width = 100f, float height = 100f)
+    {
+        var rect = new RectTransform();
+        _ = new GameObject(name, rect);
+        rect.SetParent(parent, false);
+        rect.SizeDelta = new Vector2(width, height);
+        return rect;
+    }
+
+    /// <summary>Places a rectangle by anchors, pivot, position and size in one go.</summary>
+    public static RectTransform Place(this RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        rect.SetAnchors(anchorMin, anchorMax);
+        rect.Pivot = pivot;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>Fills the parent, inset by <paramref name="inset"/> on every side.</summary>
+    public static RectTransform Fill(this RectTransform rect, float inset = 0f)
+    {
+        rect.StretchToParent();
+        rect.OffsetMin = new Vector2(inset, inset);
+        rect.OffsetMax = new Vector2(-inset, -inset);
+        return rect;
+    }
+
+    public static Image Panel(Transform parent, string name, Color color, float cornerRadius = 0f, float width = 100f, float height = 100f)
+    {
+        var rect = Rect(parent, name, width, height);
+        return rect.GameObject.AddComponent(new Image { Color = color, CornerRadius = cornerRadius });
+    }
+
+    public static Text Label(Transform parent, string name, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft)
+    {
+        var rect = Rect(parent, name);
+        return rect.GameObject.AddComponent(new Text
+        {
+            Content = content,
+            FontSize = size,
+            Color = color,
+            Alignment = alignment,
+            RaycastTarget = false,
+        });
+    }
+
+    /// <summary>A white card with a soft shadow and a title, <paramref name="height"/> tall in a vertical layout; returns its body.</summary>
+    public static RectTransform Card(Transform list, string title, float height)
+    {
+        var holder = Rect(list, title + " Card");
+        holder.GameObject.AddComponent(new LayoutElement { PreferredHeight = height });
+
+        var shadow = Panel(holder, "Shadow", Shadow, 40f);
+        shadow.RaycastTarget = false;
+        shadow.RectTransform.Fill();
+        shadow.RectTransform.AnchoredPosition = new Vector2(0f, -10f);
+
+        var face = Panel(holder, "Face", Paper, 36f);
+        face.RectTransform.Fill();
+        face.OutlineColor = new Color(0f, 0f, 0f, 0.05f);
+        face.OutlineWidth = 2f;
+
+        var heading = Label(holder, "Title", title, 46f, Ink);
+        heading.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(-96f, 64f));
+
+        var body = Rect(holder, "Body");
+        body.StretchToParent();
+        body.OffsetMin = new Vector2(48f, 36f);
+        body.OffsetMax = new Vector2(-48f, -110f);
+        return body;
+    }
+
+    /// <summary>A raised button: a darker base under a face that the press tints.</summary>
+    public static Button Button(Transform parent, string name, string caption, Color color, Color textColor)
+    {
+        var root = Rect(parent, name, 280f, 120f);
+        var baseColor = new Color(color.R * 0.78f, color.G * 0.78f, color.B * 0.78f, color.A);
+        var under = Panel(root, "Base", baseColor, 30f);
+        under.RectTransform.Fill();
+        under.RectTransform.OffsetMax = new Vector2(0f, -10f);
+        var face = Panel(root, "Face", color, 30f);
+        face.RectTransform.Fill();
+        face.RectTransform.OffsetMin = new Vector2(0f, 8f);
+        var label = Label(face.RectTransform, "Label", caption, 42f, textColor, TextAnchor.MiddleCenter);
+        label.RectTransform.Fill();
+        var button = root.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+
+        // Opaque when disabled, so the base does not show through the face.
+        button.Colors = ColorBlock.Default with { DisabledColor = new Color(0.86f, 0.86f, 0.86f) };
+        return button;
+    }
+
+    public static Toggle Switch(Transform parent, string name, string caption, bool isOn)
+    {
+        var row = Rect(parent, name, 440f, 90f);
+        row.GameObject.AddComponent(new Image { Color = Color.Clear });
+        var box = Panel(row, "Box", Track, 20f, 80f, 80f);
+        box.RaycastTarget = false;
+        box.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
+        var tick = Rect(box.RectTransform, "Checked").GameObject.AddComponent(new Image { Sprite = CheckedBox, RaycastTarget = false });
+        tick.RectTransform.Fill();
+        var label = Label(row, "Label", caption, 38f, Ink);
+        label.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(56f, 0f), new Vector2(-112f, 0f));
+
+        var toggle = row.GameObject.AddComponent(new Toggle { IsOn = isOn });
+        toggle.TargetGraphic = box;
+        toggle.Checkmark = tick;
+        return toggle;
+    }
+
+    public static Toggle Segment(Transform parent, string caption, ToggleGroup group, bool isOn)
+    {
+        var face = Panel(parent, caption, Track, 26f, 200f, 90f);
+        var selected = Panel(face.RectTransform, "Selected", Coral, 26f);
+        selected.RaycastTarget = false;
+        selected.RectTransform.Fill(6f);
+        var label = Label(face.RectTransform, "Label", caption, 36f, Ink, TextAnchor.MiddleCenter);
+        label.RectTransform.Fill();
+        var toggle = face.GameObject.AddComponent(new Toggle { IsOn = isOn });
+        toggle.Checkmark = selected;
+        toggle.Group = group;
+        toggle.OnValueChanged.AddListener(on => label.Color = on ? Color.White : Ink);
+        label.Color = isOn ? Color.White : Ink;
+        return toggle;
+    }
+
+    public static Slider Slider(Transform parent, string name, float width)
+    {
+        var root = Rect(parent, name, width, 70f);
+        root.GameObject.AddComponent(new Image { Color = Color.Clear });
+        var track = Panel(root, "Track", Track, 14f);
+        track.RaycastTarget = false;
+        track.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, 28f));
+
+        var fillArea = Rect(track.RectTransform, "Fill Area");
+        fillArea.Fill();
+        var fill = Panel(fillArea, "Fill", Sea, 14f);
+        fill.RaycastTarget = false;
+        fill.RectTransform.Fill();
+
+        var handleArea = Rect(root, "Handle Area");
+        handleArea.Fill();
+        var handle = Rect(handleArea, "Handle", 64f, 0f);
+        handle.GameObject.AddComponent(new Image { Sprite = Circle, Color = Color.White, PreserveAspect = true });
+        var ring = Rect(handle, "Ring").GameObject.AddComponent(new Image { Sprite = Circle, Color = Sea, PreserveAspect = true, RaycastTarget = false });
+        ring.RectTransform.Fill(14f);
+
+        var slider = root.GameObject.AddComponent(new Slider { MaxValue = 100f, WholeNumbers = true });
+        slider.TargetGraphic = handle.GameObject.GetComponent<Image>();
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle;
+        return slider;
+    }
+
+    public static Dropdown Dropdown(Transform parent, string name, string[] options)
+    {
+        var face = Panel(parent, name, Color.White, 24f, 440f, 100f);
+        face.OutlineColor = Track;
+        face.OutlineWidth = 4f;
+        var caption = Label(face.RectTransform, "Caption", options[0], 38f, Ink);
+        caption.RectTransform.Fill();
+        caption.RectTransform.OffsetMin = new Vector2(32f, 0f);
+        caption.RectTransform.OffsetMax = new Vector2(-80f, 0f);
+        var arrow = Rect(face.RectTransform, "Arrow").GameObject.AddComponent(new Image { Sprite = Arrow, Color = Muted, PreserveAspect = true, RaycastTarget = false });
+        arrow.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(40f, 40f));
+
+        var dropdown = face.GameObject.AddComponent<Dropdown>();
+        dropdown.Options.AddRange(options);
+        dropdown.CaptionText = caption;
+        dropdown.RefreshShownValue();
+        return dropdown;
+    }
+
+    public static InputField Field(Transform parent, string name, string placeholder)
+    {
+        var face = Panel(parent, name, Color.White, 24f, 440f, 100f);
+        face.OutlineColor = Track;
+        face.OutlineWidth = 4f;
+        var hint = Label(face.RectTransform, "Placeholder", placeholder, 38f, Muted);
+        hint.RectTransform.Fill();
+        hint.RectTransform.OffsetMin = new Vector2(32f, 0f);
+        var text = Label(face.RectTransform, "Text", string.Empty, 38f, Ink);
+        text.RectTransform.Fill();
+        text.RectTransform.OffsetMin = new Vector2(32f, 0f);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+
+        var field = face.GameObject.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        field.CaretColor = Sea;
+        return field;
+    }
+}

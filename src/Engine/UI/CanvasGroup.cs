@@ -1,0 +1,95 @@
+using CrabSling.Engine.Core;
+
+namespace CrabSling.Engine.UI;
+
+/// <summary>
+/// Fades, locks or lets clicks through a whole branch of a canvas: its alpha multiplies every graphic
+/// below it, and nested groups multiply with each other unless a group ignores its parents.
+/// </summary>
+public sealed class CanvasGroup : Behaviour
+{
+    private float _alpha = 1f;
+    private bool _interactable = true;
+    private bool _blocksRaycasts = true;
+    private bool _ignoreParentGroups;
+
+    /// <summary>Rises whenever a group's interactable state might have changed; controls compare it.</summary>
+    internal static int StateVersion { get; private set; }
+
+    public float Alpha
+    {
+        get => _alpha;
+        set => _alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>When false, the controls below ignore input and show as disabled.</summary>
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable != value)
+            {
+                _interactable = value;
+                StateVersion++;
+            }
+        }
+    }
+
+    /// <summary>When false, the pointer passes through every graphic below.</summary>
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => _blocksRaycasts = value;
+    }
+
+    /// <summary>When set, groups above this one have no effect on it or below it.</summary>
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (_ignoreParentGroups != value)
+            {
+                _ignoreParentGroups = value;
+                StateVersion++;
+            }
+        }
+    }
+
+    /// <summary>True when the groups on and above <paramref name="transform"/> let its controls take input.</summary>
+    public static bool AllowsInteraction(Transform transform)
+    {
+        for (var t = transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
+                {
+                    if (!group._interactable)
+                    {
+                        return false;
+                    }
+
+                    if (group._ignoreParentGroups)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return true;
+    }
+
+    protected override void OnEnable() => Changed();
+
+    protected override void OnDisable() => Changed();
+
+    private static void Changed()
+    {
+        StateVersion++;
+        UIHierarchy.Changed();
+    }
+}

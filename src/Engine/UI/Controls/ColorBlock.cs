@@ -1,0 +1,30 @@
+using CrabSling.Engine.Rendering;
+
+namespace CrabSling.Engine.UI.Controls;
+
+/// <summary>The tints of a control's states, multiplied into its target graphic's colour.</summary>
+public readonly record struct ColorBlock(
+    Color NormalColor,
+    Color HighlightedColor,
+    Color PressedColor,
+    Color SelectedColor,
+    Color DisabledColor,
+    float ColorMultiplier = 1f,
+    float FadeDuration = 0.1f)
+{
+    public static ColorBlock Default => new(
+        Color.White,
+        new Color(0.96f, 0.96f, 0.96f),
+        new Color(0.78f, 0.78f, 0.78f),
+        new Color(0.96f, 0.96f, 0.96f),
+        new Color(0.78f, 0.78f, 0.78f, 0.5f));
+
+    public Color ColorFor(SelectionState state) => state switch
+    {
+        SelectionState.Highlighted => HighlightedColor,
+        SelectionState.Pressed => PressedColor,
+        SelectionState.Selected => SelectedColor,
+        SelectionState.Disabled => DisabledColor,
+        _ => NormalColor,
+    };
+}

@@ -1,0 +1,410 @@
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Input;
+using CrabSling.Engine.Rendering;
+using CrabSling.Engine.UI.Events;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
+
+namespace CrabSling.Engine.UI.Controls;
+
+/// <summary>
+/// A one-line text entry. A tap focuses it (it becomes the event system's selected object); while focused
+/// the characters typed this frame go in at the caret, filtered by <see cref="ContentType"/> and
+/// <see cref="CharacterLimit"/>; Backspace and Delete remove, the arrow keys, Home and End move the caret,
+/// and Enter, Escape or a tap elsewhere ends the edit (<see cref="OnEndEdit"/>). On the desktop the
+/// physical keyboard types into the focused field.
+/// </summary>
+public class InputField : Selectable, ISelectHandler, IDeselectHandler
+{
+    private const float RepeatDelay = 0.5f;
+    private const float RepeatInterval = 0.05f;
+
+    private string _text = string.Empty;
+    private Text? _textComponent;
+    private Graphic? _placeholder;
+    private InputContentType _contentType;
+    private int _characterLimit;
+    private bool _focused;
+    private int _caret;
+    private Image? _caretImage;
+    private float _blinkStart;
+    private Key _repeatKey;
+    private float _repeatAt;
+
+    /// <summary>Raised with the new text after every change.</summary>
+    public UIEvent<string> OnValueChanged { get; } = new();
+
+    /// <summary>Raised with the text when an edit ends.</summary>
+    public UIEvent<string> OnEndEdit { get; } = new();
+
+    /// <summary>The text; setting it filters it like typing would.</summary>
+    public string Text
+    {
+        get => _text;
+        set => SetText(value, notify: true);
+    }
+
+    /// <summary>The label showing the text (its rich text is switched off).</summary>
+    public Text? TextComponent
+    {
+        get => _textComponent;
+        set
+        {
+            _textComponent = value;
+            if (value != null)
+            {
+                value.RichText = false;
+            }
+
+            Refresh();
+        }
+    }
+
+    /// <summary>Shown while the text is empty.</summary>
+    public Graphic? Placeholder
+    {
+        get => _placeholder;
+        set
+        {
+            _placeholder = value;
+            Refresh();
+        }
+    }
+
+    public InputContentType ContentType
+    {
+        get => _contentType;
+        set
+        {
+            _contentType = value;
+            SetText(_text, notify: true);
+        }
+    }
+
+    /// <summary>The most characters accepted; 0 for no limit.</summary>
+    public int CharacterLimit
+    {
+        get => _characterLimit;
+        set
+        {
+            _characterLimit = Math.Max(0, value);
+            SetText(_text, notify: true);
+        }
+    }
+
+    /// <summary>Typing is refused (the field can still be focused).</summary>
+    public bool ReadOnly { get; set; }
+
+    public bool IsFocused => _focused;
+
+    /// <summary>Where typed characters go in, 0 to the text's length.</summary>
+    public int CaretPosition
+    {
+        get => _caret;
+        set
+        {
+            _caret = Math.Clamp(value, 0, _text.Length);
+            _blinkStart = Time.RealtimeSinceStartup;
+        }
+    }
+
+    public Color CaretColor { get; set; } = new(0.15f, 0.15f, 0.2f);
+
+    /// <summary>Caret width in canvas units.</summary>
+    public float CaretWidth { get; set; } = 4f;
+
+    /// <summary>Blinks per second.</summary>
+    public float CaretBlinkRate { get; set; } = 0.85f;
+
+    /// <summary>Focuses the field, as a tap would.</summary>
+    public void ActivateInputField()
+    {
+        if (IsInteractable())
+        {
+            EventSystem.SetSelectedGameObject(GameObject);
+        }
+    }
+
+    /// <summary>Ends the edit: the caret goes and <see cref="OnEndEdit"/> is raised.</summary>
+    public void DeactivateInputField()
+    {
+        if (!_focused)
+        {
+            return;
+        }
+
+        _focused = false;
+        SetSelectedLook(false);
+        ShowCaret(false);
+        if (EventSystem.CurrentSelectedGameObject == GameObject)
+        {
+            EventSystem.SetSelectedGameObject(null);
+        }
+
+        OnEndEdit.Invoke(_text);
+    }
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (!IsInteractable())
+        {
+            return;
+        }
+
+        ActivateInputField();
+        CaretPosition = _text.Length;
+    }
+
+    public virtual void OnSelect(BaseEventData eventData)
+    {
+        if (_focused || !IsInteractable())
+        {
+            return;
+        }
+
+        _focused = true;
+        CaretPosition = _text.Length;
+        SetSelectedLook(true);
+        ShowCaret(true);
+    }
+
+    public virtual void OnDeselect(BaseEventData eventData) => DeactivateInputField();
+
+    protected override void Update()
+    {
+        if (!_focused)
+        {
+            return;
+        }
+
+        if (!IsInteractable())
+        {
+            DeactivateInputField();
+            return;
+        }
+
+        var typed = InputState.TypedCharacters;
+        for (var i = 0; i < typed.Length; i++)
+        {
+            Insert(typed[i]);
+        }
+
+        HandleKey(Key.Backspace);
+        HandleKey(Key.Delete);
+        HandleKey(Key.Left);
+        HandleKey(Key.Right);
+        if (InputState.GetKeyDown(Key.Home))
+        {
+            CaretPosition = 0;
+        }
+
+        if (InputState.GetKeyDown(Key.End))
+        {
+            CaretPosition = _text.Length;
+        }
+
+        if (InputState.GetKeyDown(Key.Enter) || InputState.GetKeyDown(Key.Escape))
+        {
+            DeactivateInputField();
+            return;
+        }
+
+        UpdateCaret();
+    }
+
+    protected override void OnDisable()
+    {
+        DeactivateInputField();
+        base.OnDisable();
+    }
+
+    /// <summary>True when <paramref name="c"/> may go in at <paramref name="index"/> of <paramref name="text"/>.</summary>
+    protected virtual bool IsValidCharacter(char c, string text, int index)
+    {
+        if (char.IsControl(c))
+        {
+            return false;
+        }
+
+        var signInFront = text.Length > 0 && text[0] == '-';
+        switch (_contentType)
+        {
+            case InputContentType.IntegerNumber:
+                if (index == 0 && signInFront)
+                {
+                    return false;
+                }
+
+                return char.IsAsciiDigit(c) || (c == '-' && index == 0);
+            case InputContentType.DecimalNumber:
+                if (index == 0 && signInFront)
+                {
+                    return false;
+                }
+
+                return char.IsAsciiDigit(c) || (c == '-' && index == 0) || (c == '.' && !text.Contains('.'));
+            case InputContentType.Alphanumeric:
+                return char.IsLetterOrDigit(c);
+            default:
+                return true;
+        }
+    }
+
+    private void SetText(string? value, bool notify)
+    {
+        value ??= string.Empty;
+        var filtered = Filter(value);
+        if (filtered == _text)
+        {
+            return;
+        }
+
+        _text = filtered;
+        _caret = Math.Clamp(_caret, 0, _text.Length);
+        Refresh();
+        if (notify)
+        {
+            OnValueChanged.Invoke(_text);
+        }
+    }
+
+    private string Filter(string value)
+    {
+        if (_contentType == InputContentType.Standard && (_characterLimit == 0 || value.Length <= _characterLimit) && !HasControl(value))
+        {
+            return value;
+        }
+
+        var result = string.Empty;
+        foreach (var c in value)
+        {
+            if ((_characterLimit == 0 || result.Length < _characterLimit) && IsValidCharacter(c, result, result.Length))
+            {
+                result += c;
+            }
+        }
+
+        return result;
+    }
+
+    private static bool HasControl(string value)
+    {
+        foreach (var c in value)
+        {
+            if (char.IsControl(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Insert(char c)
+    {
+        if (ReadOnly || (_characterLimit > 0 && _text.Length >= _characterLimit) || !IsValidCharacter(c, _text, _caret))
+        {
+            return;
+        }
+
+        _text = string.Concat(_text.AsSpan(0, _caret), new ReadOnlySpan<char>(in c), _text.AsSpan(_caret));
+        _caret++;
+        Changed();
+    }
+
+    private void HandleKey(Key key)
+    {
+        var now = Time.RealtimeSinceStartup;
+        if (InputState.GetKeyDown(key))
+        {
+            _repeatKey = key;
+            _repeatAt = now + RepeatDelay;
+            Apply(key);
+        }
+        else if (_repeatKey == key && InputState.GetKey(key) && now >= _repeatAt)
+        {
+            _repeatAt = now + RepeatInterval;
+            Apply(key);
+        }
+    }
+
+    private void Apply(Key key)
+    {
+        switch (key)
+        {
+            case Key.Backspace when !ReadOnly && _caret > 0:
+                _text = _text.Remove(_caret - 1, 1);
+                _caret--;
+                Changed();
+                break;
+            case Key.Delete when !ReadOnly && _caret < _text.Length:
+                _text = _text.Remove(_caret, 1);
+                Changed();
+                break;
+            case Key.Left:
+                CaretPosition = _caret - 1;
+                break;
+            case Key.Right:
+                CaretPosition = _caret + 1;
+                break;
+        }
+    }
+
+    private void Changed()
+    {
+        _blinkStart = Time.RealtimeSinceStartup;
+        Refresh();
+        OnValueChanged.Invoke(_text);
+    }
+
+    private void Refresh()
+    {
+        if (_textComponent != null)
+        {
+            _textComponent.Content = _text;
+        }
+
+        if (_placeholder != null)
+        {
+            _placeholder.Enabled = _text.Length == 0;
+        }
+    }
+
+    private void ShowCaret(bool show)
+    {
+        if (show && _caretImage == null && _textComponent != null && _textComponent.Transform is RectTransform textRect)
+        {
+            var caret = new GameObject("Caret", new RectTransform());
+            caret.Transform.SetParent(textRect, false);
+            _caretImage = caret.AddComponent(new Image { RaycastTarget = false, Color = CaretColor });
+        }
+
+        if (_caretImage != null)
+        {
+            _caretImage.GameObject.SetActive(show);
+            if (show)
+            {
+                UpdateCaret();
+            }
+        }
+    }
+
+    private void UpdateCaret()
+    {
+        if (_caretImage == null || _textComponent == null || _textComponent.Transform is not RectTransform textRect)
+        {
+            return;
+        }
+
+        _textComponent.GetCaretLocal(_caret, out var bottomLeft, out var height);
+        var rect = _caretImage.RectTransform;
+        rect.SetAnchors(textRect.Pivot, textRect.Pivot);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(CaretWidth, height);
+        rect.AnchoredPosition = bottomLeft;
+        var phase = (Time.RealtimeSinceStartup - _blinkStart) * CaretBlinkRate * 2f;
+        var visible = CaretBlinkRate <= 0f || (int)phase % 2 == 0;
+        _caretImage.Color = CaretColor with { A = visible ? CaretColor.A : 0f };
+    }
+}

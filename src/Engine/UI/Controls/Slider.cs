@@ -1,0 +1,229 @@
+using CrabSling.Engine.UI.Events;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
+
+namespace CrabSling.Engine.UI.Controls;
+
+/// <summary>
+/// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> set by tapping or dragging along the
+/// slider. The fill rectangle's far anchor and the handle's anchors follow the value (a filled fill image
+/// gets its fill amount instead); a tap on the handle drags it from where it was caught.
+/// </summary>
+public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+{
+    private float _minValue;
+    private float _maxValue = 1f;
+    private float _value;
+    private bool _wholeNumbers;
+    private RectTransform? _fillRect;
+    private RectTransform? _handleRect;
+    private SliderDirection _direction = SliderDirection.LeftToRight;
+    private Vector2 _offset;
+
+    public UIEvent<float> OnValueChanged { get; } = new();
+
+    /// <summary>The bar that fills up to the value; it should be a child of the slider's track.</summary>
+    public RectTransform? FillRect
+    {
+        get => _fillRect;
+        set
+        {
+            _fillRect = value;
+            UpdateVisuals();
+        }
+    }
+
+    /// <summary>The knob placed at the value, inside a rectangle spanning the track.</summary>
+    public RectTransform? HandleRect
+    {
+        get => _handleRect;
+        set
+        {
+            _handleRect = value;
+            UpdateVisuals();
+        }
+    }
+
+    public SliderDirection Direction
+    {
+        get => _direction;
+        set
+        {
+            _direction = value;
+            UpdateVisuals();
+        }
+    }
+
+    public float MinValue
+    {
+        get => _minValue;
+        set
+        {
+            _minValue = value;
+            Set(_value, notify: true);
+        }
+    }
+
+    public float MaxValue
+    {
+        get => _maxValue;
+        set
+        {
+            _maxValue = value;
+            Set(_value, notify: true);
+        }
+    }
+
+    /// <summary>Rounds the value to whole numbers.</summary>
+    public bool WholeNumbers
+    {
+        get => _wholeNumbers;
+        set
+        {
+            _wholeNumbers = value;
+            Set(_value, notify: true);
+        }
+    }
+
+    public float Value
+    {
+        get => _wholeNumbers ? MathF.Round(_value) : _value;
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>The value as 0..1 of the range.</summary>
+    public float NormalizedValue
+    {
+        get => _maxValue == _minValue ? 0f : Math.Clamp((Value - _minValue) / (_maxValue - _minValue), 0f, 1f);
+        set => Value = _minValue + (_maxValue - _minValue) * Math.Clamp(value, 0f, 1f);
+    }
+
+    private bool ReverseValue => _direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+
+    private int Axis => _direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
+
+    public void SetValueWithoutNotify(float value) => Set(value, notify: false);
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (!IsInteractable())
+        {
+            return;
+        }
+
+        _offset = Vector2.Zero;
+        var camera = eventData.PressEventCamera;
+        if (_handleRect != null && RectTransformUtility.RectangleContainsScreenPoint(_handleRect, eventData.Position, camera)
+            && RectTransformUtility.ScreenPointToLocalPointInRectangle(_handleRect, eventData.Position, camera, out var local))
+        {
+            _offset = local;
+        }
+        else
+        {
+            UpdateDrag(eventData, camera);
+        }
+    }
+
+    public virtual void OnDrag(PointerEventData eventData)
+    {
+        if (IsInteractable())
+        {
+            UpdateDrag(eventData, eventData.PressEventCamera);
+        }
+    }
+
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        UpdateVisuals();
+    }
+
+    private void Set(float input, bool notify)
+    {
+        var low = MathF.Min(_minValue, _maxValue);
+        var high = MathF.Max(_minValue, _maxValue);
+        var value = Math.Clamp(input, low, high);
+        if (_wholeNumbers)
+        {
+            value = MathF.Round(value);
+        }
+
+        var changed = value != _value;
+        _value = value;
+        UpdateVisuals();
+        if (changed && notify)
+        {
+            OnValueChanged.Invoke(value);
+        }
+    }
+
+    private void UpdateDrag(PointerEventData eventData, Rendering.Camera? camera)
+    {
+        var track = _handleRect?.Parent as RectTransform ?? _fillRect?.Parent as RectTransform;
+        if (track == null)
+        {
+            return;
+        }
+
+        var axis = Axis;
+        var size = axis == 0 ? track.Rect.Width : track.Rect.Height;
+        if (size <= 0f || !RectTransformUtility.ScreenPointToLocalPointInRectangle(track, eventData.Position, camera, out var local))
+        {
+            return;
+        }
+
+        local -= track.Rect.Min + _offset;
+        var t = Math.Clamp((axis == 0 ? local.X : local.Y) / size, 0f, 1f);
+        NormalizedValue = ReverseValue ? 1f - t : t;
+    }
+
+    private void UpdateVisuals()
+    {
+        var normalized = NormalizedValue;
+        var axis = Axis;
+        var shown = ReverseValue ? 1f - normalized : normalized;
+        if (_fillRect != null)
+        {
+            var min = Vector2.Zero;
+            var max = Vector2.One;
+            if (_fillRect.GameObject.GetComponent<Image>() is { Type: ImageType.Filled } filled)
+            {
+                filled.FillAmount = normalized;
+            }
+            else if (ReverseValue)
+            {
+                SetAxis(ref min, axis, 1f - normalized);
+            }
+            else
+            {
+                SetAxis(ref max, axis, normalized);
+            }
+
+            _fillRect.SetAnchors(min, max);
+        }
+
+        if (_handleRect != null)
+        {
+            var min = Vector2.Zero;
+            var max = Vector2.One;
+            SetAxis(ref min, axis, shown);
+            SetAxis(ref max, axis, shown);
+            _handleRect.SetAnchors(min, max);
+        }
+    }
+
+    private static void SetAxis(ref Vector2 vector, int axis, float value)
+    {
+        if (axis == 0)
+        {
+            vector.X = value;
+        }
+        else
+        {
+            vector.Y = value;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace CrabSling.Engine.UI.Controls;
+
+/// <summary>The way a slider's value grows.</summary>
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

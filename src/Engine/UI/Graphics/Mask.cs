@@ -1,0 +1,33 @@
+using CrabSling.Engine.Core;
+using CrabSling.Engine.UI.Layout;
+
+namespace CrabSling.Engine.UI.Graphics;
+
+/// <summary>
+/// Clips everything below its object to its rectangle, for drawing and for the pointer (a scroll view's
+/// viewport). Its own graphic is drawn unless <see cref="ShowMaskGraphic"/> is off.
+/// </summary>
+public sealed class Mask : Behaviour
+{
+    private bool _showMaskGraphic = true;
+
+    /// <summary>Whether the graphic on the mask's object is drawn (it still catches the pointer either way).</summary>
+    public bool ShowMaskGraphic
+    {
+        get => _showMaskGraphic;
+        set
+        {
+            if (_showMaskGraphic != value)
+            {
+                _showMaskGraphic = value;
+                UIHierarchy.Changed();
+            }
+        }
+    }
+
+    public RectTransform RectTransform => (Transform as RectTransform)!;
+
+    protected override void OnEnable() => UIHierarchy.Changed();
+
+    protected override void OnDisable() => UIHierarchy.Changed();
+}

@@ -1,0 +1,362 @@
+using CrabSling.Engine.Rendering;
+using CrabSling.Engine.UI.Layout;
+
+namespace CrabSling.Engine.UI.Graphics;
+
+/// <summary>
+/// A label: rich text (see <see cref="RichText"/>) laid out in its rectangle with alignment on both axes,
+/// word wrap, overflow and best fit. The parse, the line layout and the screen positions are each cached
+/// and only redone when the string, a setting, the rectangle or the projection changed, so an unchanged
+/// label costs one draw command per run per frame.
+/// </summary>
+public class Text : Graphic, ILayoutElement
+{
+    private readonly RichTextBuffer _buffer = new();
+    private readonly TextLayout _layout = new();
+    private TextLayout? _measureLayout;
+    private string _content = string.Empty;
+    private float _fontSize = 36f;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Overflow;
+    private float _lineSpacing = 1f;
+    private bool _richText = true;
+    private bool _bestFit;
+    private float _bestFitMinSize = 10f;
+    private float _bestFitMaxSize = 40f;
+    private int _settingsVersion;
+
+    private string? _parsedContent;
+    private bool _parsedRich;
+
+    private string? _layoutContent;
+    private int _layoutSettings = -1;
+    private RectF _layoutRect;
+    private float _layoutScale;
+    private ITextMeasurer? _layoutMeasurer;
+    private int _layoutVersion;
+
+    private ScreenRun[] _screenRuns = new ScreenRun[4];
+    private int _screenLayoutVersion = -1;
+    private int _screenTransformVersion = -1;
+    private int _screenStamp = -1;
+
+    private string? _preferredWidthContent;
+    private int _preferredWidthSettings = -1;
+    private float _preferredWidthScale;
+    private float _preferredWidth;
+    private string? _preferredHeightContent;
+    private int _preferredHeightSettings = -1;
+    private float _preferredHeightScale;
+    private float _preferredHeightWidth;
+    private float _preferredHeight;
+
+    private struct ScreenRun
+    {
+        public Vector2 Position;
+        public float FontSize;
+    }
+
+    /// <summary>The string shown (rich text unless <see cref="RichText"/> is off).</summary>
+    public string Content
+    {
+        get => _content;
+        set
+        {
+            value ??= string.Empty;
+            if (string.Equals(_content, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            _content = value;
+            SetLayoutDirty();
+        }
+    }
+
+    /// <summary>Size in canvas units.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, MathF.Max(0f, value));
+    }
+
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set => Set(ref _alignment, value);
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set => Set(ref _horizontalOverflow, value);
+    }
+
+    public VerticalWrapMode VerticalOverflow
+    {
+        get => _verticalOverflow;
+        set => Set(ref _verticalOverflow, value);
+    }
+
+    /// <summary>Multiplies the height of every line.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => Set(ref _lineSpacing, value);
+    }
+
+    /// <summary>Reads colour and size tags; off, the string is shown exactly as written.</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set => Set(ref _richText, value);
+    }
+
+    /// <summary>Picks the largest whole size between <see cref="BestFitMinSize"/> and <see cref="BestFitMaxSize"/> that fits the rectangle.</summary>
+    public bool BestFit
+    {
+        get => _bestFit;
+        set => Set(ref _bestFit, value);
+    }
+
+    public float BestFitMinSize
+    {
+        get => _bestFitMinSize;
+        set => Set(ref _bestFitMinSize, value);
+    }
+
+    public float BestFitMaxSize
+    {
+        get => _bestFitMaxSize;
+        set => Set(ref _bestFitMaxSize, value);
+    }
+
+    /// <summary>The size the text is drawn at (the best fit when that is on).</summary>
+    public float FontSizeUsed
+    {
+        get
+        {
+            EnsureLayout(MeasureScale(Canvas?.RootCanvas));
+            return _layout.FontSizeUsed;
+        }
+    }
+
+    /// <summary>Lines drawn, after wrapping and truncation.</summary>
+    public int LineCount
+    {
+        get
+        {
+            EnsureLayout(MeasureScale(Canvas?.RootCanvas));
+            return _layout.LineCount;
+        }
+    }
+
+    public float MinWidth => 0f;
+
+    /// <summary>The width of the longest line, unwrapped, at <see cref="FontSize"/>.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var scale = MeasureScale(Canvas?.RootCanvas);
+            if (!ReferenceEquals(_preferredWidthContent, _content) || _preferredWidthSettings != _settingsVersion || _preferredWidthScale != scale)
+            {
+                EnsureParsed();
+                var layout = _measureLayout ??= new TextLayout();
+                layout.Build(_buffer, Settings(new RectF(0f, 0f, 0f, 0f), wrap: false, truncate: false, bestFit: false), Screen.TextMeasurer, scale);
+                _preferredWidth = layout.Width;
+                _preferredWidthContent = _content;
+                _preferredWidthSettings = _settingsVersion;
+                _preferredWidthScale = scale;
+            }
+
+            return _preferredWidth;
+        }
+    }
+
+    public float FlexibleWidth => -1f;
+
+    public float MinHeight => 0f;
+
+    /// <summary>The height of all lines, wrapped at the current width, at <see cref="FontSize"/>.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var scale = MeasureScale(Canvas?.RootCanvas);
+            var width = RectTransform.Rect.Width;
+            if (!ReferenceEquals(_preferredHeightContent, _content) || _preferredHeightSettings != _settingsVersion
+                || _preferredHeightScale != scale || _preferredHeightWidth != width)
+            {
+                EnsureParsed();
+                var layout = _measureLayout ??= new TextLayout();
+                var wrap = _horizontalOverflow == HorizontalWrapMode.Wrap;
+                layout.Build(_buffer, Settings(new RectF(0f, 0f, width, 0f), wrap, truncate: false, bestFit: false), Screen.TextMeasurer, scale);
+                _preferredHeight = layout.Height;
+                _preferredHeightContent = _content;
+                _preferredHeightSettings = _settingsVersion;
+                _preferredHeightScale = scale;
+                _preferredHeightWidth = width;
+            }
+
+            return _preferredHeight;
+        }
+    }
+
+    public float FlexibleHeight => -1f;
+
+    public int LayoutPriority => 0;
+
+    /// <summary>
+    /// The caret's box before visible character <paramref name="index"/>, in the rectangle's local space:
+    /// its bottom-left corner and its height.
+    /// </summary>
+    public void GetCaretLocal(int index, out Vector2 bottomLeft, out float height)
+    {
+        EnsureLayout(MeasureScale(Canvas?.RootCanvas));
+        _layout.GetCaret(index, out bottomLeft, out height);
+    }
+
+    protected override RectF GetDrawRect()
+    {
+        // The lines may run outside the rectangle; culling must see them.
+        var rect = RectTransform.Rect;
+        var bounds = _layout.Bounds;
+        var minX = MathF.Min(rect.XMin, bounds.XMin);
+        var minY = MathF.Min(rect.YMin, bounds.YMin);
+        return new RectF(minX, minY, MathF.Max(rect.XMax, bounds.XMax) - minX, MathF.Max(rect.YMax, bounds.YMax) - minY);
+    }
+
+    protected override void OnPopulate(UIDrawContext context)
+    {
+        var color = Color;
+        if (color.A <= 0f || _content.Length == 0)
+        {
+            return;
+        }
+
+        EnsureLayout(MeasureScale(context.Canvas));
+        var runCount = _layout.RunCount;
+        if (runCount == 0 || !TryGetQuad(context, out var quad) || !quad.Bounds.Overlaps(context.Clip))
+        {
+            return;
+        }
+
+        EnsureScreenRuns(context, quad);
+        var runs = _layout.Runs;
+        var styles = _buffer.Styles;
+        var text = _parsedContent!;
+        var plain = FinalColor(color, context);
+        for (var i = 0; i < runCount; i++)
+        {
+            ref readonly var run = ref runs[i];
+            var style = styles[run.Style];
+            var runColor = style.HasColor ? FinalColor(style.Color with { A = style.Color.A * color.A }, context) : plain;
+            context.List.Add(new DrawCommand
+            {
+                Kind = DrawKind.Text,
+                Text = text,
+                TextStart = run.RawStart,
+                TextLength = run.Length,
+                Position = _screenRuns[i].Position,
+                FontSize = _screenRuns[i].FontSize,
+                Rotation = quad.Rotation,
+                Color = runColor,
+                FillAmount = 1f,
+            });
+        }
+    }
+
+    private static float MeasureScale(Canvas? root) =>
+        root != null && root.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? root.ScaleFactor : 1f;
+
+    private TextLayoutSettings Settings(RectF rect, bool wrap, bool truncate, bool bestFit) =>
+        new(_fontSize, rect, _alignment, wrap, truncate, _lineSpacing, bestFit, _bestFitMinSize, _bestFitMaxSize);
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        _settingsVersion++;
+        SetLayoutDirty();
+    }
+
+    private void EnsureParsed()
+    {
+        if (ReferenceEquals(_parsedContent, _content) && _parsedRich == _richText)
+        {
+            return;
+        }
+
+        _parsedContent = _content;
+        _parsedRich = _richText;
+        if (!_richText)
+        {
+            _buffer.SetPlain(_content);
+        }
+        else if (!RichTextParser.Parse(_content, _buffer))
+        {
+            RichTextParser.WarnMalformed(_content);
+        }
+    }
+
+    private void EnsureLayout(float scale)
+    {
+        var rect = Transform is RectTransform rectTransform ? rectTransform.Rect : default;
+        var measurer = Screen.TextMeasurer;
+        if (ReferenceEquals(_layoutContent, _content) && _layoutSettings == _settingsVersion && _layoutRect == rect
+            && _layoutScale == scale && ReferenceEquals(_layoutMeasurer, measurer) && _parsedRich == _richText)
+        {
+            return;
+        }
+
+        EnsureParsed();
+        var wrap = _horizontalOverflow == HorizontalWrapMode.Wrap;
+        var truncate = _verticalOverflow == VerticalWrapMode.Truncate;
+        _layout.Build(_buffer, Settings(rect, wrap, truncate, _bestFit), measurer, scale);
+        _layoutContent = _content;
+        _layoutSettings = _settingsVersion;
+        _layoutRect = rect;
+        _layoutScale = scale;
+        _layoutMeasurer = measurer;
+        _layoutVersion++;
+        SetShapeDirty();
+    }
+
+    private void EnsureScreenRuns(UIDrawContext context, in UIQuad quad)
+    {
+        var rect = RectTransform;
+        if (_screenLayoutVersion == _layoutVersion && _screenTransformVersion == rect.Version && _screenStamp == context.Stamp)
+        {
+            return;
+        }
+
+        var runs = _layout.Runs;
+        if (_screenRuns.Length < runs.Length)
+        {
+            _screenRuns = new ScreenRun[runs.Length * 2];
+        }
+
+        var matrix = rect.LocalToWorldMatrix;
+        var snap = context.PixelSnap && quad.Rotation == 0f;
+        for (var i = 0; i < runs.Length; i++)
+        {
+            context.TryProjectPoint(Vector3.Transform(new Vector3(runs[i].Position, 0f), matrix), out var screen);
+            if (snap)
+            {
+                screen = new Vector2(MathF.Round(screen.X), MathF.Round(screen.Y));
+            }
+
+            _screenRuns[i] = new ScreenRun { Position = screen, FontSize = runs[i].Size * quad.PixelScale };
+        }
+
+        _screenLayoutVersion = _layoutVersion;
+        _screenTransformVersion = rect.Version;
+        _screenStamp = context.Stamp;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using CrabSling.Engine.Tests.Support;
+using CrabSling.Engine.UI;
+
+namespace CrabSling.Engine.Tests.UI;
+
+public sealed class CanvasScalerTests
+{
+    // Reference 1080x1920 throughout.
+    [Theory]
+    [InlineData(1080, 1920, 0f, ScreenMatchMode.MatchWidthOrHeight, 1f)]
+    [InlineData(540, 960, 0.5f, ScreenMatchMode.MatchWidthOrHeight, 0.5f)]
+    [InlineData(1080, 1080, 0f, ScreenMatchMode.MatchWidthOrHeight, 1f)]
+    [InlineData(1080, 1080, 1f, ScreenMatchMode.MatchWidthOrHeight, 0.5625f)]
+    [InlineData(1080, 1080, 0.5f, ScreenMatchMode.MatchWidthOrHeight, 0.75f)]
+    [InlineData(2160, 1920, 0.5f, ScreenMatchMode.MatchWidthOrHeight, 1.4142135f)]
+    [InlineData(1080, 1080, 0.5f, ScreenMatchMode.Expand, 0.5625f)]
+    [InlineData(1080, 1080, 0.5f, ScreenMatchMode.Shrink, 1f)]
+    public void Scale_follows_the_screen_against_the_reference(int width, int height, float match, ScreenMatchMode mode, float expected)
+    {
+        var scaler = new CanvasScaler { MatchWidthOrHeight = match, ScreenMatchMode = mode };
+
+        Assert.Equal(expected, scaler.ComputeScaleFactor(width, height), 4);
+    }
+
+    [Fact]
+    public void Overlay_canvas_covers_the_screen_in_canvas_units()
+    {
+        using var engine = new EngineFixture();
+        var canvas = UiKit.OverlayCanvas(match: 1f);
+
+        engine.Resize(1080, 1080);
+
+        Assert.Equal(0.5625f, canvas.ScaleFactor, 4);
+        Assert.Equal(1920f, canvas.RectTransform.Rect.Width, 2);
+        Assert.Equal(1920f, canvas.RectTransform.Rect.Height, 2);
+        Assert.Equal(new Vector3(540f, 540f, 0f), canvas.Transform.Position);
+    }
+}
