@@ -1,6 +1,5 @@
-using System.Numerics;
 using CrabSling.Engine.Core;
-using CrabSling.Engine.Rendering;
+using CrabSling.Game.Content.Templates;
 using CrabSling.Game.Core;
 using CrabSling.Game.Player;
 
@@ -11,21 +10,13 @@ public static class PlayerBuilder
 {
     public static PlayerController Build(WorldLayout layout)
     {
-        var crab = new GameObject("Player Crab");
-        crab.Transform.SetParent(layout.WorldTransform, worldPositionStays: false);
-        crab.AddComponent(new SortingGroup { SortingLayerName = GameScene.ObjectsLayer });
-        crab.AddComponent<WorldSortingOrder>();
-        var spriteRoot = SceneObjects.Child(crab.Transform, "Sprite Root", Vector3.Zero);
-        spriteRoot.GameObject.AddComponent(new SpriteRenderer
+        var player = PlayerTemplate.Build(layout.WorldTransform);
+        player.GameObject.AddComponent<WorldSortingOrder>();
+        new GameObject("Input Controller").AddComponent(new InputController
         {
-            Sprite = new SpriteBuilder("Placeholder Player Crab", 1.3f, 0.8f)
-                .Ellipse(new Vector2(0.65f, 0.35f), new Vector2(0.9f, 0.6f), Color.FromBytes(0xe0, 0x3a, 0x2f), outline: Color.FromBytes(0x2b, 0x1d, 0x1a), outlineWidth: 0.04f)
-                .Circle(new Vector2(0.52f, 0.7f), 0.08f, Color.White, Color.FromBytes(0x2b, 0x1d, 0x1a), 0.03f)
-                .Circle(new Vector2(0.78f, 0.7f), 0.08f, Color.White, Color.FromBytes(0x2b, 0x1d, 0x1a), 0.03f)
-                .Build(new Vector2(0.5f, 0.3f)),
+            InteractableLayerMask = PlayLayers.PlayerMask,
+            TouchInteractionRadius = 1f,
         });
-        var player = crab.AddComponent<PlayerController>();
-        new GameObject("Input Controller").AddComponent<InputController>();
         return player;
     }
 }

@@ -3,6 +3,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Content.Templates;
 
 namespace CrabSling.Game.Content.Scenes;
 
@@ -25,6 +26,7 @@ public static class WorldBuilder
     {
         var world = new GameObject("World").Transform;
         AddGround(world);
+        PlayfieldEdges.Build(world, new RectF(-WallX + 0.2f, -6.5f, (WallX - 0.2f) * 2f, 11.5f));
         return new WorldLayout
         {
             WorldTransform = world,
