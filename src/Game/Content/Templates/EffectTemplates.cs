@@ -12,9 +12,8 @@ public static class EffectTemplates
     public static GameObject Build(PoolController.PoolParticleType type)
     {
         var effect = new GameObject(type.ToString());
-        var system = new ParticleSystem { PlayOnAwake = false, SortingLayerName = WorldObjectTemplates.EffectsSortingLayer };
+        var system = effect.AddComponent(new ParticleSystem { PlayOnAwake = false, SortingLayerName = WorldObjectTemplates.EffectsSortingLayer });
         TemplateLooks.ConfigureEffect(type, system);
-        effect.AddComponent(system);
         return effect;
     }
 }

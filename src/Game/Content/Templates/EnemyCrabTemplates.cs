@@ -39,14 +39,14 @@ public static class EnemyCrabTemplates
         if (component is DefeatableCrab defeatable)
         {
             defeatable.ShadowSpriteRenderer = look.Shadow;
-            defeatable.TrailParticleSystem = Effect(crab.Transform, "Trail", TemplateLooks.ConfigureTrail);
+            defeatable.TrailParticleSystem = Effect(crab.Transform, "Trail", TemplateLooks.ConfigureTrail, look.BodyRadius);
             switch (defeatable)
             {
                 case TreasureCrab treasure:
                     treasure.ChestSpriteRenderer = look.Chest;
                     break;
                 case CrunchyCrab crunchy:
-                    crunchy.IndicatorParticleSystem = Effect(spriteRoot, "Indicator", TemplateLooks.ConfigureCrunchyIndicator);
+                    crunchy.IndicatorParticleSystem = Effect(spriteRoot, "Indicator", TemplateLooks.ConfigureCrunchyIndicator, look.BodyRadius);
                     break;
             }
         }
@@ -104,10 +104,11 @@ public static class EnemyCrabTemplates
         return child;
     }
 
-    private static ParticleSystem Effect(Transform parent, string name, Action<ParticleSystem> configure)
+    /// <summary>A looping effect on the crab that waits to be played; configured once on its object, which may take child emitters.</summary>
+    private static ParticleSystem Effect(Transform parent, string name, Action<ParticleSystem, float> configure, float bodyRadius)
     {
-        var system = new ParticleSystem { PlayOnAwake = false };
-        configure(system);
-        return Child(parent, name).GameObject.AddComponent(system);
+        var system = Child(parent, name).GameObject.AddComponent(new ParticleSystem { PlayOnAwake = false });
+        configure(system, bodyRadius);
+        return system;
     }
 }

@@ -41,14 +41,14 @@ internal static class PlaceholderEffects
     }
 
     /// <summary>Small sand puffs left behind a walking crab.</summary>
-    public static void ConfigureTrail(ParticleSystem system)
+    public static void ConfigureTrail(ParticleSystem system, float bodyRadius)
     {
         system.Loop = true;
         system.Duration = 1f;
         system.RateOverTime = 6f;
         system.StartLifetime = new FloatRange(0.3f, 0.5f);
         system.StartSpeed = new FloatRange(0.05f, 0.2f);
-        system.StartSize = new FloatRange(0.1f, 0.18f);
+        system.StartSize = new FloatRange(bodyRadius * 0.2f, bodyRadius * 0.35f);
         system.StartColor = _sand with { A = 0.7f };
         system.SizeOverLifetimeEnd = 0.3f;
         system.SimulationSpace = ParticleSimulationSpace.World;
@@ -56,14 +56,14 @@ internal static class PlaceholderEffects
     }
 
     /// <summary>A slow crackle of sparks over the Crunchy crab's shell.</summary>
-    public static void ConfigureCrunchyIndicator(ParticleSystem system)
+    public static void ConfigureCrunchyIndicator(ParticleSystem system, float bodyRadius)
     {
         system.Loop = true;
         system.Duration = 1f;
         system.RateOverTime = 4f;
         system.StartLifetime = new FloatRange(0.4f, 0.6f);
         system.StartSpeed = new FloatRange(0.3f, 0.6f);
-        system.StartSize = new FloatRange(0.08f, 0.14f);
+        system.StartSize = new FloatRange(bodyRadius * 0.15f, bodyRadius * 0.25f);
         system.StartColor = Color.FromBytes(0xff, 0xb3, 0x47);
         system.Primitive = ParticlePrimitive.Square;
         system.MaxParticles = 6;

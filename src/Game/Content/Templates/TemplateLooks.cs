@@ -45,9 +45,10 @@ public static class TemplateLooks
 
     public static void ConfigureEffect(PoolController.PoolParticleType type, ParticleSystem system) => PlaceholderEffects.Configure(type, system);
 
-    public static void ConfigureTrail(ParticleSystem system) => PlaceholderEffects.ConfigureTrail(system);
+    /// <summary>The sand a walking crab kicks up, sized to its shell.</summary>
+    public static void ConfigureTrail(ParticleSystem system, float bodyRadius) => PlaceholderEffects.ConfigureTrail(system, bodyRadius);
 
-    public static void ConfigureCrunchyIndicator(ParticleSystem system) => PlaceholderEffects.ConfigureCrunchyIndicator(system);
+    public static void ConfigureCrunchyIndicator(ParticleSystem system, float bodyRadius) => PlaceholderEffects.ConfigureCrunchyIndicator(system, bodyRadius);
 
     /// <summary>The shell's radius in world units: the crab's collider.</summary>
     public static float BodyRadius(WorldController.EnemyCrabType kind) => kind switch
