@@ -141,7 +141,7 @@ public abstract class BeachCrab : Behaviour
 
     protected static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 
-    /// <summary>The first steps of every Setup: tweens killed, the crab still and untouchable, its flags cleared.</summary>
+    /// <summary>The first step of every Setup: the tweens of the last life killed and the side remembered.</summary>
     protected void BeginLife(bool leftOrigin)
     {
         Tweens.Kill(Transform);
