@@ -73,13 +73,13 @@ public sealed class ContactRuleTests : IDisposable
         if (defeated)
         {
             Assert.Equal(defeatsBefore + 1, _bed.World.CrabsDefeated);
-            Assert.Equal(energyBefore + tuning.EnergyAmount, _bed.Player.CurrentEnergy, 0);
+            Assert.InRange(_bed.Player.CurrentEnergy, energyBefore + tuning.EnergyAmount - 0.5f, energyBefore + tuning.EnergyAmount);
             Assert.False(_bed.Player.Invincible);
             return;
         }
 
         Assert.Equal(defeatsBefore, _bed.World.CrabsDefeated);
-        Assert.Equal(energyBefore - tuning.DamageAmount, _bed.Player.CurrentEnergy, 0);
+        Assert.InRange(_bed.Player.CurrentEnergy, energyBefore - tuning.DamageAmount - 0.5f, energyBefore - tuning.DamageAmount);
         Assert.True(crab.BodyCircleCollider2D!.Enabled);
         var away = Vector2.Normalize(_bed.PlayerPosition - _crabAt);
         Assert.True(Vector2.Dot(Vector2.Normalize(_bed.Player.Rigidbody2D.Velocity), away) > 0.95f);

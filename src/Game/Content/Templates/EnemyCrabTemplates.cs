@@ -3,6 +3,7 @@ using CrabSling.Engine.Animation;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Physics;
 using CrabSling.Engine.Rendering;
+using CrabSling.Game.Content.Art;
 using CrabSling.Game.Core;
 using CrabSling.Game.Enemies;
 
@@ -15,8 +16,8 @@ namespace CrabSling.Game.Content.Templates;
 /// </summary>
 public static class EnemyCrabTemplates
 {
-    /// <summary>The child that carries the crab's drawing, its leap height and its defeat spin.</summary>
-    public const string SpriteRootName = "SpriteRoot";
+    /// <summary>The child that carries the crab's drawing, its leap height and its defeat spin; the poses look for it by name.</summary>
+    public const string SpriteRootName = CrabPartNames.SpriteRoot;
 
     public static Prefab For(WorldController.EnemyCrabType kind) => new(kind + " Crab", () => Build(kind));
 

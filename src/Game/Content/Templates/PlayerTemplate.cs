@@ -30,6 +30,9 @@ public static class PlayerTemplate
     /// <summary>How quickly the crab slows after a launch, per second: a full launch carries about fifteen units.</summary>
     public const float LinearDrag = 1.4f;
 
+    /// <summary>The aim draws inside the crab's sorting group above its shadow and below its legs.</summary>
+    private const int AimLineOrder = -60;
+
     /// <summary>Builds the player's crab under <paramref name="parent"/> (the world).</summary>
     public static PlayerController Build(Transform? parent)
     {
@@ -50,7 +53,7 @@ public static class PlayerTemplate
             EndWidth = 0.06f,
             RoundCaps = true,
             ColorGradient = TemplateLooks.AimLineGradient(),
-            SortingOrder = -5,
+            SortingOrder = AimLineOrder,
             Enabled = false,
         });
         crab.AddComponent(new Rigidbody2D
@@ -80,11 +83,12 @@ public static class PlayerTemplate
     {
         var (frameSprite, fillSprite) = TemplateLooks.DirectionArrow();
         var arrow = Child(crab, "Direction Indicator");
-        arrow.GameObject.AddComponent(new SpriteRenderer { Sprite = frameSprite, SortingOrder = -4 });
+        arrow.LocalScale = new Vector3(TemplateLooks.ArtScale, TemplateLooks.ArtScale, 1f);
+        arrow.GameObject.AddComponent(new SpriteRenderer { Sprite = frameSprite, SortingOrder = AimLineOrder + 5 });
         var fill = Child(arrow, "Direction Arrow Fill").GameObject.AddComponent(new SpriteRenderer
         {
             Sprite = fillSprite,
-            SortingOrder = -3,
+            SortingOrder = AimLineOrder + 6,
             Material = new Material { Name = "Direction Arrow Fill" },
         });
         fill.Material!.SetFloat(Material.FillAmountName, 0f);
