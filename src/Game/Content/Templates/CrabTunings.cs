@@ -4,34 +4,35 @@ using CrabSling.Game.Enemies;
 namespace CrabSling.Game.Content.Templates;
 
 /// <summary>
-/// The designer values of the nine kinds, for a beach about sixteen units wide. The player's crab holds
-/// thirty units of energy and loses one a second: defeats give three to seven back, hits cost four to ten,
-/// so a new player who defeats a crab every few seconds lasts one to three minutes, and the Hard mix of
-/// Spikey, Bulwark and bubble crabs wears that down fast.
+/// The designer values of the nine kinds, for the scene's beach. The player's crab holds fifty units of
+/// energy and loses one a second; defeats give two to six back and hits cost three to eight. Played by a
+/// headless bot that aims at the nearest crab every second or two with a careless hand, a run lasts one to
+/// two minutes (a quicker, steadier hand: up to four); the Hard mix of Spikey, Bulwark and bubble crabs is
+/// what ends it.
 /// </summary>
 public static class CrabTunings
 {
-    public static readonly CrabTuning Fast = new() { EnergyAmount = 4f, TopSpeed = 3.4f, AccelerationRate = 0.06f };
+    public static readonly CrabTuning Fast = new() { EnergyAmount = 3f, TopSpeed = 3.4f, AccelerationRate = 0.06f };
 
-    public static readonly CrabTuning Oily = new() { EnergyAmount = 3f, TopSpeed = 2f };
+    public static readonly CrabTuning Oily = new() { EnergyAmount = 2f, TopSpeed = 2f };
 
-    public static readonly CrabTuning Crunchy = new() { EnergyAmount = 3f, TopSpeed = 1.5f };
+    public static readonly CrabTuning Crunchy = new() { EnergyAmount = 2f, TopSpeed = 1.5f };
 
-    public static readonly CrabTuning Stabby = new() { EnergyAmount = 5f, DamageAmount = 5f, TopSpeed = 2.1f, Mass = 1.5f };
+    public static readonly CrabTuning Stabby = new() { EnergyAmount = 4f, DamageAmount = 5f, TopSpeed = 2.1f, Mass = 1.5f };
 
     public static readonly CrabTuning Bubble = new()
     {
-        EnergyAmount = 4f,
+        EnergyAmount = 3f,
         TopSpeed = 1.6f,
         BubbleAmountRange = new Vector2Int(2, 4),
         AttackCooldown = 3.5f,
     };
 
-    public static readonly CrabTuning Treasure = new() { EnergyAmount = 3f, TopSpeed = 2.5f };
+    public static readonly CrabTuning Treasure = new() { EnergyAmount = 2f, TopSpeed = 2.5f };
 
     public static readonly CrabTuning Bulwark = new()
     {
-        EnergyAmount = 7f,
+        EnergyAmount = 6f,
         DamageAmount = 6f,
         TopSpeed = 1.2f,
         AccelerationRate = 0.03f,
@@ -42,7 +43,7 @@ public static class CrabTunings
 
     public static readonly CrabTuning BubbleTank = new()
     {
-        EnergyAmount = 6f,
+        EnergyAmount = 5f,
         TopSpeed = 1f,
         AccelerationRate = 0.03f,
         Mass = 4f,
