@@ -1,4 +1,6 @@
 using CrabSling.Engine.UI.Controls;
+using CrabSling.Game.Core;
+using CrabSling.Game.Progression;
 using CrabSling.Engine.UI.Graphics;
 
 namespace CrabSling.Game.Player;
@@ -34,9 +36,19 @@ public sealed partial class PlayerController
         }
     }
 
-    /// <summary>Shows the equipped shop item as the crab's hat (the shop's table has no pictures yet).</summary>
+    /// <summary>Shows the equipped shop item's picture as the crab's hat.</summary>
     public void EquipShopItem()
     {
+        var equipped = SaveGameController.Instance?.SaveGameData.CurrentEquippedShopItem;
+        if (_hatSpriteRenderer == null || equipped is not { } item || AssetController.Instance is not { } assets)
+        {
+            return;
+        }
+
+        if (assets.ShopItemAsset.ShopItemDictionary.TryGetValue(item, out var data))
+        {
+            _hatSpriteRenderer.Sprite = data.Sprite;
+        }
     }
 
     /// <summary>The bar's value is the energy fraction; its fill takes the gradient's colour there.</summary>

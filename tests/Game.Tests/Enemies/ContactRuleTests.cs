@@ -52,8 +52,7 @@ public sealed class ContactRuleTests : IDisposable
     public void EachKindIsDefeatedOrHurtsThePlayerByItsRule(WorldController.EnemyCrabType kind, Approach approach, bool defeated)
     {
         _bed.PlacePlayer(new Vector2(-3f, -5f));
-        var crab = _bed.Walking<BeachCrab>(kind, _crabAt);
-        crab.MovementSpeedRange = Vector2.Zero;
+        var crab = _bed.Walking<BeachCrab>(kind, _crabAt, still: true);
         LowerPlayerEnergy();
         var offset = approach switch
         {
@@ -92,8 +91,7 @@ public sealed class ContactRuleTests : IDisposable
     public void AWinningCrabKnocksThePlayerAwayWithItsForceEvenWhileThePlayerIsInvincible(WorldController.EnemyCrabType kind, float force)
     {
         _bed.PlacePlayer(new Vector2(-3f, -5f));
-        var crab = _bed.Walking<BeachCrab>(kind, _crabAt);
-        crab.MovementSpeedRange = Vector2.Zero;
+        var crab = _bed.Walking<BeachCrab>(kind, _crabAt, still: true);
         _bed.Player.TakeDamage(1f);
         var energyBefore = _bed.Player.CurrentEnergy;
         _bed.PlacePlayer(_crabAt + new Vector2(0f, -1.5f));

@@ -131,10 +131,18 @@ public sealed class PlayBed : IDisposable
         return next.GetComponent<T>()!;
     }
 
-    /// <summary>A crab of the kind that has slid in and landed, standing at <paramref name="position"/>.</summary>
-    public T Walking<T>(WorldController.EnemyCrabType kind, Vector2 position, bool left = true) where T : BeachCrab
+    /// <summary>
+    /// A crab of the kind that has slid in and landed, standing at <paramref name="position"/>. A still crab
+    /// has no top speed from the start of its life, so it never gathers any.
+    /// </summary>
+    public T Walking<T>(WorldController.EnemyCrabType kind, Vector2 position, bool left = true, bool still = false) where T : BeachCrab
     {
         var crab = Spawn<T>(kind, left);
+        if (still)
+        {
+            crab.MovementSpeedRange = Vector2.Zero;
+        }
+
         StepUntil(() => !crab.IsJumping && crab.BodyCircleCollider2D!.Enabled, 5f);
         crab.Rigidbody2D!.Position = position;
         return crab;
