@@ -25,13 +25,13 @@ public static class WorldObjectTemplates
 
     public static Prefab SandDollar() => new("Sand Dollar", BuildSandDollar);
 
-    /// <summary>The sprite is on the bubble's own object: its scale starts flat in depth, which children could not invert.</summary>
+    /// <summary>The bubble's own scale grows from a quarter to one; its drawing sits on a child at the art's size.</summary>
     public static GameObject BuildBubble()
     {
         var bubble = new GameObject("Bubble") { Layer = PlayLayers.Bubble };
-        bubble.AddComponent(new SpriteRenderer { Sprite = TemplateLooks.Bubble(), SortingLayerName = EffectsSortingLayer });
+        Drawing(bubble.Transform, "Bubble Sprite").AddComponent(new SpriteRenderer { Sprite = TemplateLooks.Bubble(), SortingLayerName = EffectsSortingLayer });
         bubble.AddComponent(new Rigidbody2D { Mass = 1f, LinearDrag = 0.9f, FreezeRotation = true });
-        bubble.AddComponent(new CircleCollider2D { Radius = 0.45f, IsTrigger = true });
+        bubble.AddComponent(new CircleCollider2D { Radius = 0.45f * TemplateLooks.ArtScale, IsTrigger = true });
         bubble.AddComponent(new Bubble
         {
             OriginalImpulseForceRange = new Vector2(2.5f, 4.5f),
@@ -46,8 +46,8 @@ public static class WorldObjectTemplates
     public static GameObject BuildOilSlick()
     {
         var slick = new GameObject("Oil Slick") { Layer = PlayLayers.Pickup };
-        slick.AddComponent(new SpriteRenderer { Sprite = TemplateLooks.OilSlick(), SortingLayerName = BackgroundSortingLayer });
-        slick.AddComponent(new CircleCollider2D { Radius = 0.9f, IsTrigger = true });
+        Drawing(slick.Transform, "Oil Slick Sprite").AddComponent(new SpriteRenderer { Sprite = TemplateLooks.OilSlick(), SortingLayerName = BackgroundSortingLayer });
+        slick.AddComponent(new CircleCollider2D { Radius = 0.9f * TemplateLooks.ArtScale, IsTrigger = true });
         slick.AddComponent(new OilSlick
         {
             ExplosionLingerRange = new Vector2(6f, 9f),
@@ -63,7 +63,7 @@ public static class WorldObjectTemplates
         sandDollar.AddComponent(new SortingGroup { SortingLayerName = BeachCrab.ObjectsSortingLayer });
         sandDollar.AddComponent<WorldSortingOrder>();
         sandDollar.AddComponent(new SpriteRenderer { Sprite = TemplateLooks.SandDollar() });
-        sandDollar.AddComponent(new CircleCollider2D { Radius = 0.45f, IsTrigger = true });
+        sandDollar.AddComponent(new CircleCollider2D { Radius = 0.45f * TemplateLooks.ArtScale, IsTrigger = true });
         sandDollar.AddComponent(new SandDollar
         {
             MovementYRange = new Vector2(0.6f, 1.2f),
@@ -71,5 +71,14 @@ public static class WorldObjectTemplates
             MovementDurationRange = new Vector2(0.4f, 0.6f),
         });
         return sandDollar;
+    }
+
+    /// <summary>A child that holds a drawing at the art's scale, so the object's own scale can be tweened from the spec's values.</summary>
+    private static GameObject Drawing(Transform parent, string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent, false);
+        child.Transform.LocalScale = new Vector3(TemplateLooks.ArtScale, TemplateLooks.ArtScale, 1f);
+        return child;
     }
 }
