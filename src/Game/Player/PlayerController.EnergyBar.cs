@@ -1,6 +1,7 @@
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Game.Core;
 using CrabSling.Game.Progression;
+using CrabSling.Game.UI;
 using CrabSling.Engine.UI.Graphics;
 
 namespace CrabSling.Game.Player;
@@ -62,7 +63,6 @@ public sealed partial class PlayerController
         }
     }
 
-    private void PunchEnergyBar()
-    {
-    }
+    /// <summary>The game overlay gives the bar its knock.</summary>
+    private static void PunchEnergyBar() => UIController.Instance?.UIGame?.PunchEnergySlider();
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
-using CrabSling.Engine.UI.Layout;
-using CrabSling.Engine.UI.Controls;
-using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.Tweening;
 using CrabSling.Game.Core;
 using CrabSling.Game.Pool;
 using CrabSling.Game.UI;
@@ -92,14 +90,15 @@ public sealed class EnergyTests : IDisposable
     }
 
     [Fact]
-    public void TheEnergyBarShowsTheFractionLeftInTheGradientsColour()
+    public void TheOverlaysEnergyBarShowsTheFractionLeftInTheGradientsColourAndIsKnockedOnAHit()
     {
-        var slider = new GameObject("Energy Bar", new RectTransform()).AddComponent<Slider>();
-        var fill = new GameObject("Energy Fill", new RectTransform()).AddComponent<Image>();
-        _bed.Player.EnergySlider = slider;
-        _bed.Player.EnergySliderFill = fill;
+        var overlay = UIController.Instance!.UIGame!;
+        var slider = overlay.EnergySlider!;
+        var fill = overlay.EnergySliderFill!;
+        Assert.Same(slider, _bed.Player.EnergySlider);
 
         _bed.Player.TakeDamage(Full * 0.5f);
+        Assert.True(Tweens.IsTweening(slider.Transform));
         _bed.Step();
 
         var fraction = _bed.Player.CurrentEnergy / Full;
