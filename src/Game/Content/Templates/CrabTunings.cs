@@ -6,9 +6,8 @@ namespace CrabSling.Game.Content.Templates;
 /// <summary>
 /// The designer values of the nine kinds, for the scene's beach. The player's crab holds fifty units of
 /// energy and loses one a second; defeats give two to six back and hits cost three to eight. Played by a
-/// headless bot that aims at the nearest crab every second or two with a careless hand, a run lasts one to
-/// two minutes (a quicker, steadier hand: up to four); the Hard mix of Spikey, Bulwark and bubble crabs is
-/// what ends it.
+/// headless bot that aims at the nearest crab every second or two with a careless hand, a run lasts about one
+/// to two minutes; the Hard mix of Spikey, Bulwark and bubble crabs, from fifty seconds on, is what ends it.
 /// </summary>
 public static class CrabTunings
 {
