@@ -1,7 +1,9 @@
 using CrabSling.Engine.Animation;
 using CrabSling.Engine.Audio;
 using CrabSling.Engine.Physics;
+using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Services;
 using CrabSling.Engine.Tweening;
 using CrabSling.Engine.UI;
 
@@ -19,6 +21,8 @@ internal static class EngineModules
         new AnimatorModule(),
         new ParticleModule(),
         new AudioModule(),
+        new WebRequestModule(),
+        new ServicesModule(),
         new UIModule(),
     ];
 }

@@ -23,4 +23,10 @@ public static class SettingKeys
 
     /// <summary>Host of the maker's games web site (privacy policy).</summary>
     public const string PrivacyHost = "PrivacyHost";
+
+    /// <summary>The simulated ads service's fill rate, 0 (nothing ever loads) to 1 (everything loads; the default).</summary>
+    public const string AdsFillRate = "AdsFillRate";
+
+    /// <summary>Real seconds the simulated ads service takes to answer a load (default 1).</summary>
+    public const string AdsLoadDelay = "AdsLoadDelay";
 }

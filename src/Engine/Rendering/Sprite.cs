@@ -3,7 +3,8 @@ namespace CrabSling.Engine.Rendering;
 /// <summary>
 /// A picture made of vector shapes, so the game ships no binary art. Width and Height are its size in
 /// world units at scale 1; <see cref="Pivot"/> (0..1) is the point placed at the object's position.
-/// Backends rasterise a sprite once per pixel size and reuse it.
+/// Backends rasterise a sprite once per pixel size and reuse it. A sprite made from a bitmap
+/// (<see cref="Create(Texture, float, Vector2?)"/>) has no shapes and carries its <see cref="Texture"/> instead.
 /// </summary>
 public sealed class Sprite
 {
@@ -31,7 +32,18 @@ public sealed class Sprite
     /// <summary>For panels drawn at many sizes: border widths (left, bottom, right, top) in sprite units that keep their size.</summary>
     public Vector4 Border { get; init; }
 
+    /// <summary>The bitmap this sprite shows instead of shapes, or null for a vector sprite.</summary>
+    public Texture? Texture { get; init; }
+
     public Vector2 Size => new(Width, Height);
+
+    /// <summary>A sprite showing a whole bitmap, <paramref name="pixelsPerUnit"/> texture pixels to one sprite unit.</summary>
+    public static Sprite Create(Texture texture, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
+        return new Sprite(texture.Name, texture.Width / pixelsPerUnit, texture.Height / pixelsPerUnit, [], pivot) { Texture = texture };
+    }
 
     public override string ToString() => Name;
 }

@@ -3,8 +3,8 @@ namespace CrabSling.Engine.Rendering.Raster;
 /// <summary>
 /// Turns a vector <see cref="Sprite"/> into RGBA8 pixels at a pixel size, anti-aliased by signed
 /// distance. Shapes paint back to front; each paints its shadow, then its fill, then its outline
-/// (centred on the edge, half inside and half outside). Keeps its scratch canvas between calls:
-/// use one instance per thread.
+/// (centred on the edge, half inside and half outside). A sprite that carries a bitmap is resampled
+/// from it instead. Keeps its scratch canvas between calls: use one instance per thread.
 /// </summary>
 public sealed class SpriteRasterizer
 {
@@ -34,6 +34,12 @@ public sealed class SpriteRasterizer
         _canvas.Reset(width, height);
         if (width <= 0 || height <= 0 || sprite.Width <= 0f || sprite.Height <= 0f)
         {
+            return;
+        }
+
+        if (sprite.Texture != null)
+        {
+            TexturePainter.Paint(_canvas, sprite.Texture);
             return;
         }
 

@@ -1,5 +1,6 @@
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Services;
 
 namespace CrabSling.Engine.UI.Events;
 
@@ -135,7 +136,9 @@ public static class EventSystem
         }
 
         var current = top.GameObject;
-        if (InputState.GetMouseButtonDown(0))
+
+        // A tap on an ad belongs to the ad, not to the interface beneath it.
+        if (InputState.GetMouseButtonDown(0) && !AdScreen.Covers(position))
         {
             Press(data, current, top);
         }

@@ -1,0 +1,79 @@
+namespace CrabSling.Engine.Services;
+
+/// <summary>
+/// A full-screen video that grants a reward when watched to the end. Events (main thread): loaded
+/// or failed to load after each load; failed to show; then, when shown: opening, started, the
+/// earned reward (only once the video has played <see cref="AdScreen.RewardedVideoSeconds"/>) and
+/// closed; tapping "Learn more" raises leaving application. Closing early closes without the reward. One object is loaded again for every showing.
+/// </summary>
+public sealed class RewardedAd : IAdListener
+{
+    private readonly AdSlot _slot;
+
+    public RewardedAd(string adUnitId)
+    {
+        _slot = new AdSlot(AdFormat.Rewarded, adUnitId ?? "", this);
+        AdsRuntime.Register(_slot);
+    }
+
+    public event EventHandler<EventArgs>? OnAdLoaded;
+
+    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+
+    public event EventHandler<AdErrorEventArgs>? OnAdFailedToShow;
+
+    public event EventHandler<EventArgs>? OnAdOpening;
+
+    public event EventHandler<EventArgs>? OnAdStarted;
+
+    public event EventHandler<Reward>? OnUserEarnedReward;
+
+    public event EventHandler<EventArgs>? OnAdClosed;
+
+    public event EventHandler<EventArgs>? OnAdLeavingApplication;
+
+    public string AdUnitId => _slot.AdUnitId;
+
+    public void LoadAd(AdRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        AdsRuntime.Load(_slot, request);
+    }
+
+    /// <summary>True once loaded and until shown.</summary>
+    public bool IsLoaded() => _slot.IsLoaded;
+
+    /// <summary>Shows the video when it is loaded and no other full-screen ad is showing; otherwise raises failed to show.</summary>
+    public void Show() => AdsRuntime.Show(_slot);
+
+    void IAdListener.Raise(AdEventKind kind, EventArgs args)
+    {
+        switch (kind)
+        {
+            case AdEventKind.Loaded:
+                OnAdLoaded?.Invoke(this, args);
+                break;
+            case AdEventKind.FailedToLoad:
+                OnAdFailedToLoad?.Invoke(this, (AdFailedToLoadEventArgs)args);
+                break;
+            case AdEventKind.FailedToShow:
+                OnAdFailedToShow?.Invoke(this, (AdErrorEventArgs)args);
+                break;
+            case AdEventKind.Opening:
+                OnAdOpening?.Invoke(this, args);
+                break;
+            case AdEventKind.Started:
+                OnAdStarted?.Invoke(this, args);
+                break;
+            case AdEventKind.EarnedReward:
+                OnUserEarnedReward?.Invoke(this, (Reward)args);
+                break;
+            case AdEventKind.Closed:
+                OnAdClosed?.Invoke(this, args);
+                break;
+            case AdEventKind.LeavingApplication:
+                OnAdLeavingApplication?.Invoke(this, args);
+                break;
+        }
+    }
+}
