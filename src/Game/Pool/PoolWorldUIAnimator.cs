@@ -248,6 +248,9 @@ public abstract class PoolWorldUIAnimator : Behaviour
 
         // A pop-up cut short by a pool-wide return may still have moves under way; they must not carry over.
         Tweens.Kill(Transform);
+
+        // Moving between the pool and a canvas keeps the world scale; the pop-up is drawn at its own scale in its container.
+        Transform.LocalScale = _scaleSourcePosition;
         var routine = StartCoroutine(Animation());
         if (routine.IsFinished)
         {

@@ -159,6 +159,8 @@ public sealed class TestPoolWorldUI : Behaviour
             return null;
         }
 
+        // The bar is laid out in its container's units, whatever scale the move out of the pool kept.
+        _progressBarView.Transform.LocalScale = Vector3.One;
         _progressBarView.SetFollowTargetTargetTransform(Transform);
         _progressBarView.SetFollowTargetTargetBufferPosition(_progressBarBufferPosition);
         _progressBarView.SetFollowTargetEnabled(true);

@@ -212,6 +212,18 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
+    public void A_pop_up_moved_into_a_scaled_world_canvas_plays_at_its_own_scale()
+    {
+        _setUp = p => p.TotalDuration = 0.5f;
+        _container.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+
+        var popUp = ShowObject("+12");
+
+        Assert.Equal(Vector3.One, popUp.Transform.LocalScale);
+        Assert.True(Vector3.Distance(new Vector3(2f, 4.2f, 0f), popUp.Transform.Position) < 1e-4f);
+    }
+
+    [Fact]
     public void The_timeline_check_brings_every_window_inside_the_timeline()
     {
         var move = new PoolWorldUIImageAndTextPositionAnimatorData { TargetPositionDuration = new Vector2(3f, 5f) };
