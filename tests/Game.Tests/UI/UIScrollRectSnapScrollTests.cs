@@ -4,6 +4,10 @@ using CrabSling.Engine.Rendering;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Audio;
+using CrabSling.Game.Core;
+using CrabSling.Game.Progression;
+using CrabSling.Game.Tests.Audio;
 using CrabSling.Game.Tests.Support;
 using CrabSling.Game.UI.Components;
 
@@ -87,6 +91,27 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
         _bed.StepSeconds(0.5f);
         Assert.Equal(0, list.CurrentPage);
         Assert.Equal(new Vector2(450f, 0f), Content.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Page_steps_click_even_at_the_ends_and_jumps_are_silent()
+    {
+        using var folder = new TempDataFolder();
+        new GameObject("Save Game Controller").AddComponent<SaveGameController>();
+        new GameObject("Asset Controller").AddComponent(new AssetController { AudioAsset = AudioTestBed.Asset() });
+        var audio = new GameObject("Audio Controller").AddComponent<AudioController>();
+        var list = Settled(List(2));
+        int Clicking() => audio.SoundEffectsAudioSourceList.Count(source => source.IsPlaying);
+
+        list.SetPageNoAnimation(1);
+        list.LastPageNoAnimation();
+        _bed.Step();
+        Assert.Equal(0, Clicking());
+
+        list.NextPage();
+        _bed.Step();
+        Assert.Equal(1, Clicking());
+        Assert.Equal(1, list.CurrentPage);
     }
 
     [Fact]
