@@ -62,6 +62,11 @@ public sealed class JoystickController : Behaviour
 
     protected override void Start()
     {
+        if (Instance != this)
+        {
+            return;
+        }
+
         switch (_joystickMode)
         {
             case JoystickMode.Disabled:
