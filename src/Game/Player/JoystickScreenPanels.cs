@@ -9,12 +9,15 @@ namespace CrabSling.Game.Player;
 /// </summary>
 internal static class JoystickScreenPanels
 {
-    /// <summary>The screen's panel, or null when the screen is not one a joystick knows.</summary>
+    /// <summary>The screen's panel, or null when the screen is not one a joystick knows (or has no panel yet).</summary>
     public static RectTransform? PanelOf(UIController controller, UIController.UIType screen)
     {
-        var component = screen switch
+        UIScreen? component = screen switch
         {
-            UIController.UIType.Pause => (Engine.Core.Behaviour?)controller.UIPause,
+            UIController.UIType.Game => controller.UIGame,
+            UIController.UIType.MainMenu => controller.UIMainMenu,
+            UIController.UIType.Pause => controller.UIPause,
+            UIController.UIType.GameOver => controller.UIGameOver,
             UIController.UIType.Tutorial => controller.UITutorial,
             _ => null,
         };

@@ -259,7 +259,7 @@ public sealed partial class OstrandJoystick : Behaviour
 
     protected override void Start()
     {
-        _scaleCanvas = UIController.Instance?.GameObject.GetComponentInChildren<Canvas>(includeInactive: true) ?? GameObject.GetComponentInParent<Canvas>();
+        _scaleCanvas = UIController.Instance?.UICanvas ?? GameObject.GetComponentInParent<Canvas>();
         UpdatePixelRadii();
         _joystickKnobRectTransform = GameObject.GetComponentInChildren<JoystickKnob>(includeInactive: true)?.Transform as RectTransform;
     }
