@@ -156,6 +156,12 @@ public sealed class TestPoolWorldUI : Behaviour
         _progressBarView = barObject?.GetComponent<ProgressBarView>();
         if (_progressBarView == null)
         {
+            // A template without a bar view: give the object straight back rather than keep taking more.
+            if (barObject != null)
+            {
+                PoolController.Instance?.ReturnPooledObject(PoolController.PoolType.WorldUIProgressBar, barObject);
+            }
+
             return null;
         }
 

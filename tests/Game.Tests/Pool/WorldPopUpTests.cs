@@ -224,6 +224,32 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
+    public void The_ready_made_templates_rise_and_go_home_and_the_bar_template_shows_its_amount()
+    {
+        var controller = new PoolController();
+        controller.PoolDictionary.Add(WorldUIImageAndText, new PoolData { ObjectTemplate = PoolWorldUITemplates.ImageAndText(), Amount = 1 });
+        controller.PoolDictionary.Add(WorldUIObject, new PoolData { ObjectTemplate = PoolWorldUITemplates.WorldUIObject(), Amount = 1 });
+        controller.PoolDictionary.Add(WorldUIProgressBar, new PoolData { ObjectTemplate = PoolWorldUITemplates.ProgressBar(), Amount = 1 });
+        _pools = new GameObject("Pool Controller").AddComponent(controller);
+
+        var coin = ShowImageAndText("+10");
+        var words = ShowObject("+12");
+        var bar = Game.GetWorldUIProgressBarFromPool(WorldUIProgressBar, _container, _target, Vector3.Zero)!.GetComponent<ProgressBarView>()!;
+        bar.UpdateProgressBar(30, 100);
+        _bed.StepSeconds(0.5f);
+
+        Assert.Equal("+10", coin.GetComponentInChildren<Text>()!.Content);
+        Assert.InRange(coin.Transform.Position.Y, 4.2f + 0.6f, 4.2f + 1.01f);
+        Assert.InRange(words.Transform.Position.Y, 4.2f + 0.5f, 4.2f + 1.21f);
+        Assert.Equal("30%", bar.BarText!.Content);
+        Assert.Equal(0.3f, bar.BarImage!.FillAmount, 0.001f);
+        _bed.StepSeconds(0.8f);
+        Assert.False(coin.ActiveSelf);
+        Assert.False(words.ActiveSelf);
+        Assert.True(bar.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_timeline_check_brings_every_window_inside_the_timeline()
     {
         var move = new PoolWorldUIImageAndTextPositionAnimatorData { TargetPositionDuration = new Vector2(3f, 5f) };
