@@ -1,8 +1,8 @@
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Game.Core;
 using CrabSling.Game.Progression;
-using CrabSling.Game.UI;
 using CrabSling.Engine.UI.Graphics;
+using CrabSling.Game.Animators;
 
 namespace CrabSling.Game.Player;
 
@@ -13,6 +13,7 @@ namespace CrabSling.Game.Player;
 public sealed partial class PlayerController
 {
     private Slider? _energySlider;
+    private UIRectTransformPunchScaleAnimator? _energySliderPunchScaleAnimator;
     private Image? _energySliderFill;
 
     /// <summary>The energy bar, 0 to 1; optional.</summary>
@@ -24,6 +25,13 @@ public sealed partial class PlayerController
             _energySlider = value;
             RefreshEnergyDisplay();
         }
+    }
+
+    /// <summary>Punches the bar on a hit; optional.</summary>
+    public UIRectTransformPunchScaleAnimator? EnergySliderPunchScaleAnimator
+    {
+        get => _energySliderPunchScaleAnimator;
+        set => _energySliderPunchScaleAnimator = value;
     }
 
     /// <summary>The bar's fill, coloured from the gradient; optional.</summary>
@@ -63,6 +71,5 @@ public sealed partial class PlayerController
         }
     }
 
-    /// <summary>The game overlay gives the bar its knock.</summary>
-    private static void PunchEnergyBar() => UIController.Instance?.UIGame?.PunchEnergySlider();
+    private void PunchEnergyBar() => _energySliderPunchScaleAnimator?.StartAnimation();
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
-using CrabSling.Engine.Tweening;
 using CrabSling.Game.Core;
 using CrabSling.Game.Pool;
 using CrabSling.Game.UI;
@@ -98,8 +97,9 @@ public sealed class EnergyTests : IDisposable
         Assert.Same(slider, _bed.Player.EnergySlider);
 
         _bed.Player.TakeDamage(Full * 0.5f);
-        Assert.True(Tweens.IsTweening(slider.Transform));
-        _bed.Step();
+        Assert.True(_bed.Player.EnergySliderPunchScaleAnimator!.Animating);
+        _bed.Step(2);
+        Assert.NotEqual(_bed.Player.EnergySliderPunchScaleAnimator.SourceScale, slider.Transform.LocalScale);
 
         var fraction = _bed.Player.CurrentEnergy / Full;
         Assert.Equal(fraction, slider.Value, 4);

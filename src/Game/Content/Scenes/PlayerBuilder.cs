@@ -1,4 +1,6 @@
+using System.Numerics;
 using CrabSling.Engine.Core;
+using CrabSling.Game.Animators;
 using CrabSling.Game.Content.Templates;
 using CrabSling.Game.Core;
 using CrabSling.Game.Player;
@@ -13,10 +15,18 @@ public static class PlayerBuilder
     {
         var player = PlayerTemplate.Build(layout.WorldTransform);
         player.GameObject.AddComponent<WorldSortingOrder>();
-        if (UIController.Instance?.UIGame is { } overlay)
+        if (UIController.Instance?.UIGame is { EnergySlider: { } slider } overlay)
         {
-            player.EnergySlider = overlay.EnergySlider;
+            player.EnergySlider = slider;
             player.EnergySliderFill = overlay.EnergySliderFill;
+            player.EnergySliderPunchScaleAnimator = slider.GameObject.AddComponent(new UIRectTransformPunchScaleAnimator
+            {
+                AnimationPunchScale = new Vector3(0.12f, 0.12f, 0f),
+                Duration = 0.3f,
+                AnimationElasticity = 0.5f,
+                NextAnimationDelay = 0f,
+                Repeat = false,
+            });
         }
 
         new GameObject("Input Controller").AddComponent(new InputController
