@@ -176,13 +176,15 @@ public sealed class PlayPilot
     private ShotPlanner Planner(Rigidbody2D? body)
     {
         var drag = ShotPlanner.EffectiveDrag(body?.LinearDrag ?? 1f, Time.FixedDeltaTime);
-        var (minimum, maximum) = LaunchRange();
+        var player = PlayerController.Instance;
+        var range = player?.LaunchSpeedRange ?? new Vector2(5f, 22f);
+        var (minimum, maximum) = (range.X, range.Y);
         if (_planner == null || _planner.LinearDrag != MathF.Max(drag, 0.01f) || _planner.MaximumSpeed != maximum || _planner.MinimumSpeed != minimum)
         {
             _planner = new ShotPlanner(minimum, maximum, drag);
         }
 
-        _holdDistance = HoldDistance();
+        _holdDistance = player?.MaximumHoldDistance ?? 3f;
         return _planner;
     }
 
@@ -426,10 +428,6 @@ public sealed class PlayPilot
         var scale = player.Transform.LossyScale;
         return collider.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
     }
-
-    private static (float Minimum, float Maximum) LaunchRange() => (5f, 22f);
-
-    private static float HoldDistance() => 3f;
 
     private static Vector2 ToScreen(Camera camera, Vector2 world)
     {

@@ -48,6 +48,34 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(DistinctColours(image.Data) > 200, "the screenshot is (nearly) one flat colour");
     }
 
+    [Fact]
+    public void AutoplayPlaysInTheProgramAndItsLastFrameShowsTheBeach()
+    {
+        // The loading logo takes about 250 frames, the start of a run another 60; the rest is play.
+        const int frames = 700;
+        var screenshot = Path.Combine(_folder, "last-frame-autoplay.png");
+        List<string> args = [ProgramPath(), "--autoplay", "--frames", $"{frames}", "--seed", "5", "--report", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "autoplay")];
+        if (!HasDisplay())
+        {
+            args.Add("--headless");
+        }
+
+        var (exitCode, output, errors) = RunDotnet(args);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}; stderr:\n{errors}");
+        var reportLine = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(line => line.StartsWith('{'));
+        Assert.False(reportLine == null, $"no report line in:\n{output}");
+        using var report = JsonDocument.Parse(reportLine);
+        var root = report.RootElement;
+        Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
+        Assert.True(root.GetProperty("autoplay").GetBoolean());
+        Assert.True(root.GetProperty("launches").GetInt32() > 0, $"the bot never launched the crab: {reportLine}");
+        Assert.Equal(0, root.GetProperty("urlsOpened").GetInt32());
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
+        Assert.True(DistinctColours(image.Data) > 200, "the screenshot is (nearly) one flat colour");
+    }
+
     public void Dispose()
     {
         try

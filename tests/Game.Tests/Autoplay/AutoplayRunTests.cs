@@ -1,0 +1,78 @@
+using System.Text.Json;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Platform;
+using CrabSling.Game.Autoplay;
+using CrabSling.Game.Content.Scenes;
+using CrabSling.Game.Core;
+using CrabSling.Game.Tests.Support;
+
+namespace CrabSling.Game.Tests.Autoplay;
+
+/// <summary>The bot playing the real game headless, from the loading scene on, through nothing but its finger.</summary>
+public sealed class AutoplayRunTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"crabsling-autoplay-{Environment.ProcessId}-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AShortRunGetsFromTheLoadingSceneIntoPlayAndDefeatsACrab()
+    {
+        using var bed = new GameSceneTestBed(1f / 60f);
+        var bot = new AutoplayBot();
+        bot.Attach(bed.Host);
+        SceneManager.LoadScene(LoadingScene.Name);
+
+        var played = false;
+        for (var frame = 0; frame < 4000 && (WorldController.Instance?.CrabsDefeatedTotal ?? 0) == 0; frame++)
+        {
+            bed.Step();
+            played |= WorldController.Instance is { GamePlaying: true };
+        }
+
+        Assert.True(played, "the run never started");
+        Assert.Equal(1, bot.RunsStarted);
+        Assert.True(bot.Launches > 0);
+        Assert.True(WorldController.Instance!.CrabsDefeatedTotal > 0, "no crab was defeated");
+        Assert.Equal(0, Log.ExceptionCount);
+        Assert.Empty(bot.OpenedUrls);
+
+        bot.Detach();
+        Assert.Null(bed.Host.InputOverride);
+        Assert.Null(Application.UrlOpener);
+    }
+
+    [Fact]
+    public void TwoRunsWithOneSeedPlayTheSameGame()
+    {
+        var first = Run("first");
+        var second = Run("second");
+
+        Assert.True(first.GetProperty("launches").GetInt32() > 0);
+        foreach (var field in new[] { "score", "highScore", "crabsDefeated", "crabsDefeatedTotal", "coins", "launches", "dodges", "taps", "state" })
+        {
+            Assert.Equal(first.GetProperty(field).ToString(), second.GetProperty(field).ToString());
+        }
+    }
+
+    private JsonElement Run(string name)
+    {
+        string[] args = ["--headless", "--autoplay", "--seed", "7", "--frames", "2400", "--report", "--data-dir", Path.Combine(_folder, name)];
+        Assert.True(CommandLineOptions.TryParse(args, out var options, out var error), error);
+        var output = new StringWriter();
+        var code = new GameRun(options, output, new StringWriter()).Execute();
+        Application.SetPersistentDataPath(null);
+        Assert.Equal(ExitCode.Ok, code);
+        var report = JsonDocument.Parse(output.ToString().Trim()).RootElement.Clone();
+        Assert.True(report.GetProperty("autoplay").GetBoolean());
+        Assert.Equal(0, report.GetProperty("exceptions").GetInt32());
+        Assert.Equal(0, report.GetProperty("urlsOpened").GetInt32());
+        return report;
+    }
+}
