@@ -59,21 +59,14 @@ public sealed class BeachScan
     /// <summary>The kind of a thing in the container by its component, or null for anything else.</summary>
     public static BeachThingKind? KindOf(GameObject gameObject)
     {
-        if (gameObject.GetComponent<SpikeyCrab>() != null)
+        if (gameObject.GetComponent<BeachCrab>() is { } crab)
         {
-            return BeachThingKind.Spikey;
-        }
-
-        if (gameObject.GetComponent<StabbyCrab>() != null || gameObject.GetComponent<BulwarkCrab>() != null)
-        {
-            return BeachThingKind.FromAboveCrab;
-        }
-
-        if (gameObject.GetComponent<FastCrab>() != null || gameObject.GetComponent<OilyCrab>() != null
-            || gameObject.GetComponent<CrunchyCrab>() != null || gameObject.GetComponent<BubbleCrab>() != null
-            || gameObject.GetComponent<TreasureCrab>() != null || gameObject.GetComponent<BubbleTankCrab>() != null)
-        {
-            return BeachThingKind.Crab;
+            return crab.CrabType switch
+            {
+                WorldController.EnemyCrabType.Spikey => BeachThingKind.Spikey,
+                WorldController.EnemyCrabType.Stabby or WorldController.EnemyCrabType.Bulwark => BeachThingKind.FromAboveCrab,
+                _ => BeachThingKind.Crab,
+            };
         }
 
         if (gameObject.GetComponent<Bubble>() != null)

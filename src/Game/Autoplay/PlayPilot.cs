@@ -82,8 +82,11 @@ public sealed class PlayPilot
     /// <summary>The things seen on the beach this frame.</summary>
     public BeachScan Scan => _scan;
 
-    /// <summary>Where the last planned launch should meet its target.</summary>
-    public Vector2 LastMeeting => _shot.Meeting;
+    /// <summary>The launch planned last (the one under way while aiming).</summary>
+    public Shot LastShot => _shot;
+
+    /// <summary>What the launch planned last is aimed at; null for a dodge.</summary>
+    public Transform? Target => _target;
 
     /// <summary>One frame of play: goes on with the drag in progress or chooses a launch. Call only while the run is played.</summary>
     public void Fly(Finger finger, InterfaceProbe probe)
