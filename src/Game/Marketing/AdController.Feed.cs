@@ -22,6 +22,14 @@ public sealed partial class AdController
 
     private bool _feedRequestPending;
     private WebRequestHandle? _feedRequest;
+    private float _feedTimeoutSeconds = Engine.Platform.WebRequest.DefaultTimeoutSeconds;
+
+    /// <summary>Seconds the feed may take before it counts as failed.</summary>
+    public float FeedTimeoutSeconds
+    {
+        get => _feedTimeoutSeconds;
+        init => _feedTimeoutSeconds = value;
+    }
 
     /// <summary>The feed request of this run, once sent.</summary>
     public WebRequestHandle? FeedRequest => _feedRequest;
@@ -201,7 +209,7 @@ public sealed partial class AdController
             return;
         }
 
-        _feedRequest = Engine.Platform.WebRequest.GetText(url);
+        _feedRequest = Engine.Platform.WebRequest.GetText(url, _feedTimeoutSeconds);
         StartCoroutine(RequestFeed(_feedRequest));
     }
 

@@ -29,7 +29,9 @@ public static class AdvertisingBuilder
     /// <summary>The same, iOS build.</summary>
     public const int IOSAmbergridId = 104;
 
-    public static AdController Ads()
+    /// <param name="androidAmbergridId">The game's own identifier on the maker's ad network.</param>
+    /// <param name="feedTimeoutSeconds">How long the house-banner feed may take.</param>
+    public static AdController Ads(int androidAmbergridId = AndroidAmbergridId, float feedTimeoutSeconds = Engine.Platform.WebRequest.DefaultTimeoutSeconds)
     {
         var (root, rect) = Canvas("Advertisement Canvas", BannerCanvasOrder, new Vector2(AdLayout.ScreenPoints, AdLayout.ScreenPoints * 16f / 9f), 0f);
 
@@ -43,7 +45,8 @@ public static class AdvertisingBuilder
             CustomBannerAdvertisementObject = custom.GameObject,
             NoWifiBannerAdvertisementObject = placeholder,
             CustomAdPositionSetting = AdController.CustomAdPosition.Bottom,
-            AndroidAmbergridId = AndroidAmbergridId,
+            AndroidAmbergridId = androidAmbergridId,
+            FeedTimeoutSeconds = feedTimeoutSeconds,
             IOSAmbergridId = IOSAmbergridId,
             AndroidAdmobAppId = "ca-app-pub-crabsling~android",
             IOSAdmobAppId = "ca-app-pub-crabsling~ios",
