@@ -1,11 +1,12 @@
 using System.Globalization;
+using CrabSling.Game.Content.Scenes;
 
 namespace CrabSling;
 
 /// <summary>What the command line asked for. <see cref="Parse"/> reads it; a bad option gives an error message instead.</summary>
 public sealed class CommandLineOptions
 {
-    public const string DefaultScene = "demo";
+    public const string DefaultScene = GameScenes.FirstScene;
 
     /// <summary>Run without a window on a fixed clock.</summary>
     public bool Headless { get; private set; }
@@ -47,7 +48,7 @@ public sealed class CommandLineOptions
           --screenshot FILE   save the last frame as a PNG
           --record-audio FILE write the run's sound mix to a 16-bit stereo WAV file
           --report            print one JSON line about the run on standard output at exit
-          --scene NAME        start in the named scene (default: demo)
+          --scene NAME        start in the named scene: Loading (the default), Game, demo or ui-gallery
           --verbose           log information lines too, not only warnings and errors
           --help              show this text
 

@@ -5,6 +5,7 @@ using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Raylib;
 using CrabSling.Engine.Rendering.Raster;
+using CrabSling.Game.Core;
 
 namespace CrabSling;
 
@@ -122,5 +123,20 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             .Set("scene", SceneManager.ActiveScene?.Name)
             .Set("headless", options.Headless)
             .Set("seconds", Math.Round(seconds, 3));
+        foreach (var (name, value) in RunSummary.Fields())
+        {
+            switch (value)
+            {
+                case int number:
+                    Report.Set(name, number);
+                    break;
+                case bool flag:
+                    Report.Set(name, flag);
+                    break;
+                default:
+                    Report.Set(name, value?.ToString());
+                    break;
+            }
+        }
     }
 }

@@ -4,9 +4,9 @@ namespace CrabSling.Engine.Core;
 public class AsyncOperation
 {
     /// <summary>0 to 1; a scene load stops at 0.9 while activation is held back.</summary>
-    public float Progress { get; internal set; }
+    public float Progress { get; protected internal set; }
 
-    public bool IsDone { get; internal set; }
+    public bool IsDone { get; protected internal set; }
 
     /// <summary>While false, a loaded scene waits at progress 0.9 instead of replacing the current one.</summary>
     public bool AllowSceneActivation { get; set; } = true;

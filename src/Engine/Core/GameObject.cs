@@ -229,9 +229,11 @@ public sealed class GameObject
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+
+        // Indexing: a foreach over the read-only children would box an enumerator on every move.
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.GameObject.SetSceneRecursive(scene);
+            Transform.GetChild(i).GameObject.SetSceneRecursive(scene);
         }
     }
 
@@ -249,16 +251,16 @@ public sealed class GameObject
         {
             // Parents wake before children.
             NotifyComponents(true);
-            foreach (var child in Transform.Children)
+            for (var i = 0; i < Transform.ChildCount; i++)
             {
-                child.GameObject.RefreshActiveInHierarchy();
+                Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
             }
         }
         else
         {
-            foreach (var child in Transform.Children)
+            for (var i = 0; i < Transform.ChildCount; i++)
             {
-                child.GameObject.RefreshActiveInHierarchy();
+                Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
             }
 
             NotifyComponents(false);

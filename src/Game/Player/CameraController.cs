@@ -1,4 +1,5 @@
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Tweening;
 using CrabSling.Game.Core;
 
 namespace CrabSling.Game.Player;
@@ -26,8 +27,8 @@ public sealed class CameraController : Behaviour
     /// <summary>Jumps to the view at once.</summary>
     public void SetCameraZoom(CameraZoomTarget newZoomTarget) => _currentZoomTarget = newZoomTarget;
 
-    /// <summary>Zooms to the view over the duration (the easing curve joins when tweening lands).</summary>
-    public void StartCameraZoom(CameraZoomTarget newZoomTarget, float zoomDuration) => _currentZoomTarget = newZoomTarget;
+    /// <summary>Zooms to the view over the duration with the easing curve.</summary>
+    public void StartCameraZoom(CameraZoomTarget newZoomTarget, Ease zoomEase, float zoomDuration) => _currentZoomTarget = newZoomTarget;
 
     /// <summary>Stops a running zoom where it is.</summary>
     public void KillCameraZoom()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Rendering;
 using CrabSling.Game.Core;
 
 namespace CrabSling.Game.Pool;
@@ -69,37 +70,133 @@ public sealed class PoolController : Behaviour
         internal set => _excludeObjectsFromReturnAllPoolMethod = value;
     }
 
-    /// <summary>Hands out a free object of the pool (inactive, still in the container), or null.</summary>
-    public GameObject? GetPooledObject(PoolType poolType) => null;
+    /// <summary>
+    /// Hands out a free object of the pool (inactive, still in the container; the oldest returned
+    /// first), growing the pool when it is dry and allowed to; null otherwise.
+    /// </summary>
+    public GameObject? GetPooledObject(PoolType poolType)
+    {
+        if (!_poolDictionary.TryGetValue(poolType, out var pool) || pool.ContainerTransform == null)
+        {
+            return null;
+        }
 
-    /// <summary>Puts the object back into the pool: last in the container, switched off.</summary>
+        if (pool.ContainerTransform.ChildCount > 0)
+        {
+            return pool.ContainerTransform.GetChild(0).GameObject;
+        }
+
+        return pool.CanGrow ? MakePooledObject(poolType, pool) : null;
+    }
+
+    /// <summary>Puts the object back into the pool: last in the container, switched off. A free object just moves to the end.</summary>
     public void ReturnPooledObject(PoolType poolType, GameObject pooledObject)
     {
+        if (!_poolDictionary.TryGetValue(poolType, out var pool) || pool.ContainerTransform == null)
+        {
+            return;
+        }
+
+        pooledObject.Transform.SetParent(pool.ContainerTransform, worldPositionStays: true);
+        pooledObject.Transform.SetAsLastSibling();
+        pooledObject.SetActive(false);
     }
 
-    /// <summary>Plays one free instance of the effect at the position.</summary>
+    /// <summary>Plays the first instance of the effect that is not playing at the position; makes one more when all are busy.</summary>
     public void PlayParticleSystemAtLocation(PoolParticleType poolParticleType, Vector3 targetPosition)
     {
+        if (!_poolParticleDictionary.TryGetValue(poolParticleType, out var pool))
+        {
+            return;
+        }
+
+        var systems = pool.ParticleSystemList;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            if (!systems[i].IsPlaying)
+            {
+                pool.ParticleTransformList[i].Position = targetPosition;
+                systems[i].Play(withChildren: true);
+                return;
+            }
+        }
+
+        if (!MakeParticleInstance(poolParticleType, pool))
+        {
+            return;
+        }
+
+        pool.ParticleTransformList[^1].Position = targetPosition;
+        systems[^1].Play(withChildren: true);
     }
 
-    /// <summary>Gives back every object of the pool that is in use.</summary>
+    /// <summary>Gives back every object of the pool that is in use; pop-ups are stopped first. Nothing tells the objects' own logic.</summary>
     public void ReturnAllPooledObjects(PoolType poolType)
     {
+        if (!_poolDictionary.TryGetValue(poolType, out var pool))
+        {
+            return;
+        }
+
+        var objects = pool.PooledObjectList;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var pooledObject = objects[i];
+            if (!pooledObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (poolType == PoolType.WorldUIObject)
+            {
+                pooledObject.GetComponent<PoolWorldUIObjectAnimator>()?.StopAnimationAndPool();
+            }
+            else if (poolType == PoolType.WorldUIImageAndText)
+            {
+                pooledObject.GetComponent<PoolWorldUIImageAndTextAnimator>()?.StopAnimationAndPool();
+            }
+
+            ReturnPooledObject(poolType, pooledObject);
+        }
     }
 
-    /// <summary>Gives back every object in use, in every pool but the excluded ones.</summary>
+    /// <summary>Gives back every object in use, in every pool but the excluded ones (while the exclusion is on).</summary>
     public void ReturnAllPooledObjects()
     {
+        for (var i = 0; i < _poolDictionary.Count; i++)
+        {
+            var poolType = _poolDictionary.GetAt(i).Key;
+            if (_excludeObjectsFromReturnAllPoolMethod && _excludedObjectsFromPoolList.Contains(poolType))
+            {
+                continue;
+            }
+
+            ReturnAllPooledObjects(poolType);
+        }
     }
 
-    /// <summary>Stops and clears every instance of the effect.</summary>
+    /// <summary>Stops every instance of the effect and clears its live particles.</summary>
     public void ReturnAllPooledParticleSystems(PoolParticleType poolParticleType)
     {
+        if (!_poolParticleDictionary.TryGetValue(poolParticleType, out var pool))
+        {
+            return;
+        }
+
+        var systems = pool.ParticleSystemList;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            systems[i].Stop(withChildren: true, ParticleStopBehavior.StopEmittingAndClear);
+        }
     }
 
     /// <summary>Stops and clears every effect.</summary>
     public void ReturnAllPooledParticleSystems()
     {
+        for (var i = 0; i < _poolParticleDictionary.Count; i++)
+        {
+            ReturnAllPooledParticleSystems(_poolParticleDictionary.GetAt(i).Key);
+        }
     }
 
     /// <summary>Brings every object home and clears every effect.</summary>
@@ -109,7 +206,82 @@ public sealed class PoolController : Behaviour
         ReturnAllPooledParticleSystems();
     }
 
-    protected override void Awake() => _slot.Claim(this);
+    protected override void Awake()
+    {
+        if (!_slot.Claim(this))
+        {
+            return;
+        }
+
+        for (var i = 0; i < _poolDictionary.Count; i++)
+        {
+            var (poolType, pool) = _poolDictionary.GetAt(i);
+            pool.ContainerTransform = MakeContainer(poolType + " Container");
+            for (var n = 0; n < pool.Amount; n++)
+            {
+                MakePooledObject(poolType, pool);
+            }
+        }
+
+        for (var i = 0; i < _poolParticleDictionary.Count; i++)
+        {
+            var (particleType, pool) = _poolParticleDictionary.GetAt(i);
+            pool.ContainerTransform = MakeContainer(particleType + " Particle Container");
+            pool.ParticleSystemList = new List<ParticleSystem>();
+            pool.ParticleTransformList = new List<Transform>();
+            for (var n = 0; n < pool.Amount; n++)
+            {
+                MakeParticleInstance(particleType, pool);
+            }
+        }
+    }
 
     protected override void OnDestroy() => _slot.Release(this);
+
+    private Transform MakeContainer(string name)
+    {
+        var container = new GameObject(name);
+        container.Transform.SetParent(Transform, worldPositionStays: false);
+        return container.Transform;
+    }
+
+    /// <summary>One more copy inside the container, numbered by how many the pool made before, switched off.</summary>
+    private static GameObject? MakePooledObject(PoolType poolType, PoolData pool)
+    {
+        if (pool.ObjectTemplate == null || pool.ContainerTransform == null)
+        {
+            return null;
+        }
+
+        var pooledObject = pool.ObjectTemplate.Instantiate(pool.ContainerTransform);
+        pooledObject.Name = "Pool " + poolType + " (" + pool.PooledObjectList.Count + ")";
+        pooledObject.SetActive(false);
+        pool.PooledObjectList.Add(pooledObject);
+        return pooledObject;
+    }
+
+    /// <summary>One more instance of the effect, in the container, active but not playing.</summary>
+    private static bool MakeParticleInstance(PoolParticleType particleType, PoolParticleData pool)
+    {
+        if (pool.ObjectTemplate == null || pool.ContainerTransform == null)
+        {
+            return false;
+        }
+
+        var instance = pool.ObjectTemplate.Instantiate();
+        var system = instance.GetComponent<ParticleSystem>() ?? instance.GetComponentInChildren<ParticleSystem>(includeInactive: true);
+        if (system == null)
+        {
+            GameObject.DestroyImmediate(instance);
+            return false;
+        }
+
+        instance.Name = "Pool Particle System " + particleType + " (" + pool.ParticleSystemList.Count + ")";
+        instance.Transform.SetParent(pool.ContainerTransform, worldPositionStays: true);
+        system.PlayOnAwake = false;
+        instance.SetActive(true);
+        pool.ParticleSystemList.Add(system);
+        pool.ParticleTransformList.Add(instance.Transform);
+        return true;
+    }
 }

@@ -1,4 +1,5 @@
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Rendering;
 
 namespace CrabSling.Game.Pool;
 
@@ -15,6 +16,9 @@ public sealed class PoolParticleData
     public bool CanGrow = true;
 
     public Transform? ContainerTransform;
+
+    /// <summary>Every instance, in the order made.</summary>
+    public List<ParticleSystem> ParticleSystemList = new();
 
     /// <summary>The transform of each instance, by instance index.</summary>
     public List<Transform> ParticleTransformList = new();

@@ -13,7 +13,7 @@ public sealed class GameRunTests : IDisposable
     public void HeadlessRunReportsItsFramesAndDrawsItsScreenshot()
     {
         var shot = Path.Combine(_folder, "last.png");
-        var (code, report, errors) = Run("--headless", "--frames", "12", "--seed", "7", "--report", "--screenshot", shot);
+        var (code, report, errors) = Run("--headless", "--frames", "12", "--seed", "7", "--report", "--scene", "demo", "--screenshot", shot);
 
         Assert.Equal(ExitCode.Ok, code);
         Assert.Equal(string.Empty, errors);

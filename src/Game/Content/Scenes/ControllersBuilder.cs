@@ -1,0 +1,74 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Game.Audio;
+using CrabSling.Game.Content.Art;
+using CrabSling.Game.Core;
+using CrabSling.Game.Marketing;
+using CrabSling.Game.Progression;
+
+namespace CrabSling.Game.Content.Scenes;
+
+/// <summary>
+/// The game's controllers, each on an object of its own. The order matters: the save game loads
+/// its file when created, so it comes first; the assets come before the audio controller, which
+/// reads its tables when created.
+/// </summary>
+public static class ControllersBuilder
+{
+    public static SaveGameController SaveGame() => new GameObject("Save Game Controller").AddComponent<SaveGameController>();
+
+    public static AssetController Assets()
+    {
+        var shop = DataAssets.LoadShopItemAsset();
+        shop.SetPictures(HatArt.Build);
+        return new GameObject("Asset Controller").AddComponent(new AssetController
+        {
+            AudioAsset = AudioAssetLoader.Load(DataAssets.Directory),
+            CrabAsset = DataAssets.LoadCrabAsset(),
+            MissionAsset = DataAssets.LoadMissionAsset(),
+            ShopItemAsset = shop,
+        });
+    }
+
+    public static AudioController Audio() => new GameObject("Audio Controller").AddComponent<AudioController>();
+
+    public static GameController Game() => new GameObject("Game Controller").AddComponent(new GameController
+    {
+        CurrencyName = "Sand Dollar",
+        CurrencyRewardVideoAdRewardAmount = 20,
+        CurrentCurrencyRewardVideoAdRewardAmountType = GameController.CurrencyRewardVideoAdRewardAmountType.SetToAmount,
+    });
+
+    /// <summary>The whole chain of fifty; every mission follows the run's score and starts afresh each run.</summary>
+    public static MissionController Missions()
+    {
+        var missions = new MissionController { LastMissionType = MissionController.MissionType.Mission50 };
+        missions.ScoreMissionTypeGroupList.AddRange(Enum.GetValues<MissionController.MissionType>());
+        missions.ResetMissionGroupOnGameplayList.AddRange(Enum.GetValues<MissionController.MissionType>());
+        return new GameObject("Mission Controller").AddComponent(missions);
+    }
+
+    public static AnalyticsController Analytics() => new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
+
+    /// <summary>The run's owner, wired to the world's reference points.</summary>
+    public static WorldController World(WorldLayout layout) => new GameObject("World Controller").AddComponent(new WorldController
+    {
+        WorldTransform = layout.WorldTransform,
+        WorldCanvasRectTransform = layout.WorldCanvasRectTransform,
+        ObjectContainerTransform = layout.ObjectContainerTransform,
+        LeftOriginTransform = layout.LeftOriginTransform,
+        RightOriginTransform = layout.RightOriginTransform,
+        LeftWallTransform = layout.LeftWallTransform,
+        RightWallTransform = layout.RightWallTransform,
+        GameStartAnimationTime = 1f,
+        GameContinueAnimationTime = 1f,
+        GameOverAnimationTime = 1.5f,
+        SpawningArea = new Vector2(WorldBuilder.WallX - 0.3f, WorldBuilder.WallRange + 1f),
+        SpawningOffset = 1.2f,
+        WallRange = WorldBuilder.WallRange,
+        NumberOfStartingCrabs = 3,
+        MaximumNumberOfCrabsInScene = 10,
+        LeftCrabSpawnDelayRange = new Vector2(2.5f, 5f),
+        RightCrabSpawnDelayRange = new Vector2(2.5f, 5f),
+    });
+}

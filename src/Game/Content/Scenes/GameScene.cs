@@ -1,0 +1,38 @@
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Rendering;
+
+namespace CrabSling.Game.Content.Scenes;
+
+/// <summary>
+/// The game scene, built in the order the controllers need: the save game first, the assets
+/// before the audio, the pools and the world before the controllers that use them.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    public const string BackgroundLayer = "Background";
+    public const string SpawningLayer = "Spawning";
+    public const string ObjectsLayer = "Objects";
+    public const string EffectsLayer = "Effects";
+    public const string ForegroundLayer = "Foreground";
+
+    public static void Build(Scene scene)
+    {
+        SortingLayers.Define(BackgroundLayer, SpawningLayer, ObjectsLayer, EffectsLayer, ForegroundLayer);
+
+        ControllersBuilder.SaveGame();
+        ControllersBuilder.Assets();
+        ControllersBuilder.Audio();
+        ControllersBuilder.Game();
+        ControllersBuilder.Missions();
+        ControllersBuilder.Analytics();
+
+        var layout = WorldBuilder.Build();
+        CameraRigBuilder.Build();
+        PoolBuilder.Build();
+        InterfaceBuilder.Build();
+        PlayerBuilder.Build(layout);
+        ControllersBuilder.World(layout);
+    }
+}

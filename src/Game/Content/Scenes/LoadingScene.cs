@@ -1,0 +1,46 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Rendering;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Audio;
+using CrabSling.Game.Core;
+
+namespace CrabSling.Game.Content.Scenes;
+
+/// <summary>The scene the game starts in: the maker's logo on a calm evening sea while "Game" loads.</summary>
+public static class LoadingScene
+{
+    public const string Name = "Loading";
+
+    /// <summary>Evening blue behind the logo.</summary>
+    public static readonly Color BackgroundColor = Color.FromBytes(0x12, 0x2b, 0x3d);
+
+    /// <summary>Width of the logo in reference pixels (the canvas is laid out for 540 × 960).</summary>
+    public const float LogoWidth = 320f;
+
+    public static void Build(Scene scene)
+    {
+        // The game's sounds render behind the logo, ready by the time the game scene is built.
+        GameAudioClips.BeginRendering();
+        var cameraObject = new GameObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = BackgroundColor;
+
+        var canvasRect = new RectTransform();
+        var canvasObject = new GameObject("Loading Canvas", canvasRect);
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent(new CanvasScaler { ReferenceResolution = new Vector2(540f, 960f), MatchWidthOrHeight = 0.5f });
+
+        var sprite = OstrandLogo.Create();
+        var logoRect = new RectTransform();
+        new GameObject("Ostrand Logo", logoRect);
+        logoRect.SetParent(canvasRect, worldPositionStays: false);
+        logoRect.SizeDelta = new Vector2(LogoWidth, LogoWidth * sprite.Height / sprite.Width);
+        var logo = logoRect.GameObject.AddComponent(new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
+
+        new GameObject("Load Scene Controller").AddComponent(new LoadSceneController { OstrandLogoImage = logo });
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Game.Pool;
+
+namespace CrabSling.Game.Core;
+
+/// <summary>Helpers that take world-space pop-ups and progress bars from the pools and place them over a target.</summary>
+public sealed partial class GameController
+{
+    /// <summary>A progress bar from the pool, placed over the target (plus the offset) and put under the container; null when the pool is dry.</summary>
+    public GameObject? GetWorldUIProgressBarFromPool(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition)
+    {
+        var bar = PoolController.Instance?.GetPooledObject(poolType);
+        if (bar == null)
+        {
+            return null;
+        }
+
+        bar.SetActive(true);
+        bar.Transform.Position = targetTransform.Position + targetBufferPosition;
+        bar.Transform.SetParent(parentTransformContainer, worldPositionStays: true);
+        return bar;
+    }
+
+    /// <summary>Shows an image-and-text pop-up with the text over the target, in the world's pop-up container.</summary>
+    public void DisplayWorldUIImageAndTextAndPool(Transform targetTransform, Vector3 targetBufferPosition, string textContent)
+    {
+        var popUp = PoolController.Instance?.GetPooledObject(PoolController.PoolType.WorldUIImageAndText);
+        if (popUp == null)
+        {
+            return;
+        }
+
+        popUp.SetActive(true);
+        popUp.Transform.SetParent(WorldController.Instance?.PoolWorldUIContainerRectTransform, worldPositionStays: true);
+        popUp.Transform.Position = targetTransform.Position + targetBufferPosition;
+        popUp.GetComponent<PoolWorldUIImageAndTextAnimator>()?.StartAnimation(textContent);
+    }
+
+    /// <summary>Shows a pop-up object of the pool with the text in its first text over the target, under the container.</summary>
+    public void DisplayWorldUIObjectAndPool(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition, string textContent) =>
+        DisplayWorldUIObject(poolType, parentTransformContainer, targetTransform, targetBufferPosition, textContent);
+
+    /// <summary>Shows a pop-up object of the pool over the target, under the container.</summary>
+    public void DisplayWorldUIObjectAndPool(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition) =>
+        DisplayWorldUIObject(poolType, parentTransformContainer, targetTransform, targetBufferPosition, null);
+
+    private static void DisplayWorldUIObject(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition, string? textContent)
+    {
+        var popUp = PoolController.Instance?.GetPooledObject(poolType);
+        if (popUp == null)
+        {
+            return;
+        }
+
+        popUp.SetActive(true);
+        popUp.Transform.SetParent(parentTransformContainer, worldPositionStays: true);
+        popUp.Transform.Position = targetTransform.Position + targetBufferPosition;
+        if (textContent != null && popUp.GetComponentInChildren<Text>() is { } text)
+        {
+            text.Content = textContent;
+        }
+
+        var animator = popUp.GetComponent<PoolWorldUIObjectAnimator>();
+        animator?.SetReturnPoolType(poolType);
+        animator?.StartAnimation();
+    }
+}

@@ -1,0 +1,284 @@
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Platform;
+using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Tweening;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Game.Progression;
+using CrabSling.Game.UI;
+
+namespace CrabSling.Game.Core;
+
+/// <summary>
+/// Game-wide settings and small services: frame rate, build type, currency, the rewarded-video
+/// amount, play counters, score and coins, pausing, vibration, store links and pop-up helpers.
+/// The designers' settings are set on a new instance before it is added to its object.
+/// </summary>
+public sealed partial class GameController : Behaviour
+{
+    private static readonly ControllerSlot<GameController> _slot = new();
+    private GameObject? _debugControllerObject;
+    private UIViewCoin? _uiViewCoin;
+    private UIViewScore? _uiViewScore;
+    private TargetFrameRateType _targetFrameRate = TargetFrameRateType.SixtyFramesPerSecond;
+    private bool _multiTouchEnabled = true;
+    private int _gamePlayCounter;
+    private int _gameOverCounter;
+    private Image? _currencySprite;
+    private string _currencyName = "";
+    private CurrencyColorType _currencyColorType = CurrencyColorType.MatchCurrencyTextColor;
+    private Text? _currencyColorText;
+    private Color _currencyColor = Color.White;
+    private CurrencyRewardVideoAdRewardAmountType _currencyRewardVideoAdRewardAmountType = CurrencyRewardVideoAdRewardAmountType.MatchShopItemTypePrice;
+    private UIShop.ShopItemType _currencyRewardVideoAdShopItemType = UIShop.ShopItemType.ShopItem2;
+    private int _currencyRewardVideoAdRewardAmount = 25;
+    private Color _rewardColor = Color.White;
+    private Color _warningColor = Color.White;
+    private BuildType _buildType = BuildType.DebugBuild;
+    private Sprite? _defaultIconSprite;
+    private int _appleID;
+    private string _androidURL = "";
+    private string _iOSURL = "";
+    private bool _shakingCamera;
+
+    /// <summary>Kind of build; debug and QA builds switch on development behaviour.</summary>
+    public enum BuildType
+    {
+        DebugBuild = 0,
+        QABuild = 1,
+        PublishBuild = 2,
+    }
+
+    /// <summary>The frame-rate set-up applied before the first frame.</summary>
+    public enum TargetFrameRateType
+    {
+        Uncapped = 0,
+        ThirtyFramesPerSecond = 1,
+        SixtyFramesPerSecond = 2,
+    }
+
+    /// <summary>Where the currency colour comes from.</summary>
+    public enum CurrencyColorType
+    {
+        MatchCurrencyTextColor = 0,
+        SetToColor = 1,
+    }
+
+    /// <summary>How the rewarded-video reward amount is chosen.</summary>
+    public enum CurrencyRewardVideoAdRewardAmountType
+    {
+        MatchShopItemTypePrice = 0,
+        SetToAmount = 1,
+    }
+
+    /// <summary>The live controller, or null.</summary>
+    public static GameController? Instance => _slot.Value;
+
+    public GameObject? DebugControllerObject
+    {
+        get => _debugControllerObject;
+        init => _debugControllerObject = value;
+    }
+
+    /// <summary>Runs started since the application started (not saved).</summary>
+    public int GamePlayCounter => _gamePlayCounter;
+
+    /// <summary>Game-over screens shown since the application started (not saved).</summary>
+    public int GameOverCounter => _gameOverCounter;
+
+    /// <summary>The currency icon.</summary>
+    public Image? CurrencySprite
+    {
+        get => _currencySprite;
+        init => _currencySprite = value;
+    }
+
+    /// <summary>The currency's display name.</summary>
+    public string CurrencyName
+    {
+        get => _currencyName;
+        init => _currencyName = value;
+    }
+
+    public CurrencyColorType CurrentCurrencyColorType
+    {
+        get => _currencyColorType;
+        init => _currencyColorType = value;
+    }
+
+    /// <summary>The text whose colour is the currency colour under <see cref="CurrencyColorType.MatchCurrencyTextColor"/>.</summary>
+    public Text? CurrencyColorText
+    {
+        get => _currencyColorText;
+        init => _currencyColorText = value;
+    }
+
+    /// <summary>The currency colour under <see cref="CurrencyColorType.SetToColor"/>.</summary>
+    public Color CurrencyColor
+    {
+        get => _currencyColor;
+        init => _currencyColor = value;
+    }
+
+    public CurrencyRewardVideoAdRewardAmountType CurrentCurrencyRewardVideoAdRewardAmountType
+    {
+        get => _currencyRewardVideoAdRewardAmountType;
+        init => _currencyRewardVideoAdRewardAmountType = value;
+    }
+
+    /// <summary>The shop item whose price is the reward under <see cref="CurrencyRewardVideoAdRewardAmountType.MatchShopItemTypePrice"/>.</summary>
+    public UIShop.ShopItemType CurrencyRewardVideoAdShopItemType
+    {
+        get => _currencyRewardVideoAdShopItemType;
+        init => _currencyRewardVideoAdShopItemType = value;
+    }
+
+    /// <summary>The reward under <see cref="CurrencyRewardVideoAdRewardAmountType.SetToAmount"/>.</summary>
+    public int CurrencyRewardVideoAdRewardAmount
+    {
+        get => _currencyRewardVideoAdRewardAmount;
+        init => _currencyRewardVideoAdRewardAmount = value;
+    }
+
+    /// <summary>Highlight colour for rewards in dialog texts.</summary>
+    public Color RewardColor
+    {
+        get => _rewardColor;
+        init => _rewardColor = value;
+    }
+
+    /// <summary>Highlight colour for warnings in dialog texts.</summary>
+    public Color WarningColor
+    {
+        get => _warningColor;
+        init => _warningColor = value;
+    }
+
+    public BuildType Build
+    {
+        get => _buildType;
+        set => _buildType = value;
+    }
+
+    public Sprite? DefaultIconSprite => _defaultIconSprite;
+
+    /// <summary>The game's numeric App Store identifier (never negative).</summary>
+    public int AppleID
+    {
+        get => _appleID;
+        init => _appleID = value;
+    }
+
+    /// <summary>The game's Google Play page.</summary>
+    public string AndroidURL
+    {
+        get => _androidURL;
+        set => _androidURL = value ?? "";
+    }
+
+    /// <summary>The game's App Store page.</summary>
+    public string IOSURL
+    {
+        get => _iOSURL;
+        set => _iOSURL = value ?? "";
+    }
+
+    internal TargetFrameRateType TargetFrameRate
+    {
+        init => _targetFrameRate = value;
+    }
+
+    internal bool MultiTouchEnabled
+    {
+        get => _multiTouchEnabled;
+        init => _multiTouchEnabled = value;
+    }
+
+    /// <summary>The on-screen counters; the interface sets them when it is built.</summary>
+    internal void SetCounterViews(UIViewCoin? uiViewCoin, UIViewScore? uiViewScore)
+    {
+        _uiViewCoin = uiViewCoin;
+        _uiViewScore = uiViewScore;
+    }
+
+    /// <summary>The colour dialogs give the currency word: the currency text's, the set colour, or white.</summary>
+    public Color CurrentCurrencyColor() => _currencyColorType switch
+    {
+        CurrencyColorType.MatchCurrencyTextColor => _currencyColorText?.Color ?? Color.White,
+        CurrencyColorType.SetToColor => _currencyColor,
+        _ => Color.White,
+    };
+
+    public void ResetGameCounters()
+    {
+        _gamePlayCounter = 0;
+        _gameOverCounter = 0;
+    }
+
+    public void IncrementGamePlayCounter() => _gamePlayCounter++;
+
+    public void IncrementGameOverCounter() => _gameOverCounter++;
+
+    /// <summary>Stops game time; screen animations run on real time and still play.</summary>
+    public void PauseGame() => Time.TimeScale = 0f;
+
+    public void ResumeGame() => Time.TimeScale = 1f;
+
+    /// <summary>Vibrates once, when the player allows it.</summary>
+    public void Vibrate()
+    {
+        if (SaveGameController.Instance?.SaveGameData.VibrateEnabled == true)
+        {
+            Vibration.Vibrate();
+        }
+    }
+
+    /// <summary>Shakes the main camera unless a shake started here still runs.</summary>
+    public void ShakeCamera(float duration, float strength, int vibrato, float randomness)
+    {
+        var camera = Camera.Main;
+        if (_shakingCamera || camera == null)
+        {
+            return;
+        }
+
+        _shakingCamera = true;
+        camera.Transform.ShakePosition(duration, strength, vibrato, randomness, fadeOut: true).OnComplete(DoneShaking);
+    }
+
+    public void DoneShaking() => _shakingCamera = false;
+
+    /// <summary>True unless the platform reports the network as not reachable.</summary>
+    public bool CheckInternetAvailability() => Application.InternetReachability != NetworkReachability.NotReachable;
+
+    public void SetDefaultIcon(Sprite defaultIconSprite) => _defaultIconSprite = defaultIconSprite;
+
+    /// <summary>The number grouped in thousands by the current culture, without decimals.</summary>
+    public string NumberToStringCommaNumber(int number) => string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:n0}", number);
+
+    protected override void Awake()
+    {
+        if (!_slot.Claim(this))
+        {
+            return;
+        }
+
+        ApplyDesignerSettings();
+    }
+
+    protected override void Start()
+    {
+        switch (_targetFrameRate)
+        {
+            case TargetFrameRateType.SixtyFramesPerSecond:
+                Time.TargetFrameRate = 60;
+                Time.VSyncCount = 0;
+                break;
+            case TargetFrameRateType.ThirtyFramesPerSecond:
+                Time.TargetFrameRate = 30;
+                Time.VSyncCount = 2;
+                break;
+        }
+    }
+
+    protected override void OnDestroy() => _slot.Release(this);
+}

@@ -1,0 +1,27 @@
+using CrabSling.Engine.Core;
+using CrabSling.Game.Progression;
+
+namespace CrabSling.Game.Core;
+
+/// <summary>What a run report says about the game: where it stands and what the save holds.</summary>
+public static class RunSummary
+{
+    /// <summary>The report's game fields in order; a missing controller gives null.</summary>
+    public static IReadOnlyList<KeyValuePair<string, object?>> Fields()
+    {
+        var world = WorldController.Instance;
+        var save = SaveGameController.Instance;
+        var data = save?.SaveGameData;
+        return
+        [
+            new("scene", SceneManager.ActiveScene?.Name),
+            new("state", world?.CurrentGameState.ToString()),
+            new("score", data?.Score),
+            new("highScore", data?.HighScore),
+            new("coins", data?.Coin),
+            new("difficulty", world?.CurrentGameDifficulty.ToString()),
+            new("hacked", save?.Hacked),
+            new("runs", GameController.Instance?.GamePlayCounter),
+        ];
+    }
+}

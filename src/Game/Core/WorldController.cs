@@ -1,0 +1,181 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Marketing;
+using CrabSling.Game.Progression;
+using CrabSling.Game.UI;
+
+namespace CrabSling.Game.Core;
+
+/// <summary>
+/// Owns a run: the nine-state game-state machine with its timed start, continue and game-over
+/// states, the per-frame play work (difficulty, one point of score per frame, the spawn timers),
+/// crab spawning, and the world's containers and reference points. The designers' settings and
+/// scene references are set on a new instance before it is added to its object.
+/// </summary>
+public sealed partial class WorldController : Behaviour
+{
+    /// <summary>Seconds after the scene loaded within which leaving counts as quitting before engagement.</summary>
+    public const float EngagementSeconds = 60f;
+
+    private static readonly ControllerSlot<WorldController> _slot = new();
+    private Transform? _worldTransform;
+    private RectTransform? _worldCanvasRectTransform;
+    private Canvas? _worldCanvas;
+    private RectTransform? _poolWorldUIContainerRectTransform;
+    private float _gameStartAnimationTime;
+    private float _currentGameStartAnimationTime;
+    private float _gameContinueAnimationTime;
+    private float _currentGameContinueAnimationTime;
+    private float _gameOverAnimationTime;
+    private float _currentGameOverAnimationTime;
+    private GameStateType _currentGameState = GameStateType.GameNotPlaying;
+    private GameStateType _previousGameState;
+    private Transform? _objectContainerTransform;
+    private GameDifficulty _gameDifficulty = GameDifficulty.Easy;
+    private int _crabsDefeated;
+    private Transform? _leftOriginTransform;
+    private Transform? _rightOriginTransform;
+
+    /// <summary>The states of a run.</summary>
+    public enum GameStateType
+    {
+        GameNotPlaying = 0,
+        GameStartAnimation = 1,
+        GameStart = 2,
+        GamePlaying = 3,
+        GameContinueAnimation = 4,
+        GameContinue = 5,
+        GameContinuePlaying = 6,
+        GameOverAnimation = 7,
+        GameOver = 8,
+    }
+
+    /// <summary>The live controller, or null.</summary>
+    public static WorldController? Instance => _slot.Value;
+
+    /// <summary>Root of the game world.</summary>
+    public Transform? WorldTransform
+    {
+        get => _worldTransform;
+        init => _worldTransform = value;
+    }
+
+    /// <summary>The world-space canvas that holds pop-ups.</summary>
+    public RectTransform? WorldCanvasRectTransform
+    {
+        get => _worldCanvasRectTransform;
+        init => _worldCanvasRectTransform = value;
+    }
+
+    public Canvas? WorldCanvas => _worldCanvas;
+
+    /// <summary>Where pooled world-space pop-ups are put while they show; made with the controller.</summary>
+    public RectTransform? PoolWorldUIContainerRectTransform => _poolWorldUIContainerRectTransform;
+
+    public GameStateType CurrentGameState => _currentGameState;
+
+    /// <summary>The state before the last change.</summary>
+    public GameStateType PreviousGameState => _previousGameState;
+
+    public GameDifficulty CurrentGameDifficulty => _gameDifficulty;
+
+    /// <summary>Enemies defeated in the current run.</summary>
+    public int CrabsDefeated => _crabsDefeated;
+
+    /// <summary>The point beyond the left edge where crabs appear and to which leaving crabs walk.</summary>
+    public Transform? LeftOriginTransform
+    {
+        get => _leftOriginTransform;
+        init => _leftOriginTransform = value;
+    }
+
+    public Transform? RightOriginTransform
+    {
+        get => _rightOriginTransform;
+        init => _rightOriginTransform = value;
+    }
+
+    /// <summary>
+    /// True while the run is played: the game overlay is the active screen and the state is
+    /// <see cref="GameStateType.GamePlaying"/> or <see cref="GameStateType.GameContinuePlaying"/>.
+    /// </summary>
+    public bool GamePlaying =>
+        ActiveUI == UIController.UIType.Game
+        && _currentGameState is GameStateType.GamePlaying or GameStateType.GameContinuePlaying;
+
+    /// <summary>Length of the timed start, in seconds.</summary>
+    internal float GameStartAnimationTime
+    {
+        get => _gameStartAnimationTime;
+        init => _gameStartAnimationTime = value;
+    }
+
+    internal float GameContinueAnimationTime
+    {
+        get => _gameContinueAnimationTime;
+        init => _gameContinueAnimationTime = value;
+    }
+
+    internal float GameOverAnimationTime
+    {
+        get => _gameOverAnimationTime;
+        init => _gameOverAnimationTime = value;
+    }
+
+    /// <summary>Parent of every spawned crab, bubble, sand dollar and oil slick.</summary>
+    internal Transform? ObjectContainerTransform
+    {
+        get => _objectContainerTransform;
+        init => _objectContainerTransform = value;
+    }
+
+    internal float CurrentGameStartAnimationTime => _currentGameStartAnimationTime;
+
+    internal float CurrentGameContinueAnimationTime => _currentGameContinueAnimationTime;
+
+    internal float CurrentGameOverAnimationTime => _currentGameOverAnimationTime;
+
+    private static UIController.UIType? ActiveUI => UIController.Instance?.ActiveUI;
+
+    /// <summary>Counts one more defeated enemy.</summary>
+    public void AddCrabDefeated() => _crabsDefeated++;
+
+    protected override void Awake()
+    {
+        if (!_slot.Claim(this))
+        {
+            return;
+        }
+
+        _worldCanvas = _worldCanvasRectTransform?.GameObject.GetComponent<Canvas>();
+        var container = new RectTransform();
+        new GameObject("Pool World UI Container", container);
+        container.SetParent(_worldCanvasRectTransform, worldPositionStays: false);
+        container.SetAsLastSibling();
+        container.SizeDelta = Vector2.One;
+        _poolWorldUIContainerRectTransform = container;
+    }
+
+    protected override void Start() => BuildCrabSpawnTables();
+
+    protected override void Update() => UpdateGameState();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || SaveGameController.Instance?.SaveGameData.GamePlayCounter != 1)
+        {
+            return;
+        }
+
+        var analytics = AnalyticsController.Instance;
+        analytics?.CustomEvent("GameQuit");
+        if (Time.TimeSinceLevelLoad <= EngagementSeconds)
+        {
+            analytics?.CustomEvent("GameQuitBeforeEngagement");
+        }
+    }
+
+    protected override void OnDestroy() => _slot.Release(this);
+}

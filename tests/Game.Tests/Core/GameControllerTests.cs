@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Text.Json;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Platform;
+using CrabSling.Game.Core;
+using CrabSling.Game.Progression;
+using CrabSling.Game.Tests.Support;
+
+namespace CrabSling.Game.Tests.Core;
+
+public sealed class GameControllerTests : IDisposable
+{
+    private readonly List<string> _opened = new();
+    private readonly GameSceneTestBed _bed = new();
+
+    public GameControllerTests()
+    {
+        File.WriteAllText(Path.Combine(_bed.FolderPath, Settings.FileName), """{ "GooglePlayHost": "play.example.test", "AppStoreHost": "https://apps.example.test/" }""");
+        Settings.Reload();
+        Application.UrlOpener = url =>
+        {
+            _opened.Add(url);
+            return true;
+        };
+        _bed.LoadGameScene();
+    }
+
+    private static GameController Game => GameController.Instance!;
+
+    private int SavedCoins() =>
+        JsonDocument.Parse(File.ReadAllText(SaveGameController.FilePath)).RootElement.GetProperty(nameof(SaveGameData.Coin)).GetInt32();
+
+    [Theory]
+    [InlineData(nameof(GameController.AddCoin), 10, -25, -15)]
+    [InlineData(nameof(GameController.RemoveCoin), 10, 25, 0)]
+    [InlineData(nameof(GameController.RemoveCoin), 10, 4, 6)]
+    [InlineData(nameof(GameController.SetCoin), 10, -3, 0)]
+    [InlineData(nameof(GameController.SetCoin), 10, 42, 42)]
+    public void CoinOperationsKeepTheirBoundsAndSave(string operation, int start, int amount, int result)
+    {
+        _bed.Save.Coin = start;
+
+        typeof(GameController).GetMethod(operation)!.Invoke(Game, [amount, 0f]);
+
+        Assert.Equal(result, _bed.Save.Coin);
+        Assert.Equal(result, SavedCoins());
+    }
+
+    [Fact]
+    public void ScoreChangesAreNotSaved()
+    {
+        Game.AddScore(5, 0f);
+        Game.SetScore(-8, 0f);
+        Assert.Equal(0, _bed.Save.Score);
+
+        Game.AddScore(7, 0f);
+
+        Assert.Equal(7, _bed.Save.Score);
+        Assert.False(SaveGameController.Instance!.HasPendingSave);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1234567, "1,234,567")]
+    [InlineData(-1234567, "-1,234,567")]
+    public void NumbersAreGroupedInThousands(int number, string text)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        try
+        {
+            Assert.Equal(text, Game.NumberToStringCommaNumber(number));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Android, "https://play.example.test/store/apps/details?id=com.ostrand.crabsling")]
+    [InlineData(RuntimePlatform.WindowsPlayer, "https://play.example.test/store/apps/details?id=com.ostrand.crabsling")]
+    [InlineData(RuntimePlatform.IPhonePlayer, "https://apps.example.test/ca/app/id0?mt=8&action=write-review")]
+    [InlineData(RuntimePlatform.LinuxPlayer, null)]
+    public void RatingOpensTheStorePageOfThePlatform(RuntimePlatform platform, string? url)
+    {
+        Application.PlatformOverride = platform;
+
+        Game.RateGame();
+
+        Assert.Equal(url, _opened.SingleOrDefault());
+    }
+
+    [Theory]
+    [InlineData("/Users/someone/Crab Sling/Assets", "crabsling")]
+    [InlineData("C:/Work/My-Crab Game 2/Assets", "mycrabgame2")]
+    [InlineData("Assets", "")]
+    public void ProjectNameComesFromTheDataFolderLowerCasedWithoutSpacesOrHyphens(string dataPath, string name)
+    {
+        Assert.Equal(name, StoreLinks.ProjectNameFromDataPath(dataPath));
+    }
+
+    [Fact]
+    public void WithoutAStoreHostThereIsNoLinkAndTheTestReportsIt()
+    {
+        Game.AndroidURL = StoreLinks.GooglePlayUrl(null, "crabsling");
+
+        Game.TestAndroidURL();
+
+        Assert.Empty(_opened);
+        Assert.True(_bed.Logged("Build Error - Android store page URL not setup properly.\nWill fail android publish build."));
+    }
+
+    [Fact]
+    public void SixtyFramesPerSecondIsAskedOfTheEngineWithoutVerticalSync()
+    {
+        Assert.Equal(60, Time.TargetFrameRate);
+        Assert.Equal(0, Time.VSyncCount);
+        Assert.Equal(60, _bed.Backend.TargetFrameRate);
+    }
+
+    [Fact]
+    public void PausingStopsGameTimeAndResumingStartsIt()
+    {
+        Game.PauseGame();
+        Assert.Equal(0f, Time.TimeScale);
+
+        Game.ResumeGame();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void PlayCountersCountAndReset()
+    {
+        Game.IncrementGamePlayCounter();
+        Game.IncrementGamePlayCounter();
+        Game.IncrementGameOverCounter();
+        Assert.Equal((2, 1), (Game.GamePlayCounter, Game.GameOverCounter));
+
+        Game.ResetGameCounters();
+        Assert.Equal((0, 0), (Game.GamePlayCounter, Game.GameOverCounter));
+    }
+
+    public void Dispose()
+    {
+        Application.UrlOpener = null;
+        Application.PlatformOverride = null;
+        _bed.Dispose();
+        Settings.Reload();
+    }
+}
