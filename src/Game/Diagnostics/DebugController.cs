@@ -42,7 +42,7 @@ public sealed class DebugController : Behaviour
     private Canvas? _debugCanvas;
     private DebugScreen? _debugScreen;
     private DebugFPS? _debugFPS;
-    private bool _shownAtStart = true;
+    private bool? _shownAtStart;
 
     /// <summary>The corners a panel can sit in.</summary>
     public enum AnchorType
@@ -77,8 +77,8 @@ public sealed class DebugController : Behaviour
         init => _debugGO = value;
     }
 
-    /// <summary>Whether the overlay shows before the first F3 (debug and QA builds).</summary>
-    public bool ShownAtStart
+    /// <summary>Whether the overlay shows before the first F3; unset, it shows in debug and QA builds only.</summary>
+    public bool? ShownAtStart
     {
         get => _shownAtStart;
         init => _shownAtStart = value;
@@ -145,8 +145,11 @@ public sealed class DebugController : Behaviour
         SetContainersActive(false);
         _debugScreen = GetComponent<DebugScreen>();
         _debugFPS = GetComponent<DebugFPS>();
-        _debugGO?.SetActive(_shownAtStart);
     }
+
+    /// <summary>The build type is known once every controller exists.</summary>
+    protected override void Start() =>
+        _debugGO?.SetActive(_shownAtStart ?? GameController.Instance?.Build is not GameController.BuildType.PublishBuild);
 
     protected override void Update()
     {

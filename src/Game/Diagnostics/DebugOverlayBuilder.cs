@@ -17,8 +17,8 @@ public static class DebugOverlayBuilder
     /// <summary>Small reference units, so the panels' small text sizes read well on a phone-shaped window.</summary>
     public static readonly Vector2 ReferenceResolution = new(180f, 320f);
 
-    /// <param name="shownAtStart">True in debug and QA builds; F3 shows or hides the overlay in any build.</param>
-    public static DebugController Build(bool shownAtStart)
+    /// <param name="shownAtStart">Null shows it in debug and QA builds only; F3 shows or hides it in any build.</param>
+    public static DebugController Build(bool? shownAtStart = null)
     {
         var rect = new RectTransform();
         var root = new GameObject("Debug Controller", rect);

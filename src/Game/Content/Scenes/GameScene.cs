@@ -21,6 +21,7 @@ public static class GameScene
     {
         SortingLayers.Define(BackgroundLayer, SpawningLayer, ObjectsLayer, EffectsLayer, ForegroundLayer);
 
+        Diagnostics.DebugOverlayBuilder.Build();
         ControllersBuilder.SaveGame();
         ControllersBuilder.Assets();
         ControllersBuilder.Audio();
@@ -32,6 +33,7 @@ public static class GameScene
         CameraRigBuilder.Build();
         PoolBuilder.Build();
         InterfaceBuilder.Build();
+        Marketing.MarketingBuilder.Build();
         PlayerBuilder.Build(layout);
         ControllersBuilder.World(layout);
     }
