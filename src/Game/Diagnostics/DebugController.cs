@@ -86,9 +86,11 @@ public sealed class DebugController : Behaviour
 
     public Canvas? DebugCanvas => _debugCanvas;
 
-    public DebugScreen? DebugScreen => _debugScreen;
+    /// <summary>The log panel on the controller's object (added after the controller, so looked up on first use).</summary>
+    public DebugScreen? DebugScreen => _debugScreen ??= GetComponent<DebugScreen>();
 
-    public DebugFPS? DebugFPS => _debugFPS;
+    /// <summary>The frame-rate panel on the controller's object.</summary>
+    public DebugFPS? DebugFPS => _debugFPS ??= GetComponent<DebugFPS>();
 
     /// <summary>True while the overlay is on screen.</summary>
     public bool Shown => _debugGO?.ActiveSelf ?? false;
@@ -143,8 +145,6 @@ public sealed class DebugController : Behaviour
         }
 
         SetContainersActive(false);
-        _debugScreen = GetComponent<DebugScreen>();
-        _debugFPS = GetComponent<DebugFPS>();
     }
 
     /// <summary>The build type is known once every controller exists.</summary>
