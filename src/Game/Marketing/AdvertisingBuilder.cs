@@ -21,7 +21,7 @@ public static class AdvertisingBuilder
     /// <summary>The promotion button draws over the main menu.</summary>
     public const int CrossPromotionCanvasOrder = 250;
 
-    public const string NoWifiCaption = "Offline? Tap for more beach games";
+    public const string NoWifiCaption = "Offline? Tap for more games";
 
     /// <summary>The game's identifier on the maker's ad network, Android build.</summary>
     public const int AndroidAmbergridId = 100;
@@ -88,6 +88,9 @@ public static class AdvertisingBuilder
         caption.RectTransform.Fill();
         caption.RectTransform.OffsetMin = new Vector2(64f, 0f);
         caption.RectTransform.OffsetMax = new Vector2(-8f, 0f);
+        caption.BestFit = true;
+        caption.BestFitMinSize = 9f;
+        caption.BestFitMaxSize = 15f;
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         face.GameObject.SetActive(false);

@@ -116,7 +116,7 @@ internal static class MarketingWidgets
         label.RectTransform.Fill();
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        button.Colors = ColorBlock.Default with { DisabledColor = new Color(0.8f, 0.8f, 0.8f) };
+        button.Colors = ColorBlock.Default with { DisabledColor = new Color(0.62f, 0.62f, 0.62f) };
         return button;
     }
 
