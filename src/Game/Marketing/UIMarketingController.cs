@@ -22,7 +22,7 @@ namespace CrabSling.Game.Marketing;
 /// whose tap opens that game's store page. Games the player already followed, and the game itself,
 /// are never offered; nothing is offered to a player under thirteen or without a connection.
 /// </summary>
-public sealed partial class UIMarketingController : Behaviour
+public sealed class UIMarketingController : Behaviour
 {
     /// <summary>Anchored offset that hides the button past its edge.</summary>
     public const float HiddenOffset = 85f;
