@@ -103,6 +103,29 @@ public sealed class PrivacyTests
         Assert.Empty(bed.Lines(AttributionTracker.LogFileName));
     }
 
+    [Theory]
+    [InlineData(AgeRange.None, false, true)]
+    [InlineData(AgeRange.YoungerThanThirteen, false, false)]
+    [InlineData(AgeRange.ThirteenToSeventeen, false, true)]
+    [InlineData(AgeRange.ThirteenToSeventeen, true, false)]
+    [InlineData(AgeRange.EighteenAndOlder, false, true)]
+    [InlineData(AgeRange.EighteenAndOlder, true, false)]
+    public void AnalyticsEventsFollowTheAgeRangeAndThePrivacyChoice(AgeRange range, bool ccpa, bool sent)
+    {
+        using var bed = new MarketingTestBed(withAdServer: false).Start(range, ccpa);
+        string[] names = [AnalyticsEvents.GameFirstPlay, AnalyticsEvents.UIShop, AnalyticsEvents.UITutorial];
+        foreach (var name in names)
+        {
+            AnalyticsController.Instance!.CustomEvent(name);
+        }
+
+        bed.Step();
+
+        var recorded = bed.Lines(Analytics.LogFileName).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()).ToArray();
+        Assert.Equal(sent ? names : [], recorded);
+        Assert.Equal(sent ? names.Length : 0, AnalyticsController.Instance!.SentEventCount);
+    }
+
     [Fact]
     public void ObjectsMarkedForUnderAgeHideForAChildOnly()
     {
