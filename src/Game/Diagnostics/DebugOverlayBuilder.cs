@@ -30,8 +30,9 @@ public static class DebugOverlayBuilder
 
         root.AddComponent<DebugFile>();
         var controller = root.AddComponent(new DebugController { DebugGO = overlay.GameObject, ShownAtStart = shownAtStart });
-        root.AddComponent(new DebugFPS { Anchor = DebugController.AnchorType.TopLeft });
-        root.AddComponent(new DebugScreen { Anchor = DebugController.AnchorType.TopLeft });
+        // Top centre: over the score, which takes no taps, and clear of the pause button and the coins.
+        root.AddComponent(new DebugFPS { Anchor = DebugController.AnchorType.TopCenter });
+        root.AddComponent(new DebugScreen { Anchor = DebugController.AnchorType.TopCenter });
         root.AddComponent<DebugException>();
         return controller;
     }

@@ -1,7 +1,6 @@
 using CrabSling.Engine.Platform;
 using CrabSling.Game.Audio;
 using CrabSling.Game.Core;
-using CrabSling.Game.Diagnostics;
 using CrabSling.Game.Progression;
 using CrabSling.Game.UI;
 
@@ -25,8 +24,43 @@ internal static class GameBridge
     public static bool IsInternetReachable =>
         GameController.Instance?.CheckInternetAvailability() ?? Application.InternetReachability != NetworkReachability.NotReachable;
 
-    /// <summary>Shows the first screen after the age gate.</summary>
-    public static void ShowFirstScreen() => UIController.Instance?.DisplayUIMainMenu();
+    /// <summary>
+    /// Shows the first screen, the game overlay or the main menu as the screen controller is set:
+    /// after the form through the navigation request, as a tap would; at launch without its click,
+    /// because nobody pressed anything (and never over a tampered-save notice).
+    /// </summary>
+    public static void ShowFirstScreen(bool afterForm)
+    {
+        var ui = UIController.Instance;
+        if (ui == null)
+        {
+            return;
+        }
+
+        var game = ui.FirstUI == UIController.FirstUIType.Game;
+        if (afterForm)
+        {
+            if (game)
+            {
+                ui.DisplayUIGame();
+            }
+            else
+            {
+                ui.DisplayUIMainMenu();
+            }
+
+            return;
+        }
+
+        if (ui.ActiveUI == UIController.UIType.Display)
+        {
+            UIScreen? first = game ? ui.UIGame : ui.UIMainMenu;
+            first?.Display(false);
+        }
+    }
+
+    /// <summary>True when the save was changed by hand: its notice stays alone on top.</summary>
+    public static bool SaveHacked => SaveGameController.Instance?.Hacked ?? false;
 
     /// <summary>Adds sand dollars, saves and rolls the counter up.</summary>
     public static void AddCoin(int amount, float duration)
@@ -66,7 +100,7 @@ internal static class GameBridge
         audio.PlayBackgroundMusic(audio.FirstBackgroundMusicToPlay);
     }
 
-    public static void ShowFailedToLoadRewardBasedVideoAd() => Debug.Log("AdController: the reward video is not loaded yet");
+    public static void ShowFailedToLoadRewardBasedVideoAd() => UIController.Instance?.UIInfo?.FailedToLoadRewardBasedVideoAd();
 
-    public static void ShowFailedInternetConnection() => Debug.Log("AdController: no internet connection for the reward video");
+    public static void ShowFailedInternetConnection() => UIController.Instance?.UIInfo?.FailedInternetConnection();
 }

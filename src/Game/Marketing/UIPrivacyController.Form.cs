@@ -169,7 +169,7 @@ public partial class UIPrivacyController
         ApplyTrackingConsent();
         SetupScene();
         HidePrivacy();
-        GameBridge.ShowFirstScreen();
+        GameBridge.ShowFirstScreen(afterForm: true);
     }
 
     /// <summary>Opens the maker's privacy policy in the system browser.</summary>

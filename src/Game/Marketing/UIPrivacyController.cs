@@ -139,6 +139,12 @@ public partial class UIPrivacyController : Behaviour
     {
         if (_ageRangeType == AgeRangeType.None)
         {
+            // A save changed by hand keeps its notice alone on top; the form waits for a sound save.
+            if (GameBridge.SaveHacked)
+            {
+                return;
+            }
+
             CurrentContainer?.SetActive(true);
             UIController.Instance?.PushUI(UIController.UIType.Privacy);
             SetupPrivacy();
@@ -146,7 +152,7 @@ public partial class UIPrivacyController : Behaviour
         }
 
         SetupScene();
-        GameBridge.ShowFirstScreen();
+        GameBridge.ShowFirstScreen(afterForm: false);
     }
 
     /// <summary>Fresh form: product name shown, submit locked, personal data allowed (saved with the submit).</summary>

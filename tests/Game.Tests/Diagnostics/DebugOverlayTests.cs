@@ -123,16 +123,16 @@ public sealed class DebugOverlayTests : IDisposable
         var controller = Start(1f / 60f);
         Step();
 
-        var topLeft = controller.Container(Anchor.TopLeft)!;
-        Assert.True(topLeft.GameObject.ActiveSelf);
-        Assert.Equal(2, topLeft.ChildCount);
-        foreach (var corner in new[] { Anchor.TopCenter, Anchor.TopRight, Anchor.BottomLeft, Anchor.BottomCenter, Anchor.BottomRight })
+        var shared = controller.Container(Anchor.TopCenter)!;
+        Assert.True(shared.GameObject.ActiveSelf);
+        Assert.Equal(2, shared.ChildCount);
+        foreach (var corner in new[] { Anchor.TopLeft, Anchor.TopRight, Anchor.BottomLeft, Anchor.BottomCenter, Anchor.BottomRight })
         {
             Assert.False(controller.Container(corner)!.GameObject.ActiveSelf);
         }
 
         controller.SetAnchorPosition(Anchor.BottomRight, controller.DebugScreen!.RectTransform!, controller.DebugScreen.Text!);
-        Assert.Equal(1, topLeft.ChildCount);
+        Assert.Equal(1, shared.ChildCount);
         Assert.True(controller.Container(Anchor.BottomRight)!.GameObject.ActiveSelf);
         Assert.Equal(Engine.UI.TextAnchor.UpperRight, controller.DebugScreen.Text!.Alignment);
     }

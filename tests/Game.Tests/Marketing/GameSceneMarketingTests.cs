@@ -4,6 +4,7 @@ using CrabSling.Engine.Services;
 using CrabSling.Game.Diagnostics;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Tests.Support;
+using UIType = CrabSling.Game.UI.UIController.UIType;
 
 namespace CrabSling.Game.Tests.Marketing;
 
@@ -39,6 +40,31 @@ public sealed class GameSceneMarketingTests : IDisposable
     }
 
     [Fact]
+    public void APublishedGameStartsAtTheAgeGateAndTheMainMenuFollowsTheSubmit()
+    {
+        // A published build: the game controller that survives is this one (the scene's own steps aside).
+        new GameObject("Published Game Controller").AddComponent<Game.Core.GameController>().Build = Game.Core.GameController.BuildType.PublishBuild;
+        _bed.LoadGameScene();
+        _bed.Step(4);
+
+        var gate = UIPrivacyController.Instance!;
+        Assert.True(gate.FormShown);
+        Assert.Equal([UIType.Display, UIType.Privacy], _bed.UI.UIStack.Reverse());
+        Assert.False(DebugController.Instance!.Shown);
+
+        var form = Form.Portrait();
+        Form.ChooseMonth(form, 6);
+        Form.Type(form, "21", "1995");
+        form.Submit.Click();
+        _bed.Step(32);
+
+        Assert.False(gate.FormShown);
+        Assert.Equal(UIPrivacyController.AgeRangeType.EighteenAndOlder, _bed.Save.AgeRangeType);
+        Assert.Equal([UIType.Display, UIType.MainMenu], _bed.UI.UIStack.Reverse());
+        Assert.DoesNotContain(_bed.LogEntries, e => e.Level is LogLevel.Exception or LogLevel.Error);
+    }
+
+    [Fact]
     public void ADebugBuildUsesTheTestRangeAndTheOverlayShows()
     {
         _bed.LoadGameScene();
@@ -50,5 +76,6 @@ public sealed class GameSceneMarketingTests : IDisposable
         Assert.NotNull(AdController.Instance!.RewardBasedVideo);
         Assert.True(AttributionTracker.IsInitialized);
         Assert.True(DebugController.Instance!.Shown);
+        Assert.Equal([UIType.Display, UIType.MainMenu], _bed.UI.UIStack.Reverse());
     }
 }
