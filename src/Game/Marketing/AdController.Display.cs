@@ -106,6 +106,14 @@ public sealed partial class AdController
         }
     }
 
+    /// <summary>The game-over screen's order: the banner goes, an interstitial shows when due, then the banner comes back.</summary>
+    public void DisplayGameOverAds()
+    {
+        HideBanner();
+        DisplayInterstitial();
+        DisplayBanner();
+    }
+
     /// <summary>Interstitials close themselves; this only reports a disabled interstitial.</summary>
     public void HideInterstitial()
     {

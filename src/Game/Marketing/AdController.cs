@@ -305,6 +305,12 @@ public sealed partial class AdController : Behaviour
             return;
         }
 
+        // The amount the game controller works out from the designer's choice (a set amount or a hat's price).
+        if (GameController.Instance is { } game)
+        {
+            _admobRewardBasedVideoRewardAmount = game.RewardVideoAdRewardAmount;
+        }
+
         _aesKey = Settings.Get(SettingKeys.FeedKey) ?? "";
         _aesIvBase64 = Settings.Get(SettingKeys.FeedIv) ?? "";
         _feedBaseURL = MarketingAddresses.FeedTemplate() ?? "";

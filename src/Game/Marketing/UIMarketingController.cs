@@ -49,6 +49,7 @@ public sealed class UIMarketingController : Behaviour
     private Sequence _crossPromotionAnimationSequence;
     private Sequence _punchSequence;
     private WebRequestHandle? _crossPromotionRequest;
+    private WaitForSeconds? _iconWait;
 
     /// <summary>Where the button sits.</summary>
     public enum CrossPromotionType
@@ -167,6 +168,29 @@ public sealed class UIMarketingController : Behaviour
 
     /// <summary>The next hide picks a new game.</summary>
     public void UpdateCrossPromotionGame() => _updateCrossPromotionGame = true;
+
+    /// <summary>The game screen shows: the button goes, and a new game is picked (its icon fetched) for the next menu visit.</summary>
+    public void HideAndPickNextGame()
+    {
+        _updateCrossPromotionGame = true;
+        HideCrossPromotion();
+    }
+
+    /// <summary>
+    /// The main menu shows: the button slides in at once, or, on the first display since launch,
+    /// as soon as the icon has arrived (looked for every 0.1 s of game time).
+    /// </summary>
+    public void DisplayMarketing(bool firstDisplay)
+    {
+        if (firstDisplay)
+        {
+            StartCoroutine(DisplayWhenIconLoaded());
+        }
+        else
+        {
+            DisplayCrossPromotion();
+        }
+    }
 
     /// <summary>The button's tap: the game is used up, its store page opens and the next game is picked.</summary>
     public void CrossPromotionClicked()
@@ -298,6 +322,17 @@ public sealed class UIMarketingController : Behaviour
         return url.Contains('&', StringComparison.Ordinal)
             ? url.Replace("&utm_campaign", "?mt=8&utm_campaign", StringComparison.Ordinal)
             : url + "?mt=8";
+    }
+
+    private IEnumerator DisplayWhenIconLoaded()
+    {
+        _iconWait ??= new WaitForSeconds(0.1f);
+        while (!_crossPromotionGameLoaded)
+        {
+            yield return _iconWait;
+        }
+
+        DisplayCrossPromotion();
     }
 
     protected override void Awake()
