@@ -5,6 +5,7 @@ using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Content.Screens;
 using static CrabSling.Game.Marketing.MarketingWidgets;
 
 namespace CrabSling.Game.Marketing;
@@ -82,7 +83,7 @@ public static class AdvertisingBuilder
         face.RectTransform.SizeDelta = new Vector2(AdSize.Banner.Width, AdSize.Banner.Height);
         face.OutlineColor = DeepSea;
         face.OutlineWidth = 2f;
-        var crab = Rect(face.RectTransform, "Crab").GameObject.AddComponent(new Image { Sprite = Crab, PreserveAspect = true, RaycastTarget = false });
+        var crab = Rect(face.RectTransform, "Crab").GameObject.AddComponent(new Image { Sprite = UiIcons.Crab, PreserveAspect = true, RaycastTarget = false });
         crab.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(48f, 36f));
         var caption = Label(face.RectTransform, "Caption", NoWifiCaption, 15f, Paper);
         caption.RectTransform.Fill();

@@ -3,6 +3,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Content.Screens;
 using static CrabSling.Game.Marketing.MarketingWidgets;
 
 namespace CrabSling.Game.Marketing;
@@ -54,15 +55,15 @@ public static class AgeGateBuilder
         var wave = Panel(header.RectTransform, "Wave", DeepSea);
         wave.RaycastTarget = false;
         wave.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 20f));
-        var crab = Rect(header.RectTransform, "Crab").GameObject.AddComponent(new Engine.UI.Graphics.Image { Sprite = Crab, PreserveAspect = true, RaycastTarget = false });
+        var crab = Rect(header.RectTransform, "Crab").GameObject.AddComponent(new Engine.UI.Graphics.Image { Sprite = UiIcons.Crab, PreserveAspect = true, RaycastTarget = false });
         crab.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 225f));
-        var productName = Label(header.RectTransform, "Product Name", Application.ProductName, 104f, Paper, TextAnchor.MiddleCenter);
-        productName.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(-80f, 140f));
+        var productName = UiKit.ShadowLabel(header.RectTransform, "Product Name", Application.ProductName, UiStyle.TitleSize * 1.25f, Paper);
+        productName.Holder().Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(-80f, 140f));
 
         var card = BuildCard(container, landscape);
-        var heading = Label(card, "Heading", "Welcome to the beach!", 64f, Ink, TextAnchor.MiddleCenter);
+        var heading = Label(card, "Heading", "Welcome to the beach!", UiStyle.HeadingSize, Ink, TextAnchor.MiddleCenter);
         heading.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(0f, 90f));
-        var prompt = Label(card, "Prompt", "Please enter your date of birth.", 42f, Muted, TextAnchor.MiddleCenter);
+        var prompt = Label(card, "Prompt", "Please enter your date of birth.", UiStyle.CaptionSize + 4f, Muted, TextAnchor.MiddleCenter);
         prompt.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(0f, 60f));
 
         var (month, monthText) = Dropdown(card, "Month", Enum.GetNames<UIPrivacyController.MonthType>(), UIPrivacyController.MonthCaption);
@@ -78,7 +79,7 @@ public static class AgeGateBuilder
         var policy = Link(card, "Privacy Policy", PrivacyPolicyCaption, 40f);
         ((RectTransform)policy.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -640f), new Vector2(560f, 90f));
 
-        var submit = Button(card, "Submit", SubmitCaption, Coral, Paper, 58f);
+        var submit = UiKit.Button(card, "Submit", SubmitCaption, UiIcons.Play, UiStyle.Coral, new Vector2(620f, 160f));
         ((RectTransform)submit.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(620f, 160f));
 
         return new AgeGateLayout
@@ -95,29 +96,12 @@ public static class AgeGateBuilder
         };
     }
 
-    /// <summary>The white card with a soft shadow that holds the form; returns its padded body.</summary>
+    /// <summary>The interface's white card that holds the form; returns its padded body.</summary>
     private static RectTransform BuildCard(RectTransform container, bool landscape)
     {
-        var holder = Rect(container, "Card");
-        if (landscape)
-        {
-            holder.Place(new Vector2(0.71f, 0.5f), new Vector2(0.71f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920f, 1060f));
-        }
-        else
-        {
-            holder.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -240f), new Vector2(920f, 1060f));
-        }
-
-        var shadow = Panel(holder, "Shadow", Shadow, 48f);
-        shadow.RaycastTarget = false;
-        shadow.RectTransform.Fill();
-        shadow.RectTransform.AnchoredPosition = new Vector2(0f, -14f);
-        var face = Panel(holder, "Face", Paper, 44f);
-        face.RectTransform.Fill();
-        face.OutlineColor = new Engine.Rendering.Color(0f, 0f, 0f, 0.05f);
-        face.OutlineWidth = 3f;
-
-        var body = Rect(holder, "Body");
+        // Landscape puts the card on the right, beside the header.
+        var face = UiKit.Card(container, "Card", new Vector2(920f, 1060f), landscape ? new Vector2(250f, 0f) : new Vector2(0f, -240f));
+        var body = Rect(face, "Body");
         body.StretchToParent();
         body.OffsetMin = new Vector2(50f, 56f);
         body.OffsetMax = new Vector2(-50f, -30f);

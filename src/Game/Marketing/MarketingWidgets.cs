@@ -5,23 +5,22 @@ using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Content.Screens;
 
 namespace CrabSling.Game.Marketing;
 
-/// <summary>The beach palette and the small builders the age gate, the banners and the promotion button are made from.</summary>
+/// <summary>The interface's beach palette and the small form controls the age gate, the banners and the promotion button are made from.</summary>
 internal static class MarketingWidgets
 {
-    public static readonly Color Sand = Color.FromBytes(0xF7, 0xEB, 0xD3);
-    public static readonly Color Sea = Color.FromBytes(0x2E, 0x86, 0xAB);
-    public static readonly Color DeepSea = Color.FromBytes(0x1B, 0x5E, 0x7E);
-    public static readonly Color Coral = Color.FromBytes(0xF2, 0x6B, 0x5B);
-    public static readonly Color Foam = Color.FromBytes(0x9F, 0xE0, 0xD4);
-    public static readonly Color Sun = Color.FromBytes(0xFF, 0xC8, 0x57);
-    public static readonly Color Ink = Color.FromBytes(0x1F, 0x24, 0x28);
-    public static readonly Color Muted = Color.FromBytes(0x7A, 0x82, 0x94);
-    public static readonly Color Paper = Color.FromBytes(0xFF, 0xFD, 0xF8);
-    public static readonly Color Track = Color.FromBytes(0xE9, 0xE2, 0xD2);
-    public static readonly Color Shadow = new(0.12f, 0.16f, 0.27f, 0.12f);
+    public static readonly Color Sand = UiStyle.Sand;
+    public static readonly Color Sea = UiStyle.Sea;
+    public static readonly Color DeepSea = UiStyle.SeaDeep;
+    public static readonly Color Coral = UiStyle.Coral;
+    public static readonly Color Sun = UiStyle.Sun;
+    public static readonly Color Ink = UiStyle.Ink;
+    public static readonly Color Muted = UiStyle.Muted;
+    public static readonly Color Paper = UiStyle.Paper;
+    public static readonly Color Track = UiStyle.Track;
 
     public static readonly Sprite Arrow = new SpriteBuilder("arrow", 1f, 1f)
         .Polygon([new Vector2(0.15f, 0.7f), new Vector2(0.85f, 0.7f), new Vector2(0.5f, 0.25f)], Color.White)
@@ -30,18 +29,6 @@ internal static class MarketingWidgets
     public static readonly Sprite CheckedBox = new SpriteBuilder("checked box", 1f, 1f)
         .RoundedRect(new Vector2(0.5f, 0.5f), Vector2.One, 0.25f, Sea)
         .Line([new Vector2(0.26f, 0.52f), new Vector2(0.44f, 0.32f), new Vector2(0.76f, 0.7f)], 0.13f, Color.White)
-        .Build();
-
-    public static readonly Sprite Crab = new SpriteBuilder("crab", 2f, 1.5f)
-        .Circle(new Vector2(0.35f, 0.75f), 0.22f, Color.FromBytes(0xE0, 0x4F, 0x3F))
-        .Circle(new Vector2(1.65f, 0.75f), 0.22f, Color.FromBytes(0xE0, 0x4F, 0x3F))
-        .Ellipse(new Vector2(1f, 0.55f), new Vector2(1.3f, 0.8f), Coral)
-        .Line([new Vector2(0.8f, 0.85f), new Vector2(0.75f, 1.15f)], 0.06f, Color.FromBytes(0xE0, 0x4F, 0x3F))
-        .Line([new Vector2(1.2f, 0.85f), new Vector2(1.25f, 1.15f)], 0.06f, Color.FromBytes(0xE0, 0x4F, 0x3F))
-        .Circle(new Vector2(0.75f, 1.22f), 0.11f, Color.White)
-        .Circle(new Vector2(1.25f, 1.22f), 0.11f, Color.White)
-        .Circle(new Vector2(0.77f, 1.22f), 0.05f, Ink)
-        .Circle(new Vector2(1.27f, 1.22f), 0.05f, Ink)
         .Build();
 
     /// <summary>A screen-overlay canvas drawn at <paramref name="order"/> among the canvases, laid out for a reference size.</summary>
@@ -99,25 +86,6 @@ internal static class MarketingWidgets
             Alignment = alignment,
             RaycastTarget = false,
         });
-    }
-
-    /// <summary>A raised button: a darker base under a face that the press tints.</summary>
-    public static Button Button(Transform parent, string name, string caption, Color color, Color textColor, float fontSize = 52f)
-    {
-        var root = Rect(parent, name);
-        var baseColor = new Color(color.R * 0.78f, color.G * 0.78f, color.B * 0.78f, color.A);
-        var under = Panel(root, "Base", baseColor, 36f);
-        under.RectTransform.Fill();
-        under.RectTransform.OffsetMax = new Vector2(0f, -12f);
-        var face = Panel(root, "Face", color, 36f);
-        face.RectTransform.Fill();
-        face.RectTransform.OffsetMin = new Vector2(0f, 10f);
-        var label = Label(face.RectTransform, "Label", caption, fontSize, textColor, TextAnchor.MiddleCenter);
-        label.RectTransform.Fill();
-        var button = root.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Colors = ColorBlock.Default with { DisabledColor = new Color(0.62f, 0.62f, 0.62f) };
-        return button;
     }
 
     /// <summary>A text button that reads like a link.</summary>
