@@ -1,5 +1,6 @@
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
+using CrabSling.Game.Content.Templates;
 
 namespace CrabSling.Game.Content.Scenes;
 
@@ -19,6 +20,7 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        PlayLayers.Define();
         SortingLayers.Define(BackgroundLayer, SpawningLayer, ObjectsLayer, EffectsLayer, ForegroundLayer);
 
         Diagnostics.DebugOverlayBuilder.Build();
