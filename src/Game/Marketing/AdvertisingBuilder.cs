@@ -5,6 +5,7 @@ using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Animators;
 using CrabSling.Game.Content.Screens;
 using static CrabSling.Game.Marketing.MarketingWidgets;
 
@@ -113,6 +114,18 @@ public static class AdvertisingBuilder
         var label = Label(ribbon.RectTransform, "Label", "FREE", 10f, Paper, TextAnchor.MiddleCenter);
         label.RectTransform.Fill();
         frame.GameObject.AddComponent(new CrossPromotion { RawIconImage = icon });
+
+        // A punch every couple of seconds while the button shows, to catch the eye.
+        frame.GameObject.AddComponent(new UIRectTransformPunchScaleAnimator
+        {
+            AnimationPunchScale = new Vector3(0.18f, 0.18f, 0f),
+            AnimationVibrato = 6,
+            AnimationElasticity = 0.8f,
+            Duration = 0.6f,
+            StartDelay = 0.4f,
+            NextAnimationDelay = 1.6f,
+            AnimateOnPause = true,
+        });
         var button = frame.GameObject.AddComponent<Button>();
         button.TargetGraphic = frame;
         return frame.GameObject;

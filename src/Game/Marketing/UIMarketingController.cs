@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
@@ -8,6 +7,7 @@ using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Animators;
 using CrabSling.Game.Audio;
 using CrabSling.Game.Core;
 using CrabSling.Game.Diagnostics;
@@ -46,8 +46,8 @@ public sealed class UIMarketingController : Behaviour
     private GameObject? _crossPromotionObject;
     private RectTransform? _crossPromotionRectTransform;
     private Image? _crossPromotionIconRawImage;
+    private UIRectTransformPunchScaleAnimator? _uiCrossPromotionRectTransformPunchScaleAnimator;
     private Sequence _crossPromotionAnimationSequence;
-    private Sequence _punchSequence;
     private WebRequestHandle? _crossPromotionRequest;
     private WaitForSeconds? _iconWait;
 
@@ -134,8 +134,8 @@ public sealed class UIMarketingController : Behaviour
 
         _crossPromotionObject.SetActive(true);
         _crossPromotionAnimationSequence.Kill();
-        _crossPromotionAnimationSequence = Tweens.Sequence().Append(SlideTween(shown: true, SlideSeconds)).SetUpdate(true);
-        StartPunch();
+        _crossPromotionAnimationSequence = Tweens.Sequence().Append(SlideInTween(SlideSeconds)).SetUpdate(true);
+        _uiCrossPromotionRectTransformPunchScaleAnimator?.StartAnimation();
         _crossPromotionDisplayed = true;
         AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UIMarketingCrossPromotionSaw);
     }
@@ -145,7 +145,7 @@ public sealed class UIMarketingController : Behaviour
     {
         _crossPromotionAnimationSequence.Kill();
         MoveOutOfSight();
-        StopPunch();
+        _uiCrossPromotionRectTransformPunchScaleAnimator?.StopAnimation();
         if (_availablePidList.Count == 0)
         {
             return;
@@ -355,6 +355,7 @@ public sealed class UIMarketingController : Behaviour
         _crossPromotionRectTransform = _crossPromotionObject?.Transform as RectTransform;
         MoveOutOfSight();
         _crossPromotionIconRawImage = _crossPromotionObject?.GetComponent<CrossPromotion>()?.RawIconImage;
+        _uiCrossPromotionRectTransformPunchScaleAnimator = _crossPromotionObject?.GetComponent<UIRectTransformPunchScaleAnimator>();
         _crossPromotionObject?.GetComponent<Button>()?.OnClick.AddListener(CrossPromotionClicked);
         SetupCrossPromotionGameData();
     }
@@ -362,7 +363,6 @@ public sealed class UIMarketingController : Behaviour
     protected override void OnDestroy()
     {
         _crossPromotionAnimationSequence.Kill();
-        _punchSequence.Kill();
         _slot.Release(this);
     }
 
@@ -398,43 +398,16 @@ public sealed class UIMarketingController : Behaviour
         };
     }
 
-    private Tween SlideTween(bool shown, float duration)
+    /// <summary>The slide into sight, to a little way in from the button's edge.</summary>
+    private Tween SlideInTween(float duration)
     {
         var rect = _crossPromotionRectTransform!;
         var tween = _crossPromotionType switch
         {
-            CrossPromotionType.Right => rect.TweenAnchoredPositionX(shown ? -8f : HiddenOffset, duration),
-            CrossPromotionType.Left => rect.TweenAnchoredPositionX(shown ? 8f : -HiddenOffset, duration),
-            _ => rect.TweenAnchoredPositionY(shown ? 24f : -HiddenOffset, duration),
+            CrossPromotionType.Right => rect.TweenAnchoredPositionX(-8f, duration),
+            CrossPromotionType.Left => rect.TweenAnchoredPositionX(8f, duration),
+            _ => rect.TweenAnchoredPositionY(24f, duration),
         };
         return tween.SetEase(Ease.OutBack);
-    }
-
-    /// <summary>A punch of the button's scale every couple of seconds, to catch the eye.</summary>
-    private void StartPunch()
-    {
-        var rect = _crossPromotionRectTransform;
-        if (rect == null)
-        {
-            return;
-        }
-
-        _punchSequence.Kill();
-        rect.LocalScale = Vector3.One;
-        _punchSequence = Tweens.Sequence()
-            .AppendInterval(SlideSeconds)
-            .Append(rect.PunchScale(new Vector3(0.18f, 0.18f, 0f), 0.6f, 6, 0.8f))
-            .AppendInterval(1.6f)
-            .SetLoops(-1)
-            .SetUpdate(true);
-    }
-
-    private void StopPunch()
-    {
-        _punchSequence.Kill();
-        if (_crossPromotionRectTransform != null)
-        {
-            _crossPromotionRectTransform.LocalScale = Vector3.One;
-        }
     }
 }

@@ -39,6 +39,8 @@ public sealed class CrossPromotionTests
         Assert.True(promotion.CrossPromotionObject!.ActiveSelf);
         var rect = (Engine.UI.Layout.RectTransform)promotion.CrossPromotionObject.Transform;
         Assert.Equal(-8f, rect.AnchoredPosition.X, 0.01f);
+        var punch = promotion.CrossPromotionObject.GetComponent<Game.Animators.UIRectTransformPunchScaleAnimator>()!;
+        Assert.True(punch.Animating);
         Assert.Contains(bed.Lines(Analytics.LogFileName), l => l.Contains(AnalyticsEvents.UIMarketingCrossPromotionSaw, StringComparison.Ordinal));
 
         promotion.CrossPromotionClicked();
@@ -47,6 +49,8 @@ public sealed class CrossPromotionTests
         Assert.Equal([101, 102, 103], bed.Save.CrossPromotionUsedPidList);
         Assert.Empty(promotion.AvailablePidList);
         Assert.Equal(UIMarketingController.HiddenOffset, rect.AnchoredPosition.X);
+        Assert.False(punch.Animating);
+        Assert.Equal(System.Numerics.Vector3.One, rect.LocalScale);
         Assert.Contains(bed.Lines(Analytics.LogFileName), l => l.Contains(AnalyticsEvents.UIMarketingCrossPromotionClicked, StringComparison.Ordinal));
 
         // The last game was followed: the button never comes back.
