@@ -16,7 +16,8 @@ internal static class GameBridge
     /// <summary>Debug and QA builds use the age gate's test range instead of the stored one.</summary>
     public static bool IsDevelopmentBuild => GameController.Instance?.Build is GameController.BuildType.DebugBuild or GameController.BuildType.QABuild;
 
-    public static UIController.DeviceOrientationType Orientation => UIController.DeviceOrientationType.Portrait;
+    /// <summary>The screen controller's orientation picks the age gate's layout.</summary>
+    public static UIController.DeviceOrientationType Orientation => UIController.Instance?.DeviceOrientation ?? UIController.DeviceOrientationType.Portrait;
 
     /// <summary>The active screen, or <see cref="UIController.UIType.Display"/> without a screen controller.</summary>
     public static UIController.UIType ActiveUI => UIController.Instance?.ActiveUI ?? UIController.UIType.Display;

@@ -121,6 +121,24 @@ public sealed class AgeGateTests : IDisposable
     }
 
     [Fact]
+    public void InLandscapeTheLandscapeFormAsksAndItsAnswerCounts()
+    {
+        _bed.Start(AgeRange.None, orientation: UIController.DeviceOrientationType.Landscape);
+        var form = Form.Landscape();
+        Assert.True(form.Container.ActiveSelf);
+        Assert.False(Form.Portrait().Container.ActiveSelf);
+
+        Form.ChooseMonth(form, 1);
+        Form.Type(form, "30", (DateTime.Now.Year - 15).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal("28", form.Day.Text);
+        Assert.Equal("28", Form.Portrait().Day.Text);
+        form.Submit.Click();
+
+        Assert.Equal(AgeRange.ThirteenToSeventeen, SaveOnDisk().AgeRangeType);
+        Assert.False(form.Container.ActiveSelf);
+    }
+
+    [Fact]
     public void RefusingPersonalDataIsStoredWithTheSubmit()
     {
         _bed.Start(AgeRange.None);

@@ -95,14 +95,15 @@ public sealed class MarketingTestBed : IDisposable
         UIPrivacyController.AgeRangeType storedRange,
         bool ccpa = false,
         int androidAmbergridId = AdvertisingBuilder.AndroidAmbergridId,
-        Action<SaveGameData>? prepareSave = null)
+        Action<SaveGameData>? prepareSave = null,
+        UIController.DeviceOrientationType orientation = UIController.DeviceOrientationType.Portrait)
     {
         var save = new GameObject("Save Game Controller").AddComponent<SaveGameController>();
         save.SaveGameData.AgeRangeType = storedRange;
         save.SaveGameData.CCPAComplianceEnabled = ccpa;
         prepareSave?.Invoke(save.SaveGameData);
         DebugOverlayBuilder.Build(shownAtStart: true);
-        new GameObject("UI").AddComponent<UIController>();
+        new GameObject("UI").AddComponent<UIController>().SetDeviceOrientation(orientation);
         new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
         new GameObject("Kochava Controller").AddComponent(new KochavaController { AndroidAppGUID = MarketingBuilder.AndroidAppGUID });
         AgeGateBuilder.Build();
