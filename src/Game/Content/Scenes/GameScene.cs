@@ -23,6 +23,7 @@ public static class GameScene
         PlayLayers.Define();
         SortingLayers.Define(BackgroundLayer, SpawningLayer, ObjectsLayer, EffectsLayer, ForegroundLayer);
 
+        Diagnostics.DebugOverlayBuilder.Build();
         ControllersBuilder.SaveGame();
         ControllersBuilder.Assets();
         ControllersBuilder.Audio();
@@ -34,6 +35,7 @@ public static class GameScene
         CameraRigBuilder.Build();
         PoolBuilder.Build();
         InterfaceBuilder.Build();
+        Marketing.MarketingBuilder.Build();
         PlayerBuilder.Build(layout);
         ControllersBuilder.World(layout);
     }
