@@ -15,6 +15,10 @@ public sealed class Finger
     public const int TapDownFrames = 2;
 
     private readonly char[] _typing = new char[32];
+    private Vector2 _strokeFrom;
+    private Vector2 _strokeTo;
+    private int _strokeFrames;
+    private int _strokeFrame = -1;
     private Vector2 _position;
     private bool _down;
     private int _tapFramesLeft;
@@ -28,8 +32,8 @@ public sealed class Finger
     /// <summary>True while the finger touches the screen.</summary>
     public bool IsDown => _down;
 
-    /// <summary>True while a tap, a key press or typing is still under way.</summary>
-    public bool Busy => _tapFramesLeft > 0 || _key != Key.None || _typingNext < _typingCount;
+    /// <summary>True while a tap, a stroke, a key press or typing is still under way.</summary>
+    public bool Busy => _tapFramesLeft > 0 || _strokeFrame >= 0 || _key != Key.None || _typingNext < _typingCount;
 
     /// <summary>Touches the screen at the point for a few frames, then lifts there.</summary>
     public void Tap(Vector2 screenPoint)
@@ -37,6 +41,22 @@ public sealed class Finger
         _position = screenPoint;
         _down = true;
         _tapFramesLeft = TapDownFrames + 1;
+        _strokeFrame = -1;
+    }
+
+    /// <summary>
+    /// A drag on its own: down at <paramref name="from"/>, an even slide to <paramref name="to"/> over
+    /// <paramref name="frames"/> frames, one still frame there, then the lift.
+    /// </summary>
+    public void Stroke(Vector2 from, Vector2 to, int frames)
+    {
+        _strokeFrom = from;
+        _strokeTo = to;
+        _strokeFrames = Math.Max(frames, 1);
+        _strokeFrame = 0;
+        _tapFramesLeft = 0;
+        _position = from;
+        _down = true;
     }
 
     /// <summary>Puts the finger down at the point and keeps it there until moved or lifted.</summary>
@@ -45,6 +65,7 @@ public sealed class Finger
         _position = screenPoint;
         _down = true;
         _tapFramesLeft = 0;
+        _strokeFrame = -1;
     }
 
     /// <summary>Moves the finger, down or not.</summary>
@@ -55,6 +76,7 @@ public sealed class Finger
     {
         _down = false;
         _tapFramesLeft = 0;
+        _strokeFrame = -1;
     }
 
     /// <summary>Holds the key for one frame.</summary>
@@ -73,6 +95,7 @@ public sealed class Finger
     {
         _down = false;
         _tapFramesLeft = 0;
+        _strokeFrame = -1;
         _key = Key.None;
         _typingCount = 0;
         _typingNext = 0;
@@ -81,6 +104,11 @@ public sealed class Finger
     /// <summary>Writes this frame's touch, key and character into the device report, then moves the gestures on.</summary>
     public void Apply(RawInput input)
     {
+        if (_strokeFrame >= 0)
+        {
+            AdvanceStroke();
+        }
+
         input.PointerPosition = _position;
         input.PointerDown = _down;
         if (_key != Key.None)
@@ -102,6 +130,21 @@ public sealed class Finger
                 _down = false;
                 input.PointerDown = false;
             }
+        }
+    }
+
+    private void AdvanceStroke()
+    {
+        // Frame 0 presses at the start, frames 1..n slide, frame n + 1 holds still, frame n + 2 lifts.
+        var frame = _strokeFrame++;
+        if (frame <= _strokeFrames)
+        {
+            _position = Vector2.Lerp(_strokeFrom, _strokeTo, (float)frame / _strokeFrames);
+        }
+        else if (frame > _strokeFrames + 1)
+        {
+            _down = false;
+            _strokeFrame = -1;
         }
     }
 }
