@@ -2,6 +2,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Input;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Game.Core;
+using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
 using CrabSling.Game.UI;
 
@@ -36,6 +37,7 @@ public sealed class ScreenPilot
 
     private readonly InterfaceProbe _probe;
     private readonly TapGate _gate;
+    private readonly AgeGatePilot _ageGate;
     private readonly bool[] _done = new bool[_errandCount];
     private readonly bool[] _putOff = new bool[_errandCount];
     private UIController.UIType _screen = UIController.UIType.Display;
@@ -49,7 +51,11 @@ public sealed class ScreenPilot
     {
         _probe = probe;
         _gate = gate;
+        _ageGate = new AgeGatePilot(gate);
     }
+
+    /// <summary>Times the bot submitted the age gate.</summary>
+    public int AgeGateAnswers => _ageGate.Submitted;
 
     /// <summary>Runs started from the menus by the bot.</summary>
     public int RunsStarted { get; private set; }
@@ -91,6 +97,13 @@ public sealed class ScreenPilot
 
                 Array.Clear(_putOff);
                 break;
+            case UIController.UIType.Privacy:
+                if (UIPrivacyController.Instance is { } gate)
+                {
+                    _ageGate.Answer(finger, gate);
+                }
+
+                break;
             case UIController.UIType.Pause:
                 Tap(finger, "Resume Button", screen);
                 break;
@@ -129,6 +142,11 @@ public sealed class ScreenPilot
 
     private void MainMenu(Finger finger, UIController ui, Transform? screen)
     {
+        if (_gate.Waiting)
+        {
+            return;
+        }
+
         // The menu has settled once its play button can be tapped; only then is a missing button really missing.
         if (RunsStarted > 0 && _probe.TryFind("Play Button", screen, out _, out _))
         {
@@ -140,9 +158,10 @@ public sealed class ScreenPilot
                     continue;
                 }
 
-                if (TapErrand(finger, errand, ui, screen))
+                if (ErrandButton(errand, ui, screen) is { } button)
                 {
                     _missingButtonFrames = 0;
+                    TapErrand(finger, errand, button);
                     return;
                 }
 
@@ -171,23 +190,45 @@ public sealed class ScreenPilot
         _ => !_done[(int)errand],
     };
 
-    private bool TapErrand(Finger finger, Errand errand, UIController ui, Transform? screen)
+    /// <summary>The errand's button when a tap would reach it now, or null.</summary>
+    private Selectable? ErrandButton(Errand errand, UIController ui, Transform? screen)
     {
         if (errand != Errand.RewardedVideo)
         {
-            return Tap(finger, ButtonFor(errand), screen);
+            return _probe.TryFind(ButtonFor(errand), screen, out var button, out _) ? button : null;
         }
 
         // The offer of sand dollars for a video sits on the overlay and shows while it is not in play.
-        var offer = ui.UIGame?.RewardBasedVideoAdCurrencyButtonObject;
-        if (offer == null || !_gate.TryTap(finger, offer.GetComponentInChildren<Selectable>()))
+        var holder = ui.UIGame?.RewardBasedVideoAdCurrencyButtonObject;
+        var offer = holder != null ? FirstSelectable(holder.Transform) : null;
+        return _probe.TryGetTapPoint(offer, out _) ? offer : null;
+    }
+
+    private static Selectable? FirstSelectable(Transform transform)
+    {
+        if (transform.GameObject.GetComponent<Selectable>() is { } own)
         {
-            return false;
+            return own;
         }
 
-        _videoAttempts++;
-        _wantVideo = true;
-        return true;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            if (FirstSelectable(transform.GetChild(i)) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void TapErrand(Finger finger, Errand errand, Selectable button)
+    {
+        if (_gate.TryTap(finger, button) && errand == Errand.RewardedVideo)
+        {
+            _videoAttempts++;
+            _wantVideo = true;
+        }
     }
 
     /// <summary>Claims a finished mission and the video it asked for; says no to leaving, resetting and the tutorial again.</summary>

@@ -4,7 +4,9 @@ using CrabSling.Engine.Platform;
 using CrabSling.Game.Autoplay;
 using CrabSling.Game.Content.Scenes;
 using CrabSling.Game.Core;
+using CrabSling.Game.Marketing;
 using CrabSling.Game.Tests.Support;
+using CrabSling.Game.UI;
 
 namespace CrabSling.Game.Tests.Autoplay;
 
@@ -46,6 +48,31 @@ public sealed class AutoplayRunTests : IDisposable
         bot.Detach();
         Assert.Null(bed.Host.InputOverride);
         Assert.Null(Application.UrlOpener);
+    }
+
+    [Fact]
+    public void TheAgeGateIsAnsweredAsAnAdultWithTapsAndTyping()
+    {
+        using var bed = new GameSceneTestBed(1f / 60f).LoadGameScene();
+        var bot = new AutoplayBot();
+        bot.Attach(bed.Host);
+
+        // As at the first start of a published game: no age range stored, the form asks.
+        var gate = UIPrivacyController.Instance!;
+        gate.SetupPrivacy();
+        gate.DisplayPrivacy();
+        Assert.Equal(UIController.UIType.Privacy, bed.UI.ActiveUI);
+
+        for (var frame = 0; frame < 1200 && bed.UI.ActiveUI == UIController.UIType.Privacy; frame++)
+        {
+            bed.Step();
+        }
+
+        Assert.NotEqual(UIController.UIType.Privacy, bed.UI.ActiveUI);
+        Assert.Equal(UIPrivacyController.AgeRangeType.EighteenAndOlder, bed.Save.AgeRangeType);
+        Assert.Equal(1, bot.Screens.AgeGateAnswers);
+        Assert.Empty(bot.OpenedUrls);
+        bot.Detach();
     }
 
     [Fact]
