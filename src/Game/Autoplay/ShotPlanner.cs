@@ -86,13 +86,15 @@ public sealed class ShotPlanner
             }
 
             time = -MathF.Log(1f - share) / LinearDrag;
-            var ratio = (impulse.Length() - MinimumSpeed) / (MaximumSpeed - MinimumSpeed);
-            shot = new Shot(Normalized(impulse), Math.Clamp(ratio, 0f, 1f), heading * speed, time, meeting);
+            shot = new Shot(Normalized(impulse), RatioOf(impulse.Length()), heading * speed, time, meeting);
             found = true;
         }
 
         return found;
     }
+
+    /// <summary>The drag, as a share of the hold distance, that gives an impulse of this strength.</summary>
+    public float RatioOf(float impulse) => Math.Clamp((impulse - MinimumSpeed) / (MaximumSpeed - MinimumSpeed), 0f, 1f);
 
     /// <summary>
     /// The impulse that turns <paramref name="velocity"/> into a velocity along <paramref name="heading"/>
