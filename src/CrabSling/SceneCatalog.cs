@@ -8,7 +8,7 @@ namespace CrabSling;
 public static class SceneCatalog
 {
     /// <summary>Every scene name, in the order <c>--help</c> would list them.</summary>
-    public static IReadOnlyList<string> Names { get; } = [LoadingScene.Name, GameScene.Name, DemoScene.Name, UiGalleryScene.Name];
+    public static IReadOnlyList<string> Names { get; } = [LoadingScene.Name, GameScene.Name, DemoScene.Name, UiGalleryScene.Name, ArtPreviewScene.Name];
 
     /// <summary>Registers every scene with the running engine (a new host forgets them).</summary>
     public static void RegisterAll()
@@ -16,6 +16,7 @@ public static class SceneCatalog
         GameScenes.RegisterAll();
         SceneManager.Register(DemoScene.Name, DemoScene.Build);
         SceneManager.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        SceneManager.Register(ArtPreviewScene.Name, ArtPreviewScene.Build);
     }
 
     public static bool Contains(string name) => Names.Contains(name);

@@ -1,3 +1,5 @@
+using CrabSling.Engine.Rendering.Raster;
+
 namespace CrabSling.AdServer;
 
 /// <summary>Paints the promoted games' icons: a coloured rounded square with one bold shape on it.</summary>
@@ -35,7 +37,7 @@ public static class IconPainter
     }
 
     /// <summary>The icon as a PNG file.</summary>
-    public static byte[] PaintPng(PromotedGame game) => PngEncoder.Encode(Size, Size, Paint(game));
+    public static byte[] PaintPng(PromotedGame game) => PngWriter.Encode(Paint(game), Size, Size);
 
     private static bool InsideRoundedSquare(float x, float y, float radius)
     {

@@ -1,3 +1,4 @@
+using CrabSling.Engine.Rendering.Raster;
 using System.Collections;
 using System.Diagnostics;
 using CrabSling.AdServer;
@@ -163,7 +164,7 @@ public sealed class WebRequestTests : IDisposable
         pixels[3] = 255;
         pixels[^2] = 255;
         pixels[^1] = 128;
-        var png = PngEncoder.Encode(3, 2, pixels);
+        var png = PngWriter.Encode(pixels, 3, 2);
         using var server = new LoopbackHttpServer(c => LoopbackHttpServer.Reply(c.Response, 200, png, "image/png"));
 
         var handle = FrameWait.Done(_engine, WebRequest.GetTexture(server.Url("/icon.png")));

@@ -1,3 +1,4 @@
+using CrabSling.Engine.Rendering.Raster;
 using System.Numerics;
 using CrabSling.AdServer;
 using CrabSling.Engine.Core;
@@ -10,7 +11,7 @@ namespace CrabSling.Engine.Tests.Services;
 
 public sealed class WebViewTests : IDisposable
 {
-    private static readonly string _pngData = "data:image/png;base64," + Convert.ToBase64String(PngEncoder.Encode(2, 2, new byte[16]));
+    private static readonly string _pngData = "data:image/png;base64," + Convert.ToBase64String(PngWriter.Encode(new byte[16], 2, 2));
 
     private readonly EngineFixture _engine = new();
     private readonly List<string> _opened = [];
@@ -84,7 +85,7 @@ public sealed class WebViewTests : IDisposable
     [Fact]
     public void RemoteImageIsNeverFetched()
     {
-        using var server = new LoopbackHttpServer(c => LoopbackHttpServer.Reply(c.Response, 200, PngEncoder.Encode(1, 1, new byte[4]), "image/png"));
+        using var server = new LoopbackHttpServer(c => LoopbackHttpServer.Reply(c.Response, 200, PngWriter.Encode(new byte[4], 1, 1), "image/png"));
         var view = ShowPage($"<p><img src=\"{server.Url("/pixel.png")}\">hello</p>");
 
         _engine.Step(10);
