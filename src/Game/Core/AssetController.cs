@@ -20,17 +20,18 @@ public sealed class AssetController : Behaviour
 
     public CrabAsset CrabAsset = CrabAssetDefaults.Create();
 
-    public MissionAsset MissionAsset = new();
+    public MissionAsset MissionAsset = MissionAssetDefaults.Create();
 
-    public ShopItemAsset ShopItemAsset = new();
+    public ShopItemAsset ShopItemAsset = ShopItemAssetDefaults.Create();
 
     public SpriteAsset SpriteAsset = new();
 
     /// <summary>The live controller, or null.</summary>
     public static AssetController? Instance => _slot.Value;
 
-    /// <summary>The price of a shop item from the shop table, or null while the table has none.</summary>
-    public int? ShopItemPrice(UIShop.ShopItemType shopItemType) => null;
+    /// <summary>The price of a shop item from the shop table, or null when the table has no such item.</summary>
+    public int? ShopItemPrice(UIShop.ShopItemType shopItemType) =>
+        ShopItemAsset.ShopItemDictionary.TryGetValue(shopItemType, out var item) ? item.Price : null;
 
     protected override void Awake() => _slot.Claim(this);
 

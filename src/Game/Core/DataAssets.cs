@@ -1,5 +1,6 @@
 using CrabSling.Engine.Platform;
 using CrabSling.Game.Diagnostics;
+using CrabSling.Game.Progression;
 
 namespace CrabSling.Game.Core;
 
@@ -38,6 +39,40 @@ public static class DataAssets
         {
             Debug.LogError("AssetController: " + CrabAsset.FileName + ": " + error + "; using the built-in crab table");
             return CrabAssetDefaults.Create();
+        }
+
+        return asset;
+    }
+
+    /// <summary>The mission table from "MissionAsset.json", or the built-in chain when the file is missing or wrong.</summary>
+    public static MissionAsset LoadMissionAsset() =>
+        Load(MissionAsset.FileName, "mission chain", MissionAssetReader.TryRead, MissionAssetDefaults.Create);
+
+    /// <summary>The shop table from "ShopItemAsset.json", or the built-in shop when the file is missing or wrong.</summary>
+    public static ShopItemAsset LoadShopItemAsset() =>
+        Load(ShopItemAsset.FileName, "shop", ShopItemAssetReader.TryRead, ShopItemAssetDefaults.Create);
+
+    private delegate bool TableReader<T>(string json, out T asset, out string error);
+
+    private static T Load<T>(string fileName, string what, TableReader<T> tryRead, Func<T> builtIn)
+    {
+        var path = Path.Combine(Directory, fileName);
+        if (!File.Exists(path))
+        {
+            Debug.LogWarning("AssetController: " + fileName + " not found in " + Directory + "; using the built-in " + what);
+            return builtIn();
+        }
+
+        if (!TextFile.TryReadAllText(path, out var text, out var readError))
+        {
+            Debug.LogError("AssetController: " + fileName + " could not be read (" + readError + "); using the built-in " + what);
+            return builtIn();
+        }
+
+        if (!tryRead(text, out var asset, out var error))
+        {
+            Debug.LogError("AssetController: " + fileName + ": " + error + "; using the built-in " + what);
+            return builtIn();
         }
 
         return asset;

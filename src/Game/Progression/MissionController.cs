@@ -3,11 +3,27 @@ using CrabSling.Game.Core;
 
 namespace CrabSling.Game.Progression;
 
-/// <summary>The chain of missions, fed by the run's score and other counters.</summary>
+/// <summary>
+/// The chain of missions. Exactly one mission is current and only it advances; when its counter
+/// reaches the target the chain moves on at once, and the finished mission waits in the list until
+/// its reward is claimed. Counters, the current mission and claims live in the save record; the
+/// table records mirror the counters. The run's score is the only feed here: every score change
+/// reaches the missions of <see cref="ScoreMissionTypeGroupList"/>. The chain (this file), the
+/// per-run and reset operations and the claims each have a part of their own.
+/// </summary>
 public partial class MissionController : Behaviour
 {
+    /// <summary>Most reward coins that fly to the wallet in one claim, whatever the reward.</summary>
+    public const int MaxRewardCoins = 20;
+
     private static readonly ControllerSlot<MissionController> _slot = new();
+    private readonly List<MissionType> _resetMissionGroupOnGameplayList = new();
     private readonly List<MissionType> _scoreMissionTypeGroupList = new();
+    private MissionType _lastMissionType = MissionType.Mission50;
+    private MissionType _currentMissionType;
+    private MissionData? _currentMissionData;
+    private bool _missionCompleteDuringGameplay;
+    private bool _listensForGameReset;
 
     /// <summary>How an amount changes a mission counter.</summary>
     public enum MissionCounterType
@@ -74,11 +90,76 @@ public partial class MissionController : Behaviour
     /// <summary>The live controller, or null.</summary>
     public static MissionController? Instance => _slot.Value;
 
-    /// <summary>Missions whose counter follows the run's score.</summary>
+    /// <summary>
+    /// Raised after every change of the current mission's counter (the game overlay refreshes its
+    /// mission line and flashes it, or announces the completion).
+    /// </summary>
+    public event Action? MissionCounterUpdated;
+
+    /// <summary>The last mission of the chain (designer): later ones never count and have no row.</summary>
+    public MissionType LastMissionType
+    {
+        get => _lastMissionType;
+        init => _lastMissionType = value;
+    }
+
+    /// <summary>The current mission; the same as the save's <see cref="SaveGameData.CurrentMissionType"/>.</summary>
+    public MissionType CurrentMissionType => _currentMissionType;
+
+    /// <summary>The table record of the current mission, or null before the first frame or without a record.</summary>
+    public MissionData? CurrentMissionData => _currentMissionData;
+
+    /// <summary>A mission was finished during this run and not yet announced; no counter moves meanwhile.</summary>
+    public bool MissionCompleteDuringGameplay => _missionCompleteDuringGameplay;
+
+    /// <summary>Missions whose progress restarts at the start of every run (designer; empty when created).</summary>
+    public List<MissionType> ResetMissionGroupOnGameplayList => _resetMissionGroupOnGameplayList;
+
+    /// <summary>Missions whose counter follows the run's score (designer; empty when created).</summary>
     public List<MissionType> ScoreMissionTypeGroupList => _scoreMissionTypeGroupList;
 
+    /// <summary>The mission table the controller works on.</summary>
+    private static MissionAsset? Table => AssetController.Instance?.MissionAsset;
+
+    /// <summary>
+    /// Moves the mission's counter, only when it is the current mission of the chain, not yet at
+    /// its target and no completion of this run is pending; saves, and moves the chain on when the
+    /// target is reached (the completion is then pending until the next run).
+    /// </summary>
     public void UpdateMissionCounter(MissionType missionType, int amount, MissionCounterType missionCounterType)
     {
+        if (missionType != _currentMissionType || missionType > _lastMissionType || _missionCompleteDuringGameplay)
+        {
+            return;
+        }
+
+        var save = SaveGameController.Instance;
+        if (save == null || !TryGetRecord(missionType, out var mission) || mission.CurrentCounter >= mission.MaxCounter)
+        {
+            return;
+        }
+
+        var counters = save.SaveGameData.MissionCounterArray;
+        if (missionCounterType == MissionCounterType.SetToCounter)
+        {
+            mission.CurrentCounter = amount;
+            counters[(int)missionType] = amount;
+        }
+        else
+        {
+            mission.CurrentCounter += amount;
+            counters[(int)missionType] += amount;
+        }
+
+        save.SaveGame();
+        if (CurrentMissionDone(missionType))
+        {
+            SetToNextMissionAndResetMission();
+            _missionCompleteDuringGameplay = true;
+        }
+
+        _currentMissionData = Record(_currentMissionType);
+        MissionCounterUpdated?.Invoke();
     }
 
     /// <summary>Updates the counter of each mission in the list, in order.</summary>
@@ -90,12 +171,141 @@ public partial class MissionController : Behaviour
         }
     }
 
-    /// <summary>Restarts the current mission when it must be achieved within one run (called when a run starts).</summary>
-    public void ResetCurrentMissionCheckOnGameplay()
+    /// <summary>Updates the counter of each mission in the array, in order.</summary>
+    public void UpdateMissionGroupCounter(MissionType[] missionTypeArray, int amount, MissionCounterType missionCounterType)
     {
+        for (var i = 0; i < missionTypeArray.Length; i++)
+        {
+            UpdateMissionCounter(missionTypeArray[i], amount, missionCounterType);
+        }
     }
 
-    protected override void Awake() => _slot.Claim(this);
+    /// <summary>
+    /// True when the saved counter of the mission is at its target. A counter above the target (a
+    /// target lowered since) is first brought down to it and saved.
+    /// </summary>
+    public bool CurrentMissionDone(MissionType missionType)
+    {
+        var save = SaveGameController.Instance;
+        if (save == null || !TryGetRecord(missionType, out var mission))
+        {
+            return false;
+        }
 
-    protected override void OnDestroy() => _slot.Release(this);
+        var counters = save.SaveGameData.MissionCounterArray;
+        var counter = counters[(int)missionType];
+        if (counter > mission.MaxCounter)
+        {
+            mission.CurrentCounter = mission.MaxCounter;
+            counters[(int)missionType] = mission.MaxCounter;
+            save.SaveGame();
+        }
+
+        return counter >= mission.MaxCounter;
+    }
+
+    /// <summary>Moves to the next mission and starts it from 0, when the table has one; otherwise the chain stays.</summary>
+    public void SetToNextMissionAndResetMission()
+    {
+        if (!TryGetRecord(_currentMissionType + 1, out _))
+        {
+            return;
+        }
+
+        SetToNextMission();
+        ResetCurrentMission();
+    }
+
+    /// <summary>Makes the next mission current and saves.</summary>
+    public void SetToNextMission() => SetMission(_currentMissionType + 1);
+
+    /// <summary>Makes the mission current and saves.</summary>
+    public void SetMission(MissionType missionType)
+    {
+        _currentMissionType = missionType;
+        var save = SaveGameController.Instance;
+        if (save != null)
+        {
+            save.SaveGameData.CurrentMissionType = missionType;
+            save.SaveGame();
+        }
+    }
+
+    /// <summary>True when some mission before the current one (the finished ones) is not yet claimed.</summary>
+    public bool IsMissionUnclaimed()
+    {
+        var save = SaveGameController.Instance;
+        if (save == null || _currentMissionType <= 0)
+        {
+            return false;
+        }
+
+        var claimed = save.SaveGameData.MissionClaimedCounterArray;
+        for (var i = 0; i < (int)_currentMissionType && i < claimed.Length; i++)
+        {
+            if (claimed[i] == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    protected override void Awake()
+    {
+        if (_slot.Claim(this))
+        {
+            SaveGameData.GameReset += ResetAllMissionsAndStartAtFirstMission;
+            _listensForGameReset = true;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this)
+        {
+            return;
+        }
+
+        var save = SaveGameController.Instance;
+        if (save != null)
+        {
+            _currentMissionType = save.SaveGameData.CurrentMissionType;
+        }
+
+        UpdateAllMissionCounters();
+        if (CurrentMissionDone(_currentMissionType))
+        {
+            SetToNextMissionAndResetMission();
+        }
+
+        _currentMissionData = Record(_currentMissionType);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listensForGameReset)
+        {
+            SaveGameData.GameReset -= ResetAllMissionsAndStartAtFirstMission;
+            _listensForGameReset = false;
+        }
+
+        _slot.Release(this);
+    }
+
+    private static bool TryGetRecord(MissionType missionType, out MissionData mission)
+    {
+        var table = Table;
+        if (table != null && table.MissionDictionary.TryGetValue(missionType, out var found))
+        {
+            mission = found;
+            return true;
+        }
+
+        mission = null!;
+        return false;
+    }
+
+    private static MissionData? Record(MissionType missionType) => TryGetRecord(missionType, out var mission) ? mission : null;
 }

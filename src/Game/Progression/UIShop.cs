@@ -1,8 +1,18 @@
 namespace CrabSling.Game.Progression;
 
-/// <summary>The hat shop. This part holds the item kinds the save record indexes by.</summary>
+/// <summary>The hat shop. This part holds the item kinds the save record indexes by and the display modes.</summary>
 public partial class UIShop
 {
+    /// <summary>How the shop shows its items.</summary>
+    public enum ShopItemDisplayType
+    {
+        /// <summary>Each card shows its item picture.</summary>
+        Default = 0,
+
+        /// <summary>Each item is shown as an object in the world while the shop is open.</summary>
+        Custom = 1,
+    }
+
     /// <summary>The fifty shop items; the value is also the index into the save's ownership array.</summary>
     public enum ShopItemType
     {

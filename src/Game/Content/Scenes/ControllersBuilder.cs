@@ -1,6 +1,7 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Game.Audio;
+using CrabSling.Game.Content.Art;
 using CrabSling.Game.Core;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
@@ -16,8 +17,18 @@ public static class ControllersBuilder
 {
     public static SaveGameController SaveGame() => new GameObject("Save Game Controller").AddComponent<SaveGameController>();
 
-    public static AssetController Assets() =>
-        new GameObject("Asset Controller").AddComponent(new AssetController { CrabAsset = DataAssets.LoadCrabAsset() });
+    public static AssetController Assets()
+    {
+        var shop = DataAssets.LoadShopItemAsset();
+        shop.SetPictures(HatArt.Build);
+        return new GameObject("Asset Controller").AddComponent(new AssetController
+        {
+            AudioAsset = AudioAssetLoader.Load(DataAssets.Directory),
+            CrabAsset = DataAssets.LoadCrabAsset(),
+            MissionAsset = DataAssets.LoadMissionAsset(),
+            ShopItemAsset = shop,
+        });
+    }
 
     public static AudioController Audio() => new GameObject("Audio Controller").AddComponent<AudioController>();
 
@@ -28,7 +39,14 @@ public static class ControllersBuilder
         CurrentCurrencyRewardVideoAdRewardAmountType = GameController.CurrencyRewardVideoAdRewardAmountType.SetToAmount,
     });
 
-    public static MissionController Missions() => new GameObject("Mission Controller").AddComponent<MissionController>();
+    /// <summary>The whole chain of fifty; every mission follows the run's score and starts afresh each run.</summary>
+    public static MissionController Missions()
+    {
+        var missions = new MissionController { LastMissionType = MissionController.MissionType.Mission50 };
+        missions.ScoreMissionTypeGroupList.AddRange(Enum.GetValues<MissionController.MissionType>());
+        missions.ResetMissionGroupOnGameplayList.AddRange(Enum.GetValues<MissionController.MissionType>());
+        return new GameObject("Mission Controller").AddComponent(missions);
+    }
 
     public static AnalyticsController Analytics() => new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
 

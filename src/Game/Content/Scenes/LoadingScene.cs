@@ -4,6 +4,7 @@ using CrabSling.Engine.Rendering;
 using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Audio;
 using CrabSling.Game.Core;
 
 namespace CrabSling.Game.Content.Scenes;
@@ -21,6 +22,8 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
+        // The game's sounds render behind the logo, ready by the time the game scene is built.
+        GameAudioClips.BeginRendering();
         var cameraObject = new GameObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();

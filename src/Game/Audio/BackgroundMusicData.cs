@@ -1,0 +1,6 @@
+namespace CrabSling.Game.Audio;
+
+/// <summary>A music track's entry of the audio table.</summary>
+public sealed class BackgroundMusicData : AudioClipData
+{
+}

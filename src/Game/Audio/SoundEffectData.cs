@@ -1,0 +1,6 @@
+namespace CrabSling.Game.Audio;
+
+/// <summary>A sound effect's entry of the audio table.</summary>
+public sealed class SoundEffectData : AudioClipData
+{
+}

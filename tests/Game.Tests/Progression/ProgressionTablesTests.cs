@@ -1,0 +1,124 @@
+using CrabSling.Engine.Core;
+using CrabSling.Game.Content.Art;
+using CrabSling.Game.Core;
+using CrabSling.Game.Progression;
+using CrabSling.Game.Tests.Support;
+
+namespace CrabSling.Game.Tests.Progression;
+
+/// <summary>The mission and shop tables as shipped, and what the loaders refuse.</summary>
+public sealed class ProgressionTablesTests : IDisposable
+{
+    private readonly TempDataFolder _folder = new();
+    private readonly List<LogEntry> _log = new();
+
+    public ProgressionTablesTests() => Log.MessageLogged += _log.Add;
+
+    public void Dispose()
+    {
+        DataAssets.SetDirectory(null);
+        _folder.Dispose();
+    }
+
+    private static string ShippedJson(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Data", name));
+
+    [Fact]
+    public void The_shipped_mission_file_is_the_built_in_chain()
+    {
+        var asset = DataAssets.LoadMissionAsset();
+
+        Assert.Empty(_log);
+        var defaults = MissionAssetDefaults.Create();
+
+        Assert.Equal(50, asset.MissionDictionary.Count);
+        Assert.Equal(defaults.MissionDictionary.Keys, asset.MissionDictionary.Keys);
+        foreach (var (missionType, expected) in defaults.MissionDictionary)
+        {
+            var mission = asset.MissionDictionary[missionType];
+            Assert.Equal((expected.MaxCounter, expected.Content, expected.RewardType, expected.RewardAmount), (mission.MaxCounter, mission.Content, mission.RewardType, mission.RewardAmount));
+        }
+    }
+
+    [Fact]
+    public void The_chain_climbs_and_its_rewards_stay_within_the_currency_pace()
+    {
+        var missions = MissionAssetDefaults.Create().MissionDictionary.Values.ToList();
+
+        Assert.All(missions.Zip(missions.Skip(1)), pair => Assert.True(pair.Second.MaxCounter > pair.First.MaxCounter));
+        Assert.All(missions.Zip(missions.Skip(1)), pair => Assert.True(pair.Second.RewardAmount >= pair.First.RewardAmount));
+        Assert.All(missions, m => Assert.InRange(m.RewardAmount, 10, 200));
+        Assert.Equal(10 * MissionAssetDefaults.ScorePerSecond, missions[0].MaxCounter);
+    }
+
+    [Fact]
+    public void The_shipped_shop_file_is_the_built_in_shop_and_the_first_hat_is_free()
+    {
+        var asset = DataAssets.LoadShopItemAsset();
+
+        Assert.Empty(_log);
+        var defaults = ShopItemAssetDefaults.Create();
+
+        Assert.Equal(50, asset.ShopItemDictionary.Count);
+        Assert.Equal(defaults.ShopItemDictionary.Select(p => (p.Key, p.Value.Title, p.Value.Price)), asset.ShopItemDictionary.Select(p => (p.Key, p.Value.Title, p.Value.Price)));
+        Assert.Equal(Enumerable.Range(0, HatArt.Count).Select(HatArt.Title), asset.ShopItemDictionary.Values.Select(item => item.Title));
+        Assert.Equal(0, asset.ShopItemDictionary[UIShop.ShopItemType.ShopItem1].Price);
+        Assert.All(asset.ShopItemDictionary.Values.Skip(1), item => Assert.True(item.Price > 0));
+    }
+
+    [Theory]
+    [InlineData("{ \"MissionDictionary\": { \"Mission2\": { \"MaxCounter\": 1, \"Content\": \"a\", \"RewardType\": \"Coin\", \"RewardAmount\": 1 } } }", "MissionDictionary.Mission2: out of order, expected Mission1")]
+    [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"MaxCounter\": 0, \"Content\": \"a\", \"RewardType\": \"Coin\", \"RewardAmount\": 1 } } }", "MissionDictionary.Mission1.MaxCounter: must be a whole number of 1 or more")]
+    [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"MaxCounter\": 1.5, \"Content\": \"a\", \"RewardType\": \"Coin\", \"RewardAmount\": 1 } } }", "MissionDictionary.Mission1.MaxCounter: must be a whole number of 1 or more")]
+    [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"MaxCounter\": 1, \"Content\": \"\", \"RewardType\": \"Coin\", \"RewardAmount\": 1 } } }", "MissionDictionary.Mission1.Content: must be a text that is not empty")]
+    [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"MaxCounter\": 1, \"Content\": \"a\", \"RewardType\": 0, \"RewardAmount\": 1 } } }", "MissionDictionary.Mission1.RewardType: must be one of Coin, Custom")]
+    [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"MaxCounter\": 1, \"Content\": \"a\", \"RewardType\": \"Coin\", \"RewardAmount\": -5 } } }", "MissionDictionary.Mission1.RewardAmount: must be a whole number of 0 or more")]
+    [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"MaxCountr\": 1, \"Content\": \"a\", \"RewardType\": \"Coin\", \"RewardAmount\": 1 } } }", "MissionDictionary.Mission1.MaxCountr: not a field (expected MaxCounter, Content, RewardType, RewardAmount)")]
+    [InlineData("{ \"MissionDictionary\": { \"Mission51\": {} } }", "MissionDictionary.Mission51: not a MissionType")]
+    [InlineData("{ \"MissionDictionary\": {} }", "MissionDictionary: holds no entries")]
+    [InlineData("{ \"Missions\": {} }", "MissionDictionary: missing, or not an object of entries")]
+    [InlineData("{ \"MissionDictionary\": { ", "not valid JSON (line 1)")]
+    public void A_faulty_mission_table_names_the_field_at_fault(string json, string expected)
+    {
+        Assert.False(MissionAssetReader.TryRead(json, out var asset, out var error));
+        Assert.Equal(expected, error);
+        Assert.Empty(asset.MissionDictionary);
+    }
+
+    [Theory]
+    [InlineData("{ \"ShopItemDictionary\": { \"ShopItem1\": { \"Title\": \"Cap\", \"Price\": -1 } } }", "ShopItemDictionary.ShopItem1.Price: must be a whole number of 0 or more")]
+    [InlineData("{ \"ShopItemDictionary\": { \"ShopItem1\": { \"Price\": 3 } } }", "ShopItemDictionary.ShopItem1.Title: must be a text that is not empty")]
+    [InlineData("{ \"ShopItemDictionary\": { \"ShopItem1\": { \"Title\": \"Cap\", \"Price\": 3, \"ObjectPosition\": [1, 2] } } }", "ShopItemDictionary.ShopItem1.ObjectPosition: must be three numbers [x, y, z]")]
+    [InlineData("{ \"ShopItemDictionary\": { \"ShopItem1\": { \"Title\": \"Cap\", \"Price\": 3 }, \"ShopItem3\": { \"Title\": \"Hat\", \"Price\": 3 } } }", "ShopItemDictionary.ShopItem3: out of order, expected ShopItem2")]
+    public void A_faulty_shop_table_names_the_field_at_fault(string json, string expected)
+    {
+        Assert.False(ShopItemAssetReader.TryRead(json, out _, out var error));
+        Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData(MissionAsset.FileName, "\"RewardAmount\": 15", "\"RewardAmount\": \"15\"", "MissionDictionary.Mission4.RewardAmount")]
+    [InlineData(ShopItemAsset.FileName, "\"Price\": 30", "\"Price\": -30", "ShopItemDictionary.ShopItem4.Price")]
+    public void A_faulty_file_is_reported_in_one_line_and_the_built_in_table_is_used(string file, string find, string replace, string field)
+    {
+        var json = ShippedJson(file);
+        var index = json.IndexOf(find, StringComparison.Ordinal);
+        File.WriteAllText(_folder.File(file), json[..index] + replace + json[(index + find.Length)..]);
+        DataAssets.SetDirectory(_folder.Path);
+
+        var count = file == MissionAsset.FileName ? DataAssets.LoadMissionAsset().MissionDictionary.Count : DataAssets.LoadShopItemAsset().ShopItemDictionary.Count;
+
+        var line = Assert.Single(_log);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(file, line.Message, StringComparison.Ordinal);
+        Assert.Contains(field, line.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', line.Message);
+        Assert.Equal(50, count);
+    }
+
+    [Fact]
+    public void A_shop_item_may_place_its_world_object()
+    {
+        Assert.True(ShopItemAssetReader.TryRead("{ \"ShopItemDictionary\": { \"ShopItem1\": { \"Title\": \"Cap\", \"Price\": 0, \"ObjectPosition\": [1, 2.5, -3] } } }", out var asset, out var error), error);
+        Assert.Equal(new System.Numerics.Vector3(1f, 2.5f, -3f), asset.ShopItemDictionary[UIShop.ShopItemType.ShopItem1].ObjectPosition);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Text;
+using CrabSling.Engine.Platform;
+using CrabSling.Game.Progression;
+using CrabSling.Game.Tests.Support;
+
+namespace CrabSling.Game.Tests.Progression;
+
+/// <summary>The off-frame writer and the in-place hash: the newest record always ends on disk, and the stamp matches a full rehash.</summary>
+public sealed class SaveFileWriterTests : IDisposable
+{
+    private readonly TempDataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Records_handed_over_in_a_burst_end_with_the_newest_on_disk_whichever_path_wrote_them()
+    {
+        var path = _folder.File("record.dat");
+        var writer = new SaveFileWriter();
+        for (var i = 0; i < 200; i++)
+        {
+            var bytes = Encoding.UTF8.GetBytes("record " + i + new string('.', i % 7 * 500));
+            if (i % 50 == 49)
+            {
+                Assert.True(writer.WriteNow(path, bytes, out var error), error);
+                Assert.Equal(bytes, File.ReadAllBytes(path));
+            }
+            else
+            {
+                writer.WriteInBackground(path, bytes);
+            }
+        }
+
+        writer.WriteInBackground(path, "the last record"u8);
+        writer.Flush();
+
+        Assert.Equal("the last record", File.ReadAllText(path));
+        Assert.False(File.Exists(path + TextFile.TemporarySuffix));
+    }
+
+    [Fact]
+    public void Stamping_the_hash_into_the_text_gives_the_file_a_full_second_serialization_would()
+    {
+        var record = new SaveGameData { Version = "1.2.3", Coin = 7, HashOfContents = new string('0', SaveGameHash.Length) };
+        var bytes = Encoding.UTF8.GetBytes(JsonRecords.Serialize(record));
+
+        Assert.True(SaveGameHash.TryStamp(bytes));
+
+        record.HashOfContents = SaveGameHash.Compute(JsonRecords.Serialize(record));
+        Assert.Equal(JsonRecords.Serialize(record), Encoding.UTF8.GetString(bytes));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("short")]
+    public void Text_without_a_hash_long_value_is_not_stamped(string hash)
+    {
+        var text = JsonRecords.Serialize(new SaveGameData { HashOfContents = hash });
+        var bytes = Encoding.UTF8.GetBytes(text);
+
+        Assert.False(SaveGameHash.TryStamp(bytes));
+        Assert.Equal(text, Encoding.UTF8.GetString(bytes));
+    }
+}
