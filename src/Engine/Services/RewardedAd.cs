@@ -6,61 +6,28 @@ namespace CrabSling.Engine.Services;
 /// earned reward (only once the video has played <see cref="AdScreen.RewardedVideoSeconds"/>) and
 /// closed; tapping "Learn more" raises leaving application. Closing early closes without the reward. One object is loaded again for every showing.
 /// </summary>
-public sealed class RewardedAd : IAdListener
+public sealed class RewardedAd(string adUnitId) : AdBase(AdFormat.Rewarded, adUnitId)
 {
-    private readonly AdSlot _slot;
-
-    public RewardedAd(string adUnitId)
-    {
-        _slot = new AdSlot(AdFormat.Rewarded, adUnitId ?? "", this);
-        AdsRuntime.Register(_slot);
-    }
-
-    public event EventHandler<EventArgs>? OnAdLoaded;
-
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
-
     public event EventHandler<AdErrorEventArgs>? OnAdFailedToShow;
-
-    public event EventHandler<EventArgs>? OnAdOpening;
 
     public event EventHandler<EventArgs>? OnAdStarted;
 
     public event EventHandler<Reward>? OnUserEarnedReward;
 
-    public event EventHandler<EventArgs>? OnAdClosed;
-
     public event EventHandler<EventArgs>? OnAdLeavingApplication;
 
-    public string AdUnitId => _slot.AdUnitId;
-
-    public void LoadAd(AdRequest request)
-    {
-        ArgumentNullException.ThrowIfNull(request);
-        AdsRuntime.Load(_slot, request);
-    }
-
     /// <summary>True once loaded and until shown.</summary>
-    public bool IsLoaded() => _slot.IsLoaded;
+    public bool IsLoaded() => Slot.IsLoaded;
 
     /// <summary>Shows the video when it is loaded and no other full-screen ad is showing; otherwise raises failed to show.</summary>
-    public void Show() => AdsRuntime.Show(_slot);
+    public void Show() => AdsRuntime.Show(Slot);
 
-    void IAdListener.Raise(AdEventKind kind, EventArgs args)
+    private protected override void Raise(AdEventKind kind, EventArgs args)
     {
         switch (kind)
         {
-            case AdEventKind.Loaded:
-                OnAdLoaded?.Invoke(this, args);
-                break;
-            case AdEventKind.FailedToLoad:
-                OnAdFailedToLoad?.Invoke(this, (AdFailedToLoadEventArgs)args);
-                break;
             case AdEventKind.FailedToShow:
                 OnAdFailedToShow?.Invoke(this, (AdErrorEventArgs)args);
-                break;
-            case AdEventKind.Opening:
-                OnAdOpening?.Invoke(this, args);
                 break;
             case AdEventKind.Started:
                 OnAdStarted?.Invoke(this, args);
@@ -68,11 +35,11 @@ public sealed class RewardedAd : IAdListener
             case AdEventKind.EarnedReward:
                 OnUserEarnedReward?.Invoke(this, (Reward)args);
                 break;
-            case AdEventKind.Closed:
-                OnAdClosed?.Invoke(this, args);
-                break;
             case AdEventKind.LeavingApplication:
                 OnAdLeavingApplication?.Invoke(this, args);
+                break;
+            default:
+                base.Raise(kind, args);
                 break;
         }
     }

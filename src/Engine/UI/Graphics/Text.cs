@@ -162,10 +162,7 @@ public class Text : Graphic, ILayoutElement
             var scale = MeasureScale(Canvas?.RootCanvas);
             if (!ReferenceEquals(_preferredWidthContent, _content) || _preferredWidthSettings != _settingsVersion || _preferredWidthScale != scale)
             {
-                EnsureParsed();
-                var layout = _measureLayout ??= new TextLayout();
-                layout.Build(_buffer, Settings(new RectF(0f, 0f, 0f, 0f), wrap: false, truncate: false, bestFit: false), Screen.TextMeasurer, scale);
-                _preferredWidth = layout.Width;
+                _preferredWidth = Measure(0f, wrap: false, scale).Width;
                 _preferredWidthContent = _content;
                 _preferredWidthSettings = _settingsVersion;
                 _preferredWidthScale = scale;
@@ -189,11 +186,7 @@ public class Text : Graphic, ILayoutElement
             if (!ReferenceEquals(_preferredHeightContent, _content) || _preferredHeightSettings != _settingsVersion
                 || _preferredHeightScale != scale || _preferredHeightWidth != width)
             {
-                EnsureParsed();
-                var layout = _measureLayout ??= new TextLayout();
-                var wrap = _horizontalOverflow == HorizontalWrapMode.Wrap;
-                layout.Build(_buffer, Settings(new RectF(0f, 0f, width, 0f), wrap, truncate: false, bestFit: false), Screen.TextMeasurer, scale);
-                _preferredHeight = layout.Height;
+                _preferredHeight = Measure(width, _horizontalOverflow == HorizontalWrapMode.Wrap, scale).Height;
                 _preferredHeightContent = _content;
                 _preferredHeightSettings = _settingsVersion;
                 _preferredHeightScale = scale;
@@ -284,6 +277,15 @@ public class Text : Graphic, ILayoutElement
         field = value;
         _settingsVersion++;
         SetLayoutDirty();
+    }
+
+    /// <summary>Lays the whole text out, untruncated, in a spare layout <paramref name="width"/> wide, for the preferred sizes.</summary>
+    private TextLayout Measure(float width, bool wrap, float scale)
+    {
+        EnsureParsed();
+        var layout = _measureLayout ??= new TextLayout();
+        layout.Build(_buffer, Settings(new RectF(0f, 0f, width, 0f), wrap, truncate: false, bestFit: false), Screen.TextMeasurer, scale);
+        return layout;
     }
 
     private void EnsureParsed()

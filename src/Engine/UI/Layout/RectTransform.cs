@@ -28,56 +28,28 @@ public sealed class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set
-        {
-            if (_anchorMin != value)
-            {
-                _anchorMin = value;
-                Apply();
-            }
-        }
+        set => SetAndApply(ref _anchorMin, value);
     }
 
     /// <summary>Top-right anchor, 0..1 of the parent rectangle.</summary>
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set
-        {
-            if (_anchorMax != value)
-            {
-                _anchorMax = value;
-                Apply();
-            }
-        }
+        set => SetAndApply(ref _anchorMax, value);
     }
 
     /// <summary>The point (0..1 of the rectangle) the position refers to and that scale and rotation turn about.</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set
-        {
-            if (_pivot != value)
-            {
-                _pivot = value;
-                Apply();
-            }
-        }
+        set => SetAndApply(ref _pivot, value);
     }
 
     /// <summary>The pivot's position relative to the anchor reference point, in parent units.</summary>
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
-        set
-        {
-            if (_anchoredPosition != value)
-            {
-                _anchoredPosition = value;
-                Apply();
-            }
-        }
+        set => SetAndApply(ref _anchoredPosition, value);
     }
 
     /// <summary>The anchored position with the local z.</summary>
@@ -103,14 +75,7 @@ public sealed class RectTransform : Transform
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set
-        {
-            if (_sizeDelta != value)
-            {
-                _sizeDelta = value;
-                Apply();
-            }
-        }
+        set => SetAndApply(ref _sizeDelta, value);
     }
 
     /// <summary>The bottom-left corner's offset from the bottom-left anchor.</summary>
@@ -168,42 +133,21 @@ public sealed class RectTransform : Transform
     /// <summary>Sets the width or height to <paramref name="size"/>, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
     {
-        var i = (int)axis;
-        var parentSize = ParentRect.Size;
-        var anchored = i == 0 ? (_anchorMax.X - _anchorMin.X) * parentSize.X : (_anchorMax.Y - _anchorMin.Y) * parentSize.Y;
+        var i = axis == RectAxis.Horizontal ? 0 : 1;
         var delta = _sizeDelta;
-        if (i == 0)
-        {
-            delta.X = size - anchored;
-        }
-        else
-        {
-            delta.Y = size - anchored;
-        }
-
+        delta[i] = size - (_anchorMax[i] - _anchorMin[i]) * ParentRect.Size[i];
         SizeDelta = delta;
     }
 
     /// <summary>Anchors the rectangle to one edge of the parent, <paramref name="inset"/> in from it, <paramref name="size"/> across.</summary>
     public void SetInsetAndSizeFromParentEdge(RectEdge edge, float inset, float size)
     {
-        var horizontal = edge is RectEdge.Left or RectEdge.Right;
+        var i = edge is RectEdge.Left or RectEdge.Right ? 0 : 1;
         var end = edge is RectEdge.Right or RectEdge.Top ? 1f : 0f;
-        if (horizontal)
-        {
-            _anchorMin.X = end;
-            _anchorMax.X = end;
-            _sizeDelta.X = size;
-            _anchoredPosition.X = end == 0f ? inset + size * _pivot.X : -inset - size * (1f - _pivot.X);
-        }
-        else
-        {
-            _anchorMin.Y = end;
-            _anchorMax.Y = end;
-            _sizeDelta.Y = size;
-            _anchoredPosition.Y = end == 0f ? inset + size * _pivot.Y : -inset - size * (1f - _pivot.Y);
-        }
-
+        _anchorMin[i] = end;
+        _anchorMax[i] = end;
+        _sizeDelta[i] = size;
+        _anchoredPosition[i] = end == 0f ? inset + size * _pivot[i] : -inset - size * (1f - _pivot[i]);
         Apply();
     }
 
@@ -270,6 +214,15 @@ public sealed class RectTransform : Transform
 
     private Vector2 AnchorReference(RectF parentRect) =>
         parentRect.Min + parentRect.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
+
+    private void SetAndApply(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            Apply();
+        }
+    }
 
     private void Apply()
     {
