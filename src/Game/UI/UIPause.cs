@@ -1,15 +1,38 @@
-using CrabSling.Engine.Core;
+using CrabSling.Game.Core;
 
 namespace CrabSling.Game.UI;
 
-/// <summary>The pause screen; it refuses to open while pausing is not allowed.</summary>
-public sealed class UIPause : Behaviour
+/// <summary>The pause screen: stops game time while shown; it refuses to open while pausing is not allowed.</summary>
+public sealed class UIPause : UIScreen
 {
     private bool _pauseEnabled = true;
 
     /// <summary>Whether the pause screen may open now.</summary>
     public bool PauseEnabled => _pauseEnabled;
 
+    public override UIController.UIType ScreenType => UIController.UIType.Pause;
+
     /// <summary>Allows or forbids pausing (the world controller sets it by game state).</summary>
     public void SetPauseEnabled(bool pauseEnabled) => _pauseEnabled = pauseEnabled;
+
+    /// <summary>Allows or forbids pausing.</summary>
+    public void SetPause(bool state) => _pauseEnabled = state;
+
+    /// <summary>While pausing is forbidden nothing at all happens: no background, no animation, no push.</summary>
+    public override void Display(bool displayUIBackground)
+    {
+        if (!_pauseEnabled)
+        {
+            return;
+        }
+
+        DisplayCommon(displayUIBackground);
+        GameController.Instance?.PauseGame();
+    }
+
+    public override void Hide(bool hideUIBackground)
+    {
+        HideCommon(hideUIBackground);
+        GameController.Instance?.ResumeGame();
+    }
 }

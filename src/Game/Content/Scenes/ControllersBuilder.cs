@@ -2,6 +2,7 @@ using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Game.Audio;
 using CrabSling.Game.Content.Art;
+using CrabSling.Game.Content.Screens;
 using CrabSling.Game.Core;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
@@ -37,6 +38,10 @@ public static class ControllersBuilder
         CurrencyName = "Sand Dollar",
         CurrencyRewardVideoAdRewardAmount = 20,
         CurrentCurrencyRewardVideoAdRewardAmountType = GameController.CurrencyRewardVideoAdRewardAmountType.SetToAmount,
+        CurrentCurrencyColorType = GameController.CurrencyColorType.SetToColor,
+        CurrencyColor = UiStyle.Currency,
+        RewardColor = UiStyle.Reward,
+        WarningColor = UiStyle.Warning,
     });
 
     /// <summary>The whole chain of fifty; every mission follows the run's score and starts afresh each run.</summary>

@@ -3,12 +3,13 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Content.Art;
 
 namespace CrabSling.Game.Content.Scenes;
 
 /// <summary>
 /// The beach: the world root, the container for spawned objects, the origins beyond the edges
-/// where crabs appear and the walls where their entry walk ends, and simple placeholder ground.
+/// where crabs appear and the walls where their entry walk ends, and the drawn beach.
 /// </summary>
 public static class WorldBuilder
 {
@@ -53,34 +54,9 @@ public static class WorldBuilder
         return rect;
     }
 
-    /// <summary>Sand shading into wet sand, the sea with a line of foam at the top; a stand-in until the beach art is drawn.</summary>
-    private static void AddGround(Transform world)
-    {
-        var builder = new SpriteBuilder("Placeholder Beach", 20f, 24f)
-            .Add(new Shape { Kind = ShapeKind.Rectangle, Center = new Vector2(10f, 12f), Size = new Vector2(20f, 24f), Fill = Color.FromBytes(0xd9, 0xbf, 0x8a), FillTop = Color.FromBytes(0xf0, 0xdf, 0xb4) })
-            .Add(new Shape { Kind = ShapeKind.Rectangle, Center = new Vector2(10f, 20.5f), Size = new Vector2(20f, 7f), Fill = Color.FromBytes(0x2f, 0x8f, 0xad), FillTop = Color.FromBytes(0x1d, 0x5f, 0x82) })
-            .Line(Foam(17f), 0.25f, new Color(1f, 1f, 1f, 0.85f));
-        for (var i = 0; i < 14; i++)
-        {
-            // A scatter of pebbles and shells, placed by a fixed pattern so every run looks the same.
-            var x = 1f + ((i * 7.3f) % 18f);
-            var y = 1.5f + ((i * 4.1f) % 14f);
-            builder.Ellipse(new Vector2(x, y), new Vector2(0.35f, 0.22f), Color.FromBytes(0xc4, 0xa8, 0x78), outline: Color.FromBytes(0xa8, 0x8c, 0x60), outlineWidth: 0.04f);
-        }
+    /// <summary>The beach art is drawn for a play area of 16 units across; this world's walls stand 7.2 apart.</summary>
+    public const float BeachArtScale = WallX / 8f;
 
-        var ground = SceneObjects.Child(world, "Beach", new Vector3(0f, 0f, 0.5f));
-        ground.GameObject.AddComponent(new SpriteRenderer { Sprite = builder.Build(new Vector2(0.5f, 0.5f)), SortingLayerName = GameScene.BackgroundLayer });
-    }
-
-    private static Vector2[] Foam(float y)
-    {
-        var points = new Vector2[41];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var x = i * 0.5f;
-            points[i] = new Vector2(x, y + (0.15f * MathF.Sin(x * 1.3f)));
-        }
-
-        return points;
-    }
+    /// <summary>The drawn beach: sand, sea and foam, rock walls and a dune, scaled to this world.</summary>
+    private static void AddGround(Transform world) => BeachArt.Build(world, BeachArtScale);
 }

@@ -1,0 +1,107 @@
+using System.Numerics;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Controls;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.UI;
+
+namespace CrabSling.Game.Content.Screens;
+
+/// <summary>
+/// The in-game overlay: pause button top left, the score counter top centre, the coins top right, the
+/// energy bar beneath them, and the current mission's line along the bottom. Only the pause button
+/// takes touches; the rest lets them through to the beach.
+/// </summary>
+public static class GameOverlayScreen
+{
+    /// <summary>The overlay and the counters the game controller drives.</summary>
+    public sealed record Parts(UIGame Game, UIViewScore Score, UIViewCoin Coins);
+
+    public static Parts Build(RectTransform canvas, UIController ui)
+    {
+        var screen = ScreenShell.Create(canvas, "UI Game", out var panel);
+
+        var pause = UiKit.RoundButton(panel, "Pause Button", UiIcons.Pause, UiStyle.Sea, UiStyle.White, 140f);
+        ((RectTransform)pause.Transform).At(new Vector2(0f, 1f), new Vector2(44f, -52f), new Vector2(140f, 140f));
+        pause.OnClick.AddListener(ui.DisplayUIPause);
+
+        var scoreText = UiKit.ShadowLabel(panel, "Score", "0", UiStyle.HudScoreSize, UiStyle.White);
+        scoreText.Holder().At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 160f));
+        var score = scoreText.Holder().GameObject.AddComponent(new UIViewScore { ScoreText = scoreText });
+
+        var coinText = UiKit.Pill(panel, "Coins", UiIcons.SandDollar, UiStyle.HudGlass, UiStyle.White, new Vector2(280f, 100f));
+        coinText.Holder().At(new Vector2(1f, 1f), new Vector2(-44f, -72f), new Vector2(280f, 100f));
+        var coins = coinText.Holder().GameObject.AddComponent(new UIViewCoin { CoinText = coinText });
+
+        var (slider, fill) = EnergyBar(panel);
+        var mission = MissionLine(panel);
+
+        ScreenShell.Slide(screen, UIAnimator.DisplayAnimationType.TopToCenter, UIAnimator.HideAnimationType.CenterToTop);
+        var game = screen.GameObject.AddComponent(new UIGame
+        {
+            PauseButton = pause,
+            MissionObject = mission.Line,
+            MissionContentText = mission.Content,
+            MissionCurrentCounterText = mission.Current,
+            MissionMaxCounterText = mission.Max,
+            MissionCompleteText = mission.Complete,
+            EnergySlider = slider,
+            EnergySliderFill = fill,
+        });
+        return new Parts(game, score, coins);
+    }
+
+    /// <summary>A rounded track with a bolt at its head; the slider moves the fill's far edge.</summary>
+    private static (Slider Slider, Image Fill) EnergyBar(RectTransform panel)
+    {
+        var bar = UiKit.Rect(panel, "Energy Bar");
+        bar.At(new Vector2(0.5f, 1f), new Vector2(30f, -236f), new Vector2(700f, 64f));
+        var track = UiKit.Panel(bar, "Track", UiStyle.HudGlass, 32f);
+        track.RectTransform.Fill();
+        track.OutlineColor = new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
+        track.OutlineWidth = 5f;
+
+        var fillArea = UiKit.Rect(bar, "Fill Area");
+        fillArea.Fill(9f);
+        var fill = UiKit.Panel(fillArea, "Fill", UiStyle.Leaf, 23f);
+        fill.RectTransform.Fill();
+        var gloss = UiKit.Panel(fill.RectTransform, "Gloss", new Engine.Rendering.Color(1f, 1f, 1f, 0.25f), 10f);
+        gloss.RectTransform.Place(new Vector2(0f, 0.55f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -5f), new Vector2(-24f, -10f));
+
+        var bolt = UiKit.Icon(bar, "Bolt", UiIcons.Bolt, UiStyle.White, 104f);
+        bolt.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(-70f, 0f), new Vector2(104f, 104f));
+
+        var slider = bar.GameObject.AddComponent(new Slider
+        {
+            MinValue = 0f,
+            MaxValue = 1f,
+            Transition = SelectableTransition.None,
+            Interactable = false,
+        });
+        slider.FillRect = fill.RectTransform;
+        slider.Value = 1f;
+        return (slider, fill);
+    }
+
+    private sealed record MissionParts(Engine.Core.GameObject Line, Text Content, Text Current, Text Max, Text Complete);
+
+    /// <summary>The mission line: what to do on the left, the counter on the right, and a "complete" flourish over it.</summary>
+    private static MissionParts MissionLine(RectTransform panel)
+    {
+        var line = UiKit.Panel(panel, "Mission", UiStyle.HudGlass, 44f);
+        line.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(-96f, 110f));
+        var flag = UiKit.Icon(line.RectTransform, "Flag", UiIcons.Flag, UiStyle.Sun, 64f);
+        flag.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(64f, 64f));
+        var content = UiKit.Label(line.RectTransform, "Content", "", UiStyle.CaptionSize, UiStyle.White, TextAnchor.MiddleLeft);
+        content.RectTransform.Fill();
+        content.RectTransform.OffsetMin = new Vector2(112f, 0f);
+        content.RectTransform.OffsetMax = new Vector2(-240f, 0f);
+        var max = UiKit.Label(line.RectTransform, "Max Counter", "", UiStyle.CaptionSize, UiStyle.Foam, TextAnchor.MiddleLeft);
+        max.RectTransform.At(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(110f, 80f));
+        var current = UiKit.Label(line.RectTransform, "Current Counter", "", UiStyle.HudValueSize, UiStyle.White, TextAnchor.MiddleRight);
+        current.RectTransform.At(new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(110f, 80f));
+        var complete = UiKit.Label(line.RectTransform, "Mission Complete", "Mission Complete!", UiStyle.HudValueSize, UiStyle.Sun);
+        complete.RectTransform.Fill();
+        return new MissionParts(line.GameObject, content, current, max, complete);
+    }
+}

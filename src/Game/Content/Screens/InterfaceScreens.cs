@@ -1,0 +1,55 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Core;
+using CrabSling.Game.UI;
+
+namespace CrabSling.Game.Content.Screens;
+
+/// <summary>
+/// The whole interface of the game scene: the screen controller with its canvas (scaled from the
+/// 1080x1920 reference) and shared background, then every screen, bottom to top: the game overlay,
+/// the main menu, pause, game over, the tutorial, questions and notices.
+/// </summary>
+public static class InterfaceScreens
+{
+    /// <summary>Everything built, for the scene to wire to the rest of the game.</summary>
+    public sealed record Parts(
+        UIController Controller,
+        GameOverlayScreen.Parts Game,
+        MainMenuScreen.Parts MainMenu,
+        PauseScreen.Parts Pause,
+        GameOverScreen.Parts GameOver,
+        TutorialScreen.Parts Tutorial,
+        ConfirmScreen.Parts Confirm,
+        InfoScreen.Parts Info);
+
+    public static Parts Build()
+    {
+        var root = new GameObject("UI");
+        var canvasRect = UiKit.Rect(root.Transform, "UI Canvas");
+        canvasRect.GameObject.AddComponent<Canvas>();
+        canvasRect.GameObject.AddComponent(new CanvasScaler
+        {
+            UIScaleMode = CanvasScaleMode.ScaleWithScreenSize,
+            ReferenceResolution = new Vector2(UiStyle.ReferenceWidth, UiStyle.ReferenceHeight),
+            MatchWidthOrHeight = 0.5f,
+        });
+
+        // The controller makes the shared background when created; the screens' animators need it.
+        var ui = root.AddComponent(new UIController { UIBackgroundTemplate = ScreenShell.BackgroundTemplate() });
+        var game = GameOverlayScreen.Build(canvasRect, ui);
+        var mainMenu = MainMenuScreen.Build(canvasRect, ui);
+        var pause = PauseScreen.Build(canvasRect, ui);
+        var gameOver = GameOverScreen.Build(canvasRect, ui);
+        var tutorial = TutorialScreen.Build(canvasRect, ui);
+        var confirm = ConfirmScreen.Build(canvasRect, ui);
+        var info = InfoScreen.Build(canvasRect, ui);
+        ui.FindScreens();
+
+        GameController.Instance?.SetCounterViews(game.Coins, game.Score);
+        root.AddComponent<FirstScreenStarter>();
+        return new Parts(ui, game, mainMenu, pause, gameOver, tutorial, confirm, info);
+    }
+}

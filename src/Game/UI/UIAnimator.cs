@@ -1,0 +1,270 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Tweening;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Controls;
+using CrabSling.Engine.UI.Layout;
+
+namespace CrabSling.Game.UI;
+
+/// <summary>
+/// Moves a screen's panel (the first child of the screen's object) into and out of view with a short
+/// tween on real time, so it plays while game time is stopped, and brings the one shared dimming
+/// background behind the screen. Navigation does not wait for it: nothing happens when a tween ends.
+/// </summary>
+public sealed class UIAnimator : Behaviour
+{
+    /// <summary>How far the slides start and end from the centre, and where hidden panels wait, by default.</summary>
+    public const float DefaultOffscreenDistance = 1000f;
+
+    private readonly DisplayAnimationType _displayAnimation = DisplayAnimationType.ScaleSmallToNormalAtCenter;
+    private readonly HideAnimationType _hideAnimation = HideAnimationType.ScaleNormalToSmallAtCenter;
+    private RectTransform? _backgroundRectTransform;
+    private RectTransform? _uiRectTransform;
+    private Button? _backgroundButton;
+    private readonly Ease _displayEase = Ease.OutBack;
+    private readonly Ease _hideEase = Ease.OutBack;
+    private readonly float _displayDuration = 0.14f;
+    private readonly float _hideDuration = 0.09f;
+    private readonly float _offscreenDistance = DefaultOffscreenDistance;
+
+    public enum DisplayAnimationType
+    {
+        TopToCenter = 0,
+        RightToCenter = 1,
+        BottomToCenter = 2,
+        LeftToCenter = 3,
+        ScaleSmallToNormalAtCenter = 4,
+        ScaleBigToNormalAtCenter = 5,
+    }
+
+    public enum HideAnimationType
+    {
+        CenterToTop = 0,
+        CenterToRight = 1,
+        CenterToBottom = 2,
+        CenterToLeft = 3,
+        ScaleNormalToSmallAtCenter = 4,
+        ScaleNormalToBigAtCenter = 5,
+    }
+
+    public DisplayAnimationType DisplayAnimationKind
+    {
+        get => _displayAnimation;
+        init => _displayAnimation = value;
+    }
+
+    public HideAnimationType HideAnimationKind
+    {
+        get => _hideAnimation;
+        init => _hideAnimation = value;
+    }
+
+    public Ease DisplayEase
+    {
+        get => _displayEase;
+        init => _displayEase = value;
+    }
+
+    public Ease HideEase
+    {
+        get => _hideEase;
+        init => _hideEase = value;
+    }
+
+    /// <summary>Seconds of the show animation.</summary>
+    public float DisplayDuration
+    {
+        get => _displayDuration;
+        init => _displayDuration = value;
+    }
+
+    /// <summary>Seconds of the hide animation.</summary>
+    public float HideDuration
+    {
+        get => _hideDuration;
+        init => _hideDuration = value;
+    }
+
+    /// <summary>
+    /// Distance in canvas units of the slides' far ends and of the place hidden panels and the sent-away
+    /// background wait; it must clear the canvas, so a tall reference layout needs more than the default.
+    /// </summary>
+    public float OffscreenDistance
+    {
+        get => _offscreenDistance;
+        init => _offscreenDistance = value;
+    }
+
+    /// <summary>The screen's panel.</summary>
+    public RectTransform? UIRectTransform => _uiRectTransform;
+
+    /// <summary>Starts the show animation of the panel.</summary>
+    public void DisplayAnimation()
+    {
+        var panel = _uiRectTransform;
+        if (panel == null)
+        {
+            return;
+        }
+
+        panel.LocalScale = Vector3.One;
+        switch (_displayAnimation)
+        {
+            case DisplayAnimationType.TopToCenter:
+                Slide(panel, new Vector3(0f, _offscreenDistance, 0f));
+                break;
+            case DisplayAnimationType.RightToCenter:
+                Slide(panel, new Vector3(_offscreenDistance, 0f, 0f));
+                break;
+            case DisplayAnimationType.BottomToCenter:
+                Slide(panel, new Vector3(0f, -_offscreenDistance, 0f));
+                break;
+            case DisplayAnimationType.LeftToCenter:
+                Slide(panel, new Vector3(-_offscreenDistance, 0f, 0f));
+                break;
+            case DisplayAnimationType.ScaleSmallToNormalAtCenter:
+                Grow(panel, Vector3.Zero);
+                break;
+            case DisplayAnimationType.ScaleBigToNormalAtCenter:
+                Grow(panel, new Vector3(2f, 2f, 1f));
+                break;
+        }
+    }
+
+    /// <summary>Starts the hide animation of the panel from wherever it is.</summary>
+    public void HideAnimation()
+    {
+        var panel = _uiRectTransform;
+        if (panel == null)
+        {
+            return;
+        }
+
+        switch (_hideAnimation)
+        {
+            case HideAnimationType.CenterToTop:
+                Move(panel, new Vector3(0f, _offscreenDistance, 0f));
+                break;
+            case HideAnimationType.CenterToRight:
+                Move(panel, new Vector3(_offscreenDistance, 0f, 0f));
+                break;
+            case HideAnimationType.CenterToBottom:
+                Move(panel, new Vector3(0f, -_offscreenDistance, 0f));
+                break;
+            case HideAnimationType.CenterToLeft:
+                Move(panel, new Vector3(-_offscreenDistance, 0f, 0f));
+                break;
+            case HideAnimationType.ScaleNormalToSmallAtCenter:
+                panel.TweenScale(Vector3.Zero, _hideDuration).SetEase(_hideEase).SetUpdate(true);
+                break;
+            case HideAnimationType.ScaleNormalToBigAtCenter:
+                panel.TweenScale(new Vector3(2f, 2f, 1f), _hideDuration).SetEase(_hideEase).SetUpdate(true);
+
+                // The enlarged panel vanishes the moment the first tween ends.
+                panel.TweenScale(Vector3.Zero, 0f).SetDelay(_hideDuration).SetUpdate(true);
+                break;
+        }
+    }
+
+    /// <summary>Brings the shared background behind this screen, at once.</summary>
+    public void DisplayBackgroundAnimation()
+    {
+        if (_backgroundRectTransform == null)
+        {
+            return;
+        }
+
+        _backgroundRectTransform.SetParent(Transform, false);
+        _backgroundRectTransform.SetAsFirstSibling();
+        if (_backgroundButton != null)
+        {
+            _backgroundButton.Interactable = true;
+        }
+
+        _backgroundRectTransform.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Sends the shared background off the canvas; it stays under the same screen.</summary>
+    public void HideBackgroundAnimation()
+    {
+        if (_backgroundRectTransform == null)
+        {
+            return;
+        }
+
+        if (_backgroundButton != null)
+        {
+            _backgroundButton.Interactable = false;
+        }
+
+        _backgroundRectTransform.AnchoredPosition = new Vector2(0f, -_offscreenDistance);
+    }
+
+    /// <summary>Places the panel at the centre at once (scale untouched).</summary>
+    public void DisplayUI()
+    {
+        _uiRectTransform = FindPanel();
+        if (_uiRectTransform != null)
+        {
+            _uiRectTransform.AnchoredPosition3D = Vector3.Zero;
+        }
+    }
+
+    /// <summary>Places the panel off the canvas at once (scale untouched).</summary>
+    public void HideUI()
+    {
+        _uiRectTransform = FindPanel();
+        if (_uiRectTransform != null)
+        {
+            _uiRectTransform.AnchoredPosition = new Vector2(0f, -_offscreenDistance);
+        }
+    }
+
+    /// <summary>Hides every screen of the interface, then places this one at the centre.</summary>
+    public void DisplayUIAndHideOthers()
+    {
+        GameObject.GetComponentInParent<UIController>()?.HideAllUI();
+        DisplayUI();
+    }
+
+    protected override void Awake()
+    {
+        _backgroundRectTransform = UIController.Instance?.UIBackgroundRectTransform;
+        _backgroundButton = _backgroundRectTransform?.GameObject.GetComponent<Button>();
+        _uiRectTransform = FindPanel();
+    }
+
+    /// <summary>
+    /// The panel is the screen's first child; the shared background, while it lies beneath this screen,
+    /// is passed over so that it is never taken for the panel.
+    /// </summary>
+    private RectTransform? FindPanel()
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Transform.GetChild(i) is RectTransform child && child != _backgroundRectTransform)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    private void Slide(RectTransform panel, Vector3 from)
+    {
+        panel.AnchoredPosition3D = from;
+        panel.TweenAnchoredPosition3D(Vector3.Zero, _displayDuration).SetEase(_displayEase).SetUpdate(true);
+    }
+
+    private void Grow(RectTransform panel, Vector3 fromScale)
+    {
+        panel.AnchoredPosition3D = Vector3.Zero;
+        panel.LocalScale = fromScale;
+        panel.TweenScale(Vector3.One, _displayDuration).SetEase(_displayEase).SetUpdate(true);
+    }
+
+    private void Move(RectTransform panel, Vector3 to) =>
+        panel.TweenAnchoredPosition3D(to, _hideDuration).SetEase(_hideEase).SetUpdate(true);
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Tweening;
+using CrabSling.Engine.UI;
+using CrabSling.Game.Audio;
+using CrabSling.Game.Core;
+using CrabSling.Game.Extensions;
+using CrabSling.Game.Progression;
+
+namespace CrabSling.Game.UI;
+
+/// <summary>The overlay's mission line: what the current mission asks, how far it is, and the flourish when one is done.</summary>
+public sealed partial class UIGame
+{
+    /// <summary>The colour the mission line flashes when it moves or a mission is done.</summary>
+    public static readonly Color FlairColor = ColorExtension.HexToColor("#57FF6DFF");
+
+    /// <summary>Shown when the chain has nothing left to ask.</summary>
+    public const string MissionsCompleteText = "Missions Complete!";
+
+    private Action? _onMissionCounterUpdated;
+
+    /// <summary>
+    /// Writes the mission line from the mission table: the mission just completed with the completion
+    /// text, "Missions Complete!" at the end of the chain, or the current mission and its counter.
+    /// Without a mission chain the line is hidden.
+    /// </summary>
+    public void UpdateMissionInfo()
+    {
+        var missions = MissionController.Instance;
+        var table = AssetController.Instance?.MissionAsset.MissionDictionary;
+        var hasMissions = missions != null && table is { Count: > 0 };
+        _missionObject?.SetActive(hasMissions);
+        if (!hasMissions)
+        {
+            _missionCompleteText?.GameObject.SetActive(false);
+            return;
+        }
+
+        var current = missions!.CurrentMissionType;
+        if (missions.MissionCompleteDuringGameplay)
+        {
+            // The chain has already moved on: the one before the current mission is the one just done.
+            SetMissionTexts(table!.TryGetValue(current - 1, out var done) ? done.Content : "", "", "");
+            _missionCompleteText?.GameObject.SetActive(true);
+            return;
+        }
+
+        if (!table!.TryGetValue(current, out var mission) || missions.LastMissionType < current || mission.CurrentCounter >= mission.MaxCounter)
+        {
+            SetMissionTexts(MissionsCompleteText, "", "");
+        }
+        else
+        {
+            SetMissionTexts(mission.Content, CounterMath.Digits(mission.CurrentCounter), CounterMath.Slashed(mission.MaxCounter));
+        }
+
+        _missionCompleteText?.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Draws the eye to the mission line on game time: a completed mission punches and flashes its
+    /// completion text with the mission sound; a moving counter flashes green and fades back.
+    /// </summary>
+    public void FlairMissionInfo()
+    {
+        if (MissionController.Instance?.MissionCompleteDuringGameplay == true)
+        {
+            FlairCompletion();
+        }
+        else
+        {
+            FlairCounter();
+        }
+    }
+
+    private void FlairCompletion()
+    {
+        if (_missionCompleteText == null || _missionCompleteTextRectTransform == null)
+        {
+            return;
+        }
+
+        Tweens.Kill(_missionCompleteTextRectTransform, complete: true);
+        Tweens.Kill(_missionCompleteText);
+        _missionCompleteTextRectTransform.PunchScale(new Vector3(0.1f, 0.1f, 0.1f), 2.5f, 10, 0f);
+        Tweens.Sequence()
+            .Append(_missionCompleteText.TweenColor(FlairColor, 0.01f))
+            .AppendInterval(1f)
+            .Append(_missionCompleteText.TweenColor(_missionCompleteTextSourceColor, 1.5f))
+            .SetTarget(_missionCompleteText);
+        AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.MissionComplete);
+    }
+
+    private void FlairCounter()
+    {
+        if (_missionCurrentCounterText == null)
+        {
+            return;
+        }
+
+        // The score missions move every frame, and a tween starts moving only in the frame after it is
+        // made: so the flash turns green at once and each change restarts its hold and fade back.
+        Tweens.Kill(_missionCurrentCounterText);
+        _missionCurrentCounterText.Color = FlairColor;
+        Tweens.Sequence()
+            .AppendInterval(0.1f)
+            .Append(_missionCurrentCounterText.TweenColor(_missionCurrentCounterTextSourceColor, 0.4f))
+            .SetTarget(_missionCurrentCounterText);
+    }
+
+    private void SetMissionTexts(string content, string current, string max)
+    {
+        if (_missionContentText != null)
+        {
+            _missionContentText.Content = content;
+        }
+
+        if (_missionCurrentCounterText != null)
+        {
+            _missionCurrentCounterText.Content = current;
+        }
+
+        if (_missionMaxCounterText != null)
+        {
+            _missionMaxCounterText.Content = max;
+        }
+    }
+
+    /// <summary>The mission controller tells the overlay of every counter change.</summary>
+    private void ListenToMissions(bool listen)
+    {
+        var missions = MissionController.Instance;
+        if (missions == null)
+        {
+            return;
+        }
+
+        _onMissionCounterUpdated ??= OnMissionCounterUpdated;
+        missions.MissionCounterUpdated -= _onMissionCounterUpdated;
+        if (listen)
+        {
+            missions.MissionCounterUpdated += _onMissionCounterUpdated;
+        }
+    }
+
+    private void OnMissionCounterUpdated()
+    {
+        UpdateMissionInfo();
+        FlairMissionInfo();
+    }
+}

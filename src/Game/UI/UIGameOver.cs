@@ -1,0 +1,170 @@
+using CrabSling.Engine.Core;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Game.Audio;
+using CrabSling.Game.Core;
+using CrabSling.Game.Marketing;
+using CrabSling.Game.Progression;
+
+namespace CrabSling.Game.UI;
+
+/// <summary>
+/// The game-over pop-up: the final score, the best score and the crabs defeated. Showing it stores the
+/// best score and the last ten scores, saves, and stops game time as its last step.
+/// </summary>
+public sealed class UIGameOver : UIScreen
+{
+    /// <summary>How many final scores the save keeps, newest first.</summary>
+    public const int KeptScores = 10;
+
+    private readonly Text? _scoreText;
+    private readonly Text? _highScoreText;
+    private readonly Text? _crabText;
+    private readonly string _scoreWord = "";
+    private readonly string _highScoreWord = "";
+    private readonly string _crabWord = "";
+    private readonly GameObject? _newHighScoreObject;
+    private readonly UIRecentScores? _recentScores;
+
+    public override UIController.UIType ScreenType => UIController.UIType.GameOver;
+
+    public Text? ScoreText
+    {
+        get => _scoreText;
+        init => _scoreText = value;
+    }
+
+    public Text? HighScoreText
+    {
+        get => _highScoreText;
+        init => _highScoreText = value;
+    }
+
+    public Text? CrabText
+    {
+        get => _crabText;
+        init => _crabText = value;
+    }
+
+    /// <summary>The label put before the final score.</summary>
+    public string ScoreWord
+    {
+        get => _scoreWord;
+        init => _scoreWord = value ?? "";
+    }
+
+    public string HighScoreWord
+    {
+        get => _highScoreWord;
+        init => _highScoreWord = value ?? "";
+    }
+
+    public string CrabWord
+    {
+        get => _crabWord;
+        init => _crabWord = value ?? "";
+    }
+
+    /// <summary>Shown when the run just set a new best score.</summary>
+    public GameObject? NewHighScoreObject
+    {
+        get => _newHighScoreObject;
+        init => _newHighScoreObject = value;
+    }
+
+    /// <summary>The chart of the last scores, redrawn at each display.</summary>
+    public UIRecentScores? RecentScores
+    {
+        get => _recentScores;
+        init => _recentScores = value;
+    }
+
+    public override void Display(bool displayUIBackground)
+    {
+        DisplayCommon(displayUIBackground);
+        var game = GameController.Instance;
+        var save = SaveGameController.Instance;
+        var data = save?.SaveGameData;
+        if (data != null)
+        {
+            game?.SetScore(data.Score, 0f);
+        }
+
+        var newBest = false;
+        if (save != null && data != null && data.HighScore < data.Score)
+        {
+            data.HighScore = data.Score;
+            newBest = true;
+            save.SaveGame();
+        }
+
+        SetScoreText();
+        SetHighScoreText();
+        SetCrabScoreText();
+        AudioController.Instance?.SetAudioToNormalValue();
+        game?.IncrementGameOverCounter();
+        if (save != null && data != null)
+        {
+            data.GameOverScoreList.Insert(0, data.Score);
+            if (data.GameOverScoreList.Count > KeptScores)
+            {
+                data.GameOverScoreList.RemoveAt(data.GameOverScoreList.Count - 1);
+            }
+
+            save.SaveGame();
+        }
+
+        AskToClaimMission();
+        _newHighScoreObject?.SetActive(newBest);
+        _recentScores?.Refresh();
+        AnalyticsController.Instance?.CustomEvent("UIGameOver");
+        game?.PauseGame();
+    }
+
+    public override void Hide(bool hideUIBackground)
+    {
+        HideCommon(hideUIBackground);
+        GameController.Instance?.ResumeGame();
+    }
+
+    /// <summary>
+    /// A mission finished during the run: the question offers to claim it now. The question leads to the
+    /// mission list, so it is asked only when the interface has one; the completion is cleared either way.
+    /// </summary>
+    private static void AskToClaimMission()
+    {
+        var missions = MissionController.Instance;
+        if (missions?.MissionCompleteDuringGameplay != true)
+        {
+            return;
+        }
+
+        var ui = UIController.Instance;
+        if (ui?.UIMission != null)
+        {
+            ui.UIConfirm?.MissionComplete();
+        }
+
+        missions.ResetMissionCompleteDuringGameplay();
+    }
+
+    public void SetScoreText() => Write(_scoreText, _scoreWord, SaveGameController.Instance?.SaveGameData.Score ?? 0);
+
+    public void SetHighScoreText() => Write(_highScoreText, _highScoreWord, SaveGameController.Instance?.SaveGameData.HighScore ?? 0);
+
+    public void SetCrabScoreText()
+    {
+        if (_crabText != null)
+        {
+            _crabText.Content = _crabWord + " " + CounterMath.Format(WorldController.Instance?.CrabsDefeated ?? 0);
+        }
+    }
+
+    /// <summary>The label, one space, and the whole sixtieths of a score in frames.</summary>
+    private static void Write(Text? text, string word, int frames)
+    {
+        if (text != null)
+        {
+            text.Content = word + " " + CounterMath.Format(frames / 60);
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using CrabSling.Engine.Core;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Game.Core;
+using CrabSling.Game.Marketing;
+using CrabSling.Game.Progression;
+
+namespace CrabSling.Game.UI;
+
+/// <summary>
+/// The main menu. Coming back to it from a run clears the world; every display counts in the save's
+/// play counter and saves.
+/// </summary>
+public sealed class UIMainMenu : UIScreen
+{
+    private readonly bool _missionEnabled;
+    private readonly GameObject? _unclaimedMissionNotificationContainerObject;
+    private bool _firstTimeMainMenuDisplayed = true;
+    private readonly Text? _coinText;
+    private readonly Text? _highScoreText;
+
+    public override UIController.UIType ScreenType => UIController.UIType.MainMenu;
+
+    /// <summary>Whether the unclaimed-mission badge is used.</summary>
+    public bool MissionEnabled
+    {
+        get => _missionEnabled;
+        init => _missionEnabled = value;
+    }
+
+    /// <summary>The badge on the missions button.</summary>
+    public GameObject? UnclaimedMissionNotificationContainerObject
+    {
+        get => _unclaimedMissionNotificationContainerObject;
+        init => _unclaimedMissionNotificationContainerObject = value;
+    }
+
+    /// <summary>True from creation until the first display.</summary>
+    public bool FirstTimeMainMenuDisplayed => _firstTimeMainMenuDisplayed;
+
+    /// <summary>The balance shown on the menu, written at each display.</summary>
+    public Text? CoinText
+    {
+        get => _coinText;
+        init => _coinText = value;
+    }
+
+    /// <summary>The best score shown on the menu, written at each display.</summary>
+    public Text? HighScoreText
+    {
+        get => _highScoreText;
+        init => _highScoreText = value;
+    }
+
+    public override void Display(bool displayUIBackground)
+    {
+        DisplayCommon(displayUIBackground);
+
+        // Back from a run (not from a menu screen or a pause that led here) the world is cleared.
+        var game = GameController.Instance;
+        var previouslyUsed = UIController.Instance?.PreviouslyUsedUI ?? UIController.UIType.Display;
+        if (game != null && game.GamePlayCounter > 0 && !CameFromMenuScreen(previouslyUsed))
+        {
+            WorldController.Instance?.ClearGame();
+        }
+
+        var save = SaveGameController.Instance;
+        if (save != null)
+        {
+            if (save.SaveGameData.GamePlayCounter <= 0)
+            {
+                AnalyticsController.Instance?.CustomEvent("GameFirstPlay");
+            }
+
+            save.SaveGameData.GamePlayCounter++;
+            save.SaveGame();
+        }
+
+        _firstTimeMainMenuDisplayed = false;
+        IsMissionUnclaimed();
+        RefreshStats();
+    }
+
+    public override void Hide(bool hideUIBackground) => HideCommon(hideUIBackground);
+
+    /// <summary>The balance and best score are right even when something else opens first (a notice at launch).</summary>
+    protected override void Start() => RefreshStats();
+
+    /// <summary>Shows the unclaimed-mission badge while a finished mission waits to be claimed.</summary>
+    public void IsMissionUnclaimed()
+    {
+        var unclaimed = _missionEnabled && MissionController.Instance?.IsMissionUnclaimed() == true;
+        _unclaimedMissionNotificationContainerObject?.SetActive(unclaimed);
+    }
+
+    private static bool CameFromMenuScreen(UIController.UIType type) =>
+        type is UIController.UIType.Options or UIController.UIType.Credits or UIController.UIType.Shop
+            or UIController.UIType.Mission or UIController.UIType.Pause or UIController.UIType.Tutorial;
+
+    private void RefreshStats()
+    {
+        var save = SaveGameController.Instance?.SaveGameData;
+        if (save == null)
+        {
+            return;
+        }
+
+        if (_coinText != null)
+        {
+            _coinText.Content = CounterMath.Format(save.Coin);
+        }
+
+        if (_highScoreText != null)
+        {
+            _highScoreText.Content = CounterMath.Format(save.HighScore / 60);
+        }
+    }
+}

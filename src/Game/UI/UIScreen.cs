@@ -1,0 +1,55 @@
+using CrabSling.Engine.Core;
+
+namespace CrabSling.Game.UI;
+
+/// <summary>
+/// The common steps of every screen: on display the shared background is brought behind it when
+/// asked, the show animation starts and its kind is pushed; on hide the background goes away or
+/// back to the screen below, the hide animation starts and the kind is popped. The screen's own
+/// steps follow in its <see cref="Display"/> and <see cref="Hide"/>.
+/// </summary>
+public abstract class UIScreen : Behaviour
+{
+    private UIAnimator? _uiAnimator;
+
+    /// <summary>The animator on the screen's own object, found when the screen is created.</summary>
+    public UIAnimator? UIAnimator => _uiAnimator;
+
+    /// <summary>The kind this screen pushes onto the navigation stack.</summary>
+    public abstract UIController.UIType ScreenType { get; }
+
+    public abstract void Display(bool displayUIBackground);
+
+    public abstract void Hide(bool hideUIBackground);
+
+    protected override void Awake() => _uiAnimator = GetComponent<UIAnimator>();
+
+    /// <summary>Background, show animation and push.</summary>
+    protected void DisplayCommon(bool displayUIBackground)
+    {
+        if (displayUIBackground)
+        {
+            _uiAnimator?.DisplayBackgroundAnimation();
+        }
+
+        _uiAnimator?.DisplayAnimation();
+        UIController.Instance?.PushUI(ScreenType);
+    }
+
+    /// <summary>Background away (or handed to the screen below), hide animation and pop.</summary>
+    protected void HideCommon(bool hideUIBackground)
+    {
+        var controller = UIController.Instance;
+        if (hideUIBackground)
+        {
+            _uiAnimator?.HideBackgroundAnimation();
+        }
+        else
+        {
+            controller?.SetUIBackgroundToPreviousUI();
+        }
+
+        _uiAnimator?.HideAnimation();
+        controller?.PopUI();
+    }
+}

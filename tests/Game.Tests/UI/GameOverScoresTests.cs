@@ -1,0 +1,89 @@
+using System.Text.Json;
+using CrabSling.Game.Progression;
+
+namespace CrabSling.Game.Tests.UI;
+
+/// <summary>The game-over screen's numbers, and the best score and last ten scores it stores and saves.</summary>
+public sealed class GameOverScoresTests : IDisposable
+{
+    private readonly ScreenDriver _driver = new ScreenDriver().Launch();
+
+    private SaveGameData Save => _driver.Bed.Save;
+
+    [Theory]
+    [InlineData(3599, "59")]
+    [InlineData(6000000, "100,000")]
+    public void TheFinalScoreShowsInWholeSixtieths(int frames, string shown)
+    {
+        _driver.Play();
+
+        _driver.EndRun(frames);
+
+        Assert.Equal(" " + shown, _driver.UI.UIGameOver!.ScoreText!.Content);
+        Assert.Equal(shown, ScoreCounterText());
+    }
+
+    [Fact]
+    public void ANewBestIsStoredAndSavedAndALowerScoreLeavesIt()
+    {
+        _driver.Play();
+        _driver.EndRun(1200);
+        Assert.Equal(1200, SavedFile().GetProperty("HighScore").GetInt32());
+        Assert.Equal(" 20", _driver.UI.UIGameOver!.HighScoreText!.Content);
+
+        PlayAgain();
+        _driver.EndRun(600);
+
+        Assert.Equal(1200, Save.HighScore);
+        Assert.Equal(1200, SavedFile().GetProperty("HighScore").GetInt32());
+        Assert.Equal(" 10", _driver.UI.UIGameOver.ScoreText!.Content);
+        Assert.Equal(" 20", _driver.UI.UIGameOver.HighScoreText.Content);
+    }
+
+    [Fact]
+    public void TheSaveKeepsTheLatestTenFinalScoresNewestFirst()
+    {
+        _driver.Play();
+        for (var run = 1; run <= 11; run++)
+        {
+            _driver.EndRun(run * 60);
+            if (run < 11)
+            {
+                PlayAgain();
+            }
+        }
+
+        int[] expected = [660, 600, 540, 480, 420, 360, 300, 240, 180, 120];
+        Assert.Equal(expected, Save.GameOverScoreList);
+        var saved = SavedFile().GetProperty("GameOverScoreList").EnumerateArray().Select(e => e.GetInt32());
+        Assert.Equal(expected, saved);
+    }
+
+    [Fact]
+    public void TheCrabsDefeatedInTheRunAreShown()
+    {
+        _driver.Play();
+        for (var i = 0; i < 1234; i++)
+        {
+            _driver.World.AddCrabDefeated();
+        }
+
+        _driver.EndRun(60);
+
+        Assert.Equal(" 1,234", _driver.UI.UIGameOver!.CrabText!.Content);
+    }
+
+    private void PlayAgain()
+    {
+        _driver.UI.DisplayUIGame();
+        _driver.Step(ScreenDriver.FramesPerSecond + 2);
+    }
+
+    private string ScoreCounterText() =>
+        _driver.UI.UIGame!.GameObject.GetComponentInChildren<Game.UI.UIViewScore>()!.ScoreText!.Content;
+
+    private JsonElement SavedFile() =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(_driver.Bed.FolderPath, SaveGameController.FileName))).RootElement;
+
+    public void Dispose() => _driver.Dispose();
+}

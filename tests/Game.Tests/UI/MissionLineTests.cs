@@ -1,0 +1,95 @@
+using CrabSling.Game.Core;
+using CrabSling.Game.Progression;
+using CrabSling.Game.UI;
+using UIType = CrabSling.Game.UI.UIController.UIType;
+
+namespace CrabSling.Game.Tests.UI;
+
+/// <summary>The overlay's mission line follows the mission chain; a mission done in a run is announced on it.</summary>
+public sealed class MissionLineTests : IDisposable
+{
+    private readonly ScreenDriver _driver = new ScreenDriver().Launch();
+
+    private UIGame Game => _driver.UI.UIGame!;
+
+    private MissionController Missions => MissionController.Instance!;
+
+    [Fact]
+    public void TheLineShowsTheCurrentMissionAndItsCounterAsThePlayGoesOn()
+    {
+        _driver.UI.DisplayUIGame();
+        _driver.Step(30);
+
+        Assert.True(Game.MissionObject!.ActiveSelf);
+        Assert.Equal("Score 10 in one run", Game.MissionContentText!.Content);
+        var counter = Missions.CurrentMissionData!.CurrentCounter;
+        Assert.InRange(counter, 1, 599);
+        Assert.Equal(counter.ToString(System.Globalization.CultureInfo.InvariantCulture), Game.MissionCurrentCounterText!.Content);
+        Assert.Equal("/600", Game.MissionMaxCounterText!.Content);
+        Assert.False(Game.MissionCompleteText!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCounterGlowsWhileItMovesAndFadesBackOnceItStops()
+    {
+        var counter = Game.MissionCurrentCounterText!;
+        var own = counter.Color;
+        _driver.UI.DisplayUIGame();
+        _driver.Step(20);
+        Assert.Equal(UIGame.FlairColor.ToHex(), counter.Color.ToHex());
+
+        _driver.World.GameOver();
+        _driver.Step(ScreenDriver.FramesPerSecond / 2 + 4);
+
+        Assert.Equal(own, counter.Color);
+    }
+
+    [Fact]
+    public void AMissionDoneInTheRunIsNamedWithTheCompletionTextAndFlashes()
+    {
+        _driver.UI.DisplayUIGame();
+        _driver.Step(ScreenDriver.FramesPerSecond + 2);
+
+        GameController.Instance!.SetScore(599, 0f);
+        GameController.Instance.AddScore(1, 0f);
+
+        Assert.True(Missions.MissionCompleteDuringGameplay);
+        Assert.Equal("Score 10 in one run", Game.MissionContentText!.Content);
+        Assert.Equal("", Game.MissionCurrentCounterText!.Content);
+        Assert.Equal("", Game.MissionMaxCounterText!.Content);
+        Assert.True(Game.MissionCompleteText!.GameObject.ActiveSelf);
+        _driver.Step(2);
+        Assert.Equal(UIGame.FlairColor.ToHex(), Game.MissionCompleteText.Color.ToHex());
+    }
+
+    [Fact]
+    public void WithoutAMissionListTheGameOverScreenAsksNothingAndClearsTheCompletion()
+    {
+        _driver.Play();
+        GameController.Instance!.SetScore(599, 0f);
+        GameController.Instance.AddScore(1, 0f);
+
+        _driver.EndRun(600);
+
+        Assert.Equal(UIType.GameOver, _driver.Active);
+        Assert.False(Missions.MissionCompleteDuringGameplay);
+        _driver.UI.DisplayUIMainMenu();
+        Assert.True(_driver.UI.UIMainMenu!.UnclaimedMissionNotificationContainerObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheEndOfTheChainReadsMissionsComplete()
+    {
+        Missions.SetMission(MissionController.MissionType.Mission50);
+        var last = AssetController.Instance!.MissionAsset.MissionDictionary[MissionController.MissionType.Mission50];
+        last.CurrentCounter = last.MaxCounter;
+
+        Game.UpdateMissionInfo();
+
+        Assert.Equal(UIGame.MissionsCompleteText, Game.MissionContentText!.Content);
+        Assert.Equal("", Game.MissionCurrentCounterText!.Content);
+        Assert.False(Game.MissionCompleteText!.GameObject.ActiveSelf);
+    }
+
+    public void Dispose() => _driver.Dispose();
+}

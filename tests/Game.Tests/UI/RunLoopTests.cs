@@ -1,0 +1,110 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.UI.Controls;
+using CrabSling.Game.Content.Screens;
+using CrabSling.Game.UI;
+using UIType = CrabSling.Game.UI.UIController.UIType;
+using WorldState = CrabSling.Game.Core.WorldController.GameStateType;
+
+namespace CrabSling.Game.Tests.UI;
+
+/// <summary>Run after run by taps alone: menu, play, pause, resume, game over, play again, menu.</summary>
+public sealed class RunLoopTests : IDisposable
+{
+    private readonly ScreenDriver _driver = new ScreenDriver().Launch();
+
+    [Fact]
+    public void APlayerTapsThroughTwoRunsAndBackToTheMenu()
+    {
+        var ui = _driver.UI;
+        _driver.Settle();
+
+        _driver.Tap(ScreenDriver.ButtonOf(ui.UIMainMenu!, "Play Button"));
+        Assert.Equal(UIType.Game, _driver.Active);
+        Assert.Equal(WorldState.GameStartAnimation, _driver.World.CurrentGameState);
+        _driver.Step(ScreenDriver.FramesPerSecond + 2);
+
+        _driver.Tap(ui.UIGame!.PauseButton!);
+        Assert.Equal(UIType.Pause, _driver.Active);
+        _driver.Settle();
+        _driver.Tap(ScreenDriver.ButtonOf(ui.UIPause!, "Resume Button"));
+        Assert.Equal(UIType.Game, _driver.Active);
+
+        _driver.EndRun(3000);
+        Assert.Equal(UIType.GameOver, _driver.Active);
+        _driver.Tap(ScreenDriver.ButtonOf(ui.UIGameOver!, "Play Again Button"));
+        Assert.Equal([UIType.Display, UIType.Game, UIType.Game], _driver.Stack);
+        _driver.Step(ScreenDriver.FramesPerSecond + 2);
+
+        _driver.EndRun(1800);
+        _driver.Tap(ScreenDriver.ButtonOf(ui.UIGameOver!, "Menu Button"));
+        _driver.Settle();
+
+        Assert.Equal([UIType.Display, UIType.Game, UIType.MainMenu], _driver.Stack);
+        Assert.Equal(WorldState.GameNotPlaying, _driver.World.CurrentGameState);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(new List<int> { 1800, 3000 }, _driver.Bed.Save.GameOverScoreList);
+        Assert.Equal("50", ui.UIMainMenu!.HighScoreText!.Content);
+    }
+
+    [Fact]
+    public void EveryMainMenuDisplayCountsInTheSaveAndIsSaved()
+    {
+        Assert.Equal(1, _driver.Bed.Save.GamePlayCounter);
+
+        _driver.Play();
+        _driver.UI.DisplayUIPause();
+        _driver.UI.DisplayUIMainMenu();
+
+        Assert.Equal(2, _driver.Bed.Save.GamePlayCounter);
+        var file = File.ReadAllText(Path.Combine(_driver.Bed.FolderPath, "GameData.dat"));
+        Assert.Contains("\"GamePlayCounter\": 2", file, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheMenuScreensButtonsStayHiddenWhileTheirScreensAreMissing()
+    {
+        var buttons = new List<Button>();
+        _driver.UI.UIMainMenu!.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+
+        var hidden = buttons.Where(b => !b.GameObject.ActiveInHierarchy).Select(b => b.GameObject.Name).Order();
+
+        Assert.Equal(["Credits Button", "Missions Button", "Options Button", "Shop Button"], hidden);
+    }
+
+    [Fact]
+    public void TheOverlayHandsTheEnergyBarToWhoeverDrivesIt()
+    {
+        var game = _driver.UI.UIGame!;
+        var slider = game.EnergySlider!;
+        Assert.Equal(0f, slider.MinValue);
+        Assert.Equal(1f, slider.MaxValue);
+        Assert.Same(game.EnergySliderFill!.RectTransform, slider.FillRect);
+        Assert.False(slider.Interactable);
+
+        slider.Value = 0.25f;
+        game.PunchEnergySlider();
+        _driver.Step(4);
+        Assert.NotEqual(Vector3.One, slider.Transform.LocalScale);
+        _driver.Step(30);
+
+        Assert.Equal(Vector3.One, slider.Transform.LocalScale);
+        Assert.Equal(0.25f, slider.Value);
+    }
+
+    [Fact]
+    public void TheCanvasScalesTheReferenceLayoutToTheScreen()
+    {
+        var scaler = _driver.UI.UICanvas!.GameObject.GetComponent<Engine.UI.CanvasScaler>()!;
+        Assert.Equal(new Vector2(UiStyle.ReferenceWidth, UiStyle.ReferenceHeight), scaler.ReferenceResolution);
+        Assert.Equal(0.5f, _driver.UI.UICanvas.ScaleFactor);
+
+        _driver.UI.SetDeviceOrientation(UIController.DeviceOrientationType.Landscape);
+
+        Assert.Equal(new Vector2(320f, 480f), scaler.ReferenceResolution);
+        Assert.Equal(0.5f, scaler.MatchWidthOrHeight);
+        Assert.Equal(UIController.DeviceOrientationType.Landscape, _driver.UI.DeviceOrientation);
+    }
+
+    public void Dispose() => _driver.Dispose();
+}
