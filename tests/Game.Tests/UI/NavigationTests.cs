@@ -44,8 +44,9 @@ public sealed class NavigationTests : IDisposable
         { UIType.Pause, nameof(UIController.DisplayUIInfo), null },
         { UIType.Tutorial, nameof(UIController.DisplayUIInfo), null },
 
-        // The menu screens this interface has not got yet are refused even from the main menu.
-        { UIType.MainMenu, nameof(UIController.DisplayUIOptions), null },
+        // The menu pages open from the main menu only; those this interface has not got yet are refused.
+        { UIType.MainMenu, nameof(UIController.DisplayUIOptions), UIType.Options },
+        { UIType.MainMenu, nameof(UIController.DisplayUICredits), UIType.Credits },
         { UIType.MainMenu, nameof(UIController.DisplayUIShop), null },
         { UIType.Game, nameof(UIController.DisplayUICredits), null },
         { UIType.GameOver, nameof(UIController.DisplayUIMission), null },

@@ -69,7 +69,7 @@ public sealed class RunLoopTests : IDisposable
 
         var hidden = buttons.Where(b => !b.GameObject.ActiveInHierarchy).Select(b => b.GameObject.Name).Order();
 
-        Assert.Equal(["Credits Button", "Missions Button", "Options Button", "Shop Button"], hidden);
+        Assert.Equal(["Missions Button", "Shop Button"], hidden);
     }
 
     [Fact]

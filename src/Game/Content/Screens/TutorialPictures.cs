@@ -10,16 +10,16 @@ namespace CrabSling.Game.Content.Screens;
 /// </summary>
 public static class TutorialPictures
 {
-    private static readonly Color _outline = ScreenPalette.Ink;
+    private static readonly Color _outline = UiStyle.Ink;
 
     /// <summary>A pointing finger, tip up, about as wide as a fingertip on the page.</summary>
     public static readonly Sprite Finger = new SpriteBuilder("Tutorial Finger", 1f, 1.5f)
-        .RoundedRect(new Vector2(0.5f, 1.02f), new Vector2(0.32f, 0.86f), 0.16f, ScreenPalette.Foam, _outline, 0.06f)
-        .RoundedRect(new Vector2(0.55f, 0.42f), new Vector2(0.78f, 0.72f), 0.24f, ScreenPalette.Foam, _outline, 0.06f)
-        .RoundedRect(new Vector2(0.5f, 1.02f), new Vector2(0.2f, 0.74f), 0.1f, ScreenPalette.Foam)
+        .RoundedRect(new Vector2(0.5f, 1.02f), new Vector2(0.32f, 0.86f), 0.16f, UiStyle.Paper, _outline, 0.06f)
+        .RoundedRect(new Vector2(0.55f, 0.42f), new Vector2(0.78f, 0.72f), 0.24f, UiStyle.Paper, _outline, 0.06f)
+        .RoundedRect(new Vector2(0.5f, 1.02f), new Vector2(0.2f, 0.74f), 0.1f, UiStyle.Paper)
         .Line([new Vector2(0.42f, 0.56f), new Vector2(0.42f, 0.74f)], 0.05f, _outline)
         .Line([new Vector2(0.62f, 0.56f), new Vector2(0.62f, 0.74f)], 0.05f, _outline)
-        .Ellipse(new Vector2(0.5f, 1.34f), new Vector2(0.16f, 0.1f), ScreenPalette.Coral.WithAlpha(0.35f))
+        .Ellipse(new Vector2(0.5f, 1.34f), new Vector2(0.16f, 0.1f), UiStyle.Coral.WithAlpha(0.35f))
         .Build(new Vector2(0.5f, 1f));
 
     /// <summary>A fat arrow pointing right; turn its image to aim it.</summary>
@@ -29,7 +29,7 @@ public static class TutorialPictures
                 new Vector2(0.05f, 0.35f), new Vector2(1.25f, 0.35f), new Vector2(1.25f, 0.1f), new Vector2(1.95f, 0.5f),
                 new Vector2(1.25f, 0.9f), new Vector2(1.25f, 0.65f), new Vector2(0.05f, 0.65f),
             ],
-            ScreenPalette.Coral,
+            UiStyle.Coral,
             _outline,
             0.06f)
         .Build();
@@ -39,13 +39,13 @@ public static class TutorialPictures
 
     /// <summary>A round green badge with a tick: crabs that are always defeated.</summary>
     public static readonly Sprite HitBadge = new SpriteBuilder("Tutorial Hit Badge", 1f, 1f)
-        .Circle(new Vector2(0.5f, 0.5f), 0.47f, ScreenPalette.Kelp, _outline, 0.05f)
+        .Circle(new Vector2(0.5f, 0.5f), 0.47f, UiStyle.Leaf, _outline, 0.05f)
         .Line([new Vector2(0.26f, 0.52f), new Vector2(0.43f, 0.32f), new Vector2(0.75f, 0.7f)], 0.12f, Color.White)
         .Build();
 
     /// <summary>A round blue badge with an arrow coming down: crabs beaten only from above.</summary>
     public static readonly Sprite FromAboveBadge = new SpriteBuilder("Tutorial From Above Badge", 1f, 1f)
-        .Circle(new Vector2(0.5f, 0.5f), 0.47f, ScreenPalette.Sea, _outline, 0.05f)
+        .Circle(new Vector2(0.5f, 0.5f), 0.47f, UiStyle.Sea, _outline, 0.05f)
         .Rect(new Vector2(0.5f, 0.6f), new Vector2(0.16f, 0.36f), Color.White)
         .Polygon([new Vector2(0.26f, 0.44f), new Vector2(0.74f, 0.44f), new Vector2(0.5f, 0.18f)], Color.White)
         .Rect(new Vector2(0.5f, 0.84f), new Vector2(0.44f, 0.07f), Color.White)
@@ -53,7 +53,7 @@ public static class TutorialPictures
 
     /// <summary>A round coral badge with a cross: the crab that always hurts.</summary>
     public static readonly Sprite AvoidBadge = new SpriteBuilder("Tutorial Avoid Badge", 1f, 1f)
-        .Circle(new Vector2(0.5f, 0.5f), 0.47f, ScreenPalette.Coral, _outline, 0.05f)
+        .Circle(new Vector2(0.5f, 0.5f), 0.47f, UiStyle.Coral, _outline, 0.05f)
         .Line([new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.7f)], 0.12f, Color.White)
         .Line([new Vector2(0.3f, 0.7f), new Vector2(0.7f, 0.3f)], 0.12f, Color.White)
         .Build();
@@ -65,7 +65,7 @@ public static class TutorialPictures
                 new Vector2(0.42f, 0.98f), new Vector2(0.08f, 0.44f), new Vector2(0.32f, 0.44f), new Vector2(0.22f, 0.02f),
                 new Vector2(0.62f, 0.58f), new Vector2(0.38f, 0.58f), new Vector2(0.56f, 0.98f),
             ],
-            ScreenPalette.Sun,
+            UiStyle.Sun,
             _outline,
             0.05f)
         .Build();
@@ -80,7 +80,7 @@ public static class TutorialPictures
         var builder = new SpriteBuilder("Tutorial Sling Dashes", 4f, 0.4f);
         for (var i = 0; i < 4; i++)
         {
-            builder.RoundedRect(new Vector2(0.5f + i, 0.2f), new Vector2(0.6f, 0.2f), 0.1f, ScreenPalette.Ink.WithAlpha(0.7f));
+            builder.RoundedRect(new Vector2(0.5f + i, 0.2f), new Vector2(0.6f, 0.2f), 0.1f, UiStyle.Ink.WithAlpha(0.7f));
         }
 
         return builder.Build();
