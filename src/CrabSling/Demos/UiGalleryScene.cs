@@ -13,8 +13,8 @@ namespace CrabSling.Demos;
 
 /// <summary>
 /// Every control of the interface toolkit on one scrolling page, laid out for the 1080x1920 reference:
-/// buttons, rich text, filled images, switches, a slider, a dropdown, an input field, a sideways list of
-/// hats inside the page and a list of missions. Nothing here is game logic.
+/// buttons, an on-screen joystick with its readout, rich text, filled images, switches, a slider, a dropdown,
+/// an input field, a sideways list of hats inside the page and a list of missions. Nothing here is game logic.
 /// </summary>
 public static class UiGalleryScene
 {
@@ -41,6 +41,7 @@ public static class UiGalleryScene
         var content = BuildPage(root);
         BuildHeader(root, scene.Name);
         BuildButtons(Card(content, "Buttons", 330f));
+        GalleryJoystickSection.Build(Card(content, "Joystick (drag the pad)", 500f));
         BuildRichText(Card(content, "Rich text", 390f));
         BuildFills(Card(content, "Filled images", 420f));
         BuildChoices(Card(content, "Switches and slider", 520f));

@@ -1,16 +1,23 @@
-using CrabSling.Engine.Core;
-
 namespace CrabSling.Game.Pool;
 
-/// <summary>A pooled world-space image-and-text pop-up.</summary>
-public sealed class PoolWorldUIImageAndTextAnimator : Behaviour
+/// <summary>A pooled world-space image-and-text pop-up ("+10" over a crab); it goes back to the image-and-text pool.</summary>
+public sealed class PoolWorldUIImageAndTextAnimator : PoolWorldUIAnimator
 {
-    /// <summary>Shows the text and starts the pop-up (ignored while it runs).</summary>
+    protected override PoolController.PoolType HomePool => PoolController.PoolType.WorldUIImageAndText;
+
+    /// <summary>Shows the text and starts the pop-up (ignored, text and all, while it runs).</summary>
     public void StartAnimation(string textContent)
     {
-    }
+        if (Animating)
+        {
+            return;
+        }
 
-    /// <summary>Ends the pop-up at once and gives it back to its pool.</summary>
-    public void StopAnimationAndPool() =>
-        PoolController.Instance?.ReturnPooledObject(PoolController.PoolType.WorldUIImageAndText, GameObject);
+        if (Text != null)
+        {
+            Text.Content = textContent;
+        }
+
+        BeginAnimation();
+    }
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using CrabSling.Engine.Tweening;
+using CrabSling.Engine.UI.Layout;
+
+namespace CrabSling.Game.Animators;
+
+/// <summary>
+/// Two pulses of scale in a row, a small one and a larger one, eased as a whole. The rest between
+/// double pulses always counts real seconds.
+/// </summary>
+public sealed class UIRectTransformDoubleScaleAnimator : PulseAnimator
+{
+    // A breath after the second pulse before the rest begins.
+    private const float SettleSeconds = 0.05f;
+
+    private RectTransform? _rectTransform;
+    private Vector3 _sourceScale;
+    private Vector3 _animationFirstScale = new(1.04f, 1.04f, 1.04f);
+    private Vector3 _animationSecondScale = new(1.08f, 1.08f, 1.08f);
+    private float _firstScaleDuration = 0.2f;
+    private float _secondScaleDuration = 0.2f;
+
+    public UIRectTransformDoubleScaleAnimator()
+        : base(Ease.OutSine, 0.4f, 0.8f)
+    {
+    }
+
+    /// <summary>The element animated: the component's own rectangle.</summary>
+    public RectTransform? RectTransform => _rectTransform;
+
+    /// <summary>The local scale read when the component was created; the rest value.</summary>
+    public Vector3 SourceScale => _sourceScale;
+
+    public Vector3 AnimationFirstScale
+    {
+        get => _animationFirstScale;
+        set => _animationFirstScale = value;
+    }
+
+    public Vector3 AnimationSecondScale
+    {
+        get => _animationSecondScale;
+        set => _animationSecondScale = value;
+    }
+
+    /// <summary>Seconds of each half of the first pulse.</summary>
+    public float FirstScaleDuration
+    {
+        get => _firstScaleDuration;
+        set => _firstScaleDuration = value;
+    }
+
+    /// <summary>Seconds of each half of the second pulse.</summary>
+    public float SecondScaleDuration
+    {
+        get => _secondScaleDuration;
+        set => _secondScaleDuration = value;
+    }
+
+    protected override float PulseWaitSeconds =>
+        _firstScaleDuration * 2f + _secondScaleDuration * 2f + SettleSeconds + NextAnimationDelay;
+
+    protected override bool PulseWaitInRealTime => true;
+
+    protected override bool HasElement => true;
+
+    protected override void FindElement()
+    {
+        _rectTransform = Transform as RectTransform;
+        _sourceScale = Transform.LocalScale;
+    }
+
+    protected override Sequence BuildPulse() => Tweens.Sequence()
+        .Append(Transform.TweenScale(_animationFirstScale, _firstScaleDuration).SetEase(Ease.Linear))
+        .Append(Transform.TweenScale(_sourceScale, _firstScaleDuration).SetEase(Ease.Linear))
+        .Append(Transform.TweenScale(_animationSecondScale, _secondScaleDuration).SetEase(Ease.Linear))
+        .Append(Transform.TweenScale(_sourceScale, _secondScaleDuration).SetEase(Ease.Linear))
+        .SetEase(Ease);
+
+    protected override void RestoreRestValue() => Transform.LocalScale = _sourceScale;
+}

@@ -1,0 +1,405 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.UI.Controls;
+using CrabSling.Engine.UI.Events;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Audio;
+using CrabSling.Game.Diagnostics;
+
+namespace CrabSling.Game.UI.Components;
+
+/// <summary>
+/// Turns the scroll view on the same object into a paged list: each child of the content is one page
+/// the size of the view, laid side by side (or one above the other), and the content always comes to
+/// rest on a page. A short swipe moves one page its way; a slow or long drag glides to the nearest page;
+/// the optional previous and next buttons (wired by the list itself) step one page and fade at the ends.
+/// Set up the scroll view first, scrolling along one axis, with its content and the pages anchored at
+/// the view's centre along that axis and stretched across it. Glides follow game time.
+/// </summary>
+public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    // The glide ends once the content is closer than half a unit to its page.
+    private const float SnapDistanceSquared = 0.25f;
+
+    private readonly List<Vector2> _pagePositionList = new();
+    private int _startPage;
+    private float _fastSwipeThresholdTime = 20f;
+    private int _fastSwipeThresholdDistance = 3;
+    private float _decelerationRate = 25f;
+    private Button? _previousPageButton;
+    private Button? _nextPageButton;
+    private ChildType _childType = ChildType.Image;
+    private Image? _previousPageButtonChildImage;
+    private Image? _nextPageButtonChildImage;
+    private Text? _previousPageButtonChildText;
+    private Text? _nextPageButtonChildText;
+    private float _childFadeAmount = 0.6f;
+    private int _fastSwipeThresholdMaxLimit;
+    private ScrollRect? _scrollRect;
+    private RectTransform? _scrollRectRectTransform;
+    private RectTransform? _containerRectTransform;
+    private bool _horizontal = true;
+    private int _pageCount;
+    private int _currentPage;
+    private bool _lerp;
+    private Vector2 _lerpTo;
+    private bool _dragging;
+    private float _timeStamp;
+    private Vector2 _startPosition;
+
+    /// <summary>Whether the part of each page button that fades is its image or its text.</summary>
+    public enum ChildType
+    {
+        Image = 0,
+        Text = 1,
+    }
+
+    /// <summary>The page shown when the list is created.</summary>
+    public int StartPage
+    {
+        get => _startPage;
+        set => _startPage = value;
+    }
+
+    /// <summary>Real seconds within which a drag may count as a swipe.</summary>
+    public float FastSwipeThresholdTime
+    {
+        get => _fastSwipeThresholdTime;
+        set => _fastSwipeThresholdTime = value;
+    }
+
+    /// <summary>A swipe must move the content further than this, in canvas units.</summary>
+    public int FastSwipeThresholdDistance
+    {
+        get => _fastSwipeThresholdDistance;
+        set => _fastSwipeThresholdDistance = value;
+    }
+
+    /// <summary>How quickly the glide closes on its page: this times the frame's seconds is the share covered per frame.</summary>
+    public float DecelerationRate
+    {
+        get => _decelerationRate;
+        set => _decelerationRate = value;
+    }
+
+    public Button? PreviousPageButton
+    {
+        get => _previousPageButton;
+        init => _previousPageButton = value;
+    }
+
+    public Button? NextPageButton
+    {
+        get => _nextPageButton;
+        init => _nextPageButton = value;
+    }
+
+    /// <summary>Which part of the page buttons fades while a button cannot be used.</summary>
+    public ChildType PageButtonChildType
+    {
+        get => _childType;
+        set => _childType = value;
+    }
+
+    public Image? PreviousPageButtonChildImage
+    {
+        get => _previousPageButtonChildImage;
+        set => _previousPageButtonChildImage = value;
+    }
+
+    public Image? NextPageButtonChildImage
+    {
+        get => _nextPageButtonChildImage;
+        set => _nextPageButtonChildImage = value;
+    }
+
+    public Text? PreviousPageButtonChildText
+    {
+        get => _previousPageButtonChildText;
+        set => _previousPageButtonChildText = value;
+    }
+
+    public Text? NextPageButtonChildText
+    {
+        get => _nextPageButtonChildText;
+        set => _nextPageButtonChildText = value;
+    }
+
+    /// <summary>The alpha of a page button's part while the button cannot be used.</summary>
+    public float ChildFadeAmount
+    {
+        get => _childFadeAmount;
+        set => _childFadeAmount = value;
+    }
+
+    /// <summary>The page the list shows or glides to.</summary>
+    public int CurrentPage => _currentPage;
+
+    public int PageCount => _pageCount;
+
+    /// <summary>True when the pages run sideways.</summary>
+    public bool Horizontal => _horizontal;
+
+    /// <summary>True while the content glides to a page.</summary>
+    public bool Gliding => _lerp;
+
+    /// <summary>For each page, the content position that brings it to the view's centre.</summary>
+    public IReadOnlyList<Vector2> PagePositionList => _pagePositionList;
+
+    /// <summary>Glides to the next page (staying on the last), with the click sound.</summary>
+    public void NextPage() => StepTo(_currentPage + 1);
+
+    /// <summary>Glides to the previous page (staying on the first), with the click sound.</summary>
+    public void PreviousPage() => StepTo(_currentPage - 1);
+
+    /// <summary>Glides to the page (clamped to the pages there are), with the click sound.</summary>
+    public void SetPage(int index) => StepTo(index);
+
+    /// <summary>Jumps to the page without a glide or sound; the index must be a page.</summary>
+    public void SetPageNoAnimation(int index)
+    {
+        if (_containerRectTransform == null || index < 0 || index >= _pagePositionList.Count)
+        {
+            Debug.LogError("UIScrollRectSnapScroll: there is no page " + index + " - the list stays on page " + _currentPage);
+            return;
+        }
+
+        _currentPage = index;
+        _containerRectTransform.AnchoredPosition = _pagePositionList[index];
+        _lerp = false;
+        _scrollRect?.StopMovement();
+        ButtonPageCheck();
+    }
+
+    public void FirstPageNoAnimation()
+    {
+        SetPageNoAnimation(0);
+        ButtonPageCheck();
+    }
+
+    public void LastPageNoAnimation()
+    {
+        SetPageNoAnimation(_pageCount - 1);
+        ButtonPageCheck();
+    }
+
+    public bool OnFirstPage() => _currentPage == 0;
+
+    public bool OnLastPage() => _pageCount == _currentPage + 1;
+
+    /// <summary>Makes the page buttons usable only where there is a page to go to, and fades the part of each that cannot be used.</summary>
+    public void ButtonPageCheck()
+    {
+        if (_previousPageButton == null || _nextPageButton == null)
+        {
+            return;
+        }
+
+        _previousPageButton.Interactable = _currentPage != 0;
+        _nextPageButton.Interactable = !OnLastPage();
+        Fade(_childType == ChildType.Image ? _previousPageButtonChildImage : _previousPageButtonChildText, _previousPageButton.Interactable);
+        Fade(_childType == ChildType.Image ? _nextPageButtonChildImage : _nextPageButtonChildText, _nextPageButton.Interactable);
+    }
+
+    /// <summary>
+    /// Lays the content out as a row (or column) of pages one view long and works out where the content
+    /// rests for each page. Pages added since the list was created count too.
+    /// </summary>
+    public void SetPagePositions()
+    {
+        _pagePositionList.Clear();
+        if (_containerRectTransform == null || _scrollRectRectTransform == null)
+        {
+            return;
+        }
+
+        _pageCount = _containerRectTransform.ChildCount;
+        var size = ViewLength();
+        var length = _pageCount * size;
+        _fastSwipeThresholdMaxLimit = size;
+        _containerRectTransform.SizeDelta = _horizontal ? new Vector2(length, 0f) : new Vector2(0f, length);
+        _containerRectTransform.AnchoredPosition = _horizontal ? new Vector2(length / 2, 0f) : new Vector2(0f, length / 2);
+        for (var i = 0; i < _pageCount; i++)
+        {
+            var position = _horizontal
+                ? new Vector2(size / 2 - length / 2 + i * size, 0f)
+                : new Vector2(0f, length / 2 - size / 2 - i * size);
+            if (_containerRectTransform.GetChild(i) is RectTransform page)
+            {
+                page.AnchoredPosition = position;
+            }
+
+            _pagePositionList.Add(-position);
+        }
+    }
+
+    /// <summary>Starts a glide to the page (clamped to the pages there are).</summary>
+    public void LerpToPage(int index)
+    {
+        if (_pagePositionList.Count == 0)
+        {
+            return;
+        }
+
+        index = Math.Clamp(index, 0, _pageCount - 1);
+        _lerp = true;
+        _currentPage = index;
+        _lerpTo = _pagePositionList[index];
+    }
+
+    /// <summary>The page whose rest position is nearest the content (the lower one on a tie).</summary>
+    public int GetNearestPage()
+    {
+        if (_pagePositionList.Count == 0 || _containerRectTransform == null)
+        {
+            return _currentPage;
+        }
+
+        var position = _containerRectTransform.AnchoredPosition;
+        var nearest = 0;
+        var nearestDistance = float.MaxValue;
+        for (var i = 0; i < _pagePositionList.Count; i++)
+        {
+            var distance = (_pagePositionList[i] - position).LengthSquared();
+            if (distance < nearestDistance)
+            {
+                nearest = i;
+                nearestDistance = distance;
+            }
+        }
+
+        return nearest;
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        _dragging = false;
+        _lerp = false;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (_dragging || _containerRectTransform == null)
+        {
+            return;
+        }
+
+        _dragging = true;
+        _timeStamp = Time.RealtimeSinceStartup;
+        _startPosition = _containerRectTransform.AnchoredPosition;
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (_containerRectTransform == null)
+        {
+            return;
+        }
+
+        // The list glides on its own; leftover speed from the drag would only fight the glide.
+        _scrollRect?.StopMovement();
+        var content = _containerRectTransform.AnchoredPosition;
+        var distance = _horizontal ? _startPosition.X - content.X : content.Y - _startPosition.Y;
+        var swipe = _dragging
+            && Time.RealtimeSinceStartup - _timeStamp < _fastSwipeThresholdTime
+            && MathF.Abs(distance) > _fastSwipeThresholdDistance
+            && MathF.Abs(distance) < _fastSwipeThresholdMaxLimit;
+        if (!swipe)
+        {
+            LerpToPage(GetNearestPage());
+        }
+        else if (distance > 0f)
+        {
+            NextPage();
+        }
+        else
+        {
+            PreviousPage();
+        }
+
+        _dragging = false;
+    }
+
+    protected override void Awake()
+    {
+        _scrollRect = GameObject.GetComponent<ScrollRect>();
+        _scrollRectRectTransform = Transform as RectTransform;
+        _containerRectTransform = _scrollRect?.Content;
+        if (_scrollRect == null || _containerRectTransform == null || _scrollRectRectTransform == null)
+        {
+            Debug.LogError("UIScrollRectSnapScroll: " + GameObject.Name + " needs a scroll view with its content on the same object");
+            return;
+        }
+
+        _pageCount = _containerRectTransform.ChildCount;
+        if (_scrollRect.Horizontal != _scrollRect.Vertical)
+        {
+            _horizontal = _scrollRect.Horizontal;
+        }
+        else
+        {
+            Debug.Log("Do not set both horizontal and vertical direction, choose only one. Defaulting to horizontal.");
+            _horizontal = true;
+        }
+
+        _previousPageButton?.OnClick.AddListener(PreviousPage);
+        _nextPageButton?.OnClick.AddListener(NextPage);
+        _lerp = false;
+        SetPagePositions();
+        LerpToPage(_startPage);
+        ButtonPageCheck();
+    }
+
+    protected override void Update()
+    {
+        if (_containerRectTransform == null || _scrollRectRectTransform == null)
+        {
+            return;
+        }
+
+        if (ViewLength() != _fastSwipeThresholdMaxLimit && _pageCount > 0)
+        {
+            // The window was resized: lay the pages out again and stay on the same page.
+            SetPagePositions();
+            SetPageNoAnimation(Math.Min(_currentPage, _pageCount - 1));
+        }
+
+        if (!_lerp)
+        {
+            return;
+        }
+
+        var share = Math.Clamp(_decelerationRate * Time.DeltaTime, 0f, 1f);
+        var position = Vector2.Lerp(_containerRectTransform.AnchoredPosition, _lerpTo, share);
+        if ((_lerpTo - position).LengthSquared() < SnapDistanceSquared)
+        {
+            position = _lerpTo;
+            _lerp = false;
+            _scrollRect?.StopMovement();
+        }
+
+        _containerRectTransform.AnchoredPosition = position;
+    }
+
+    private void Fade(Graphic? part, bool interactable)
+    {
+        if (part != null)
+        {
+            part.Color = part.Color with { A = interactable ? 1f : _childFadeAmount };
+        }
+    }
+
+    private int ViewLength()
+    {
+        var rect = _scrollRectRectTransform!.Rect;
+        return (int)(_horizontal ? rect.Width : rect.Height);
+    }
+
+    private void StepTo(int index)
+    {
+        AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.ButtonClick);
+        LerpToPage(index);
+        ButtonPageCheck();
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Input;
+using CrabSling.Game.Pool;
+using CrabSling.Game.Tests.UI;
+using CrabSling.Game.UI;
+
+namespace CrabSling.Game.Tests.Pool;
+
+/// <summary>The developer harness in the real game scene: keys show pop-ups and step its bar only during a run.</summary>
+public sealed class TestPoolWorldUITests : IDisposable
+{
+    private readonly ScreenDriver _driver = new();
+
+    public void Dispose() => _driver.Dispose();
+
+    [Fact]
+    public void Keys_show_pop_ups_above_it_step_its_bar_and_move_it_only_while_a_run_is_playing()
+    {
+        _driver.Launch();
+        var harness = new GameObject("Test Pool World UI").AddComponent<TestPoolWorldUI>();
+        var container = _driver.World.PoolWorldUIContainerRectTransform!;
+
+        Press(Key.Digit1);
+        Assert.Equal(0, ActivePopUps(container));
+        Assert.Equal(0, harness.CurrentBarAmount);
+
+        _driver.Reach(UIController.UIType.Game);
+        Press(Key.Digit1);
+        Assert.Equal(10, harness.CurrentBarAmount);
+        Press(Key.Digit2);
+        Assert.Equal(22, harness.CurrentBarAmount);
+        Press(Key.Digit3);
+        Assert.Equal(12, harness.CurrentBarAmount);
+        Press(Key.Digit5);
+        Assert.Equal(100, harness.CurrentBarAmount);
+        Press(Key.Digit1);
+        Assert.Equal(0, harness.CurrentBarAmount);
+
+        var start = harness.Transform.Position;
+        _driver.Bed.Backend.Input.SetKey(Key.D, true);
+        _driver.Step(ScreenDriver.FramesPerSecond);
+        _driver.Bed.Backend.Input.SetKey(Key.D, false);
+        Assert.Equal(start.X + 3f, harness.Transform.Position.X, 0.1f);
+    }
+
+    [Fact]
+    public void A_pop_up_it_shows_appears_above_it_in_the_world_container()
+    {
+        _driver.Launch();
+        var harness = new GameObject("Test Pool World UI").AddComponent<TestPoolWorldUI>();
+        harness.Transform.Position = new Vector3(1f, -2f, 0f);
+        _driver.Reach(UIController.UIType.Game);
+        var container = _driver.World.PoolWorldUIContainerRectTransform!;
+
+        _driver.Bed.Backend.Input.SetKey(Key.Digit1, true);
+        _driver.Step();
+
+        var popUp = Enumerable.Range(0, container.ChildCount).Select(i => container.GetChild(i)).Single(c => c.GameObject.ActiveSelf);
+        Assert.Equal("Pool WorldUIImageAndText (0)", popUp.GameObject.Name);
+        Assert.True(Vector3.Distance(new Vector3(1f, -0.8f, 0f), popUp.Position) < 0.05f);
+        _driver.Bed.Backend.Input.SetKey(Key.Digit1, false);
+    }
+
+    private static int ActivePopUps(Transform container) =>
+        Enumerable.Range(0, container.ChildCount).Count(i => container.GetChild(i).GameObject.ActiveSelf);
+
+    private void Press(Key key)
+    {
+        _driver.Bed.Backend.Input.SetKey(key, true);
+        _driver.Step();
+        _driver.Bed.Backend.Input.SetKey(key, false);
+        _driver.Step();
+    }
+}
