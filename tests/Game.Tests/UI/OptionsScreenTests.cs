@@ -7,7 +7,7 @@ namespace CrabSling.Game.Tests.UI;
 
 public sealed class OptionsScreenTests : IDisposable
 {
-    private readonly GameSceneTestBed _bed = new GameSceneTestBed().LoadGameScene();
+    private readonly GameSceneTestBed _bed = new GameSceneTestBed().LoadGameScene(tutorialDue: true);
     private readonly ScreenPointer _pointer;
 
     public OptionsScreenTests()

@@ -4,7 +4,7 @@ using CrabSling.Engine.Rendering;
 namespace CrabSling.Game.Content.Screens;
 
 /// <summary>
-/// The small drawings of the tutorial pages: the finger that shows the drag, the launch arrow, the sling's
+/// The small drawings of the tutorial pages: the touch mark that shows the drag, the launch arrow, the sling's
 /// dashes and the badges that say which crabs to hit, which to hit from above and which to avoid.
 /// Made once and shared.
 /// </summary>
@@ -12,15 +12,12 @@ public static class TutorialPictures
 {
     private static readonly Color _outline = UiStyle.Ink;
 
-    /// <summary>A pointing finger, tip up, about as wide as a fingertip on the page.</summary>
-    public static readonly Sprite Finger = new SpriteBuilder("Tutorial Finger", 1f, 1.5f)
-        .RoundedRect(new Vector2(0.5f, 1.02f), new Vector2(0.32f, 0.86f), 0.16f, UiStyle.Paper, _outline, 0.06f)
-        .RoundedRect(new Vector2(0.55f, 0.42f), new Vector2(0.78f, 0.72f), 0.24f, UiStyle.Paper, _outline, 0.06f)
-        .RoundedRect(new Vector2(0.5f, 1.02f), new Vector2(0.2f, 0.74f), 0.1f, UiStyle.Paper)
-        .Line([new Vector2(0.42f, 0.56f), new Vector2(0.42f, 0.74f)], 0.05f, _outline)
-        .Line([new Vector2(0.62f, 0.56f), new Vector2(0.62f, 0.74f)], 0.05f, _outline)
-        .Ellipse(new Vector2(0.5f, 1.34f), new Vector2(0.16f, 0.1f), UiStyle.Coral.WithAlpha(0.35f))
-        .Build(new Vector2(0.5f, 1f));
+    /// <summary>Where the finger touches: a white dot in a coral ring with a soft ripple round it.</summary>
+    public static readonly Sprite Finger = new SpriteBuilder("Tutorial Touch", 1f, 1f)
+        .Circle(new Vector2(0.5f, 0.5f), 0.5f, UiStyle.Coral.WithAlpha(0.22f))
+        .Circle(new Vector2(0.5f, 0.5f), 0.34f, UiStyle.Paper, UiStyle.Coral, 0.09f)
+        .Circle(new Vector2(0.5f, 0.5f), 0.12f, UiStyle.Coral)
+        .Build();
 
     /// <summary>A fat arrow pointing right; turn its image to aim it.</summary>
     public static readonly Sprite Arrow = new SpriteBuilder("Tutorial Arrow", 2f, 1f)
