@@ -11,38 +11,43 @@ internal static class TutorialPageAnimations
 {
     public static void StartAll(GameObject page)
     {
-        foreach (var a in Found<UIImageColorAnimator>(page)) { a.StartAnimation(); }
-        foreach (var a in Found<UIImageSpriteAnimator>(page)) { a.StartAnimation(); }
-        foreach (var a in Found<UIRectTransformAnchoredPositionAnimator>(page)) { a.StartAnimation(); }
-        foreach (var a in Found<UIRectTransformDoubleScaleAnimator>(page)) { a.StartAnimation(); }
-        foreach (var a in Found<UIRectTransformPunchScaleAnimator>(page)) { a.StartAnimation(); }
-        foreach (var a in Found<UIRectTransformRotationAnimator>(page)) { a.StartAnimation(); }
-        foreach (var a in Found<UIRectTransformScaleAnimator>(page)) { a.StartAnimation(); }
-        foreach (var a in Found<UIRectTransformSizeDeltaAnimator>(page)) { a.StartAnimation(); }
-        foreach (var a in Found<UITextAlphaAnimator>(page)) { a.StartAnimation(); }
-        foreach (var a in Found<UITextColorAnimator>(page)) { a.StartAnimation(); }
+        Each<UIImageColorAnimator>(page, static a => a.StartAnimation());
+        Each<UIImageSpriteAnimator>(page, static a => a.StartAnimation());
+        Each<UIRectTransformAnchoredPositionAnimator>(page, static a => a.StartAnimation());
+        Each<UIRectTransformDoubleScaleAnimator>(page, static a => a.StartAnimation());
+        Each<UIRectTransformPunchScaleAnimator>(page, static a => a.StartAnimation());
+        Each<UIRectTransformRotationAnimator>(page, static a => a.StartAnimation());
+        Each<UIRectTransformScaleAnimator>(page, static a => a.StartAnimation());
+        Each<UIRectTransformSizeDeltaAnimator>(page, static a => a.StartAnimation());
+        Each<UITextAlphaAnimator>(page, static a => a.StartAnimation());
+        Each<UITextColorAnimator>(page, static a => a.StartAnimation());
     }
 
     public static void StopAll(GameObject page)
     {
-        foreach (var a in Found<UIImageColorAnimator>(page)) { a.StopAnimation(); }
-        foreach (var a in Found<UIImageSpriteAnimator>(page)) { a.StopAnimation(); }
-        foreach (var a in Found<UIRectTransformAnchoredPositionAnimator>(page)) { a.StopAnimation(); }
-        foreach (var a in Found<UIRectTransformDoubleScaleAnimator>(page)) { a.StopAnimation(); }
-        foreach (var a in Found<UIRectTransformPunchScaleAnimator>(page)) { a.StopAnimation(); }
-        foreach (var a in Found<UIRectTransformRotationAnimator>(page)) { a.StopAnimation(); }
-        foreach (var a in Found<UIRectTransformScaleAnimator>(page)) { a.StopAnimation(); }
-        foreach (var a in Found<UIRectTransformSizeDeltaAnimator>(page)) { a.StopAnimation(); }
-        foreach (var a in Found<UITextAlphaAnimator>(page)) { a.StopAnimation(); }
-        foreach (var a in Found<UITextColorAnimator>(page)) { a.StopAnimation(); }
+        Each<UIImageColorAnimator>(page, static a => a.StopAnimation());
+        Each<UIImageSpriteAnimator>(page, static a => a.StopAnimation());
+        Each<UIRectTransformAnchoredPositionAnimator>(page, static a => a.StopAnimation());
+        Each<UIRectTransformDoubleScaleAnimator>(page, static a => a.StopAnimation());
+        Each<UIRectTransformPunchScaleAnimator>(page, static a => a.StopAnimation());
+        Each<UIRectTransformRotationAnimator>(page, static a => a.StopAnimation());
+        Each<UIRectTransformScaleAnimator>(page, static a => a.StopAnimation());
+        Each<UIRectTransformSizeDeltaAnimator>(page, static a => a.StopAnimation());
+        Each<UITextAlphaAnimator>(page, static a => a.StopAnimation());
+        Each<UITextColorAnimator>(page, static a => a.StopAnimation());
     }
 
-    private static List<T> Found<T>(GameObject page) where T : class
+    private static void Each<T>(GameObject page, Action<T> action) where T : class
     {
         var list = Cache<T>.Items;
         list.Clear();
         page.GetComponentsInChildren(list, includeInactive: true);
-        return list;
+        for (var i = 0; i < list.Count; i++)
+        {
+            action(list[i]);
+        }
+
+        list.Clear();
     }
 
     private static class Cache<T>
