@@ -123,7 +123,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             .Set("scene", SceneManager.ActiveScene?.Name)
             .Set("headless", options.Headless)
             .Set("seconds", Math.Round(seconds, 3));
-        foreach (var (name, value) in RunSummary.Fields())
+        foreach (var (name, value) in RunSummary.Fields().Concat(Game.Marketing.MarketingSummary.Fields()))
         {
             switch (value)
             {

@@ -1,13 +1,39 @@
-using System.Numerics;
-using CrabSling.Engine.Core;
+using CrabSling.Engine.Rendering;
+using CrabSling.Game.Core;
+using CrabSling.Game.Pool;
 
 namespace CrabSling.Game.Enemies;
 
-/// <summary>The crunchy enemy crab.</summary>
-public sealed class CrunchyCrab : Behaviour
+/// <summary>The crunchy enemy crab: the basic rule, with an indicator effect that plays until it is defeated.</summary>
+public sealed class CrunchyCrab : DefeatableCrab
 {
-    /// <summary>Starts a new life: the crab slides in from its origin to the given point on the beach edge.</summary>
-    public void Setup(bool leftOrigin, Vector3 endSpawnAnimationPosition)
+    private ParticleSystem? _indicatorParticleSystem;
+
+    public override WorldController.EnemyCrabType CrabType => WorldController.EnemyCrabType.Crunchy;
+
+    public override PoolController.PoolType PoolType => PoolController.PoolType.WorldObjectCrunchyCrab;
+
+    /// <summary>The second effect on the crab, playing from Setup until the defeat.</summary>
+    public ParticleSystem? IndicatorParticleSystem { get => _indicatorParticleSystem; set => _indicatorParticleSystem = value; }
+
+    protected override PoolController.PoolParticleType LandingEffect => PoolController.PoolParticleType.WorldParticleLandingPoofSmall;
+
+    protected override void OnNewLife()
     {
+        if (_indicatorParticleSystem != null)
+        {
+            _indicatorParticleSystem.GameObject.SetActive(true);
+            _indicatorParticleSystem.Play();
+        }
+    }
+
+    protected override void PlayDefeatFeedback()
+    {
+        base.PlayDefeatFeedback();
+        if (_indicatorParticleSystem != null)
+        {
+            _indicatorParticleSystem.Stop();
+            _indicatorParticleSystem.GameObject.SetActive(false);
+        }
     }
 }

@@ -1,13 +1,16 @@
-using System.Numerics;
-using CrabSling.Engine.Core;
+using CrabSling.Game.Core;
+using CrabSling.Game.Pool;
 
 namespace CrabSling.Game.Enemies;
 
-/// <summary>The fast enemy crab.</summary>
-public sealed class FastCrab : Behaviour
+/// <summary>The fast enemy crab: the basic rule, told apart only by its quick legs.</summary>
+public sealed class FastCrab : DefeatableCrab
 {
-    /// <summary>Starts a new life: the crab slides in from its origin to the given point on the beach edge.</summary>
-    public void Setup(bool leftOrigin, Vector3 endSpawnAnimationPosition)
-    {
-    }
+    public override WorldController.EnemyCrabType CrabType => WorldController.EnemyCrabType.Fast;
+
+    public override PoolController.PoolType PoolType => PoolController.PoolType.WorldObjectFastCrab;
+
+    protected override PoolController.PoolParticleType LandingEffect => PoolController.PoolParticleType.WorldParticleLandingPoofSmall;
+
+    protected override bool KillsTweensOnReturn => true;
 }

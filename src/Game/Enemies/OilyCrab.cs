@@ -1,13 +1,24 @@
-using System.Numerics;
-using CrabSling.Engine.Core;
+using CrabSling.Game.Audio;
+using CrabSling.Game.Core;
+using CrabSling.Game.Pool;
 
 namespace CrabSling.Game.Enemies;
 
-/// <summary>The oily enemy crab.</summary>
-public sealed class OilyCrab : Behaviour
+/// <summary>The oily enemy crab: defeated by any touch, it leaves an oil slick where it fell.</summary>
+public sealed class OilyCrab : DefeatableCrab
 {
-    /// <summary>Starts a new life: the crab slides in from its origin to the given point on the beach edge.</summary>
-    public void Setup(bool leftOrigin, Vector3 endSpawnAnimationPosition)
+    public override WorldController.EnemyCrabType CrabType => WorldController.EnemyCrabType.Oily;
+
+    public override PoolController.PoolType PoolType => PoolController.PoolType.WorldObjectOilyCrab;
+
+    protected override PoolController.PoolParticleType LandingEffect => PoolController.PoolParticleType.WorldParticleLandingPoofSmall;
+
+    protected override bool KillsTweensOnReturn => true;
+
+    protected override void PlayDefeatFeedback()
     {
+        WorldController.Instance?.SpawnOilSlick(Transform);
+        PlayEffect(PoolController.PoolParticleType.WorldParticleEnemyHit);
+        PlaySound(AudioController.SoundEffectType.EnemyCrabDefeat);
     }
 }

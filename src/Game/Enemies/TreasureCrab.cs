@@ -1,13 +1,37 @@
-using System.Numerics;
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Rendering;
+using CrabSling.Game.Core;
+using CrabSling.Game.Pool;
 
 namespace CrabSling.Game.Enemies;
 
-/// <summary>The treasure enemy crab.</summary>
-public sealed class TreasureCrab : Behaviour
+/// <summary>The treasure enemy crab: it carries a chest and drops one to three sand dollars when defeated.</summary>
+public sealed class TreasureCrab : DefeatableCrab
 {
-    /// <summary>Starts a new life: the crab slides in from its origin to the given point on the beach edge.</summary>
-    public void Setup(bool leftOrigin, Vector3 endSpawnAnimationPosition)
+    private SpriteRenderer? _chestSpriteRenderer;
+
+    public override WorldController.EnemyCrabType CrabType => WorldController.EnemyCrabType.Treasure;
+
+    public override PoolController.PoolType PoolType => PoolController.PoolType.WorldObjectTreasureCrab;
+
+    /// <summary>The chest, shown from Setup until the defeat.</summary>
+    public SpriteRenderer? ChestSpriteRenderer { get => _chestSpriteRenderer; set => _chestSpriteRenderer = value; }
+
+    protected override PoolController.PoolParticleType LandingEffect => PoolController.PoolParticleType.WorldParticleLandingPoof;
+
+    protected override void PlayDefeatFeedback()
     {
+        base.PlayDefeatFeedback();
+        WorldController.Instance?.SpawnSandDollars(Transform, EngineRandom.Range(1, 4));
+    }
+
+    /// <summary>The chest comes and goes with the shadow.</summary>
+    protected override void SetShadowVisible(bool visible)
+    {
+        base.SetShadowVisible(visible);
+        if (_chestSpriteRenderer != null)
+        {
+            _chestSpriteRenderer.Enabled = visible;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Services;
 using CrabSling.Game.Core;
 
 namespace CrabSling.Game.Marketing;
@@ -7,13 +8,29 @@ namespace CrabSling.Game.Marketing;
 public sealed class AnalyticsController : Behaviour
 {
     private static readonly ControllerSlot<AnalyticsController> _slot = new();
+    private int _sentEventCount;
 
     /// <summary>The live controller, or null.</summary>
     public static AnalyticsController? Instance => _slot.Value;
 
-    /// <summary>Sends the custom event with this name.</summary>
+    /// <summary>Events the analytics service took this run.</summary>
+    public int SentEventCount => _sentEventCount;
+
+    /// <summary>
+    /// Sends the custom event with this name, unless the player is under thirteen or refused the
+    /// use of personal data. While no range is known yet, events are sent.
+    /// </summary>
     public void CustomEvent(string eventName)
     {
+        if (UIPrivacyController.CurrentAgeRange == UIPrivacyController.AgeRangeType.YoungerThanThirteen || UIPrivacyController.CCPAComplianceEnabled)
+        {
+            return;
+        }
+
+        if (Analytics.CustomEvent(eventName))
+        {
+            _sentEventCount++;
+        }
     }
 
     protected override void Awake() => _slot.Claim(this);

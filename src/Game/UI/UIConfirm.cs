@@ -135,6 +135,7 @@ public sealed class UIConfirm : UIScreen
                 break;
             case ConfirmType.RewardBasedVideoAdCurrency:
                 ui?.UIHide();
+                AdController.Instance?.DisplayRewardBasedVideo();
                 SendEvent("UIConfirmRewardAdYes");
                 break;
             case ConfirmType.MissionComplete:

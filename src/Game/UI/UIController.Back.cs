@@ -142,5 +142,6 @@ public sealed partial class UIController
         Input.BackKeyDown
         && Application.Platform != RuntimePlatform.IPhonePlayer
         && SaveGameController.Instance?.Hacked != true
+        && Marketing.AdController.Instance?.CustomAdDisplaying != true
         && !IsRunPopUp(_activeUI);
 }

@@ -107,12 +107,15 @@ public sealed partial class UIGame : UIScreen
         _rewardBasedVideoAdCurrencyButtonObject?.SetActive(false);
         MissionController.Instance?.ResetMissionCompleteDuringGameplay();
         UpdateMissionInfo();
+        AdController.Instance?.DisplayBanner();
+        UIMarketingController.Instance?.HideAndPickNextGame();
         AnalyticsController.Instance?.CustomEvent("UIGame");
     }
 
     public override void Hide(bool hideUIBackground)
     {
         HideCommon(hideUIBackground);
+        AdController.Instance?.HideBanner();
         _rewardBasedVideoAdCurrencyButtonObject?.SetActive(true);
     }
 

@@ -113,7 +113,9 @@ public sealed class UIGameOver : UIScreen
             save.SaveGame();
         }
 
+        AdController.Instance?.CheckInternetConnectionAndRequest();
         AskToClaimMission();
+        AdController.Instance?.DisplayGameOverAds();
         _newHighScoreObject?.SetActive(newBest);
         _recentScores?.Refresh();
         AnalyticsController.Instance?.CustomEvent("UIGameOver");
@@ -124,6 +126,7 @@ public sealed class UIGameOver : UIScreen
     {
         HideCommon(hideUIBackground);
         GameController.Instance?.ResumeGame();
+        AdController.Instance?.HideBanner();
     }
 
     /// <summary>

@@ -75,12 +75,17 @@ public sealed class UIMainMenu : UIScreen
             save.SaveGame();
         }
 
+        UIMarketingController.Instance?.DisplayMarketing(_firstTimeMainMenuDisplayed);
         _firstTimeMainMenuDisplayed = false;
         IsMissionUnclaimed();
         RefreshStats();
     }
 
-    public override void Hide(bool hideUIBackground) => HideCommon(hideUIBackground);
+    public override void Hide(bool hideUIBackground)
+    {
+        HideCommon(hideUIBackground);
+        UIMarketingController.Instance?.HideCrossPromotion();
+    }
 
     /// <summary>The balance and best score are right even when something else opens first (a notice at launch).</summary>
     protected override void Start() => RefreshStats();

@@ -28,6 +28,7 @@ public sealed class UIPause : UIScreen
 
         DisplayCommon(displayUIBackground);
         GameController.Instance?.PauseGame();
+        Marketing.AdController.Instance?.CheckInternetConnectionAndRequest();
     }
 
     public override void Hide(bool hideUIBackground)

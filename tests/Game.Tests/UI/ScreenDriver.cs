@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using CrabSling.Engine.Input;
+using CrabSling.Engine.Services;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Core;
@@ -89,6 +90,23 @@ public sealed class ScreenDriver : IDisposable
         Bed.Save.Score = finalScore;
         Step(FramesPerSecond * 3 / 2 + 2);
         Settle();
+        CloseFullScreenAd();
+    }
+
+    /// <summary>Closes the interstitial a game-over screen may bring, as a player would: waits for its close button and taps it.</summary>
+    public void CloseFullScreenAd()
+    {
+        if (!AdScreen.IsFullScreenAdShowing)
+        {
+            return;
+        }
+
+        while (!AdScreen.CloseButtonVisible)
+        {
+            Step();
+        }
+
+        TapAt(AdScreen.CloseButtonRect.Center);
     }
 
     /// <summary>Brings the given screen on top through the requests a player's actions make.</summary>

@@ -23,6 +23,9 @@ public class Dropdown : Selectable, IPointerClickHandler
     /// <summary>Raised with the chosen index.</summary>
     public UIEvent<int> OnValueChanged { get; } = new();
 
+    /// <summary>Raised whenever the player taps an option in the list, also the one already chosen.</summary>
+    public UIEvent<int> OnItemChosen { get; } = new();
+
     /// <summary>The label that shows the chosen option.</summary>
     public Text? CaptionText { get; set; }
 
@@ -228,6 +231,7 @@ public class Dropdown : Selectable, IPointerClickHandler
     private void Choose(int index)
     {
         Value = index;
+        OnItemChosen.Invoke(index);
         Hide();
     }
 }

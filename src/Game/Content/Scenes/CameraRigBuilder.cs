@@ -24,9 +24,10 @@ public static class CameraRigBuilder
         cameraObject.AddComponent(new Camera { BackgroundColor = Color.FromBytes(0x3a, 0x9b, 0xb5) });
 
         var markers = SceneObjects.Child(rig.Transform, "Camera Zoom Targets", Vector3.Zero);
-        SceneObjects.Child(markers, "View_MainMenu", MainMenuView);
-        SceneObjects.Child(markers, "View_Game", GameView);
-        SceneObjects.Child(markers, "View_GameOver", GameOverView);
-        return rig.AddComponent<CameraController>();
+        var controller = new CameraController { CameraZoomTransform = zoom, CameraShakeTransform = shake };
+        controller.CameraZoomTargetDictionary.Add(CameraController.CameraZoomTarget.View_MainMenu, SceneObjects.Child(markers, "View_MainMenu", MainMenuView));
+        controller.CameraZoomTargetDictionary.Add(CameraController.CameraZoomTarget.View_Game, SceneObjects.Child(markers, "View_Game", GameView));
+        controller.CameraZoomTargetDictionary.Add(CameraController.CameraZoomTarget.View_GameOver, SceneObjects.Child(markers, "View_GameOver", GameOverView));
+        return rig.AddComponent(controller);
     }
 }

@@ -1,5 +1,6 @@
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
+using CrabSling.Game.Content.Templates;
 
 namespace CrabSling.Game.Content.Scenes;
 
@@ -19,8 +20,10 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        PlayLayers.Define();
         SortingLayers.Define(BackgroundLayer, SpawningLayer, ObjectsLayer, EffectsLayer, ForegroundLayer);
 
+        Diagnostics.DebugOverlayBuilder.Build();
         ControllersBuilder.SaveGame();
         ControllersBuilder.Assets();
         ControllersBuilder.Audio();
@@ -32,6 +35,7 @@ public static class GameScene
         CameraRigBuilder.Build();
         PoolBuilder.Build();
         InterfaceBuilder.Build();
+        Marketing.MarketingBuilder.Build();
         PlayerBuilder.Build(layout);
         ControllersBuilder.World(layout);
     }

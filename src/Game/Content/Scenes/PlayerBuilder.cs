@@ -1,31 +1,39 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
-using CrabSling.Engine.Rendering;
+using CrabSling.Game.Animators;
+using CrabSling.Game.Content.Templates;
 using CrabSling.Game.Core;
 using CrabSling.Game.Player;
+using CrabSling.Game.UI;
 
 namespace CrabSling.Game.Content.Scenes;
 
-/// <summary>The player's crab (a placeholder drawing until its art lands) and the touch input that drives it.</summary>
+/// <summary>The player's crab, wired to the overlay's energy bar, and the touch input that drives it.</summary>
 public static class PlayerBuilder
 {
     public static PlayerController Build(WorldLayout layout)
     {
-        var crab = new GameObject("Player Crab");
-        crab.Transform.SetParent(layout.WorldTransform, worldPositionStays: false);
-        crab.AddComponent(new SortingGroup { SortingLayerName = GameScene.ObjectsLayer });
-        crab.AddComponent<WorldSortingOrder>();
-        var spriteRoot = SceneObjects.Child(crab.Transform, "Sprite Root", Vector3.Zero);
-        spriteRoot.GameObject.AddComponent(new SpriteRenderer
+        var player = PlayerTemplate.Build(layout.WorldTransform);
+        player.GameObject.AddComponent<WorldSortingOrder>();
+        if (UIController.Instance?.UIGame is { EnergySlider: { } slider } overlay)
         {
-            Sprite = new SpriteBuilder("Placeholder Player Crab", 1.3f, 0.8f)
-                .Ellipse(new Vector2(0.65f, 0.35f), new Vector2(0.9f, 0.6f), Color.FromBytes(0xe0, 0x3a, 0x2f), outline: Color.FromBytes(0x2b, 0x1d, 0x1a), outlineWidth: 0.04f)
-                .Circle(new Vector2(0.52f, 0.7f), 0.08f, Color.White, Color.FromBytes(0x2b, 0x1d, 0x1a), 0.03f)
-                .Circle(new Vector2(0.78f, 0.7f), 0.08f, Color.White, Color.FromBytes(0x2b, 0x1d, 0x1a), 0.03f)
-                .Build(new Vector2(0.5f, 0.3f)),
+            player.EnergySlider = slider;
+            player.EnergySliderFill = overlay.EnergySliderFill;
+            player.EnergySliderPunchScaleAnimator = slider.GameObject.AddComponent(new UIRectTransformPunchScaleAnimator
+            {
+                AnimationPunchScale = new Vector3(0.12f, 0.12f, 0f),
+                Duration = 0.3f,
+                AnimationElasticity = 0.5f,
+                NextAnimationDelay = 0f,
+                Repeat = false,
+            });
+        }
+
+        new GameObject("Input Controller").AddComponent(new InputController
+        {
+            InteractableLayerMask = PlayLayers.PlayerMask,
+            TouchInteractionRadius = 1f,
         });
-        var player = crab.AddComponent<PlayerController>();
-        new GameObject("Input Controller").AddComponent<InputController>();
         return player;
     }
 }

@@ -4,6 +4,7 @@ using CrabSling.Engine.Rendering;
 using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Content.Art;
+using CrabSling.Game.Content.Templates;
 
 namespace CrabSling.Game.Content.Scenes;
 
@@ -26,6 +27,7 @@ public static class WorldBuilder
     {
         var world = new GameObject("World").Transform;
         AddGround(world);
+        PlayfieldEdges.Build(world, SandArea);
         return new WorldLayout
         {
             WorldTransform = world,
@@ -56,6 +58,13 @@ public static class WorldBuilder
 
     /// <summary>The beach art is drawn for a play area of 16 units across; this world's walls stand 7.2 apart.</summary>
     public const float BeachArtScale = WallX / 8f;
+
+    /// <summary>The sand crabs walk on, between the drawn walls, up to the water's edge.</summary>
+    public static readonly RectF SandArea = new(
+        BeachLayout.PlayArea.X * BeachArtScale,
+        BeachLayout.PlayArea.Y * BeachArtScale,
+        BeachLayout.PlayArea.Width * BeachArtScale,
+        (BeachLayout.ShoreY - BeachLayout.PlayArea.Y) * BeachArtScale);
 
     /// <summary>The drawn beach: sand, sea and foam, rock walls and a dune, scaled to this world.</summary>
     private static void AddGround(Transform world) => BeachArt.Build(world, BeachArtScale);

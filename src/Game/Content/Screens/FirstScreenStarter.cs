@@ -14,7 +14,7 @@ public sealed class FirstScreenStarter : Behaviour
     protected override void Start()
     {
         var ui = UIController.Instance;
-        if (ui == null || ui.ActiveUI != UIController.UIType.Display)
+        if (ui == null || ui.ActiveUI != UIController.UIType.Display || Marketing.UIPrivacyController.Instance != null)
         {
             return;
         }

@@ -1,0 +1,318 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Platform;
+using CrabSling.Engine.Rendering;
+using CrabSling.Engine.UI.Controls;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
+
+namespace CrabSling.Game.Diagnostics;
+
+/// <summary>
+/// The frame-rate and device panel in a corner of the debug overlay. Between rebuilds a frame
+/// costs one count and one comparison; the text is rebuilt once per interval with one reused builder.
+/// </summary>
+public sealed class DebugFPS : Behaviour
+{
+    private const float BytesToMegabytes = 9.536743e-7f;
+
+    private DebugController.AnchorType _anchor = DebugController.AnchorType.TopLeft;
+    private DebugController.AnchorType _previousAnchor;
+    private float _updateInterval = 1f;
+    private float _lastInterval;
+    private int _frames;
+    private readonly string _goodColor = "<#5BF96FFF>";
+    private readonly string _warningColor = "<#ECE058FF>";
+    private readonly string _errorColor = "<#F95B5BFF>";
+    private readonly string _deviceColor = "<#C3C3C3FF>";
+    private string _fpsColor = "";
+    private string _fpsAvgColor = "";
+    private string _memColor = "";
+    private float _framesAvg;
+    private float _framesAvgTick;
+    private float _primaryFontSize = 4.5f;
+    private float _secondaryFontSize = 4.5f;
+    private bool _fpsData = true;
+    private bool _memory = true;
+    private bool _platform;
+    private bool _cpuModel;
+    private bool _gpuModel;
+    private bool _gpuApi;
+    private bool _gpuSpec;
+    private bool _ramSize;
+    private bool _screenData;
+    private bool _deviceModel;
+    private RectTransform? _rectTransform;
+    private Button? _button;
+    private Text? _text;
+    private StringBuilder? _stringBuilder;
+    private DebugController? _debugController;
+
+    /// <summary>The corner of the panel; a tap on the panel swaps left and right.</summary>
+    public DebugController.AnchorType Anchor
+    {
+        get => _anchor;
+        init => _anchor = value;
+    }
+
+    /// <summary>The corner the panel was placed in.</summary>
+    public DebugController.AnchorType PreviousAnchor => _previousAnchor;
+
+    /// <summary>Real seconds between rebuilds.</summary>
+    public float UpdateInterval
+    {
+        get => _updateInterval;
+        init => _updateInterval = value;
+    }
+
+    public float PrimaryFontSize
+    {
+        get => _primaryFontSize;
+        init => _primaryFontSize = value;
+    }
+
+    public float SecondaryFontSize
+    {
+        get => _secondaryFontSize;
+        init => _secondaryFontSize = value;
+    }
+
+    public bool FpsData
+    {
+        get => _fpsData;
+        init => _fpsData = value;
+    }
+
+    public bool Memory
+    {
+        get => _memory;
+        init => _memory = value;
+    }
+
+    public bool Platform
+    {
+        get => _platform;
+        init => _platform = value;
+    }
+
+    public bool CpuModel
+    {
+        get => _cpuModel;
+        init => _cpuModel = value;
+    }
+
+    public bool GpuModel
+    {
+        get => _gpuModel;
+        init => _gpuModel = value;
+    }
+
+    public bool GpuApi
+    {
+        get => _gpuApi;
+        init => _gpuApi = value;
+    }
+
+    public bool GpuSpec
+    {
+        get => _gpuSpec;
+        init => _gpuSpec = value;
+    }
+
+    public bool RamSize
+    {
+        get => _ramSize;
+        init => _ramSize = value;
+    }
+
+    public bool ScreenData
+    {
+        get => _screenData;
+        init => _screenData = value;
+    }
+
+    public bool DeviceModel
+    {
+        get => _deviceModel;
+        init => _deviceModel = value;
+    }
+
+    /// <summary>The panel's text component.</summary>
+    public Text? Text => _text;
+
+    public RectTransform? RectTransform => _rectTransform;
+
+    /// <summary>The colour tag for a frame rate: bad below 10, a warning below 30, else good.</summary>
+    public string FrameRateColor(float framesPerSecond) =>
+        framesPerSecond < 10f ? _errorColor : framesPerSecond < 30f ? _warningColor : _goodColor;
+
+    /// <summary>The colour tag for reserved memory: good below 25 MB, a warning below 50 MB, else bad.</summary>
+    public string MemoryColor(float reservedMegabytes) =>
+        reservedMegabytes < 25f ? _goodColor : reservedMegabytes < 50f ? _warningColor : _errorColor;
+
+    /// <summary>A shader level of 10 to 99 as "tens.units" (45 gives 4.5), else "N/A".</summary>
+    public static string ShaderLevelText(int shaderLevel) =>
+        shaderLevel is >= 10 and <= 99
+            ? string.Concat((shaderLevel / 10).ToString(CultureInfo.InvariantCulture), ".", (shaderLevel % 10).ToString(CultureInfo.InvariantCulture))
+            : "N/A";
+
+    /// <summary>A tap on the panel: left and right corners swap; the centre ones stay.</summary>
+    public void ChangeAnchorPosition()
+    {
+        _anchor = _anchor switch
+        {
+            DebugController.AnchorType.TopLeft => DebugController.AnchorType.TopRight,
+            DebugController.AnchorType.TopRight => DebugController.AnchorType.TopLeft,
+            DebugController.AnchorType.BottomLeft => DebugController.AnchorType.BottomRight,
+            DebugController.AnchorType.BottomRight => DebugController.AnchorType.BottomLeft,
+            _ => _anchor,
+        };
+    }
+
+    /// <summary>Builds the panel's text from one measurement (real seconds <paramref name="elapsed"/> for <paramref name="frames"/> frames).</summary>
+    internal string Measure(int frames, float elapsed, float reservedMegabytes, float allocatedMegabytes)
+    {
+        var builder = _stringBuilder ??= new StringBuilder(512);
+        builder.Clear();
+        var fps = frames / elapsed;
+        var ms = 1000f / MathF.Max(fps, 0.00001f);
+        _framesAvg += fps;
+        _framesAvgTick += 1f;
+        var avg = (int)(_framesAvg / _framesAvgTick);
+        var avgMs = 1000f / MathF.Max(avg, 0.00001f);
+        _fpsColor = FrameRateColor(fps);
+        _fpsAvgColor = FrameRateColor(avg);
+        // The engine draws one font and has no font assets, so the panel is bold as it is without one.
+        builder.Append("<b>");
+
+        if (_fpsData)
+        {
+            builder.Append(_fpsColor).Append("FPS: ").Append(Whole(fps)).Append(" [").Append(TwoDecimals(ms)).Append(" MS]\n");
+            builder.Append(_fpsAvgColor).Append("AVG: ").Append(Whole(avg)).Append(" [").Append(TwoDecimals(avgMs)).Append(" MS]\n");
+        }
+
+        if (_memory)
+        {
+            _memColor = MemoryColor(reservedMegabytes);
+            builder.Append(_memColor).Append("MEM TOTAL: ").Append(TwoDecimals(reservedMegabytes)).Append(" MB\n");
+            builder.Append(_memColor).Append("MEM ALLOC: ").Append(TwoDecimals(allocatedMegabytes)).Append(" MB\n");
+        }
+
+        builder.Append(_deviceColor).Append("<size=").Append(_secondaryFontSize.ToString(CultureInfo.InvariantCulture)).Append('>');
+        AppendDeviceLines(builder);
+        builder.Append("</b>");
+
+        return builder.ToString();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_rectTransform != null)
+        {
+            return;
+        }
+
+        _stringBuilder ??= new StringBuilder(512);
+        _debugController = GetComponent<DebugController>();
+        _rectTransform = new RectTransform();
+        var panel = new GameObject("Debug FPS", _rectTransform);
+        _text = panel.AddComponent(new Text
+        {
+            FontSize = _primaryFontSize,
+            HorizontalOverflow = HorizontalWrapMode.Overflow,
+            VerticalOverflow = VerticalWrapMode.Overflow,
+        });
+        _button = panel.AddComponent<Button>();
+        _button.TargetGraphic = _text;
+        _button.OnClick.AddListener(ChangeAnchorPosition);
+        _debugController?.SetAnchorPosition(_anchor, _rectTransform, _text);
+        _previousAnchor = _anchor;
+        _lastInterval = Time.RealtimeSinceStartup;
+    }
+
+    protected override void Update()
+    {
+        if (_text == null)
+        {
+            return;
+        }
+
+        if ((int)_text.FontSize != (int)_primaryFontSize)
+        {
+            _text.FontSize = _primaryFontSize;
+        }
+
+        _frames++;
+        var now = Time.RealtimeSinceStartup;
+        if (!(now > _lastInterval + _updateInterval) || !_text.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var memory = GC.GetGCMemoryInfo();
+        _text.Content = Measure(_frames, now - _lastInterval, memory.TotalCommittedBytes * BytesToMegabytes, GC.GetTotalMemory(false) * BytesToMegabytes);
+        _frames = 0;
+        _lastInterval = now;
+    }
+
+    private static string Whole(float value) => value.ToString("#", CultureInfo.InvariantCulture);
+
+    private static string TwoDecimals(float value) => value.ToString("#.##", CultureInfo.InvariantCulture);
+
+    private void AppendDeviceLines(StringBuilder builder)
+    {
+        if (_platform)
+        {
+            builder.Append("OS: ").Append(DeviceInfo.OperatingSystem).Append(" [").Append(Application.Platform.ToString()).Append("]\n");
+        }
+
+        if (_cpuModel)
+        {
+            builder.Append("CPU: ").Append(RuntimeInformation.ProcessArchitecture.ToString()).Append(" [")
+                .Append(Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture)).Append(" cores]\n");
+        }
+
+        // The game cannot see the graphics device; the backend draws without telling it which.
+        if (_gpuModel)
+        {
+            builder.Append("GPU: N/A\n");
+        }
+
+        if (_gpuApi)
+        {
+            builder.Append("GPU: N/A [N/A]\n");
+        }
+
+        if (_gpuSpec)
+        {
+            builder.Append("GPU: SM: ").Append(ShaderLevelText(0)).Append(", VRAM: N/A\n");
+        }
+
+        var ram = DeviceInfo.SystemMemorySize;
+        if (_ramSize && ram > 0)
+        {
+            builder.Append("RAM: ").Append(ram.ToString(CultureInfo.InvariantCulture)).Append(" MB\n");
+        }
+
+        if (_screenData)
+        {
+            var refresh = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
+            builder.Append("SCR: ").Append(Screen.Width.ToString(CultureInfo.InvariantCulture)).Append('x').Append(Screen.Height.ToString(CultureInfo.InvariantCulture))
+                .Append('@').Append(refresh.ToString(CultureInfo.InvariantCulture)).Append("Hz [window size: ")
+                .Append(Screen.Width.ToString(CultureInfo.InvariantCulture)).Append('x').Append(Screen.Height.ToString(CultureInfo.InvariantCulture));
+            if (Screen.Dpi > 0f)
+            {
+                builder.Append(", DPI: ").Append(Screen.Dpi.ToString("#", CultureInfo.InvariantCulture));
+            }
+
+            builder.Append("]\n");
+        }
+
+        if (_deviceModel)
+        {
+            builder.Append("Model: ").Append(DeviceInfo.DeviceModel).Append('\n');
+        }
+    }
+}

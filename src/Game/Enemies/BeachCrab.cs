@@ -1,0 +1,245 @@
+using System.Numerics;
+using CrabSling.Engine.Animation;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Physics;
+using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Tweening;
+using CrabSling.Game.Core;
+using CrabSling.Game.Pool;
+
+namespace CrabSling.Game.Enemies;
+
+/// <summary>
+/// What every enemy crab does on its way onto the beach and across it: slide in from its origin
+/// point, leap onto the sand, and walk with a speed that builds up and dies down per physics step.
+/// The designer settings are set on a new instance before it is added to its template.
+/// </summary>
+public abstract class BeachCrab : Behaviour
+{
+    /// <summary>Sorting layer of a crab that is not on the sand: sliding in, leaping, leaving.</summary>
+    public const string SpawningSortingLayer = "Spawning";
+
+    /// <summary>Sorting layer of a crab on the sand.</summary>
+    public const string ObjectsSortingLayer = "Objects";
+
+    /// <summary>How far a walking crab's heading may lean off the horizontal (0.25 is about 14 degrees).</summary>
+    public const float SlantAmount = 0.25f;
+
+    protected static readonly int JumpingId = Animator.StringToHash("Jumping");
+    protected static readonly int LandingId = Animator.StringToHash("Landing");
+
+    private Rigidbody2D? _rigidbody2D;
+    private CircleCollider2D? _bodyCircleCollider2D;
+    private Vector2 _movementSpeedRange = new(0f, 40f);
+    private Vector2 _targetDirection;
+    private float _currentMovementSpeed;
+    private float _accelerationRate;
+    private float _decelerationRate;
+    private float _spawnAnimationDuration;
+    private SortingGroup? _sortingGroup;
+    private Transform? _spriteRootTransform;
+    private bool _isJumping;
+    private Vector3 _startPosition;
+    private Vector3 _endLeapPosition;
+    private float _jumpHeight;
+    private float _landingDistance;
+    private float _jumpTimer;
+    private float _jumpDuration;
+    private Animator? _animator;
+    private bool _leftOrigin;
+    private readonly Action _onSlideInComplete;
+
+    protected BeachCrab()
+    {
+        _onSlideInComplete = OnSlideInComplete;
+    }
+
+    /// <summary>The kind, as the world controller counts it.</summary>
+    public abstract WorldController.EnemyCrabType CrabType { get; }
+
+    /// <summary>The pool the crab goes back to.</summary>
+    public abstract PoolController.PoolType PoolType { get; }
+
+    /// <summary>x: the resting speed the crab slows to; y: its top walking speed.</summary>
+    public Vector2 MovementSpeedRange { get => _movementSpeedRange; set => _movementSpeedRange = value; }
+
+    /// <summary>Fraction of the top speed gained per physics step while walking.</summary>
+    public float AccelerationRate { get => _accelerationRate; set => _accelerationRate = value; }
+
+    /// <summary>Fraction of the top speed lost per physics step while stopping.</summary>
+    public float DecelerationRate { get => _decelerationRate; set => _decelerationRate = value; }
+
+    /// <summary>Seconds of the slide in from the origin point.</summary>
+    public float SpawnAnimationDuration { get => _spawnAnimationDuration; set => _spawnAnimationDuration = value; }
+
+    /// <summary>The crab's sorting group; its layer switches between "Spawning" and "Objects".</summary>
+    public SortingGroup? SortingGroup { get => _sortingGroup; set => _sortingGroup = value; }
+
+    /// <summary>Holds the sprites; carries the leap height and a defeat's spin.</summary>
+    public Transform? SpriteRootTransform { get => _spriteRootTransform; set => _spriteRootTransform = value; }
+
+    /// <summary>Peak height of the entry leap.</summary>
+    public float JumpHeight { get => _jumpHeight; set => _jumpHeight = value; }
+
+    /// <summary>Horizontal length of the entry leap.</summary>
+    public float LandingDistance { get => _landingDistance; set => _landingDistance = value; }
+
+    /// <summary>Seconds the entry leap takes.</summary>
+    public float JumpDuration { get => _jumpDuration; set => _jumpDuration = value; }
+
+    /// <summary>The direction the crab wants to walk (not normalised).</summary>
+    public Vector2 TargetDirection { get => _targetDirection; protected set => _targetDirection = value; }
+
+    public float CurrentMovementSpeed => _currentMovementSpeed;
+
+    /// <summary>A leap onto (or off) the beach is in progress.</summary>
+    public bool IsJumping => _isJumping;
+
+    /// <summary>The crab came in from the left.</summary>
+    public bool LeftOrigin => _leftOrigin;
+
+    public Rigidbody2D? Rigidbody2D => _rigidbody2D;
+
+    public CircleCollider2D? BodyCircleCollider2D => _bodyCircleCollider2D;
+
+    public Animator? Animator => _animator;
+
+    protected Vector3 StartPosition { get => _startPosition; set => _startPosition = value; }
+
+    protected Vector3 EndLeapPosition { get => _endLeapPosition; set => _endLeapPosition = value; }
+
+    /// <summary>Starts a new life: the crab slides in from its origin to the given point on the beach edge.</summary>
+    public abstract void Setup(bool leftOrigin, Vector3 endSpawnAnimationPosition);
+
+    /// <summary>Walks along the direction: speed builds towards the top speed, or dies down for a zero direction.</summary>
+    public void Move(Vector2 movementDirection)
+    {
+        if (movementDirection.LengthSquared() < 1e-10f)
+        {
+            _currentMovementSpeed = MathUtil.MoveTowards(_currentMovementSpeed, _movementSpeedRange.X, _decelerationRate * _movementSpeedRange.Y);
+            SetVelocity(Vector2.Zero);
+            return;
+        }
+
+        _currentMovementSpeed = MathUtil.MoveTowards(_currentMovementSpeed, _movementSpeedRange.Y, _movementSpeedRange.Y * _accelerationRate);
+        SetVelocity(Vector2.Normalize(movementDirection) * _currentMovementSpeed);
+    }
+
+    protected override void Awake()
+    {
+        _rigidbody2D = GetComponent<Rigidbody2D>();
+        _bodyCircleCollider2D = GetComponent<CircleCollider2D>();
+        _animator = GetComponent<Animator>();
+    }
+
+    /// <summary>A horizontal heading plus a random lean of up to a quarter of it to one side.</summary>
+    protected static Vector2 Slanted(Vector2 heading)
+    {
+        var perpendicular = new Vector2(-heading.Y, heading.X);
+        return heading + perpendicular * (EngineRandom.Range(-1f, 1f) * SlantAmount);
+    }
+
+    protected static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
+
+    /// <summary>The first step of every Setup: the tweens of the last life killed and the side remembered.</summary>
+    protected void BeginLife(bool leftOrigin)
+    {
+        Tweens.Kill(Transform);
+        _leftOrigin = leftOrigin;
+    }
+
+    /// <summary>Slides the crab to the beach edge; the entry leap follows when it arrives.</summary>
+    protected void StartSlideIn(Vector3 endSpawnAnimationPosition)
+    {
+        SetSortingLayer(SpawningSortingLayer);
+        Transform.TweenPosition(endSpawnAnimationPosition, _spawnAnimationDuration).SetEase(Ease.Linear).OnComplete(_onSlideInComplete);
+    }
+
+    protected void StopBody()
+    {
+        if (_rigidbody2D != null)
+        {
+            _rigidbody2D.Velocity = Vector2.Zero;
+        }
+    }
+
+    protected void SetVelocity(Vector2 velocity)
+    {
+        if (_rigidbody2D != null)
+        {
+            _rigidbody2D.Velocity = velocity;
+        }
+    }
+
+    protected void SetBodyColliderEnabled(bool enabled)
+    {
+        if (_bodyCircleCollider2D != null)
+        {
+            _bodyCircleCollider2D.Enabled = enabled;
+        }
+    }
+
+    protected void SetSortingLayer(string layerName)
+    {
+        if (_sortingGroup != null)
+        {
+            _sortingGroup.SortingLayerName = layerName;
+        }
+    }
+
+    protected void ClearJumping() => _isJumping = false;
+
+    protected void SetTrigger(int id) => _animator?.SetTrigger(id);
+
+    protected void ResetTrigger(int id) => _animator?.ResetTrigger(id);
+
+    protected void SetSpriteRootLocalPosition(Vector3 localPosition)
+    {
+        if (_spriteRootTransform != null)
+        {
+            _spriteRootTransform.LocalPosition = localPosition;
+        }
+    }
+
+    protected void SetSpriteRootLocalRotation(Quaternion localRotation)
+    {
+        if (_spriteRootTransform != null)
+        {
+            _spriteRootTransform.LocalRotation = localRotation;
+        }
+    }
+
+    /// <summary>Starts a leap of the landing distance along x (+1 right, -1 left) from where the crab is.</summary>
+    protected void BeginLeap(float horizontalDirection)
+    {
+        SetTrigger(JumpingId);
+        _isJumping = true;
+        _startPosition = Transform.Position;
+        _endLeapPosition = _startPosition + new Vector3(horizontalDirection * _landingDistance, 0f, 0f);
+        _jumpTimer = _jumpDuration;
+
+        // The leap moves the crab by hand; a velocity left from the slide would drag it off its arc.
+        StopBody();
+    }
+
+    /// <summary>One physics step of a leap; true in the step it lands (the "Landing" trigger fired, the flag cleared).</summary>
+    protected bool LeapStep(float step)
+    {
+        _jumpTimer -= step;
+        var t = _jumpDuration > 0f ? 1f - _jumpTimer / _jumpDuration : 1f;
+        Transform.Position = _startPosition + (_endLeapPosition - _startPosition) * MathUtil.Clamp01(t);
+        var height = MathF.Sin(t * MathF.PI) * _jumpHeight;
+        SetSpriteRootLocalPosition(new Vector3(0f, height, -height));
+        if (_jumpTimer > 0f)
+        {
+            return false;
+        }
+
+        SetTrigger(LandingId);
+        _isJumping = false;
+        return true;
+    }
+
+    /// <summary>The slide in reached the beach edge.</summary>
+    protected abstract void OnSlideInComplete();
+}

@@ -1,0 +1,388 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Platform;
+using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Services;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Controls;
+using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Core;
+using CrabSling.Game.Extensions;
+
+namespace CrabSling.Game.Marketing;
+
+/// <summary>
+/// Owns every advertisement: the AdMob banner, interstitial and rewarded video, the house banner
+/// from the maker's ad server shown in a web view, and the placeholder banner shown offline. The
+/// player's age range and privacy choice decide what may be requested and with which restrictions.
+/// Designer settings are set on a new instance before it is added to its object.
+/// </summary>
+public sealed partial class AdController : Behaviour
+{
+    private static readonly ControllerSlot<AdController> _slot = new();
+    private CanvasScaler? _advertismentCanvasScaler;
+    private CustomAdPosition _customAdPosition = CustomAdPosition.Bottom;
+    private AdPosition _adPosition = AdPosition.Bottom;
+    private GameObject? _customBannerAdvertisementObject;
+    private RectTransform? _customBannerAdvertisementRectTransform;
+    private GameObject? _noWifiBannerAdvertisementObject;
+    private RectTransform? _noWifiBannerAdvertisementRectTransform;
+    private WebView? _customBannerAdvertisementWebView;
+    private string _aesKey = "";
+    private string _aesIvBase64 = "";
+    private string _feedBaseURL = "";
+    private bool _customAdInitialized;
+    private bool _customAdDisplaying;
+    private bool _displayAdmobBannerAd;
+    private int _androidAmbergridId;
+    private int _iOSAmbergridId;
+    private string _androidAdmobAppId = "";
+    private string _iOSAdmobAppId = "";
+    private bool _admobBannerAd = true;
+    private string _androidAdmobBannerId = "";
+    private string _iOSAdmobBannerId = "";
+    private bool _admobInterstitialAd = true;
+    private bool _interstitialReady = true;
+    private float _secondsUntilNextInterstitial = 120f;
+    private string _androidAdmobInterstitialId = "";
+    private string _iOSAdmobInterstitialId = "";
+    private bool _admobRewardBasedVideoAd = true;
+    private string _androidAdmobRewardBasedVideoId = "";
+    private string _iOSAdmobRewardBasedVideoId = "";
+    private int _admobRewardBasedVideoRewardAmount = 20;
+    private BannerView? _bannerView;
+    private InterstitialAd? _interstitialAd;
+    private RewardedAd? _rewardBasedVideoAd;
+    private Vector2 _bannerAnchorPivotTop = new(0.5f, 1f);
+    private Vector2 _bannerAnchorPivotTopLeft = new(0f, 1f);
+    private Vector2 _bannerAnchorPivotTopRight = new(1f, 1f);
+    private Vector2 _bannerAnchorPivotBottom = new(0.5f, 0f);
+    private Vector2 _bannerAnchorPivotBottomLeft = new(0f, 0f);
+    private Vector2 _bannerAnchorPivotBottomRight = new(1f, 0f);
+    private Vector2 _bannerAnchorPivotCenter = new(0.5f, 0.5f);
+
+    /// <summary>Where both of the game's own banners sit.</summary>
+    public enum CustomAdPosition
+    {
+        Top = 0,
+        Bottom = 1,
+    }
+
+    /// <summary>The live controller, or null.</summary>
+    public static AdController? Instance => _slot.Value;
+
+    /// <summary>True while the house banner is on screen (the back key is ignored then).</summary>
+    public bool CustomAdDisplaying => _customAdDisplaying;
+
+    /// <summary>True once a house banner is loaded and allowed for this player.</summary>
+    public bool CustomAdInitialized => _customAdInitialized;
+
+    /// <summary>True once the ad server chose the AdMob banner.</summary>
+    public bool DisplayAdmobBannerAd => _displayAdmobBannerAd;
+
+    /// <summary>True until an interstitial was attempted, and again one interval later.</summary>
+    public bool InterstitialReady => _interstitialReady;
+
+    public int AndroidAmbergridId
+    {
+        get => _androidAmbergridId;
+        init => _androidAmbergridId = value;
+    }
+
+    public int IOSAmbergridId
+    {
+        get => _iOSAmbergridId;
+        init => _iOSAmbergridId = value;
+    }
+
+    public string AndroidAdmobAppId
+    {
+        get => _androidAdmobAppId;
+        init => _androidAdmobAppId = CleanIdentifier(value);
+    }
+
+    public string IOSAdmobAppId
+    {
+        get => _iOSAdmobAppId;
+        init => _iOSAdmobAppId = CleanIdentifier(value);
+    }
+
+    public bool AdmobBannerAd
+    {
+        get => _admobBannerAd;
+        init => _admobBannerAd = value;
+    }
+
+    public string AndroidAdmobBannerId
+    {
+        get => _androidAdmobBannerId;
+        init => _androidAdmobBannerId = CleanIdentifier(value);
+    }
+
+    public string IOSAdmobBannerId
+    {
+        get => _iOSAdmobBannerId;
+        init => _iOSAdmobBannerId = CleanIdentifier(value);
+    }
+
+    public bool AdmobInterstitialAd
+    {
+        get => _admobInterstitialAd;
+        init => _admobInterstitialAd = value;
+    }
+
+    public string AndroidAdmobInterstitialId
+    {
+        get => _androidAdmobInterstitialId;
+        init => _androidAdmobInterstitialId = CleanIdentifier(value);
+    }
+
+    public string IOSAdmobInterstitialId
+    {
+        get => _iOSAdmobInterstitialId;
+        init => _iOSAdmobInterstitialId = CleanIdentifier(value);
+    }
+
+    public bool AdmobRewardBasedVideoAd
+    {
+        get => _admobRewardBasedVideoAd;
+        init => _admobRewardBasedVideoAd = value;
+    }
+
+    public string AndroidAdmobRewardBasedVideoId
+    {
+        get => _androidAdmobRewardBasedVideoId;
+        init => _androidAdmobRewardBasedVideoId = CleanIdentifier(value);
+    }
+
+    public string IOSAdmobRewardBasedVideoId
+    {
+        get => _iOSAdmobRewardBasedVideoId;
+        init => _iOSAdmobRewardBasedVideoId = CleanIdentifier(value);
+    }
+
+    /// <summary>Sand dollars paid for each rewarded video watched to the end.</summary>
+    public int AdmobRewardBasedVideoRewardAmount
+    {
+        get => _admobRewardBasedVideoRewardAmount;
+        init => _admobRewardBasedVideoRewardAmount = value;
+    }
+
+    /// <summary>Seconds of game time between two interstitial attempts.</summary>
+    public float SecondsUntilNextInterstitial
+    {
+        get => _secondsUntilNextInterstitial;
+        init => _secondsUntilNextInterstitial = value;
+    }
+
+    /// <summary>Where the house and placeholder banners sit (designer setting).</summary>
+    public CustomAdPosition CustomAdPositionSetting
+    {
+        get => _customAdPosition;
+        init => _customAdPosition = value;
+    }
+
+    /// <summary>The house banner's holder: the web view follows its rectangle (designer reference).</summary>
+    public GameObject? CustomBannerAdvertisementObject
+    {
+        get => _customBannerAdvertisementObject;
+        init => _customBannerAdvertisementObject = value;
+    }
+
+    /// <summary>The placeholder banner: a clickable image (designer reference).</summary>
+    public GameObject? NoWifiBannerAdvertisementObject
+    {
+        get => _noWifiBannerAdvertisementObject;
+        init => _noWifiBannerAdvertisementObject = value;
+    }
+
+    /// <summary>The AdMob banner once requested.</summary>
+    public BannerView? BannerView => _bannerView;
+
+    public InterstitialAd? Interstitial => _interstitialAd;
+
+    public RewardedAd? RewardBasedVideo => _rewardBasedVideoAd;
+
+    /// <summary>The web view that shows the house banner.</summary>
+    public WebView? CustomBannerWebView => _customBannerAdvertisementWebView;
+
+    /// <summary>True while the placeholder banner is on screen.</summary>
+    public bool NoWifiBannerDisplaying => _noWifiBannerAdvertisementObject?.ActiveSelf ?? false;
+
+    private static bool IsIOS => Application.Platform == RuntimePlatform.IPhonePlayer;
+
+    private string BannerUnitId => IsIOS ? _iOSAdmobBannerId : _androidAdmobBannerId;
+
+    private string InterstitialUnitId => IsIOS ? _iOSAdmobInterstitialId : _androidAdmobInterstitialId;
+
+    private string RewardBasedVideoUnitId => IsIOS ? _iOSAdmobRewardBasedVideoId : _androidAdmobRewardBasedVideoId;
+
+    public void SetAndroidAmbergridId(int androidAmbergridId) => _androidAmbergridId = androidAmbergridId;
+
+    public void SetAdmobRewardBasedVideoRewardAmount(int amount) => _admobRewardBasedVideoRewardAmount = amount;
+
+    /// <summary>The start-up sequence: web view, ads service, banner layout and the house-banner feed.</summary>
+    public void Setup()
+    {
+        if (_customAdPosition is CustomAdPosition.Top or CustomAdPosition.Bottom)
+        {
+            _adPosition = _customAdPosition == CustomAdPosition.Top ? AdPosition.Top : AdPosition.Bottom;
+        }
+
+        SetupWebView();
+
+        // The desktop's simulated ads service stands in for the phone's, so it starts everywhere.
+        MobileAds.Initialize(static _ => { });
+        UpdateAdCanvasScalar();
+        StartFeed();
+        SetCustomAdPosition();
+        if (_noWifiBannerAdvertisementObject?.GetComponent<Button>() is { } placeholderButton)
+        {
+            placeholderButton.OnClick.AddListener(NoWifiBannerAdClicked);
+        }
+    }
+
+    /// <summary>Requests the enabled AdMob ads; the age gate calls it once the age range is known.</summary>
+    public void SetupAdmob()
+    {
+        if (_admobBannerAd)
+        {
+            RequestBanner();
+            HideBanner();
+        }
+
+        if (_admobInterstitialAd)
+        {
+            RequestInterstitial();
+            HideInterstitial();
+        }
+
+        if (_admobRewardBasedVideoAd)
+        {
+            RequestRewardBasedVideo();
+        }
+    }
+
+    /// <summary>Anchors both of the game's banners at the chosen edge.</summary>
+    public void SetCustomAdPosition()
+    {
+        var anchorPivot = _adPosition switch
+        {
+            AdPosition.Top => _bannerAnchorPivotTop,
+            AdPosition.Bottom => _bannerAnchorPivotBottom,
+            AdPosition.TopLeft => _bannerAnchorPivotTopLeft,
+            AdPosition.TopRight => _bannerAnchorPivotTopRight,
+            AdPosition.BottomLeft => _bannerAnchorPivotBottomLeft,
+            AdPosition.BottomRight => _bannerAnchorPivotBottomRight,
+            _ => _bannerAnchorPivotCenter,
+        };
+        Anchor(_customBannerAdvertisementRectTransform, anchorPivot);
+        _noWifiBannerAdvertisementRectTransform = _noWifiBannerAdvertisementObject?.Transform as RectTransform;
+        Anchor(_noWifiBannerAdvertisementRectTransform, anchorPivot);
+    }
+
+    /// <summary>
+    /// Sizes the banner canvas in the ads service's points (360 across the screen), so the house and
+    /// placeholder banners take the same place as an AdMob banner at any window size.
+    /// </summary>
+    public void UpdateAdCanvasScalar()
+    {
+        _advertismentCanvasScaler = GameObject.GetComponentInChildren<CanvasScaler>(includeInactive: true);
+        if (_advertismentCanvasScaler == null)
+        {
+            return;
+        }
+
+        _advertismentCanvasScaler.UIScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        _advertismentCanvasScaler.ReferenceResolution = new Vector2(AdLayout.ScreenPoints, AdLayout.ScreenPoints * 16f / 9f);
+        _advertismentCanvasScaler.MatchWidthOrHeight = 0f;
+    }
+
+    protected override void Awake()
+    {
+        if (!_slot.Claim(this))
+        {
+            return;
+        }
+
+        // The amount the game controller works out from the designer's choice (a set amount or a hat's price).
+        if (GameController.Instance is { } game)
+        {
+            _admobRewardBasedVideoRewardAmount = game.RewardVideoAdRewardAmount;
+        }
+
+        _aesKey = Settings.Get(SettingKeys.FeedKey) ?? "";
+        _aesIvBase64 = Settings.Get(SettingKeys.FeedIv) ?? "";
+        _feedBaseURL = MarketingAddresses.FeedTemplate() ?? "";
+        Setup();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            _bannerView?.Destroy();
+            _interstitialAd?.Destroy();
+        }
+
+        _slot.Release(this);
+    }
+
+    private static string CleanIdentifier(string? value) => (value ?? "").RemoveWhiteSpaces().RemoveSpecialCharacters();
+
+    private static void Anchor(RectTransform? rect, Vector2 anchorPivot)
+    {
+        if (rect == null)
+        {
+            return;
+        }
+
+        rect.AnchorMin = anchorPivot;
+        rect.AnchorMax = anchorPivot;
+        rect.Pivot = anchorPivot;
+    }
+
+    /// <summary>The screen rectangle of a rectangle on an overlay canvas (whose world space is the screen in pixels).</summary>
+    private static RectF ScreenRect(RectTransform? rect)
+    {
+        if (rect == null || !rect.GameObject.ActiveInHierarchy)
+        {
+            return default;
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = Vector2.Min(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+        var max = Vector2.Max(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private void SetupWebView()
+    {
+        _customBannerAdvertisementObject?.SetActive(true);
+        _customBannerAdvertisementRectTransform = _customBannerAdvertisementObject?.Transform as RectTransform;
+        _customBannerAdvertisementWebView = GetComponent<WebView>();
+        if (_customBannerAdvertisementWebView != null)
+        {
+            var holder = _customBannerAdvertisementRectTransform;
+            _customBannerAdvertisementWebView.FrameSource = () => ScreenRect(holder);
+            ConfigureWebView(_customBannerAdvertisementWebView);
+            _customBannerAdvertisementWebView.Enabled = false;
+        }
+
+        _customBannerAdvertisementObject?.SetActive(false);
+    }
+
+    private static void ConfigureWebView(WebView webView)
+    {
+        webView.SetHorizontalScrollBarEnabled(false);
+        webView.SetVerticalScrollBarEnabled(false);
+        webView.SetAllowHTTPAuthPopUpWindow(false);
+        webView.SetCalloutEnabled(false);
+        webView.SetBouncesEnabled(false);
+        webView.SetZoomEnabled(false);
+        webView.SetDragInteractionEnabled(false);
+        webView.SetBackButtonEnabled(false);
+        webView.SetOpenLinksInExternalBrowser(true);
+    }
+}
