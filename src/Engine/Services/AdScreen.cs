@@ -1,3 +1,4 @@
+using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
 
 namespace CrabSling.Engine.Services;
@@ -68,7 +69,7 @@ public static class AdScreen
     /// <summary>True when an ad covers the screen point (pixels, origin bottom left), so the game should not take that tap.</summary>
     public static bool Covers(Vector2 point)
     {
-        if (AdsRuntime.Presenting != null)
+        if (AdsRuntime.Presenting != null || AdsRuntime.PressTakenFrame == Time.FrameCount)
         {
             return true;
         }

@@ -35,8 +35,12 @@ internal static class AdsRuntime
 
     public static bool RewardPaid { get; private set; }
 
+    /// <summary>The frame whose press landed on a full-screen ad (closing it, perhaps), so that press is the ad's alone.</summary>
+    public static int PressTakenFrame { get; set; } = -1;
+
     public static void Reset()
     {
+        PressTakenFrame = -1;
         _slots.Clear();
         _events.Clear();
         _random = 0x9E3779B97F4A7C15UL;

@@ -63,6 +63,8 @@ public sealed class ServicesModule : IEngineModule
         var point = InputState.MousePosition;
         if (AdsRuntime.Presenting != null)
         {
+            // The press stays the ad's even when it closes the ad: nothing under the close button takes it.
+            AdsRuntime.PressTakenFrame = Time.FrameCount;
             if (AdScreen.CloseButtonVisible && AdLayout.CloseButtonRect.Contains(point))
             {
                 AdsRuntime.CloseFullScreen();

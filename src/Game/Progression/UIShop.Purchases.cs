@@ -3,6 +3,7 @@ using CrabSling.Game.Core;
 using CrabSling.Game.Diagnostics;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Player;
+using CrabSling.Game.UI;
 
 namespace CrabSling.Game.Progression;
 
@@ -12,7 +13,7 @@ namespace CrabSling.Game.Progression;
 /// balance live in the save record. The screen's layout (cards, paged list, custom world display)
 /// lives in the shop's other parts, which fill in the partial hooks below.
 /// </summary>
-public partial class UIShop : Behaviour
+public partial class UIShop : UIScreen
 {
     private ShopItemDisplayType _shopItemDisplay = ShopItemDisplayType.Default;
     private ShopItemType _lastShopItemType = ShopItemType.ShopItem2;
@@ -80,6 +81,7 @@ public partial class UIShop : Behaviour
 
     protected override void Awake()
     {
+        base.Awake();
         SaveGameData.GameReset += EquipShopItem;
         _listensForGameReset = true;
         OnShopCreated();

@@ -102,6 +102,7 @@ public sealed partial class UIGame : UIScreen
     {
         DisplayCommon(displayUIBackground);
         GameController.Instance?.IncrementGamePlayCounter();
+        UIController.Instance?.UITutorial?.DisplayTutorial();
         WorldController.Instance?.StartGame();
         _rewardBasedVideoAdCurrencyButtonObject?.SetActive(false);
         MissionController.Instance?.ResetMissionCompleteDuringGameplay();

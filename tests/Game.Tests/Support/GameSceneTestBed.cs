@@ -36,11 +36,15 @@ public sealed class GameSceneTestBed : IDisposable
 
     public UIController UI => UIController.Instance!;
 
-    /// <summary>Builds the game scene and runs its first frame, so every controller has started.</summary>
-    public GameSceneTestBed LoadGameScene()
+    /// <summary>
+    /// Builds the game scene and runs its first frame, so every controller has started. The player has
+    /// seen the tutorial already unless <paramref name="tutorialDue"/>, so a run starts straight away.
+    /// </summary>
+    public GameSceneTestBed LoadGameScene(bool tutorialDue = false)
     {
         SceneManager.LoadScene(GameScene.Name);
         Step();
+        Save.TutorialEnabled = tutorialDue;
         return this;
     }
 

@@ -63,7 +63,7 @@ public sealed class MissionLineTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAMissionListTheGameOverScreenAsksNothingAndClearsTheCompletion()
+    public void AMissionFinishedInTheRunIsOfferedAtGameOverAndYesLandsOnTheMissionList()
     {
         _driver.Play();
         GameController.Instance!.SetScore(599, 0f);
@@ -71,10 +71,15 @@ public sealed class MissionLineTests : IDisposable
 
         _driver.EndRun(600);
 
-        Assert.Equal(UIType.GameOver, _driver.Active);
+        Assert.Equal(UIType.Confirm, _driver.Active);
+        Assert.Equal("Mission Complete", _driver.UI.UIConfirm!.TitleText!.Content);
         Assert.False(Missions.MissionCompleteDuringGameplay);
-        _driver.UI.DisplayUIMainMenu();
-        Assert.True(_driver.UI.UIMainMenu!.UnclaimedMissionNotificationContainerObject!.ActiveSelf);
+
+        _driver.UI.UIConfirm.Yes();
+        _driver.Settle();
+        Assert.Equal(UIType.Mission, _driver.Active);
+        var row = ((UIMission)_driver.UI.UIMission!).MissionArray[0];
+        Assert.True(row.TapToClaimTextObject!.ActiveSelf);
     }
 
     [Fact]

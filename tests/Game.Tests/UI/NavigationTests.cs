@@ -44,9 +44,11 @@ public sealed class NavigationTests : IDisposable
         { UIType.Pause, nameof(UIController.DisplayUIInfo), null },
         { UIType.Tutorial, nameof(UIController.DisplayUIInfo), null },
 
-        // The menu screens this interface has not got yet are refused even from the main menu.
-        { UIType.MainMenu, nameof(UIController.DisplayUIOptions), null },
-        { UIType.MainMenu, nameof(UIController.DisplayUIShop), null },
+        // The menu pages open from the main menu only.
+        { UIType.MainMenu, nameof(UIController.DisplayUIOptions), UIType.Options },
+        { UIType.MainMenu, nameof(UIController.DisplayUICredits), UIType.Credits },
+        { UIType.MainMenu, nameof(UIController.DisplayUIShop), UIType.Shop },
+        { UIType.MainMenu, nameof(UIController.DisplayUIMission), UIType.Mission },
         { UIType.Game, nameof(UIController.DisplayUICredits), null },
         { UIType.GameOver, nameof(UIController.DisplayUIMission), null },
     };

@@ -62,14 +62,16 @@ public sealed class RunLoopTests : IDisposable
     }
 
     [Fact]
-    public void TheMenuScreensButtonsStayHiddenWhileTheirScreensAreMissing()
+    public void EveryMenuButtonShowsBecauseEveryMenuPageIsThere()
     {
         var buttons = new List<Button>();
         _driver.UI.UIMainMenu!.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
 
-        var hidden = buttons.Where(b => !b.GameObject.ActiveInHierarchy).Select(b => b.GameObject.Name).Order();
-
-        Assert.Equal(["Credits Button", "Missions Button", "Options Button", "Shop Button"], hidden);
+        Assert.DoesNotContain(buttons, b => !b.GameObject.ActiveInHierarchy);
+        Assert.NotNull(_driver.UI.UIOptions);
+        Assert.NotNull(_driver.UI.UICredits);
+        Assert.NotNull(_driver.UI.UIShop);
+        Assert.NotNull(_driver.UI.UIMission);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using CrabSling.Engine.Core;
+using CrabSling.Game.Content.Screens;
 using CrabSling.Game.Content.Templates;
 using CrabSling.Game.Core;
 using CrabSling.Game.Pool;
@@ -15,7 +16,7 @@ public static class PoolBuilder
     {
         var controller = new PoolController();
         var pools = controller.PoolDictionary;
-        pools.Add(PoolController.PoolType.UIMissionCoin, Pool(PlaceholderTemplates.Empty("Mission Coin"), 10));
+        pools.Add(PoolController.PoolType.UIMissionCoin, Pool(MissionCoinTemplate.Create(), 20));
         pools.Add(PoolController.PoolType.WorldUIProgressBar, Pool(PlaceholderTemplates.Empty("World UI Progress Bar"), 2));
         pools.Add(PoolController.PoolType.WorldUIImageAndText, Pool(PlaceholderTemplates.WorldUIImageAndText(), 5));
         pools.Add(PoolController.PoolType.WorldUIObject, Pool(PlaceholderTemplates.WorldUIObject(), 5));

@@ -10,7 +10,7 @@ namespace CrabSling.Game.Content.Screens;
 /// <summary>
 /// The whole interface of the game scene: the screen controller with its canvas (scaled from the
 /// 1080x1920 reference) and shared background, then every screen, bottom to top: the game overlay,
-/// the main menu, pause, game over, the tutorial, questions and notices.
+/// the main menu, the menu pages (options, credits, missions, shop), pause, game over, the tutorial, questions and notices.
 /// </summary>
 public static class InterfaceScreens
 {
@@ -19,6 +19,10 @@ public static class InterfaceScreens
         UIController Controller,
         GameOverlayScreen.Parts Game,
         MainMenuScreen.Parts MainMenu,
+        OptionsScreen.Parts Options,
+        CreditsScreen.Parts Credits,
+        MissionScreen.Parts Missions,
+        ShopScreen.Parts Shop,
         PauseScreen.Parts Pause,
         GameOverScreen.Parts GameOver,
         TutorialScreen.Parts Tutorial,
@@ -41,6 +45,10 @@ public static class InterfaceScreens
         var ui = root.AddComponent(new UIController { UIBackgroundTemplate = ScreenShell.BackgroundTemplate() });
         var game = GameOverlayScreen.Build(canvasRect, ui);
         var mainMenu = MainMenuScreen.Build(canvasRect, ui);
+        var options = OptionsScreen.Build(canvasRect, ui, mainMenu.Options);
+        var credits = CreditsScreen.Build(canvasRect, ui, mainMenu.Credits);
+        var missions = MissionScreen.Build(canvasRect, ui, mainMenu.Missions);
+        var shop = ShopScreen.Build(canvasRect, ui, mainMenu.Shop);
         var pause = PauseScreen.Build(canvasRect, ui);
         var gameOver = GameOverScreen.Build(canvasRect, ui);
         var tutorial = TutorialScreen.Build(canvasRect, ui);
@@ -50,6 +58,7 @@ public static class InterfaceScreens
 
         GameController.Instance?.SetCounterViews(game.Coins, game.Score);
         root.AddComponent<FirstScreenStarter>();
-        return new Parts(ui, game, mainMenu, pause, gameOver, tutorial, confirm, info);
+        root.AddComponent<ScreenPreview>();
+        return new Parts(ui, game, mainMenu, options, credits, missions, shop, pause, gameOver, tutorial, confirm, info);
     }
 }

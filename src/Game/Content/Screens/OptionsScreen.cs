@@ -1,0 +1,80 @@
+using System.Numerics;
+using CrabSling.Engine.UI.Controls;
+using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.UI;
+
+namespace CrabSling.Game.Content.Screens;
+
+/// <summary>
+/// The options page: music and effects each with a volume slider and an on/off switch, switches for
+/// vibration and the tutorial, and the reset button that asks before it wipes the progress.
+/// </summary>
+public static class OptionsScreen
+{
+    public sealed record Parts(
+        UIOptions Options,
+        Slider MusicVolume,
+        Slider EffectsVolume,
+        Toggle Music,
+        Toggle Effects,
+        Toggle Vibrate,
+        Toggle Tutorial,
+        Button Reset,
+        Button Back);
+
+    public static Parts Build(RectTransform canvas, UIController ui, Button? menuButton)
+    {
+        var frame = MenuScreenFrame.Build(canvas, ui, "UI Options", "Options", UiIcons.Gear, new Vector2(940f, 1240f), new Vector2(0f, -60f));
+        var card = frame.Card;
+
+        var musicRow = OptionControls.Row(card, "Music", "Music", MenuIcons.Music, UiStyle.Sea, 90f);
+        var musicVolume = OptionControls.Volume(musicRow, "Music Volume", 200f);
+        var music = OptionControls.Switch(musicRow, "Music Switch", isOn: true);
+
+        var effectsRow = OptionControls.Row(card, "Effects", "Effects", MenuIcons.Speaker, UiStyle.Sea, 270f);
+        var effectsVolume = OptionControls.Volume(effectsRow, "Effects Volume", 200f);
+        var effects = OptionControls.Switch(effectsRow, "Effects Switch", isOn: true);
+
+        var vibrateRow = OptionControls.Row(card, "Vibration", "Vibration", MenuIcons.Vibrate, UiStyle.Coral, 450f);
+        var vibrate = OptionControls.Switch(vibrateRow, "Vibration Switch", isOn: true);
+
+        var tutorialRow = OptionControls.Row(card, "Tutorial", "Tutorial", MenuIcons.Book, UiStyle.Leaf, 630f);
+        var tutorial = OptionControls.Switch(tutorialRow, "Tutorial Switch", isOn: true);
+        var tutorialNote = UiKit.Label(tutorialRow, "Note", "Show before the next run", UiStyle.CaptionSize, UiStyle.Muted, Engine.UI.TextAnchor.MiddleLeft);
+        tutorialNote.RectTransform.Fill();
+        tutorialNote.RectTransform.OffsetMax = new Vector2(-200f, 0f);
+
+        var divider = UiKit.Panel(card, "Divider", UiStyle.Track, 4f);
+        divider.RectTransform.Band(top: true, offset: -830f, height: 6f);
+        divider.RectTransform.OffsetMin = new Vector2(UiStyle.CardPadding, divider.RectTransform.OffsetMin.Y);
+        divider.RectTransform.OffsetMax = new Vector2(-UiStyle.CardPadding, divider.RectTransform.OffsetMax.Y);
+
+        var reset = UiKit.Button(card, "Reset Button", "RESET GAME", UiIcons.Replay, UiStyle.Coral, new Vector2(640f, 170f));
+        ((RectTransform)reset.Transform).At(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(640f, 170f));
+        var resetNote = UiKit.Label(card, "Reset Note", "Starts over: score, sand dollars, hats and missions", UiStyle.CaptionSize, UiStyle.Muted);
+        resetNote.RectTransform.Band(top: false, offset: 40f, height: 70f);
+
+        MenuScreenFrame.Animate(frame.Screen);
+        var options = frame.Screen.GameObject.AddComponent(new UIOptions
+        {
+            CurrentUIOptions = UIOptions.UIOptionsType.Default,
+            BackgroundMusicSlider = musicVolume,
+            SoundEffectsSlider = effectsVolume,
+            BackgroundMusicToggle = music,
+            SoundEffectsToggle = effects,
+            VibrateToggle = vibrate,
+            TutorialToggle = tutorial,
+        });
+
+        musicVolume.OnValueChanged.AddListener(options.SetBackgroundMusicVolume);
+        effectsVolume.OnValueChanged.AddListener(options.SetSoundEffectsVolume);
+        music.OnValueChanged.AddListener(_ => options.SwitchBackgroundMusic());
+        effects.OnValueChanged.AddListener(_ => options.SwitchSoundEffects());
+        vibrate.OnValueChanged.AddListener(_ => options.SwitchVibrate());
+        tutorial.OnValueChanged.AddListener(_ => options.SwitchTutorial());
+        reset.OnClick.AddListener(options.ConfirmResetGame);
+        // The main menu's button for this page shows once the page is part of the interface.
+        menuButton?.GameObject.SetActive(true);
+        return new Parts(options, musicVolume, effectsVolume, music, effects, vibrate, tutorial, reset, frame.Back);
+    }
+}

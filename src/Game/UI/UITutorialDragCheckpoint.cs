@@ -1,0 +1,284 @@
+using System.Numerics;
+using CrabSling.Engine.Tweening;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Events;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
+
+namespace CrabSling.Game.UI;
+
+/// <summary>
+/// A practice pad on the sling page: the player drags back from a little crab and lets go, and the crab
+/// flies the other way. The page's checkpoint completes only after a real drag that pulled far enough,
+/// so the next button waits for it. Everything moves on real time, because the tutorial stops game time.
+/// </summary>
+public sealed class UITutorialDragCheckpoint : UITutorialCheckpoint, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    /// <summary>What the hint says before the first try.</summary>
+    public const string IdleHint = "Drag back from your crab, then let go!";
+
+    /// <summary>What the hint says after a pull that was too short.</summary>
+    public const string ShortPullHint = "Pull a little further back, then let go.";
+
+    /// <summary>What the hint says after a good sling.</summary>
+    public const string SuccessHint = "Nice shot! That's how you sling.";
+
+    private readonly RectTransform? _crab;
+    private readonly RectTransform? _finger;
+    private readonly RectTransform? _band;
+    private readonly RectTransform? _arrow;
+    private readonly Text? _hint;
+    private readonly float _minimumPull = 110f;
+    private readonly float _maximumPull = 240f;
+    private readonly float _flyDistance = 260f;
+    private Vector2 _crabHome;
+    private Vector2 _fingerHome;
+    private Vector2 _pull;
+    private bool _dragging;
+    private bool _idling;
+
+    /// <summary>The little crab that is slung.</summary>
+    public RectTransform? Crab
+    {
+        get => _crab;
+        init => _crab = value;
+    }
+
+    /// <summary>The finger that shows the way before the player tries, and follows the drag.</summary>
+    public RectTransform? Finger
+    {
+        get => _finger;
+        init => _finger = value;
+    }
+
+    /// <summary>The stretched sling between the crab and the finger (pivot at its left end).</summary>
+    public RectTransform? Band
+    {
+        get => _band;
+        init => _band = value;
+    }
+
+    /// <summary>The arrow that shows where the crab will fly (pointing right at rest).</summary>
+    public RectTransform? Arrow
+    {
+        get => _arrow;
+        init => _arrow = value;
+    }
+
+    public Text? Hint
+    {
+        get => _hint;
+        init => _hint = value;
+    }
+
+    /// <summary>The pull, in canvas units, a drag needs to count as a sling.</summary>
+    public float MinimumPull
+    {
+        get => _minimumPull;
+        init => _minimumPull = value;
+    }
+
+    /// <summary>The longest pull the sling stretches to.</summary>
+    public float MaximumPull
+    {
+        get => _maximumPull;
+        init => _maximumPull = value;
+    }
+
+    /// <summary>True while the player is pulling the sling.</summary>
+    public bool Dragging => _dragging;
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!OnView || _crab == null)
+        {
+            return;
+        }
+
+        _dragging = true;
+        StopIdle();
+        Tweens.Kill(_crab);
+        _crab.AnchoredPosition = _crabHome;
+        Pose(eventData);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (_dragging)
+        {
+            Pose(eventData);
+        }
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (!_dragging)
+        {
+            return;
+        }
+
+        _dragging = false;
+        var length = _pull.Length();
+        if (length >= _minimumPull && OnView)
+        {
+            Launch(-_pull / length);
+            SetHint(SuccessHint);
+            Tutorial!.TutorialCheckpointComplete();
+        }
+        else
+        {
+            SetHint(ShortPullHint);
+            RestPose();
+            StartIdle();
+        }
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        _crabHome = _crab?.AnchoredPosition ?? Vector2.Zero;
+        _fingerHome = _finger?.AnchoredPosition ?? Vector2.Zero;
+        RestPose();
+    }
+
+    protected override void PageCameOnView()
+    {
+        _dragging = false;
+        if (_crab != null)
+        {
+            Tweens.Kill(_crab);
+            _crab.AnchoredPosition = _crabHome;
+        }
+
+        SetHint(IdleHint);
+        RestPose();
+        StartIdle();
+    }
+
+    protected override void PageLeftView()
+    {
+        _dragging = false;
+        StopIdle();
+        RestPose();
+    }
+
+    /// <summary>While the touch mark shows the move, the sling and the aim follow it.</summary>
+    protected override void WhileOnView()
+    {
+        if (_idling && !_dragging && _finger != null)
+        {
+            ShowPull(_finger.AnchoredPosition - _crabHome, moveFinger: false);
+        }
+    }
+
+    /// <summary>The sling stretched from the crab to the pointer, no further than the longest pull.</summary>
+    private void Pose(PointerEventData eventData)
+    {
+        var pad = Transform as RectTransform;
+        if (pad == null || !RectTransformUtility.ScreenPointToLocalPointInRectangle(pad, eventData.Position, eventData.PressEventCamera, out var local))
+        {
+            return;
+        }
+
+        // The pad's parts are anchored at its centre; the pointer comes relative to its pivot.
+        _pull = ShowPull(local - pad.Rect.Center - _crabHome, moveFinger: true);
+    }
+
+    /// <summary>Draws the sling and the aim for a pull, cut to the longest pull; returns the pull drawn.</summary>
+    private Vector2 ShowPull(Vector2 pull, bool moveFinger)
+    {
+        var length = pull.Length();
+        if (length > _maximumPull)
+        {
+            pull *= _maximumPull / length;
+            length = _maximumPull;
+        }
+
+        if (moveFinger && _finger != null)
+        {
+            _finger.AnchoredPosition = _crabHome + pull;
+        }
+
+        var angle = MathF.Atan2(pull.Y, pull.X) * (180f / MathF.PI);
+        if (_band != null)
+        {
+            _band.GameObject.SetActive(length > 1f);
+            _band.AnchoredPosition = _crabHome;
+            _band.SizeDelta = new Vector2(length, _band.SizeDelta.Y);
+            _band.LocalEulerAngles = new Vector3(0f, 0f, angle);
+        }
+
+        if (_arrow != null)
+        {
+            var strength = length / _maximumPull;
+            var away = length > 0f ? -pull / length : Vector2.Zero;
+            _arrow.GameObject.SetActive(length >= _minimumPull * 0.5f);
+            _arrow.AnchoredPosition = _crabHome + away * (130f + 70f * strength);
+            _arrow.LocalEulerAngles = new Vector3(0f, 0f, angle + 180f);
+            _arrow.LocalScale = new Vector3(0.6f + 0.5f * strength, 0.6f + 0.5f * strength, 1f);
+        }
+
+        return pull;
+    }
+
+    private void Launch(Vector2 direction)
+    {
+        RestPose();
+        if (_crab == null)
+        {
+            return;
+        }
+
+        var pad = (RectTransform)Transform;
+        var half = pad.Rect.Size * 0.5f - _crab.Rect.Size * 0.5f;
+        var target = Vector2.Clamp(_crabHome + direction * _flyDistance, -half, half);
+        Tweens.Sequence()
+            .Append(_crab.TweenAnchoredPosition(target, 0.35f).SetEase(Ease.OutQuad))
+            .AppendInterval(0.4f)
+            .Append(_crab.TweenAnchoredPosition(_crabHome, 0.5f).SetEase(Ease.InOutSine))
+            .SetTarget(_crab)
+            .SetUpdate(true);
+    }
+
+    private void RestPose()
+    {
+        _pull = Vector2.Zero;
+        _band?.GameObject.SetActive(false);
+        _arrow?.GameObject.SetActive(false);
+        if (_finger != null)
+        {
+            _finger.AnchoredPosition = _fingerHome;
+        }
+    }
+
+    /// <summary>The finger shows the move: from the crab, back and down, over and over.</summary>
+    private void StartIdle()
+    {
+        if (_finger == null)
+        {
+            return;
+        }
+
+        StopIdle();
+        _idling = true;
+        _finger.AnchoredPosition = _crabHome;
+        _finger.TweenAnchoredPosition(_fingerHome, 0.9f).SetEase(Ease.InOutSine).SetDelay(0.3f).SetLoops(-1, LoopType.Restart).SetUpdate(true);
+    }
+
+    private void StopIdle()
+    {
+        _idling = false;
+        if (_finger != null)
+        {
+            Tweens.Kill(_finger);
+        }
+    }
+
+    private void SetHint(string text)
+    {
+        if (_hint != null)
+        {
+            _hint.Content = text;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Progression;
+using CrabSling.Game.Tests.Support;
+using CrabSling.Game.UI;
+
+namespace CrabSling.Game.Tests.UI;
+
+public sealed class OptionsScreenTests : IDisposable
+{
+    private readonly GameSceneTestBed _bed = new GameSceneTestBed().LoadGameScene(tutorialDue: true);
+    private readonly ScreenPointer _pointer;
+
+    public OptionsScreenTests()
+    {
+        _pointer = new ScreenPointer(_bed);
+        _bed.Step(30);
+        _bed.UI.DisplayUIOptions();
+        _bed.Step(30);
+    }
+
+    private UIOptions Options => (UIOptions)_bed.UI.UIOptions!;
+
+    public static TheoryData<string> Controls => new() { "Music Volume", "Effects Volume", "Music Switch", "Effects Switch", "Vibration Switch", "Tutorial Switch" };
+
+    [Theory]
+    [MemberData(nameof(Controls))]
+    public void EachControlChangesTheRecordAndClosingTheScreenSavesIt(string control)
+    {
+        Assert.Equal(UIController.UIType.Options, _bed.UI.ActiveUI);
+        var before = Snapshot(_bed.Save);
+        var onDisk = File.ReadAllText(SaveGameController.FilePath);
+
+        Use(control);
+
+        var after = Snapshot(_bed.Save);
+        Assert.NotEqual(before, after);
+        Assert.Equal(onDisk, File.ReadAllText(SaveGameController.FilePath));
+
+        _bed.UI.UIHide();
+        _bed.Step();
+        SaveGameController.Instance!.WaitForWrites();
+        Assert.Equal(UIController.UIType.MainMenu, _bed.UI.ActiveUI);
+        Assert.Contains(DiskValue(control), File.ReadAllText(SaveGameController.FilePath));
+    }
+
+    [Fact]
+    public void TheMusicSwitchFlipsOnlyTheStoredFlagTheSliderKeepsTheVolume()
+    {
+        Options.BackgroundMusicSlider!.Value = 0.4f;
+        _pointer.Tap((RectTransform)Options.BackgroundMusicToggle!.Transform);
+
+        Assert.False(_bed.Save.BackgroundMusicEnabled);
+        Assert.Equal(0.4f, _bed.Save.BackgroundMusicVolume, 3);
+        Assert.Equal(0.4f, Options.BackgroundMusicSlider.Value, 3);
+    }
+
+    [Fact]
+    public void ResetGameAsksItsQuestionFirst()
+    {
+        _bed.Save.Coin = 40;
+        var reset = (RectTransform)Options.Transform.Find("Panel/Card/Face/Reset Button")!;
+
+        _pointer.Tap(reset);
+        _bed.Step(20);
+
+        Assert.Equal(UIController.UIType.Confirm, _bed.UI.ActiveUI);
+        Assert.Equal("Reset Game", _bed.UI.UIConfirm!.TitleText!.Content);
+        Assert.Equal(40, _bed.Save.Coin);
+    }
+
+    private void Use(string control)
+    {
+        switch (control)
+        {
+            case "Music Volume":
+                Options.BackgroundMusicSlider!.Value = 0.25f;
+                break;
+            case "Effects Volume":
+                Options.SoundEffectsSlider!.Value = 0.5f;
+                break;
+            case "Music Switch":
+                _pointer.Tap((RectTransform)Options.BackgroundMusicToggle!.Transform);
+                break;
+            case "Effects Switch":
+                _pointer.Tap((RectTransform)Options.SoundEffectsToggle!.Transform);
+                break;
+            case "Vibration Switch":
+                _pointer.Tap((RectTransform)Options.VibrateToggle!.Transform);
+                break;
+            default:
+                _pointer.Tap((RectTransform)Options.TutorialToggle!.Transform);
+                break;
+        }
+    }
+
+    private static (float, float, bool, bool, bool, bool) Snapshot(SaveGameData save) =>
+        (save.BackgroundMusicVolume, save.SoundEffectsVolume, save.BackgroundMusicEnabled, save.SoundEffectsEnabled, save.VibrateEnabled, save.TutorialEnabled);
+
+    /// <summary>The line of the save file that shows the control's new setting.</summary>
+    private static string DiskValue(string control) => control switch
+    {
+        "Music Volume" => "\"BackgroundMusicVolume\": 0.25",
+        "Effects Volume" => "\"SoundEffectsVolume\": 0.5",
+        "Music Switch" => "\"BackgroundMusicEnabled\": false",
+        "Effects Switch" => "\"SoundEffectsEnabled\": false",
+        "Vibration Switch" => "\"VibrateEnabled\": false",
+        _ => "\"TutorialEnabled\": false",
+    };
+
+    public void Dispose() => _bed.Dispose();
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Tests.Support;
+
+namespace CrabSling.Game.Tests.UI;
+
+/// <summary>Drives the pointer over the game scene's interface like a finger: taps and drags in screen pixels.</summary>
+internal sealed class ScreenPointer(GameSceneTestBed bed)
+{
+    /// <summary>Where a rectangle's centre shows on the screen (the interface canvas draws in screen pixels).</summary>
+    public static Vector2 Centre(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        return new Vector2(centre.X, centre.Y);
+    }
+
+    /// <summary>Presses and releases on the rectangle's centre, a frame each.</summary>
+    public void Tap(RectTransform rect)
+    {
+        var at = Centre(rect);
+        Move(at, down: false);
+        Move(at, down: true);
+        Move(at, down: false);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over some frames and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 8)
+    {
+        Move(from, down: false);
+        Move(from, down: true);
+        for (var i = 1; i <= frames; i++)
+        {
+            Move(Vector2.Lerp(from, to, i / (float)frames), down: true);
+        }
+
+        Move(to, down: false);
+    }
+
+    private void Move(Vector2 position, bool down)
+    {
+        bed.Backend.Input.PointerPosition = position;
+        bed.Backend.Input.PointerDown = down;
+        bed.Step();
+    }
+}

@@ -1,0 +1,89 @@
+using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Core;
+using CrabSling.Game.Progression;
+using CrabSling.Game.Tests.Support;
+using CrabSling.Game.UI;
+
+namespace CrabSling.Game.Tests.UI;
+
+public sealed class ShopScreenTests : IDisposable
+{
+    private readonly GameSceneTestBed _bed = new GameSceneTestBed().LoadGameScene();
+    private readonly ScreenPointer _pointer;
+
+    public ShopScreenTests()
+    {
+        _pointer = new ScreenPointer(_bed);
+        _bed.Step(30);
+    }
+
+    private UIShop Shop => (UIShop)_bed.UI.UIShop!;
+
+    [Fact]
+    public void TheShopHoldsFiftyHatsTheFirstWornTheRestForSale()
+    {
+        OpenShop();
+        Assert.Equal(50, Shop.ShopItemArray.Count);
+        Assert.Equal("Shop Item (50)", Shop.ShopItemArray[49].GameObject.Name);
+        Assert.Equal(ShopItem.EquippedText, Shop.ShopItemArray[0].ItemInfoText!.Content);
+        Assert.False(Shop.ShopItemArray[0].PriceText!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Equal(ShopItem.TapToPurchaseText, Shop.ShopItemArray[1].ItemInfoText!.Content);
+        Assert.Equal(Price(1).ToString(System.Globalization.CultureInfo.InvariantCulture), Shop.ShopItemArray[1].PriceText!.Content);
+    }
+
+    [Fact]
+    public void BuyingWithoutEnoughSandDollarsShowsTheNoticeAndChangesNothing()
+    {
+        _bed.Save.Coin = Price(1) - 1;
+        OpenShop();
+        TurnToSecondHat();
+
+        _pointer.Tap((RectTransform)Shop.ShopItemArray[1].Transform);
+        _bed.Step(20);
+
+        Assert.Equal(UIController.UIType.Info, _bed.UI.ActiveUI);
+        Assert.Equal("Purchase", _bed.UI.UIInfo!.TitleText!.Content);
+        Assert.False(_bed.Save.OwnShopItemArray[1]);
+        Assert.Equal(Price(1) - 1, _bed.Save.Coin);
+    }
+
+    [Fact]
+    public void BuyingWithEnoughTakesThePriceAndATapMorePutsTheHatOn()
+    {
+        _bed.Save.Coin = Price(1);
+        OpenShop();
+        TurnToSecondHat();
+        var card = Shop.ShopItemArray[1];
+
+        _pointer.Tap((RectTransform)card.Transform);
+
+        Assert.True(_bed.Save.OwnShopItemArray[1]);
+        Assert.Equal(0, _bed.Save.Coin);
+        Assert.Equal(ShopItem.TapToEquipText, card.ItemInfoText!.Content);
+        Assert.Equal(UIShop.ShopItemType.ShopItem1, _bed.Save.CurrentEquippedShopItem);
+
+        _pointer.Tap((RectTransform)card.Transform);
+        Assert.Equal(UIShop.ShopItemType.ShopItem2, _bed.Save.CurrentEquippedShopItem);
+        Assert.Equal(ShopItem.EquippedText, card.ItemInfoText.Content);
+        Assert.Equal(ShopItem.TapToEquipText, Shop.ShopItemArray[0].ItemInfoText!.Content);
+    }
+
+    private static int Price(int index) => AssetController.Instance!.ShopItemAsset!.ShopItemDictionary[(UIShop.ShopItemType)index].Price;
+
+    private void OpenShop()
+    {
+        _bed.UI.DisplayUIShop();
+        _bed.Step(30);
+        Assert.Equal(UIController.UIType.Shop, _bed.UI.ActiveUI);
+    }
+
+    /// <summary>One tap on the next arrow turns exactly one page.</summary>
+    private void TurnToSecondHat()
+    {
+        _pointer.Tap((RectTransform)Shop.Transform.Find("Panel/Card/Face/Next Button")!);
+        _bed.Step(40);
+        Assert.Equal(1, Shop.UIScrollRectSnapScroll!.CurrentPage);
+    }
+
+    public void Dispose() => _bed.Dispose();
+}
