@@ -157,6 +157,8 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 .Set("dodges", Bot.Dodges)
                 .Set("taps", Bot.Taps)
                 .Set("rewardedVideos", Bot.RewardedVideosWatched)
+                .Set("errandsDone", Bot.ErrandsDone)
+                .Set("tutorialSlings", Bot.Screens.TutorialSlings)
                 .Set("urlsOpened", Bot.OpenedUrls.Count);
         }
     }

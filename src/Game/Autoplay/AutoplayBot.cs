@@ -50,6 +50,21 @@ public sealed class AutoplayBot
     /// <summary>Rewarded videos watched to the end.</summary>
     public int RewardedVideosWatched { get; private set; }
 
+    /// <summary>How many of the side trips between runs are done.</summary>
+    public int ErrandsDone
+    {
+        get
+        {
+            var done = 0;
+            foreach (var errand in Enum.GetValues<Errand>())
+            {
+                done += _screens.IsDone(errand) ? 1 : 0;
+            }
+
+            return done;
+        }
+    }
+
     public ScreenPilot Screens => _screens;
 
     public PlayPilot Play => _play;

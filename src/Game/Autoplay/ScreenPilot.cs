@@ -1,11 +1,6 @@
-using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Input;
-using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Controls;
-using CrabSling.Engine.Rendering;
-using CrabSling.Engine.UI.Layout;
-using CrabSling.Game.Core;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
 using CrabSling.Game.UI;
@@ -14,8 +9,9 @@ namespace CrabSling.Game.Autoplay;
 
 /// <summary>
 /// Finds its way through the screens with taps: from the main menu into a run, from the game-over screen
-/// back to the menu, past questions, notices, the pause screen and the tutorial, and between runs the
-/// side trips of <see cref="Errand"/>. Buttons are found by their object names on the screen on show.
+/// back to the menu, past questions, notices, the pause screen, the age gate and the tutorial, and between
+/// runs the side trips of <see cref="Errand"/>. Buttons are found by their object names on the screen on
+/// show; the age gate, the tutorial, the mission list and the shop have pilots of their own.
 /// </summary>
 public sealed class ScreenPilot
 {
@@ -34,9 +30,6 @@ public sealed class ScreenPilot
     /// </summary>
     public const int MissingButtonFrames = 12;
 
-    /// <summary>Frames a practice sling takes from press to full pull.</summary>
-    public const int StrokeFrames = 10;
-
     /// <summary>Frames the bot spends at most on claiming missions or buying a hat before it leaves the screen.</summary>
     public const int ErrandFrames = 1200;
 
@@ -48,26 +41,33 @@ public sealed class ScreenPilot
     private readonly InterfaceProbe _probe;
     private readonly TapGate _gate;
     private readonly AgeGatePilot _ageGate;
+    private readonly TutorialPilot _tutorial;
+    private readonly MissionListPilot _missions;
+    private readonly ShopPilot _shop;
     private readonly bool[] _done = new bool[_errandCount];
     private readonly bool[] _putOff = new bool[_errandCount];
-    private readonly List<UITutorialDragCheckpoint> _pads = new(4);
     private UIController.UIType _screen = UIController.UIType.Display;
     private int _framesOnScreen;
     private int _framesWithoutTap;
     private int _missingButtonFrames;
     private int _videoAttempts;
     private bool _wantVideo;
-    private int _hat = -1;
 
     public ScreenPilot(InterfaceProbe probe, TapGate gate)
     {
         _probe = probe;
         _gate = gate;
         _ageGate = new AgeGatePilot(gate);
+        _tutorial = new TutorialPilot(probe, gate);
+        _missions = new MissionListPilot(probe, gate);
+        _shop = new ShopPilot(probe, gate);
     }
 
     /// <summary>Times the bot submitted the age gate.</summary>
     public int AgeGateAnswers => _ageGate.Submitted;
+
+    /// <summary>Practice slings made in the tutorial.</summary>
+    public int TutorialSlings => _tutorial.Slings;
 
     /// <summary>Runs started from the menus by the bot.</summary>
     public int RunsStarted { get; private set; }
@@ -91,7 +91,10 @@ public sealed class ScreenPilot
             _screen = active;
             _framesOnScreen = 0;
             _missingButtonFrames = 0;
-            _hat = active == UIController.UIType.Shop ? CheapestAffordableHat() : -1;
+            if (active == UIController.UIType.Shop)
+            {
+                _shop.Enter();
+            }
         }
 
         _framesOnScreen++;
@@ -127,7 +130,7 @@ public sealed class ScreenPilot
                 Answer(finger, ui.UIConfirm, screen);
                 break;
             case UIController.UIType.Tutorial:
-                Tutorial(finger, ui.UITutorial, screen);
+                _tutorial.Step(finger, ui.UITutorial, screen, _framesOnScreen);
                 break;
             case UIController.UIType.Options:
                 Visit(finger, Errand.Options, screen);
@@ -136,10 +139,18 @@ public sealed class ScreenPilot
                 Visit(finger, Errand.Credits, screen);
                 break;
             case UIController.UIType.Mission:
-                MissionList(finger, ui.UIMission as UIMission, screen);
+                if (!Busy(finger) && (_framesOnScreen >= ErrandFrames || !_missions.Claim(finger, ui.UIMission as UIMission)))
+                {
+                    Visit(finger, Errand.Missions, screen);
+                }
+
                 break;
             case UIController.UIType.Shop:
-                Shop(finger, ui.UIShop as UIShop, screen);
+                if (!Busy(finger) && (_framesOnScreen >= ErrandFrames || !_shop.Shop(finger, ui.UIShop as UIShop, screen)))
+                {
+                    Visit(finger, Errand.Shop, screen);
+                }
+
                 break;
         }
 
@@ -152,6 +163,9 @@ public sealed class ScreenPilot
             _framesWithoutTap = 0;
         }
     }
+
+    /// <summary>Too soon on the screen, or the last gesture is still under way.</summary>
+    private bool Busy(Finger finger) => _framesOnScreen < VisitFrames / 2 || _gate.Waiting || finger.Busy || finger.IsDown;
 
     private void MainMenu(Finger finger, UIController ui, Transform? screen)
     {
@@ -198,7 +212,7 @@ public sealed class ScreenPilot
     private bool Wanted(Errand errand) => errand switch
     {
         Errand.Missions => !_done[(int)errand] || MissionController.Instance?.IsMissionUnclaimed() == true,
-        Errand.Shop => !_done[(int)errand] && CanAffordAHat(),
+        Errand.Shop => !_done[(int)errand] && ShopPilot.CanAffordAHat(),
         Errand.RewardedVideo => !_done[(int)errand] && _videoAttempts < VideoAttempts,
         _ => !_done[(int)errand],
     };
@@ -215,24 +229,6 @@ public sealed class ScreenPilot
         var holder = ui.UIGame?.RewardBasedVideoAdCurrencyButtonObject;
         var offer = holder != null ? FirstSelectable(holder.Transform) : null;
         return _probe.TryGetTapPoint(offer, out _) ? offer : null;
-    }
-
-    private static Selectable? FirstSelectable(Transform transform)
-    {
-        if (transform.GameObject.GetComponent<Selectable>() is { } own)
-        {
-            return own;
-        }
-
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            if (FirstSelectable(transform.GetChild(i)) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private void TapErrand(Finger finger, Errand errand, Selectable button)
@@ -256,111 +252,7 @@ public sealed class ScreenPilot
         Tap(finger, yes ? "Yes Button" : "No Button", screen);
     }
 
-    /// <summary>Claims every finished mission on the list, scrolling to it where needed, then leaves.</summary>
-    private void MissionList(Finger finger, UIMission? list, Transform? screen)
-    {
-        if (_framesOnScreen < VisitFrames / 2 || _gate.Waiting || finger.Busy || finger.IsDown)
-        {
-            return;
-        }
-
-        var row = list != null && _framesOnScreen < ErrandFrames ? FirstClaimable(list) : null;
-        if (row?.MissionButton is not { } button)
-        {
-            Visit(finger, Errand.Missions, screen);
-            return;
-        }
-
-        if (_probe.TryGetTapPoint(button, out _))
-        {
-            _gate.TryTap(finger, button);
-            return;
-        }
-
-        if (list!.MissionScrollRect?.Viewport is { } viewport)
-        {
-            ScrollTowards(finger, viewport, (RectTransform)row.Transform, vertical: true);
-        }
-    }
-
-    private static Mission? FirstClaimable(UIMission list)
-    {
-        var rows = list.MissionArray;
-        for (var i = 0; i < rows.Count; i++)
-        {
-            if (rows[i].TapToClaimTextObject is { ActiveInHierarchy: true })
-            {
-                return rows[i];
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Buys the cheapest hat it can afford, pages to it as needed, puts it on, then leaves.</summary>
-    private void Shop(Finger finger, UIShop? shop, Transform? screen)
-    {
-        if (_framesOnScreen < VisitFrames / 2 || _gate.Waiting || finger.Busy || finger.IsDown)
-        {
-            return;
-        }
-
-        var data = SaveGameController.Instance?.SaveGameData;
-        var worn = data == null || _hat < 0 || (data.OwnShopItemArray[_hat] && (int)data.CurrentEquippedShopItem == _hat);
-        var card = worn || shop == null || _framesOnScreen >= ErrandFrames ? null : CardOf(shop, _hat);
-        if (card == null)
-        {
-            Visit(finger, Errand.Shop, screen);
-            return;
-        }
-
-        var button = card.GameObject.GetComponent<Selectable>();
-        if (_probe.TryGetTapPoint(button, out _))
-        {
-            _gate.TryTap(finger, button);
-            return;
-        }
-
-        // One hat a page: the arrows page towards the card.
-        Tap(finger, ScreenCentre(card).X > Screen.Width * 0.5f ? "Next Button" : "Previous Button", screen);
-    }
-
-    private static ShopItem? CardOf(UIShop shop, int index)
-    {
-        var cards = shop.ShopItemArray;
-        for (var i = 0; i < cards.Count; i++)
-        {
-            if (cards[i].Index == index)
-            {
-                return cards[i];
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Drags the list so the item comes towards the middle of its view.</summary>
-    private void ScrollTowards(Finger finger, RectTransform viewport, RectTransform item, bool vertical)
-    {
-        var middle = InterfaceProbe.ScreenCentre(viewport);
-        var target = InterfaceProbe.ScreenCentre(item);
-        var rect = viewport.Rect;
-        var camera = viewport.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
-        var span = Vector2.Distance(
-            RectTransformUtility.LocalPointToScreenPoint(viewport, rect.Min, camera),
-            RectTransformUtility.LocalPointToScreenPoint(viewport, vertical ? new Vector2(rect.XMin, rect.YMax) : new Vector2(rect.XMax, rect.YMin), camera));
-        var reach = MathF.Min(span * 0.3f, MathF.Abs(vertical ? target.Y - middle.Y : target.X - middle.X));
-        var sign = (vertical ? target.Y < middle.Y : target.X < middle.X) ? 1f : -1f;
-        var along = vertical ? new Vector2(0f, reach * sign) : new Vector2(reach * sign, 0f);
-        if (reach < 2f || !_probe.TopmostBelongsTo(middle - along, viewport))
-        {
-            return;
-        }
-
-        finger.Stroke(middle - along, middle + along, StrokeFrames);
-        _gate.Hold();
-    }
-
+    /// <summary>Looks at the screen for a moment, counts the errand done for this round, and goes back.</summary>
     private void Visit(Finger finger, Errand errand, Transform? screen)
     {
         if (_framesOnScreen < VisitFrames)
@@ -377,99 +269,25 @@ public sealed class ScreenPilot
         }
     }
 
-    /// <summary>Pages on with the next button, slings the practice crab where a page waits for it, and plays on the last page.</summary>
-    private void Tutorial(Finger finger, UITutorial? tutorial, Transform? screen)
+    private bool Tap(Finger finger, string name, Transform? screen) => _gate.TryTap(finger, name, screen);
+
+    private static Selectable? FirstSelectable(Transform transform)
     {
-        if (tutorial != null && !tutorial.TutorialCheckpointIsComplete && PracticePadOnView(tutorial) is { } pad)
+        if (transform.GameObject.GetComponent<Selectable>() is { } own)
         {
-            if (!finger.Busy && !finger.IsDown && !_gate.Waiting && _framesOnScreen > VisitFrames / 2)
+            return own;
+        }
+
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            if (FirstSelectable(transform.GetChild(i)) is { } found)
             {
-                Sling(finger, pad);
-            }
-
-            return;
-        }
-
-        if (!Tap(finger, "Next Button", screen))
-        {
-            Tap(finger, "Play Button", screen);
-        }
-    }
-
-    /// <summary>The practice pad on the page on view, when that page has one and it can be reached.</summary>
-    private UITutorialDragCheckpoint? PracticePadOnView(UITutorial tutorial)
-    {
-        if (_pads.Count == 0)
-        {
-            tutorial.GameObject.GetComponentsInChildren(_pads, includeInactive: true);
-        }
-
-        var pages = tutorial.TutorialPageList;
-        var index = tutorial.CurrentTutorialPageIndex;
-        if (index < 0 || index >= pages.Count)
-        {
-            return null;
-        }
-
-        for (var i = 0; i < _pads.Count; i++)
-        {
-            var pad = _pads[i];
-            if (pad.GameObject.ActiveInHierarchy && pad.Crab != null && pad.Transform.IsChildOf(pages[index].Transform))
-            {
-                return pad;
+                return found;
             }
         }
 
         return null;
     }
-
-    /// <summary>Drags back from the practice crab, most of the longest pull, and lets go.</summary>
-    private void Sling(Finger finger, UITutorialDragCheckpoint pad)
-    {
-        var rect = (RectTransform)pad.Transform;
-        var camera = rect.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
-        var home = rect.Rect.Center + pad.Crab!.AnchoredPosition;
-        var from = RectTransformUtility.LocalPointToScreenPoint(rect, home, camera);
-        var to = RectTransformUtility.LocalPointToScreenPoint(rect, home - new Vector2(pad.MaximumPull * 0.8f, 0f), camera);
-        if (!_probe.TopmostBelongsTo(from, rect))
-        {
-            return;
-        }
-
-        finger.Stroke(from, to, StrokeFrames);
-        _gate.Hold();
-    }
-
-    private bool Tap(Finger finger, string name, Transform? screen) => _gate.TryTap(finger, name, screen);
-
-    private static bool CanAffordAHat() => CheapestAffordableHat() >= 0;
-
-    /// <summary>The cheapest hat not owned that the balance covers, or -1.</summary>
-    private static int CheapestAffordableHat()
-    {
-        var data = SaveGameController.Instance?.SaveGameData;
-        var assets = AssetController.Instance;
-        if (data == null || assets == null)
-        {
-            return -1;
-        }
-
-        var best = -1;
-        var bestPrice = int.MaxValue;
-        for (var i = 0; i < data.OwnShopItemArray.Length; i++)
-        {
-            if (!data.OwnShopItemArray[i] && assets.ShopItemPrice((UIShop.ShopItemType)i) is { } price && price <= data.Coin && price < bestPrice)
-            {
-                best = i;
-                bestPrice = price;
-            }
-        }
-
-        return best;
-    }
-
-    private static Vector2 ScreenCentre(Component component) =>
-        component.Transform is RectTransform rect ? InterfaceProbe.ScreenCentre(rect) : Vector2.Zero;
 
     private static string ButtonFor(Errand errand) => errand switch
     {

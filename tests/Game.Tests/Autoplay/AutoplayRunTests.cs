@@ -51,6 +51,35 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
+    public void BetweenRunsTheBotFinishesTheTutorialClaimsAMissionBuysAHatAndLooksAtTheMenus()
+    {
+        using var bed = new GameSceneTestBed(1f / 60f);
+        var bot = new AutoplayBot();
+        bot.Play.RestAfterSeconds = 0f;
+        bot.Attach(bed.Host);
+        SceneManager.LoadScene(LoadingScene.Name);
+        bed.Step(300);
+        bed.Save.Coin = 500;
+
+        var errands = new[] { Errand.Options, Errand.Credits, Errand.Missions, Errand.Shop };
+        for (var frame = 0; frame < 8000 && !Array.TrueForAll(errands, bot.Screens.IsDone); frame++)
+        {
+            bed.Step();
+        }
+
+        Assert.All(errands, errand => Assert.True(bot.Screens.IsDone(errand), $"{errand} not done"));
+        Assert.True(bot.Screens.TutorialSlings > 0, "the tutorial's practice sling was not made");
+        Assert.False(bed.Save.TutorialEnabled);
+        Assert.Equal(1, bed.Save.MissionClaimedCounterArray[0]);
+        var equipped = (int)bed.Save.CurrentEquippedShopItem;
+        Assert.NotEqual(0, equipped);
+        Assert.True(bed.Save.OwnShopItemArray[equipped]);
+        Assert.Equal(0, Log.ExceptionCount);
+        Assert.Empty(bot.OpenedUrls);
+        bot.Detach();
+    }
+
+    [Fact]
     public void TheAgeGateIsAnsweredAsAnAdultWithTapsAndTyping()
     {
         using var bed = new GameSceneTestBed(1f / 60f).LoadGameScene();
