@@ -2,6 +2,7 @@ using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Physics;
 using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Services;
 using CrabSling.Game.Core;
 using CrabSling.Game.Player;
 
@@ -147,8 +148,9 @@ public sealed class PlayPilot
             return;
         }
 
+        // A press on a button or an ad would go to them (an ad would open its page): wait for the crab to move off.
         var press = ScreenAim.ToScreen(camera, here);
-        if (!ScreenAim.OnScreen(press) || probe.IsOverControl(press))
+        if (!ScreenAim.OnScreen(press) || probe.IsOverControl(press) || AdScreen.Covers(press))
         {
             return;
         }
