@@ -79,15 +79,6 @@ public sealed class InterfaceProbe
         return reached;
     }
 
-    /// <summary>True when any interface graphic that takes the pointer lies under the point.</summary>
-    public bool IsOverInterface(Vector2 point)
-    {
-        EventSystem.RaycastAll(point, _hits);
-        var over = _hits.Count > 0;
-        _hits.Clear();
-        return over;
-    }
-
     /// <summary>True when the topmost graphic under the point belongs to a control a tap would press.</summary>
     public bool IsOverControl(Vector2 point)
     {
