@@ -73,7 +73,7 @@ public static class WorldObjectTemplates
         return sandDollar;
     }
 
-    /// <summary>A child that holds a drawing at the art's scale, so the object's own scale can be tweened from the spec's values.</summary>
+    /// <summary>A child that holds a drawing at the art's scale, so the object's own scale can be tweened from its designer values.</summary>
     private static GameObject Drawing(Transform parent, string name)
     {
         var child = new GameObject(name);
