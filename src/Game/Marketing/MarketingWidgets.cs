@@ -50,25 +50,6 @@ internal static class MarketingWidgets
         return rect;
     }
 
-    /// <summary>Places a rectangle by anchors, pivot, position and size in one go.</summary>
-    public static RectTransform Place(this RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        rect.SetAnchors(anchorMin, anchorMax);
-        rect.Pivot = pivot;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    /// <summary>Fills the parent, inset on every side.</summary>
-    public static RectTransform Fill(this RectTransform rect, float inset = 0f)
-    {
-        rect.StretchToParent();
-        rect.OffsetMin = new Vector2(inset, inset);
-        rect.OffsetMax = new Vector2(-inset, -inset);
-        return rect;
-    }
-
     public static Image Panel(Transform parent, string name, Color color, float cornerRadius = 0f)
     {
         var rect = Rect(parent, name);
