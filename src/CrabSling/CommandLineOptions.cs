@@ -1,5 +1,6 @@
 using System.Globalization;
 using CrabSling.Game.Content.Scenes;
+using CrabSling.Game.Core;
 
 namespace CrabSling;
 
@@ -38,6 +39,9 @@ public sealed class CommandLineOptions
     /// <summary>Also log information lines, not only warnings and errors.</summary>
     public bool Verbose { get; private set; }
 
+    /// <summary>The kind of build asked for; null leaves it to the settings, and then to the publish build.</summary>
+    public GameController.BuildType? Build { get; private set; }
+
     public bool Help { get; private set; }
 
     public static string Usage =>
@@ -53,6 +57,8 @@ public sealed class CommandLineOptions
           --autoplay          a bot plays: it taps through the menus and launches the crab at the enemies
           --report            print one JSON line about the run on standard output at exit
           --scene NAME        start in the named scene: Loading (the default), Game, demo or ui-gallery
+          --build NAME        the kind of build: debug, qa or publish (the default; also the
+                              BuildType setting or CRABSLING_BUILD)
           --verbose           log information lines too, not only warnings and errors
           --help              show this text
 
@@ -123,7 +129,7 @@ public sealed class CommandLineOptions
 
     private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--report" or "--verbose" or "--help" or "-h";
 
-    private static bool IsValued(string name) => name is "--frames" or "--seed" or "--data-dir" or "--screenshot" or "--scene" or "--record-audio";
+    private static bool IsValued(string name) => name is "--frames" or "--seed" or "--data-dir" or "--screenshot" or "--scene" or "--record-audio" or "--build";
 
     private void SetFlag(string name)
     {
@@ -169,6 +175,15 @@ public sealed class CommandLineOptions
                 }
 
                 Seed = seed;
+                return true;
+            case "--build":
+                if (!BuildNames.TryParse(value, out var build))
+                {
+                    error = $"--build needs one of {string.Join(", ", BuildNames.All)}, not '{value}'";
+                    return false;
+                }
+
+                Build = build;
                 return true;
             case "--scene":
                 return SetText(name, value, v => Scene = v, out error);

@@ -67,7 +67,7 @@ public sealed class CommandLineOptionsTests
     [Fact]
     public void UsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--report", "--scene", "--help" })
+        foreach (var option in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--report", "--scene", "--build", "--help" })
         {
             Assert.Contains(option, CommandLineOptions.Usage);
         }
