@@ -47,11 +47,10 @@ public sealed class BuildChoiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--build", "release", "--build needs one of debug, qa, publish, not 'release'")]
-    [InlineData("--build=", "", "--build needs one of debug, qa, publish, not ''")]
-    public void ABadBuildOnTheCommandLineIsNamed(string option, string value, string message)
+    [InlineData("--build needs one of debug, qa, publish, not 'release'", "--build", "release")]
+    [InlineData("option --build needs a value", "--build=")]
+    public void ABadBuildOnTheCommandLineIsNamed(string message, params string[] args)
     {
-        string[] args = value.Length > 0 || !option.EndsWith('=') ? [option, value] : [option];
         Assert.False(CommandLineOptions.TryParse(args, out _, out var error));
         Assert.Equal(message, error);
     }
