@@ -59,7 +59,7 @@ public sealed class GameSceneSoundTests : IDisposable
             Assert.True(audio.IsBackgroundMusicPlaying());
             var click = Assert.Single(audio.SoundEffectsAudioSourceList);
             Assert.True(click.IsPlaying);
-            Assert.Equal(AudioAssetDefaults.Volume(SoundEffectType.ButtonClick), click.Volume);
+            Assert.Equal(0.8f, click.Volume);
         }
         finally
         {
