@@ -139,9 +139,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             .Set("warnings", log.Warnings)
             .Set("scene", SceneManager.ActiveScene?.Name)
             .Set("headless", options.Headless)
-            .Set("seconds", Math.Round(seconds, 3))
-            .Set("longestFrameMs", Math.Round(clock.LongestFrameMs, 2))
-            .Set("longestFrame", clock.LongestFrame);
+            .Set("seconds", Math.Round(seconds, 3));
         foreach (var (name, value) in RunSummary.Fields().Concat(Game.Marketing.MarketingSummary.Fields()))
         {
             switch (value)
@@ -169,5 +167,9 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 .Set("tutorialSlings", Bot.Screens.TutorialSlings)
                 .Set("urlsOpened", Bot.OpenedUrls.Count);
         }
+
+        // The timing fields joined the report after all the others, so they come last.
+        Report.Set("longestFrameMs", Math.Round(clock.LongestFrameMs, 2))
+            .Set("longestFrame", clock.LongestFrame);
     }
 }
