@@ -1,69 +1,72 @@
+using CrabSling.Game.Core;
+
 namespace CrabSling.Game.Progression;
 
 /// <summary>
-/// The mission chain built into the game, used when "MissionAsset.json" is missing or wrong. Every
-/// mission is fed by the run's score, one point per frame of play, so a target of 60 points is one
-/// second survived. The first ones fall in the first few runs (Medium difficulty comes at 25
-/// seconds, Hard at 50); the last asks for ten minutes in one run. Rewards grow from 10 to 200 sand dollars.
+/// The mission chain built into the game, used when "MissionAsset.json" is missing or wrong. The
+/// chain mixes its asks so that each mission is a new one: a score in one run (one point per frame
+/// of play), crabs defeated (any, of one kind, within one run, or once the beach is Medium or
+/// Hard), the Stabby and Bulwark crabs that lose only to a hit from above, sand dollars picked up
+/// and hats owned. Targets and rewards (10 to 200 sand dollars) rise along the chain.
 /// </summary>
 public static class MissionAssetDefaults
 {
     /// <summary>Score points in one second of play at the target frame rate.</summary>
     public const int ScorePerSecond = 60;
 
-    // Seconds of one run, reward in sand dollars, and the text a player reads.
-    private static readonly (int Seconds, int Reward, string Content)[] _chain =
+    // The target in the unit the text speaks of (points for a score), then the reward in sand dollars.
+    private static readonly Entry[] _chain =
     [
-        (10, 10, "Score 10 in one run"),
-        (15, 10, "Score 15 in one run"),
-        (20, 10, "Score 20 in one run"),
-        (25, 15, "Reach Medium difficulty"),
-        (30, 15, "Survive 30 seconds"),
-        (35, 15, "Score 35 in one run"),
-        (40, 20, "Score 40 in one run"),
-        (45, 20, "Score 45 in one run"),
-        (50, 25, "Reach Hard difficulty"),
-        (60, 30, "Survive 1 minute"),
-        (65, 30, "Score 65 in one run"),
-        (70, 30, "Score 70 in one run"),
-        (75, 35, "Score 75 in one run"),
-        (80, 35, "Score 80 in one run"),
-        (85, 40, "Score 85 in one run"),
-        (90, 40, "Survive 90 seconds"),
-        (95, 45, "Score 95 in one run"),
-        (100, 45, "Score 100 in one run"),
-        (105, 50, "Score 105 in one run"),
-        (110, 50, "Score 110 in one run"),
-        (115, 55, "Score 115 in one run"),
-        (120, 60, "Survive 2 minutes"),
-        (125, 60, "Score 125 in one run"),
-        (130, 65, "Score 130 in one run"),
-        (140, 65, "Score 140 in one run"),
-        (150, 70, "Survive 2 and a half minutes"),
-        (160, 70, "Score 160 in one run"),
-        (170, 75, "Score 170 in one run"),
-        (180, 80, "Survive 3 minutes"),
-        (190, 80, "Score 190 in one run"),
-        (200, 85, "Score 200 in one run"),
-        (210, 90, "Score 210 in one run"),
-        (220, 90, "Score 220 in one run"),
-        (230, 95, "Score 230 in one run"),
-        (240, 100, "Survive 4 minutes"),
-        (255, 100, "Score 255 in one run"),
-        (270, 110, "Score 270 in one run"),
-        (285, 110, "Score 285 in one run"),
-        (300, 120, "Survive 5 minutes"),
-        (320, 125, "Score 320 in one run"),
-        (340, 130, "Score 340 in one run"),
-        (360, 140, "Survive 6 minutes"),
-        (380, 140, "Score 380 in one run"),
-        (400, 150, "Score 400 in one run"),
-        (420, 150, "Survive 7 minutes"),
-        (450, 160, "Score 450 in one run"),
-        (480, 170, "Survive 8 minutes"),
-        (510, 180, "Score 510 in one run"),
-        (540, 190, "Survive 9 minutes"),
-        (600, 200, "Survive 10 minutes"),
+        new(MissionData.MissionGoalType.Score, 10, null, WorldController.GameDifficulty.Easy, false, 10, "Score 10 in one run"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 3, null, WorldController.GameDifficulty.Easy, false, 10, "Defeat 3 crabs"),
+        new(MissionData.MissionGoalType.SandDollars, 3, null, WorldController.GameDifficulty.Easy, false, 10, "Collect 3 sand dollars"),
+        new(MissionData.MissionGoalType.Score, 20, null, WorldController.GameDifficulty.Easy, false, 15, "Score 20 in one run"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 5, null, WorldController.GameDifficulty.Easy, true, 15, "Defeat 5 crabs in one run"),
+        new(MissionData.MissionGoalType.FromAbove, 3, null, WorldController.GameDifficulty.Easy, false, 15, "Hit 3 Stabby or Bulwark crabs from above"),
+        new(MissionData.MissionGoalType.Hats, 2, null, WorldController.GameDifficulty.Easy, false, 20, "Own 2 hats"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 3, WorldController.EnemyCrabType.Treasure, WorldController.GameDifficulty.Easy, false, 20, "Defeat 3 Treasure crabs"),
+        new(MissionData.MissionGoalType.Score, 30, null, WorldController.GameDifficulty.Easy, false, 20, "Score 30 in one run"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 5, WorldController.EnemyCrabType.Fast, WorldController.GameDifficulty.Easy, false, 25, "Defeat 5 Fast crabs"),
+        new(MissionData.MissionGoalType.SandDollars, 10, null, WorldController.GameDifficulty.Easy, false, 25, "Collect 10 sand dollars"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 10, null, WorldController.GameDifficulty.Easy, true, 30, "Defeat 10 crabs in one run"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 5, WorldController.EnemyCrabType.Oily, WorldController.GameDifficulty.Easy, false, 30, "Defeat 5 Oily crabs"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 3, null, WorldController.GameDifficulty.Medium, false, 30, "Defeat 3 crabs on Medium"),
+        new(MissionData.MissionGoalType.Score, 40, null, WorldController.GameDifficulty.Easy, false, 35, "Score 40 in one run"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 5, WorldController.EnemyCrabType.Bubble, WorldController.GameDifficulty.Easy, false, 35, "Defeat 5 Bubble crabs"),
+        new(MissionData.MissionGoalType.FromAbove, 8, null, WorldController.GameDifficulty.Easy, false, 35, "Hit 8 Stabby or Bulwark crabs from above"),
+        new(MissionData.MissionGoalType.Hats, 3, null, WorldController.GameDifficulty.Easy, false, 40, "Own 3 hats"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 5, WorldController.EnemyCrabType.Crunchy, WorldController.GameDifficulty.Easy, false, 40, "Defeat 5 Crunchy crabs"),
+        new(MissionData.MissionGoalType.Score, 50, null, WorldController.GameDifficulty.Easy, false, 45, "Score 50 in one run"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 3, null, WorldController.GameDifficulty.Hard, false, 45, "Defeat 3 crabs on Hard"),
+        new(MissionData.MissionGoalType.SandDollars, 25, null, WorldController.GameDifficulty.Easy, false, 50, "Collect 25 sand dollars"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 15, null, WorldController.GameDifficulty.Easy, true, 50, "Defeat 15 crabs in one run"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 3, WorldController.EnemyCrabType.BubbleTank, WorldController.GameDifficulty.Easy, false, 55, "Defeat 3 Bubble Tank crabs"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 10, WorldController.EnemyCrabType.Treasure, WorldController.GameDifficulty.Easy, false, 55, "Defeat 10 Treasure crabs"),
+        new(MissionData.MissionGoalType.Score, 60, null, WorldController.GameDifficulty.Easy, false, 60, "Score 60 in one run"),
+        new(MissionData.MissionGoalType.FromAbove, 15, null, WorldController.GameDifficulty.Easy, false, 60, "Hit 15 Stabby or Bulwark crabs from above"),
+        new(MissionData.MissionGoalType.Hats, 5, null, WorldController.GameDifficulty.Easy, false, 65, "Own 5 hats"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 10, null, WorldController.GameDifficulty.Hard, false, 65, "Defeat 10 crabs on Hard"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 20, null, WorldController.GameDifficulty.Easy, true, 70, "Defeat 20 crabs in one run"),
+        new(MissionData.MissionGoalType.SandDollars, 50, null, WorldController.GameDifficulty.Easy, false, 70, "Collect 50 sand dollars"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 15, WorldController.EnemyCrabType.Fast, WorldController.GameDifficulty.Easy, false, 75, "Defeat 15 Fast crabs"),
+        new(MissionData.MissionGoalType.Score, 75, null, WorldController.GameDifficulty.Easy, false, 80, "Score 75 in one run"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 10, WorldController.EnemyCrabType.BubbleTank, WorldController.GameDifficulty.Easy, false, 80, "Defeat 10 Bubble Tank crabs"),
+        new(MissionData.MissionGoalType.FromAbove, 5, null, WorldController.GameDifficulty.Easy, true, 85, "Hit 5 Stabby or Bulwark crabs from above in one run"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 25, null, WorldController.GameDifficulty.Hard, false, 90, "Defeat 25 crabs on Hard"),
+        new(MissionData.MissionGoalType.Hats, 8, null, WorldController.GameDifficulty.Easy, false, 90, "Own 8 hats"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 30, null, WorldController.GameDifficulty.Easy, true, 95, "Defeat 30 crabs in one run"),
+        new(MissionData.MissionGoalType.Score, 90, null, WorldController.GameDifficulty.Easy, false, 100, "Score 90 in one run"),
+        new(MissionData.MissionGoalType.SandDollars, 100, null, WorldController.GameDifficulty.Easy, false, 100, "Collect 100 sand dollars"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 25, WorldController.EnemyCrabType.Oily, WorldController.GameDifficulty.Easy, false, 110, "Defeat 25 Oily crabs"),
+        new(MissionData.MissionGoalType.SandDollars, 10, null, WorldController.GameDifficulty.Easy, true, 110, "Collect 10 sand dollars in one run"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 50, null, WorldController.GameDifficulty.Hard, false, 120, "Defeat 50 crabs on Hard"),
+        new(MissionData.MissionGoalType.Score, 105, null, WorldController.GameDifficulty.Easy, false, 125, "Score 105 in one run"),
+        new(MissionData.MissionGoalType.FromAbove, 30, null, WorldController.GameDifficulty.Easy, false, 130, "Hit 30 Stabby or Bulwark crabs from above"),
+        new(MissionData.MissionGoalType.Hats, 12, null, WorldController.GameDifficulty.Easy, false, 140, "Own 12 hats"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 40, null, WorldController.GameDifficulty.Easy, true, 150, "Defeat 40 crabs in one run"),
+        new(MissionData.MissionGoalType.Score, 120, null, WorldController.GameDifficulty.Easy, false, 160, "Score 120 in one run"),
+        new(MissionData.MissionGoalType.DefeatCrabs, 250, null, WorldController.GameDifficulty.Hard, false, 180, "Defeat 250 crabs on Hard"),
+        new(MissionData.MissionGoalType.Score, 150, null, WorldController.GameDifficulty.Easy, false, 200, "Score 150 in one run"),
     ];
 
     /// <summary>A fresh copy of the built-in chain (its counters are the caller's to change).</summary>
@@ -72,16 +75,29 @@ public static class MissionAssetDefaults
         var asset = new MissionAsset();
         for (var i = 0; i < _chain.Length; i++)
         {
-            var (seconds, reward, content) = _chain[i];
+            var entry = _chain[i];
             asset.MissionDictionary.Add((MissionController.MissionType)i, new MissionData
             {
-                MaxCounter = seconds * ScorePerSecond,
-                Content = content,
+                Goal = entry.Goal,
+                CrabKind = entry.CrabKind,
+                Difficulty = entry.Difficulty,
+                OneRun = entry.OneRun,
+                MaxCounter = entry.Goal == MissionData.MissionGoalType.Score ? entry.Target * ScorePerSecond : entry.Target,
+                Content = entry.Content,
                 RewardType = MissionData.MissionRewardType.Coin,
-                RewardAmount = reward,
+                RewardAmount = entry.Reward,
             });
         }
 
         return asset;
     }
+
+    private readonly record struct Entry(
+        MissionData.MissionGoalType Goal,
+        int Target,
+        WorldController.EnemyCrabType? CrabKind,
+        WorldController.GameDifficulty Difficulty,
+        bool OneRun,
+        int Reward,
+        string Content);
 }
