@@ -8,6 +8,9 @@ namespace CrabSling.Game.Progression;
 /// </summary>
 public sealed class MissionData
 {
+    /// <summary>Score points in one second of play at the target frame rate.</summary>
+    public const int ScorePerSecond = 60;
+
     /// <summary>What moves the mission's counter, and in which unit it counts.</summary>
     public enum MissionGoalType
     {
@@ -70,5 +73,5 @@ public sealed class MissionData
     /// A counter in the unit the mission's text speaks of: a score in whole points (seconds of
     /// play), anything else as counted.
     /// </summary>
-    public int Shown(int counter) => Goal == MissionGoalType.Score ? counter / MissionAssetDefaults.ScorePerSecond : counter;
+    public int Shown(int counter) => Goal == MissionGoalType.Score ? counter / ScorePerSecond : counter;
 }
