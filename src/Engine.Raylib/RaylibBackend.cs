@@ -97,6 +97,21 @@ public sealed class RaylibBackend : IBackend
         return new RaylibBackend();
     }
 
+    /// <summary>Gives the window its icon (RGBA8, top row first); the window system keeps its own copy.</summary>
+    public unsafe void SetWindowIcon(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+        {
+            return;
+        }
+
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib_cs.Raylib.SetWindowIcon(image);
+        }
+    }
+
     public float BeginFrame()
     {
         var now = _clock.Elapsed.TotalSeconds;
