@@ -1,196 +1,82 @@
 using System.Globalization;
+using CrabSling.CommandLine;
 using CrabSling.Game.Content.Scenes;
+using static CrabSling.CommandLine.ValueReaders;
 
 namespace CrabSling;
 
-/// <summary>What the command line asked for. <see cref="Parse"/> reads it; a bad option gives an error message instead.</summary>
+/// <summary>
+/// What the command line asked for. Every option is declared once, in <see cref="Declarations"/>: that
+/// one line gives its parsing, its errors and its place in the help text.
+/// </summary>
 public sealed class CommandLineOptions
 {
     public const string DefaultScene = GameScenes.FirstScene;
 
+    /// <summary>The options in the order the help lists them.</summary>
+    public static IReadOnlyList<OptionDeclaration> Declarations { get; } =
+    [
+        new FlagDeclaration("--headless", "run without a window (fixed 60 fps clock, no sound)", o => o.Headless = true),
+        new ValueDeclaration<int>("--frames", "N", "stop after N frames", WholeNumber(NumberStyles.None, "a whole number of frames (0 or more)"), (o, v) => o.Frames = v),
+        new ValueDeclaration<int>("--seed", "N", "seed the random numbers for a repeatable run", WholeNumber(NumberStyles.AllowLeadingSign, "a whole number"), (o, v) => o.Seed = v),
+        new ValueDeclaration<string>("--data-dir", "DIR", "keep saves and settings in DIR instead of the per-user data folder", Text, (o, v) => o.DataDirectory = v),
+        new ValueDeclaration<string>("--screenshot", "FILE", "save the last frame as a PNG", Text, (o, v) => o.ScreenshotPath = v),
+        new ValueDeclaration<string>("--record-audio", "FILE", "write the run's sound mix to a 16-bit stereo WAV file", Text, (o, v) => o.RecordAudioPath = v),
+        new FlagDeclaration("--autoplay", "a bot plays: it taps through the menus and launches the crab at the enemies", o => o.Autoplay = true),
+        new FlagDeclaration("--report", "print one JSON line about the run on standard output at exit", o => o.Report = true),
+        new ValueDeclaration<string>("--scene", "NAME", SceneHelp(), Text, (o, v) => o.Scene = v),
+        new FlagDeclaration("--verbose", "log information lines too, not only warnings and errors", o => o.Verbose = true),
+        new HelpDeclaration("--help", "show this text", o => o.Help = true, "-h"),
+    ];
+
+    private static readonly CommandLineSyntax Syntax = new("CrabSling", "Crab Sling: drag away from your crab and let go to sling it into the enemy crabs.", Declarations);
+
     /// <summary>Run without a window on a fixed clock.</summary>
-    public bool Headless { get; private set; }
+    public bool Headless { get; internal set; }
 
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
-    public int? Frames { get; private set; }
+    public int? Frames { get; internal set; }
 
     /// <summary>Seed for the engine's random numbers; null leaves the default sequence.</summary>
-    public int? Seed { get; private set; }
+    public int? Seed { get; internal set; }
 
     /// <summary>Where saves and settings go instead of the per-user data folder.</summary>
-    public string? DataDirectory { get; private set; }
+    public string? DataDirectory { get; internal set; }
 
     /// <summary>Save the last frame as a PNG here.</summary>
-    public string? ScreenshotPath { get; private set; }
+    public string? ScreenshotPath { get; internal set; }
 
     /// <summary>A bot plays: it taps through the menus and launches the crab at the enemies.</summary>
-    public bool Autoplay { get; private set; }
+    public bool Autoplay { get; internal set; }
 
     /// <summary>Print one JSON line about the run on standard output at exit.</summary>
-    public bool Report { get; private set; }
+    public bool Report { get; internal set; }
 
     /// <summary>Write the mixed sound of the run to this 16-bit stereo WAV file.</summary>
-    public string? RecordAudioPath { get; private set; }
+    public string? RecordAudioPath { get; internal set; }
 
     /// <summary>The scene to start in.</summary>
-    public string Scene { get; private set; } = DefaultScene;
+    public string Scene { get; internal set; } = DefaultScene;
 
     /// <summary>Also log information lines, not only warnings and errors.</summary>
-    public bool Verbose { get; private set; }
+    public bool Verbose { get; internal set; }
 
-    public bool Help { get; private set; }
+    public bool Help { get; internal set; }
 
-    public static string Usage =>
-        """
-        Usage: CrabSling [options]
-
-          --headless          run without a window (fixed 60 fps clock, no sound)
-          --frames N          stop after N frames
-          --seed N            seed the random numbers for a repeatable run
-          --data-dir DIR      keep saves and settings in DIR instead of the per-user data folder
-          --screenshot FILE   save the last frame as a PNG
-          --record-audio FILE write the run's sound mix to a 16-bit stereo WAV file
-          --autoplay          a bot plays: it taps through the menus and launches the crab at the enemies
-          --report            print one JSON line about the run on standard output at exit
-          --scene NAME        start in the named scene: Loading (the default), Game, demo or ui-gallery
-          --verbose           log information lines too, not only warnings and errors
-          --help              show this text
-
-        Options take their value as the next argument or after '=' (--frames=600).
-        """;
+    /// <summary>The text <c>--help</c> prints, made from <see cref="Declarations"/>.</summary>
+    public static string Usage => Syntax.Help("Options take their value as the next argument or after '=' (--frames=600).");
 
     /// <summary>Reads the arguments; false with a one-line <paramref name="error"/> for anything it does not understand.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string? error)
     {
         options = new CommandLineOptions();
-        error = null;
-        for (var i = 0; i < args.Count; i++)
-        {
-            var arg = args[i];
-            if (!arg.StartsWith('-'))
-            {
-                error = $"unexpected argument '{arg}'";
-                return false;
-            }
-
-            var name = arg;
-            string? inlineValue = null;
-            var equals = arg.IndexOf('=');
-            if (equals > 0)
-            {
-                name = arg[..equals];
-                inlineValue = arg[(equals + 1)..];
-            }
-
-            if (IsFlag(name))
-            {
-                if (inlineValue != null)
-                {
-                    error = $"option {name} takes no value";
-                    return false;
-                }
-
-                options.SetFlag(name);
-                continue;
-            }
-
-            if (!IsValued(name))
-            {
-                error = $"unknown option '{name}'";
-                return false;
-            }
-
-            var value = inlineValue;
-            if (value == null)
-            {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                {
-                    error = $"option {name} needs a value";
-                    return false;
-                }
-
-                value = args[++i];
-            }
-
-            if (!options.SetValue(name, value, out error))
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return Syntax.TryParse(args, options, out error);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--report" or "--verbose" or "--help" or "-h";
-
-    private static bool IsValued(string name) => name is "--frames" or "--seed" or "--data-dir" or "--screenshot" or "--scene" or "--record-audio";
-
-    private void SetFlag(string name)
+    private static string SceneHelp()
     {
-        switch (name)
-        {
-            case "--headless":
-                Headless = true;
-                break;
-            case "--autoplay":
-                Autoplay = true;
-                break;
-            case "--report":
-                Report = true;
-                break;
-            case "--verbose":
-                Verbose = true;
-                break;
-            default:
-                Help = true;
-                break;
-        }
-    }
-
-    private bool SetValue(string name, string value, out string? error)
-    {
-        error = null;
-        switch (name)
-        {
-            case "--frames":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
-                {
-                    error = $"--frames needs a whole number of frames (0 or more), not '{value}'";
-                    return false;
-                }
-
-                Frames = frames;
-                return true;
-            case "--seed":
-                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                {
-                    error = $"--seed needs a whole number, not '{value}'";
-                    return false;
-                }
-
-                Seed = seed;
-                return true;
-            case "--scene":
-                return SetText(name, value, v => Scene = v, out error);
-            case "--data-dir":
-                return SetText(name, value, v => DataDirectory = v, out error);
-            case "--record-audio":
-                return SetText(name, value, v => RecordAudioPath = v, out error);
-            default:
-                return SetText(name, value, v => ScreenshotPath = v, out error);
-        }
-    }
-
-    private static bool SetText(string name, string value, Action<string> set, out string? error)
-    {
-        if (string.IsNullOrWhiteSpace(value))
-        {
-            error = $"option {name} needs a value";
-            return false;
-        }
-
-        set(value);
-        error = null;
-        return true;
+        var names = SceneCatalog.Names;
+        var others = string.Join(", ", names.Skip(1).SkipLast(1));
+        return $"start in the named scene: {names[0]} (the default), {others} or {names[^1]}";
     }
 }

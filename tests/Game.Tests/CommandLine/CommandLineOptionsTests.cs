@@ -1,4 +1,5 @@
 using CrabSling;
+using CrabSling.CommandLine;
 
 namespace CrabSling.Game.Tests.CommandLine;
 
@@ -15,6 +16,10 @@ public sealed class CommandLineOptionsTests
         Assert.Null(options.DataDirectory);
         Assert.Null(options.ScreenshotPath);
         Assert.False(options.Report);
+        Assert.False(options.Autoplay);
+        Assert.False(options.Verbose);
+        Assert.False(options.Help);
+        Assert.Null(options.RecordAudioPath);
         Assert.Equal(CommandLineOptions.DefaultScene, options.Scene);
     }
 
@@ -43,6 +48,9 @@ public sealed class CommandLineOptionsTests
     [Fact]
     public void ALaterValueReplacesAnEarlierOne() => Assert.Equal(2, Parse("--seed", "1", "--seed", "2").Seed);
 
+    [Fact]
+    public void ANegativeNumberIsAValueNotAnOption() => Assert.Equal(-7, Parse("--seed", "-7", "--headless").Seed);
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -58,6 +66,10 @@ public sealed class CommandLineOptionsTests
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("option --headless takes no value", "--headless=yes")]
     [InlineData("option --screenshot needs a value", "--screenshot=")]
+    [InlineData("option --screenshot needs a value", "--screenshot", "--shot.png")]
+    [InlineData("unexpected argument '2'", "--frames", "1", "2")]
+    [InlineData("unexpected argument '@more.txt'", "@more.txt")]
+    [InlineData("unknown option '--fast'", "--fast=3")]
     public void BadArgumentsGiveAClearMessage(string message, params string[] args)
     {
         Assert.False(CommandLineOptions.TryParse(args, out _, out var error));
@@ -65,11 +77,34 @@ public sealed class CommandLineOptionsTests
     }
 
     [Fact]
-    public void UsageNamesEveryOption()
+    public void UsageNamesEveryOptionAndEveryScene()
     {
         foreach (var option in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--report", "--scene", "--help" })
         {
             Assert.Contains(option, CommandLineOptions.Usage);
+        }
+
+        // The help is made from the declarations and the scene list, so nothing added later can be missing from it.
+        foreach (var declaration in CommandLineOptions.Declarations)
+        {
+            Assert.Contains(declaration.Option.Name, CommandLineOptions.Usage);
+        }
+
+        foreach (var scene in SceneCatalog.Names)
+        {
+            Assert.Contains(scene, CommandLineOptions.Usage);
+        }
+    }
+
+    [Fact]
+    public void EveryDeclaredOptionIsAccepted()
+    {
+        foreach (var declaration in CommandLineOptions.Declarations)
+        {
+            string[] args = declaration is ValueDeclaration<int> ? [declaration.Option.Name, "1"]
+                : declaration is ValueDeclaration<string> ? [declaration.Option.Name, "Game"]
+                : [declaration.Option.Name];
+            Assert.True(CommandLineOptions.TryParse(args, out _, out var error), $"{declaration.Option.Name}: {error}");
         }
     }
 
