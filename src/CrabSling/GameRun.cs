@@ -6,7 +6,9 @@ using CrabSling.Engine.Platform;
 using CrabSling.Engine.Raylib;
 using CrabSling.Engine.Rendering.Raster;
 using CrabSling.Game.Autoplay;
+using CrabSling.Engine.Replay;
 using CrabSling.Game.Core;
+using CrabSling.Replays;
 
 namespace CrabSling;
 
@@ -20,6 +22,25 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
     public AutoplayBot? Bot { get; private set; }
 
     public int Execute()
+    {
+        ReplayPlan? replay = null;
+        if (options.ReplayPath != null && !ReplayPlan.TryPrepare(options, out replay, out var refusal))
+        {
+            errors.WriteLine($"Crab Sling: {refusal}.");
+            return ExitCode.ReplayRefused;
+        }
+
+        try
+        {
+            return Execute(replay);
+        }
+        finally
+        {
+            replay?.CleanUp();
+        }
+    }
+
+    private int Execute(ReplayPlan? replay)
     {
         IBackend? backend;
         if (options.Headless)
@@ -36,13 +57,20 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             }
         }
 
+        // The screenshot is taken by whatever shows the game, under a replay too.
+        var display = backend;
+        if (replay != null)
+        {
+            backend = new ReplayBackend(backend, replay.Recording);
+        }
+
         using (backend)
         {
-            return Run(backend);
+            return Run(backend, display);
         }
     }
 
-    private int Run(IBackend backend)
+    private int Run(IBackend backend, IBackend display)
     {
         var watch = Stopwatch.StartNew();
 
@@ -58,6 +86,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         }
 
         Console.CancelKeyPress += QuitOnCancel;
+        InputRecorder? recorder = null;
         try
         {
             if (options.Seed is { } seed)
@@ -77,8 +106,26 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
             if (options.Autoplay)
             {
-                Bot = new AutoplayBot();
+                Bot = new AutoplayBot(options.AutoplayInput == CommandLineOptions.KeysInput ? AutoplayInputMode.Keys : AutoplayInputMode.Pointer);
                 Bot.Attach(host);
+            }
+
+            if (backend is ReplayBackend replayed)
+            {
+                // The bot of a recorded autoplay run decides again (its counts go in the report) but the
+                // recording has the last word on every frame's input.
+                var botInput = host.InputOverride;
+                host.InputOverride = botInput == null ? null : input =>
+                {
+                    botInput(input);
+                    replayed.Rewrite(input);
+                };
+            }
+
+            if (options.RecordInputPath is { } inputPath)
+            {
+                recorder = InputRecorder.Start(inputPath, RecordedFacts.Of(options), RecordedFacts.ReadStartingFiles(Application.PersistentDataPath));
+                recorder?.Attach(host);
             }
 
             SceneCatalog.RegisterAll();
@@ -86,7 +133,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             host.Run(options.Frames ?? -1);
 
             host.GetModule<AudioModule>()?.StopRecording();
-            if (options.ScreenshotPath is { } path && !SaveScreenshot(host, backend, path))
+            if (recorder != null && !recorder.Finish())
+            {
+                return ExitCode.Failed;
+            }
+
+            if (options.ScreenshotPath is { } path && !SaveScreenshot(host, display, path))
             {
                 return ExitCode.Failed;
             }
@@ -101,6 +153,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         finally
         {
             Console.CancelKeyPress -= QuitOnCancel;
+            recorder?.Finish();
             FillReport(log, watch.Elapsed.TotalSeconds);
             Bot?.Detach();
             log.Detach();
@@ -159,7 +212,9 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 .Set("rewardedVideos", Bot.RewardedVideosWatched)
                 .Set("errandsDone", Bot.ErrandsDone)
                 .Set("tutorialSlings", Bot.Screens.TutorialSlings)
-                .Set("urlsOpened", Bot.OpenedUrls.Count);
+                .Set("urlsOpened", Bot.OpenedUrls.Count)
+                .Set("keyPresses", Bot.KeyPresses)
+                .Set("pointerPresses", Bot.PointerPresses);
         }
     }
 }

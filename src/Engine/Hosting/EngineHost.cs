@@ -55,6 +55,12 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     public Action<RawInput>? InputOverride { get; set; }
 
+    /// <summary>
+    /// Sees every frame's outside input once it is final (after <see cref="InputOverride"/>), before the
+    /// engine reads it: what an input recorder writes down.
+    /// </summary>
+    public Action<FrameInput>? InputObserver { get; set; }
+
     /// <summary>True once the backend asked to close or <see cref="Quit"/> was called.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -103,6 +109,7 @@ public sealed class EngineHost : IDisposable
 
         Backend.PollInput(_rawInput);
         OverrideInput();
+        InputObserver?.Invoke(new FrameInput(realDelta, _hadFocus, Screen.Width, Screen.Height, _rawInput));
         InputState.BeginFrame(_rawInput);
         RunHooks(FramePhase.AfterInput);
 
