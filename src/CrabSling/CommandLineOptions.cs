@@ -1,6 +1,7 @@
 using System.Globalization;
 using CrabSling.CommandLine;
 using CrabSling.Game.Content.Scenes;
+using CrabSling.Game.Core;
 using static CrabSling.CommandLine.ValueReaders;
 
 namespace CrabSling;
@@ -34,6 +35,7 @@ public sealed class CommandLineOptions
         new ValueDeclaration<string>("--replay", "FILE", "play a recorded run again exactly, headless or in a window", Text, (o, v) => o.ReplayPath = v),
         new FlagDeclaration("--report", "print one JSON line about the run on standard output at exit", o => o.Report = true),
         new ValueDeclaration<string>("--scene", "NAME", SceneHelp(), Text, (o, v) => o.Scene = v),
+        new ValueDeclaration<GameController.BuildType>("--build", "NAME", "the kind of build: debug, qa or publish (the default; also the BuildType setting or CRABSLING_BUILD)", BuildName, (o, v) => o.Build = v),
         new FlagDeclaration("--verbose", "log information lines too, not only warnings and errors", o => o.Verbose = true),
         new HelpDeclaration("--help", "show this text", o => o.Help = true, "-h"),
     ];
@@ -79,6 +81,9 @@ public sealed class CommandLineOptions
     /// <summary>Also log information lines, not only warnings and errors.</summary>
     public bool Verbose { get; internal set; }
 
+    /// <summary>The kind of build asked for; null leaves it to the settings, and then to the publish build.</summary>
+    public GameController.BuildType? Build { get; internal set; }
+
     public bool Help { get; internal set; }
 
     /// <summary>The text <c>--help</c> prints, made from <see cref="Declarations"/>.</summary>
@@ -89,6 +94,13 @@ public sealed class CommandLineOptions
     {
         options = new CommandLineOptions();
         return Syntax.TryParse(args, options, out error);
+    }
+
+    private static bool BuildName(string name, string text, out GameController.BuildType value, out string error)
+    {
+        var ok = BuildNames.TryParse(text, out value);
+        error = ok ? "" : $"{name} needs one of {string.Join(", ", BuildNames.All)}, not '{text}'";
+        return ok;
     }
 
     private static string SceneHelp()

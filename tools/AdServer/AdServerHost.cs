@@ -131,7 +131,7 @@ public sealed class AdServerHost : IDisposable
         var path = context.Request.Url?.AbsolutePath ?? "/";
         var query = context.Request.Url?.Query ?? "";
         string? dataObject = null;
-        var status = 500;
+        var recorded = false;
         try
         {
             var mode = ModeFor(path);
@@ -146,18 +146,21 @@ public sealed class AdServerHost : IDisposable
                 AdServerMode.Garbage => new Answer(200, "application/octet-stream", AdServerAnswers.Garbage),
                 _ => Route(path, query, mode, out dataObject),
             };
-            status = answer.Status;
+
+            // Recorded before the answer goes out: a client that has its answer may read the record at once.
+            _requests.Enqueue(new AdServerRequest(path, query, dataObject, answer.Status));
+            recorded = true;
             await SendAsync(context.Response, answer).ConfigureAwait(false);
         }
         catch (Exception)
         {
             // The server is stopping, the client went away, or an answer failed: drop the connection.
-            status = 0;
+            if (!recorded)
+            {
+                _requests.Enqueue(new AdServerRequest(path, query, dataObject, 0));
+            }
+
             context.Response.Abort();
-        }
-        finally
-        {
-            _requests.Enqueue(new AdServerRequest(path, query, dataObject, status));
         }
     }
 

@@ -1,4 +1,5 @@
 using CrabSling.Engine.Platform;
+using CrabSling.Game.Core;
 
 namespace CrabSling.Replays;
 
@@ -25,9 +26,10 @@ public static class RecordedFacts
     private static readonly string[] _secretSettings = [SettingKeys.FeedKey, SettingKeys.FeedIv];
 
     /// <summary>The facts of the run the options describe, in a fixed order.</summary>
-    public static List<KeyValuePair<string, string?>> Of(CommandLineOptions options) =>
+    public static List<KeyValuePair<string, string?>> Of(CommandLineOptions options, GameController.BuildType build) =>
     [
         new(Version, Application.Version),
+        new(Build, BuildNames.Of(build)),
         new(Seed, options.Seed?.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         new(Scene, options.Scene),
         new(Autoplay, options.Autoplay ? "true" : "false"),

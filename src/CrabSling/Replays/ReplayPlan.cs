@@ -1,6 +1,7 @@
 using System.Globalization;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Replay;
+using CrabSling.Game.Core;
 
 namespace CrabSling.Replays;
 
@@ -100,6 +101,7 @@ public sealed class ReplayPlan
         options.Scene = recording.Fact(RecordedFacts.Scene) ?? options.Scene;
         options.Autoplay = recording.Fact(RecordedFacts.Autoplay) == "true";
         options.AutoplayInput = recording.Fact(RecordedFacts.AutoplayInput) ?? CommandLineOptions.PointerInput;
+        options.Build = BuildNames.TryParse(recording.Fact(RecordedFacts.Build), out var build) ? build : null;
     }
 
     private static bool TryMakeFolder(string? named, out string folder, out bool temporary, out string error)

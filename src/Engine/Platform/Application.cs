@@ -58,6 +58,12 @@ public static class Application
     /// <summary>Makes <see cref="Platform"/> report another platform (tests, previews); null for the real one.</summary>
     public static RuntimePlatform? PlatformOverride { get; set; }
 
+    /// <summary>The local date and time: the system clock, or <see cref="LocalNowOverride"/> when set.</summary>
+    public static DateTime LocalNow => LocalNowOverride ?? DateTime.Now;
+
+    /// <summary>Makes <see cref="LocalNow"/> report a fixed moment (tests, previews); null for the system clock.</summary>
+    public static DateTime? LocalNowOverride { get; set; }
+
     /// <summary>True while an engine host exists, that is while the game runs.</summary>
     public static bool IsPlaying => EngineHost.Current != null;
 

@@ -24,6 +24,7 @@ public static class Settings
         [SettingKeys.GooglePlayHost] = "CRABSLING_GOOGLE_PLAY_HOST",
         [SettingKeys.AppStoreHost] = "CRABSLING_APP_STORE_HOST",
         [SettingKeys.PrivacyHost] = "CRABSLING_PRIVACY_HOST",
+        [SettingKeys.BuildType] = "CRABSLING_BUILD",
     };
 
     private static readonly JsonSerializerOptions _writeOptions = new() { WriteIndented = true };

@@ -126,7 +126,7 @@ public partial class UIPrivacyController
         yearField.Text = text;
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var year))
         {
-            var corrected = Math.Min(Math.Max(year, MinimumYear), DateTime.Now.Year);
+            var corrected = Math.Min(Math.Max(year, MinimumYear), Application.LocalNow.Year);
             if (corrected != year)
             {
                 SetBoth(_portraitYearInputField, _landscapeYearInputField, corrected.ToString(CultureInfo.InvariantCulture));
@@ -158,7 +158,7 @@ public partial class UIPrivacyController
             return;
         }
 
-        _ageRangeType = AgeRangeFor(birthDate.Year, DateTime.Now.Year);
+        _ageRangeType = AgeRangeFor(birthDate.Year, Application.LocalNow.Year);
         var save = SaveGameController.Instance;
         if (save != null)
         {

@@ -63,12 +63,13 @@ public sealed class WebRequestTests : IDisposable
         });
         var watch = Stopwatch.StartNew();
 
+        // The server holds the answer for ten seconds; finishing within the wait means the time-out ended it.
         var handle = FrameWait.Done(_engine, WebRequest.GetText(server.Url("/slow"), timeoutSeconds: 0.3f), seconds: 5f);
         release.Set();
 
         Assert.Equal(WebRequestResult.ConnectionError, handle.Result);
         Assert.Equal("Request timeout", handle.Error);
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0.25, 4.0);
+        Assert.True(watch.Elapsed.TotalSeconds >= 0.25, $"gave up after {watch.Elapsed.TotalSeconds} s, before its time-out");
     }
 
     public static TheoryData<bool, int, bool, WebRequestResult> SizeCases => new()

@@ -89,10 +89,11 @@ public sealed class WebViewTests : IDisposable
         var view = ShowPage($"<p><img src=\"{server.Url("/pixel.png")}\">hello</p>");
 
         _engine.Step(10);
-        Thread.Sleep(100);
-        _engine.Step();
 
-        Assert.Equal(0, server.RequestCount);
+        // A request of our own, sent after the page had its frames: any the page had made has arrived by its answer.
+        FrameWait.Done(_engine, WebRequest.GetText(server.Url("/after")));
+
+        Assert.Equal(1, server.RequestCount);
         Assert.Equal(0, WebRequest.PendingCount);
         Assert.DoesNotContain(Commands(), c => c.Kind == DrawKind.Sprite);
         Assert.Equal("<p>hello</p>", view.Document.ToSafeHtml());

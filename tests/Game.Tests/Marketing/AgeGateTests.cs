@@ -77,7 +77,7 @@ public sealed class AgeGateTests : IDisposable
         form.Year.Text = typed;
         _bed.AgeGate.YearTextOnValidate();
 
-        Assert.Equal(expected ?? DateTime.Now.Year.ToString(System.Globalization.CultureInfo.InvariantCulture), form.Year.Text);
+        Assert.Equal(expected ?? MarketingTestBed.Now.Year.ToString(System.Globalization.CultureInfo.InvariantCulture), form.Year.Text);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class AgeGateTests : IDisposable
         _bed.Start(AgeRange.None);
         var form = Form.Portrait();
         Form.ChooseMonth(form, 11);
-        Form.Type(form, "31", (DateTime.Now.Year - yearsBack).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Form.Type(form, "31", (MarketingTestBed.Now.Year - yearsBack).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         form.Submit.Click();
         _bed.Step();
@@ -129,7 +129,7 @@ public sealed class AgeGateTests : IDisposable
         Assert.False(Form.Portrait().Container.ActiveSelf);
 
         Form.ChooseMonth(form, 1);
-        Form.Type(form, "30", (DateTime.Now.Year - 15).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Form.Type(form, "30", (MarketingTestBed.Now.Year - 15).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal("28", form.Day.Text);
         Assert.Equal("28", Form.Portrait().Day.Text);
         form.Submit.Click();

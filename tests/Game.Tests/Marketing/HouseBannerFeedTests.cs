@@ -66,7 +66,7 @@ public sealed class HouseBannerFeedTests
     {
         using var bed = new MarketingTestBed().Start(AgeRange.EighteenAndOlder);
         Assert.True(bed.StepUntil(() => bed.Ads.FeedRequest?.IsDone == true));
-        bed.StepFor(0.2f);
+        bed.Settle(13);
 
         var feed = Assert.Single(bed.Server!.Requests, r => r.Path == "/adb");
         var query = ParseQuery(feed.Query);

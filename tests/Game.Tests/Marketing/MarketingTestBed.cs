@@ -20,6 +20,9 @@ public sealed class MarketingTestBed : IDisposable
 {
     public const string FeedKey = "Qv3TnW8pLc1XkR6yHd0MfJ4sGb7EzA2u";
 
+    /// <summary>The moment the game's clock is held at: the last second of a year, where a moving clock would roll over.</summary>
+    public static readonly DateTime Now = new(2026, 12, 31, 23, 59, 59, DateTimeKind.Local);
+
     private readonly TempDataFolder _folder = new();
     private readonly List<string> _opened = new();
 
@@ -47,6 +50,7 @@ public sealed class MarketingTestBed : IDisposable
         EngineRandom.InitState(99);
         Log.MessageLogged += LogEntries.Add;
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Application.LocalNowOverride = Now;
         Application.UrlOpener = url =>
         {
             _opened.Add(url);
@@ -139,15 +143,15 @@ public sealed class MarketingTestBed : IDisposable
         return true;
     }
 
-    /// <summary>Steps for a stretch of real time, letting requests that were going to be made be made.</summary>
-    public void StepFor(float seconds)
+    /// <summary>
+    /// Steps <paramref name="frames"/> frames of game time (half a second by default), so whatever the
+    /// game was going to ask for by then has been asked for, then keeps stepping until no web request
+    /// is in flight. Counted in frames, not in real time, so a busy machine settles at the same point.
+    /// </summary>
+    public void Settle(int frames = 32)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(2);
-            Host.Step();
-        }
+        Step(frames);
+        Assert.True(StepUntil(() => WebRequest.PendingCount == 0), "web requests still in flight after 10 s");
     }
 
     /// <summary>A tap (down one frame, up the next) at a screen point.</summary>
@@ -174,6 +178,7 @@ public sealed class MarketingTestBed : IDisposable
         Host.Dispose();
         Time.TimeScale = 1f;
         Application.InternetReachabilityOverride = null;
+        Application.LocalNowOverride = null;
         Application.UrlOpener = null;
         Server?.Dispose();
         _folder.Dispose();

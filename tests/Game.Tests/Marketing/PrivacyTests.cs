@@ -12,7 +12,7 @@ public sealed class PrivacyTests
     public void AChildSendsAndRecordsNothingAndGetsFamilyAds()
     {
         using var bed = new MarketingTestBed().Start(AgeRange.YoungerThanThirteen);
-        bed.StepFor(0.5f);
+        bed.Settle();
 
         // Whatever the screens report, and a second attempt at attribution, nothing may be recorded.
         AnalyticsController.Instance!.CustomEvent(AnalyticsEvents.UIGame);
@@ -37,7 +37,7 @@ public sealed class PrivacyTests
     public void ATeenagerGetsNoHouseBannerButAttributionAndTeenAds()
     {
         using var bed = new MarketingTestBed().Start(AgeRange.ThirteenToSeventeen);
-        bed.StepFor(0.5f);
+        bed.Settle();
         AnalyticsController.Instance!.CustomEvent(AnalyticsEvents.UIGame);
         bed.Step();
 
@@ -58,7 +58,7 @@ public sealed class PrivacyTests
     public void AnAdultWhoRefusedPersonalDataGetsAdsButNoFeedNoTrackingNoAnalytics()
     {
         using var bed = new MarketingTestBed().Start(AgeRange.EighteenAndOlder, ccpa: true);
-        bed.StepFor(0.5f);
+        bed.Settle();
         AnalyticsController.Instance!.CustomEvent(AnalyticsEvents.UIGame);
         bed.Step();
 
@@ -73,7 +73,7 @@ public sealed class PrivacyTests
     public void TheFeedWaitsForTheAgeGateAndGoesOutOnlyForAnAdult()
     {
         using var bed = new MarketingTestBed().Start(AgeRange.None);
-        bed.StepFor(0.3f);
+        bed.Settle(20);
         Assert.Null(bed.Ads.FeedRequest);
 
         var form = Form.Portrait();
@@ -91,9 +91,9 @@ public sealed class PrivacyTests
         using var bed = new MarketingTestBed().Start(AgeRange.None);
         var form = Form.Portrait();
         Form.ChooseMonth(form, 5);
-        Form.Type(form, "9", (DateTime.Now.Year - 8).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Form.Type(form, "9", (MarketingTestBed.Now.Year - 8).ToString(System.Globalization.CultureInfo.InvariantCulture));
         form.Submit.Click();
-        bed.StepFor(0.5f);
+        bed.Settle();
         AnalyticsController.Instance!.CustomEvent(AnalyticsEvents.GameFirstPlay);
         bed.Step();
 

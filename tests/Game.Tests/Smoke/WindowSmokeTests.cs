@@ -5,11 +5,16 @@ using StbImageSharp;
 namespace CrabSling.Game.Tests.Smoke;
 
 /// <summary>
-/// Starts the real built program for about 300 frames, in a window when there is a display (CI runs
-/// the tests under a virtual one) and headless otherwise, and checks its report and its screenshot.
+/// Starts the real built program for about 300 frames in a window (CI runs the tests under a virtual
+/// display) and checks its report and its screenshot. Without a display these tests fail and say so,
+/// rather than quietly testing something else; <see cref="HeadlessVariable"/> = 1 asks for headless runs
+/// instead, on a machine that has no display at all.
 /// </summary>
 public sealed class WindowSmokeTests : IDisposable
 {
+    /// <summary>Set to 1 to smoke-test the program headless, knowingly leaving the window untested.</summary>
+    public const string HeadlessVariable = "CRABSLING_SMOKE_HEADLESS";
+
     private const int Frames = 300;
     private static readonly TimeSpan _timeout = TimeSpan.FromMinutes(2);
 
@@ -29,13 +34,11 @@ public sealed class WindowSmokeTests : IDisposable
             args.AddRange(["--scene", scene]);
         }
 
-        if (!HasDisplay())
-        {
-            args.Add("--headless");
-        }
+        AddWindowOrHeadless(args);
 
         var (exitCode, output, errors) = RunDotnet(args);
 
+        FailWhenNoWindowOpened(exitCode, errors);
         Assert.True(exitCode == 0, $"exit code {exitCode}; stderr:\n{errors}");
         var reportLine = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(line => line.StartsWith('{'));
         Assert.False(reportLine == null, $"no report line in:\n{output}");
@@ -55,13 +58,11 @@ public sealed class WindowSmokeTests : IDisposable
         const int frames = 700;
         var screenshot = Path.Combine(_folder, "last-frame-autoplay.png");
         List<string> args = [ProgramPath(), "--autoplay", "--frames", $"{frames}", "--seed", "5", "--report", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "autoplay")];
-        if (!HasDisplay())
-        {
-            args.Add("--headless");
-        }
+        AddWindowOrHeadless(args);
 
         var (exitCode, output, errors) = RunDotnet(args);
 
+        FailWhenNoWindowOpened(exitCode, errors);
         Assert.True(exitCode == 0, $"exit code {exitCode}; stderr:\n{errors}");
         var reportLine = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(line => line.StartsWith('{'));
         Assert.False(reportLine == null, $"no report line in:\n{output}");
@@ -119,6 +120,21 @@ public sealed class WindowSmokeTests : IDisposable
 
     private static bool HasDisplay() =>
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static void AddWindowOrHeadless(List<string> args)
+    {
+        if (Environment.GetEnvironmentVariable(HeadlessVariable) == "1")
+        {
+            args.Add("--headless");
+            return;
+        }
+
+        Assert.True(HasDisplay(), $"these tests open a window and there is no display (DISPLAY is not set): run them under xvfb-run, or set {HeadlessVariable}=1 to test headless only");
+    }
+
+    // Exit code 3: the program found no display or no OpenGL on it.
+    private static void FailWhenNoWindowOpened(int exitCode, string errors) =>
+        Assert.False(exitCode == 3, $"the program could not open a window on DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}; stderr:\n{errors}");
 
     // The program is built next to the tests (the test project references it).
     private static string ProgramPath()
