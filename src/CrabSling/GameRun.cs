@@ -18,6 +18,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
     /// <summary>Filled as the run goes and printed at exit with <c>--report</c>.</summary>
     public RunReport Report { get; } = new();
 
+    /// <summary>
+    /// Draws every headless frame, as a window does, instead of the last one only; for comparing the
+    /// two ways, which must play the same game.
+    /// </summary>
+    public bool DrawEveryFrame { get; init; }
+
     /// <summary>The bot that plays with <c>--autoplay</c>, once the run has started; null otherwise.</summary>
     public AutoplayBot? Bot { get; private set; }
 
@@ -58,6 +64,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             return ExitCode.BadCommandLine;
         }
 
+        if (options.Version)
+        {
+            output.WriteLine(VersionLine.For(Build));
+            return ExitCode.Ok;
+        }
+
         IBackend? backend;
         if (options.Headless)
         {
@@ -92,7 +104,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
         // The fields every report carries come first, in this order.
         Report.Set("frames", 0L).Set("exceptions", 0L);
-        using var host = new EngineHost(backend);
+        using var host = new EngineHost(backend) { DrawOnlyFinalFrame = options.Headless && !DrawEveryFrame };
         var log = new ConsoleLog(errors, options.Verbose);
         log.Attach();
         void QuitOnCancel(object? sender, ConsoleCancelEventArgs e)
@@ -165,7 +177,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         {
             Console.CancelKeyPress -= QuitOnCancel;
             recorder?.Finish();
-            FillReport(log, watch.Elapsed.TotalSeconds);
+            FillReport(log, watch.Elapsed.TotalSeconds, host.Clock);
             Bot?.Detach();
             log.Detach();
             if (options.Report)
@@ -216,7 +228,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         return saved;
     }
 
-    private void FillReport(ConsoleLog log, double seconds)
+    private void FillReport(ConsoleLog log, double seconds, FrameClock clock)
     {
         Report.Set("frames", Time.FrameCount)
             .Set("exceptions", Log.ExceptionCount)
@@ -255,5 +267,9 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 .Set("keyPresses", Bot.KeyPresses)
                 .Set("pointerPresses", Bot.PointerPresses);
         }
+
+        // The timing fields joined the report after all the others, so they come last.
+        Report.Set("longestFrameMs", Math.Round(clock.LongestFrameMs, 2))
+            .Set("longestFrame", clock.LongestFrame);
     }
 }
