@@ -137,7 +137,7 @@ public partial class UIShop : UIScreen
         }
 
         ItemInfoChanged?.Invoke();
-        AnalyticsController.Instance?.CustomEvent(CountOwned(data.OwnShopItemArray) > 2 ? "UIShopItemMultipleBought" : "UIShopItemBought");
+        AnalyticsController.Instance?.CustomEvent(CountOwned(data.OwnShopItemArray) > 2 ? AnalyticsEvents.UIShopItemMultipleBought : AnalyticsEvents.UIShopItemBought);
     }
 
     private static int CountOwned(bool[] owned)
