@@ -27,7 +27,7 @@ public class AudioBusyBenchmarks
     public void Setup()
     {
         _host = new EngineHost(new HeadlessBackend(frameSeconds: 1f / FramesPerSecond));
-        new GameObject("Asset Controller").AddComponent(new AssetController { AudioAsset = AudioAssetDefaults.Create() });
+        new GameObject("Asset Controller").AddComponent(new AssetController { AudioAsset = BuiltInDataAssets.AudioAsset() });
         _audio = new GameObject("Audio Controller").AddComponent<AudioController>();
         _audio.PlayBackgroundMusic(BackgroundMusicType.BackgroundMusic1);
         _host.Step();

@@ -33,7 +33,7 @@ public class MissionFrameBenchmarks
         Application.SetPersistentDataPath(_folder);
         _host = new EngineHost(new HeadlessBackend());
         var save = new GameObject("Save Game Controller").AddComponent<SaveGameController>();
-        var assets = MissionAssetDefaults.Create();
+        var assets = BuiltInDataAssets.MissionAsset();
         // A target no benchmark reaches, so the first mission counts in every frame measured.
         assets.MissionDictionary[MissionController.MissionType.Mission1].MaxCounter = int.MaxValue;
         if (!MissionCounting)

@@ -16,11 +16,32 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
     /// <summary>Filled as the run goes and printed at exit with <c>--report</c>.</summary>
     public RunReport Report { get; } = new();
 
+    /// <summary>
+    /// Draws every headless frame, as a window does, instead of the last one only; for comparing the
+    /// two ways, which must play the same game.
+    /// </summary>
+    public bool DrawEveryFrame { get; init; }
+
     /// <summary>The bot that plays with <c>--autoplay</c>, once the run has started; null otherwise.</summary>
     public AutoplayBot? Bot { get; private set; }
 
+    /// <summary>The kind of build this run plays, once <see cref="Execute"/> has chosen it.</summary>
+    public GameController.BuildType Build { get; private set; } = GameController.BuildType.PublishBuild;
+
     public int Execute()
     {
+        // The settings file lives in the data folder, so the folder is known before the build is chosen.
+        if (options.DataDirectory is { } dataDirectory)
+        {
+            Application.SetPersistentDataPath(Path.GetFullPath(dataDirectory));
+        }
+
+        if (!TryChooseBuild(out var problem))
+        {
+            errors.WriteLine($"Crab Sling: {problem}.");
+            return ExitCode.BadCommandLine;
+        }
+
         IBackend? backend;
         if (options.Headless)
         {
@@ -48,7 +69,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
         // The fields every report carries come first, in this order.
         Report.Set("frames", 0L).Set("exceptions", 0L);
-        using var host = new EngineHost(backend);
+        using var host = new EngineHost(backend) { DrawOnlyFinalFrame = options.Headless && !DrawEveryFrame };
         var log = new ConsoleLog(errors, options.Verbose);
         log.Attach();
         void QuitOnCancel(object? sender, ConsoleCancelEventArgs e)
@@ -65,11 +86,6 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 EngineRandom.InitState(seed);
             }
 
-            if (options.DataDirectory is { } dataDirectory)
-            {
-                Application.SetPersistentDataPath(Path.GetFullPath(dataDirectory));
-            }
-
             if (options.RecordAudioPath is { } recordPath && host.GetModule<AudioModule>()?.StartRecording(recordPath) != true)
             {
                 Log.Error($"Crab Sling: the sound could not be recorded to '{recordPath}'");
@@ -81,7 +97,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 Bot.Attach(host);
             }
 
-            SceneCatalog.RegisterAll();
+            SceneCatalog.RegisterAll(Build);
             SceneManager.LoadScene(options.Scene);
             host.Run(options.Frames ?? -1);
 
@@ -101,7 +117,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         finally
         {
             Console.CancelKeyPress -= QuitOnCancel;
-            FillReport(log, watch.Elapsed.TotalSeconds);
+            FillReport(log, watch.Elapsed.TotalSeconds, host.Clock);
             Bot?.Detach();
             log.Detach();
             if (options.Report)
@@ -109,6 +125,33 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 output.WriteLine(Report.ToJson());
             }
         }
+    }
+
+    /// <summary>The command line's choice, else the operator's setting, else the publish build players get.</summary>
+    private bool TryChooseBuild(out string? problem)
+    {
+        problem = null;
+        if (options.Build is { } asked)
+        {
+            Build = asked;
+            return true;
+        }
+
+        var setting = Settings.Get(SettingKeys.BuildType);
+        if (setting == null)
+        {
+            Build = GameController.BuildType.PublishBuild;
+            return true;
+        }
+
+        if (BuildNames.TryParse(setting, out var build))
+        {
+            Build = build;
+            return true;
+        }
+
+        problem = $"the {SettingKeys.BuildType} setting ({Settings.EnvironmentVariableFor(SettingKeys.BuildType)} or {Settings.FileName}) needs one of {string.Join(", ", BuildNames.All)}, not '{setting}'";
+        return false;
     }
 
     private bool SaveScreenshot(EngineHost host, IBackend backend, string path)
@@ -125,7 +168,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         return saved;
     }
 
-    private void FillReport(ConsoleLog log, double seconds)
+    private void FillReport(ConsoleLog log, double seconds, FrameClock clock)
     {
         Report.Set("frames", Time.FrameCount)
             .Set("exceptions", Log.ExceptionCount)
@@ -133,6 +176,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             .Set("warnings", log.Warnings)
             .Set("scene", SceneManager.ActiveScene?.Name)
             .Set("headless", options.Headless)
+            .Set("build", BuildNames.Of(Build))
             .Set("seconds", Math.Round(seconds, 3));
         foreach (var (name, value) in RunSummary.Fields().Concat(Game.Marketing.MarketingSummary.Fields()))
         {
@@ -161,5 +205,9 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 .Set("tutorialSlings", Bot.Screens.TutorialSlings)
                 .Set("urlsOpened", Bot.OpenedUrls.Count);
         }
+
+        // The timing fields joined the report after all the others, so they come last.
+        Report.Set("longestFrameMs", Math.Round(clock.LongestFrameMs, 2))
+            .Set("longestFrame", clock.LongestFrame);
     }
 }

@@ -1,4 +1,5 @@
 using CrabSling.Engine.Platform;
+using CrabSling.Game.Core;
 using CrabSling.Game.Diagnostics;
 
 namespace CrabSling.Game.Audio;
@@ -16,19 +17,19 @@ public static class AudioAssetLoader
         if (!File.Exists(path))
         {
             Debug.LogWarning("AssetController: " + AudioAsset.FileName + " not found in " + directory + "; using the built-in audio tables");
-            return AudioAssetDefaults.Create();
+            return BuiltInDataAssets.AudioAsset();
         }
 
         if (!TextFile.TryReadAllText(path, out var text, out var readError))
         {
             Debug.LogError("AssetController: " + AudioAsset.FileName + " could not be read (" + readError + "); using the built-in audio tables");
-            return AudioAssetDefaults.Create();
+            return BuiltInDataAssets.AudioAsset();
         }
 
         if (!AudioAssetReader.TryRead(text, GameAudioClips.Find, out var asset, out var error))
         {
             Debug.LogError("AssetController: " + AudioAsset.FileName + ": " + error + "; using the built-in audio tables");
-            return AudioAssetDefaults.Create();
+            return BuiltInDataAssets.AudioAsset();
         }
 
         return asset;

@@ -18,11 +18,11 @@ public sealed class AssetController : Behaviour
     /// <summary>The README generator's asset; never read by the game.</summary>
     public object? BitbucketAsset;
 
-    public CrabAsset CrabAsset = CrabAssetDefaults.Create();
+    public CrabAsset CrabAsset = BuiltInDataAssets.CrabAsset();
 
-    public MissionAsset MissionAsset = MissionAssetDefaults.Create();
+    public MissionAsset MissionAsset = BuiltInDataAssets.MissionAsset();
 
-    public ShopItemAsset ShopItemAsset = ShopItemAssetDefaults.Create();
+    public ShopItemAsset ShopItemAsset = BuiltInDataAssets.ShopItemAsset();
 
     public SpriteAsset SpriteAsset = new();
 

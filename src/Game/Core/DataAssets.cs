@@ -20,41 +20,18 @@ public static class DataAssets
     public static void SetDirectory(string? directory) => _directoryOverride = directory;
 
     /// <summary>The crab table from "CrabAsset.json", or the built-in one when the file is missing or wrong.</summary>
-    public static CrabAsset LoadCrabAsset()
-    {
-        var path = Path.Combine(Directory, CrabAsset.FileName);
-        if (!File.Exists(path))
-        {
-            Debug.LogWarning("AssetController: " + CrabAsset.FileName + " not found in " + Directory + "; using the built-in crab table");
-            return CrabAssetDefaults.Create();
-        }
-
-        if (!TextFile.TryReadAllText(path, out var text, out var readError))
-        {
-            Debug.LogError("AssetController: " + CrabAsset.FileName + " could not be read (" + readError + "); using the built-in crab table");
-            return CrabAssetDefaults.Create();
-        }
-
-        if (!CrabAssetReader.TryRead(text, out var asset, out var error))
-        {
-            Debug.LogError("AssetController: " + CrabAsset.FileName + ": " + error + "; using the built-in crab table");
-            return CrabAssetDefaults.Create();
-        }
-
-        return asset;
-    }
+    public static CrabAsset LoadCrabAsset() =>
+        Load(CrabAsset.FileName, "crab table", CrabAssetReader.TryRead, BuiltInDataAssets.CrabAsset);
 
     /// <summary>The mission table from "MissionAsset.json", or the built-in chain when the file is missing or wrong.</summary>
     public static MissionAsset LoadMissionAsset() =>
-        Load(MissionAsset.FileName, "mission chain", MissionAssetReader.TryRead, MissionAssetDefaults.Create);
+        Load(MissionAsset.FileName, "mission chain", MissionAssetReader.TryRead, BuiltInDataAssets.MissionAsset);
 
     /// <summary>The shop table from "ShopItemAsset.json", or the built-in shop when the file is missing or wrong.</summary>
     public static ShopItemAsset LoadShopItemAsset() =>
-        Load(ShopItemAsset.FileName, "shop", ShopItemAssetReader.TryRead, ShopItemAssetDefaults.Create);
+        Load(ShopItemAsset.FileName, "shop", ShopItemAssetReader.TryRead, BuiltInDataAssets.ShopItemAsset);
 
-    private delegate bool TableReader<T>(string json, out T asset, out string error);
-
-    private static T Load<T>(string fileName, string what, TableReader<T> tryRead, Func<T> builtIn)
+    private static T Load<T>(string fileName, string what, DataAssetReader<T> tryRead, Func<T> builtIn)
     {
         var path = Path.Combine(Directory, fileName);
         if (!File.Exists(path))

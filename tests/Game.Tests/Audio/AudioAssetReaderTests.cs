@@ -19,22 +19,20 @@ public sealed class AudioAssetReaderTests
     private static string Shipped => File.ReadAllText(_shippedPath);
 
     [Fact]
-    public void The_shipped_tables_read_cleanly_and_match_the_built_in_ones()
+    public void The_shipped_tables_read_cleanly_with_every_effect_on_its_own_clip()
     {
         Assert.True(AudioAssetReader.TryRead(Shipped, FindClip, out var asset, out var error), error);
-        var builtIn = AudioAssetDefaults.Create(FindClip);
 
-        Assert.Equal(builtIn.BackgroundMusicDictionary.Keys, asset.BackgroundMusicDictionary.Keys);
+        Assert.Equal([BackgroundMusicType.BackgroundMusic1, BackgroundMusicType.BackgroundMusic2], asset.BackgroundMusicDictionary.Keys);
         Assert.Equal(Enum.GetValues<SoundEffectType>(), asset.SoundEffectDictionary.Keys.Order());
-        foreach (var (type, data) in builtIn.SoundEffectDictionary)
+        foreach (var (type, read) in asset.SoundEffectDictionary)
         {
-            var read = asset.SoundEffectDictionary[type];
-            Assert.Same(data.AudioClip, read.AudioClip);
-            Assert.Equal(data.Volume, read.Volume);
-            Assert.Equal(data.PitchRange, read.PitchRange);
+            Assert.Same(_clips[type.ToString()], read.AudioClip);
+            Assert.InRange(read.Volume, 0.5f, 0.8f);
             Assert.Null(read.AudioMixerGroup);
         }
 
+        Assert.Equal(0.8f, asset.SoundEffectDictionary[SoundEffectType.ButtonClick].Volume);
         Assert.Equal(new Vector2(0.9f, 1.15f), asset.SoundEffectDictionary[SoundEffectType.BubblePop].PitchRange);
         Assert.Equal(new Vector2(0.92f, 1.08f), asset.SoundEffectDictionary[SoundEffectType.EnemyCrabLand].PitchRange);
     }

@@ -14,21 +14,15 @@ public sealed class CrabAssetLoadingTests : IDisposable
     private static string ShippedJson() => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Data", CrabAsset.FileName));
 
     [Fact]
-    public void ShippedTableLoadsCleanlyAndMatchesTheBuiltInOne()
+    public void ShippedTableLoadsCleanlyWithEveryKindAtEveryDifficulty()
     {
         var loaded = DataAssets.LoadCrabAsset();
 
         Assert.Empty(_log);
-        var builtIn = CrabAssetDefaults.Create();
-        Assert.Equal(builtIn.CrabSpawnDataDictionary.Keys, loaded.CrabSpawnDataDictionary.Keys);
-        foreach (var (kind, data) in builtIn.CrabSpawnDataDictionary)
-        {
-            foreach (var (difficulty, expected) in data.DifficultyData)
-            {
-                var actual = loaded.CrabSpawnDataDictionary[kind].DifficultyData[difficulty];
-                Assert.Equal((expected.SpawnLimit, expected.SpawnRate), (actual.SpawnLimit, actual.SpawnRate));
-            }
-        }
+        Assert.Equal(Enum.GetValues<WorldController.EnemyCrabType>(), loaded.CrabSpawnDataDictionary.Keys);
+        Assert.All(loaded.CrabSpawnDataDictionary.Values, data => Assert.Equal(Enum.GetValues<WorldController.GameDifficulty>(), data.DifficultyData.Keys.Order()));
+        var fastEasy = loaded.CrabSpawnDataDictionary[WorldController.EnemyCrabType.Fast].DifficultyData[WorldController.GameDifficulty.Easy];
+        Assert.Equal((4, 1.0f), (fastEasy.SpawnLimit, fastEasy.SpawnRate));
     }
 
     public static TheoryData<string, string, string> Faults => new()

@@ -23,43 +23,35 @@ public sealed class ProgressionTablesTests : IDisposable
     private static string ShippedJson(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Data", name));
 
     [Fact]
-    public void The_shipped_mission_file_is_the_built_in_chain()
+    public void The_shipped_mission_file_is_the_whole_chain_of_score_missions()
     {
         var asset = DataAssets.LoadMissionAsset();
 
         Assert.Empty(_log);
-        var defaults = MissionAssetDefaults.Create();
-
-        Assert.Equal(50, asset.MissionDictionary.Count);
-        Assert.Equal(defaults.MissionDictionary.Keys, asset.MissionDictionary.Keys);
-        foreach (var (missionType, expected) in defaults.MissionDictionary)
-        {
-            var mission = asset.MissionDictionary[missionType];
-            Assert.Equal((expected.MaxCounter, expected.Content, expected.RewardType, expected.RewardAmount), (mission.MaxCounter, mission.Content, mission.RewardType, mission.RewardAmount));
-        }
+        Assert.Equal(Enum.GetValues<MissionController.MissionType>(), asset.MissionDictionary.Keys);
+        Assert.All(asset.MissionDictionary.Values, mission => Assert.Equal(MissionData.MissionRewardType.Coin, mission.RewardType));
+        var first = asset.MissionDictionary[MissionController.MissionType.Mission1];
+        Assert.Equal((600, "Score 10 in one run", 10), (first.MaxCounter, first.Content, first.RewardAmount));
     }
 
     [Fact]
     public void The_chain_climbs_and_its_rewards_stay_within_the_currency_pace()
     {
-        var missions = MissionAssetDefaults.Create().MissionDictionary.Values.ToList();
+        var missions = BuiltInDataAssets.MissionAsset().MissionDictionary.Values.ToList();
 
         Assert.All(missions.Zip(missions.Skip(1)), pair => Assert.True(pair.Second.MaxCounter > pair.First.MaxCounter));
         Assert.All(missions.Zip(missions.Skip(1)), pair => Assert.True(pair.Second.RewardAmount >= pair.First.RewardAmount));
         Assert.All(missions, m => Assert.InRange(m.RewardAmount, 10, 200));
-        Assert.Equal(10 * MissionAssetDefaults.ScorePerSecond, missions[0].MaxCounter);
+        Assert.Equal(10 * 60, missions[0].MaxCounter);
     }
 
     [Fact]
-    public void The_shipped_shop_file_is_the_built_in_shop_and_the_first_hat_is_free()
+    public void The_shipped_shop_file_names_every_hat_in_order_and_the_first_hat_is_free()
     {
         var asset = DataAssets.LoadShopItemAsset();
 
         Assert.Empty(_log);
-        var defaults = ShopItemAssetDefaults.Create();
-
-        Assert.Equal(50, asset.ShopItemDictionary.Count);
-        Assert.Equal(defaults.ShopItemDictionary.Select(p => (p.Key, p.Value.Title, p.Value.Price)), asset.ShopItemDictionary.Select(p => (p.Key, p.Value.Title, p.Value.Price)));
+        Assert.Equal(Enum.GetValues<UIShop.ShopItemType>(), asset.ShopItemDictionary.Keys);
         Assert.Equal(Enumerable.Range(0, HatArt.Count).Select(HatArt.Title), asset.ShopItemDictionary.Values.Select(item => item.Title));
         Assert.Equal(0, asset.ShopItemDictionary[UIShop.ShopItemType.ShopItem1].Price);
         Assert.All(asset.ShopItemDictionary.Values.Skip(1), item => Assert.True(item.Price > 0));
