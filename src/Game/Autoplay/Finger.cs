@@ -19,12 +19,19 @@ public sealed class Finger
     private Vector2 _strokeTo;
     private int _strokeFrames;
     private int _strokeFrame = -1;
+    private int _strokeHoldFrames = 1;
     private Vector2 _position;
     private bool _down;
     private int _tapFramesLeft;
     private Key _key;
     private int _typingCount;
     private int _typingNext;
+
+    /// <summary>Times the finger went down on the screen.</summary>
+    public int PointerPresses { get; private set; }
+
+    /// <summary>Keys pressed so far.</summary>
+    public int KeyPresses { get; private set; }
 
     /// <summary>Where the finger is, in screen pixels (origin bottom left).</summary>
     public Vector2 Position => _position;
@@ -38,6 +45,7 @@ public sealed class Finger
     /// <summary>Touches the screen at the point for a few frames, then lifts there.</summary>
     public void Tap(Vector2 screenPoint)
     {
+        PointerPresses++;
         _position = screenPoint;
         _down = true;
         _tapFramesLeft = TapDownFrames + 1;
@@ -46,15 +54,18 @@ public sealed class Finger
 
     /// <summary>
     /// A drag on its own: down at <paramref name="from"/>, an even slide to <paramref name="to"/> over
-    /// <paramref name="frames"/> frames, one still frame there, then the lift.
+    /// <paramref name="frames"/> frames, <paramref name="holdFrames"/> still frames there (at least one),
+    /// then the lift.
     /// </summary>
-    public void Stroke(Vector2 from, Vector2 to, int frames)
+    public void Stroke(Vector2 from, Vector2 to, int frames, int holdFrames = 1)
     {
         _strokeFrom = from;
         _strokeTo = to;
         _strokeFrames = Math.Max(frames, 1);
+        _strokeHoldFrames = Math.Max(holdFrames, 1);
         _strokeFrame = 0;
         _tapFramesLeft = 0;
+        PointerPresses++;
         _position = from;
         _down = true;
     }
@@ -62,6 +73,7 @@ public sealed class Finger
     /// <summary>Puts the finger down at the point and keeps it there until moved or lifted.</summary>
     public void Press(Vector2 screenPoint)
     {
+        PointerPresses += _down ? 0 : 1;
         _position = screenPoint;
         _down = true;
         _tapFramesLeft = 0;
@@ -80,7 +92,11 @@ public sealed class Finger
     }
 
     /// <summary>Holds the key for one frame.</summary>
-    public void PressKey(Key key) => _key = key;
+    public void PressKey(Key key)
+    {
+        KeyPresses++;
+        _key = key;
+    }
 
     /// <summary>Types the characters one a frame, from the next frame on; longer text is cut to 32 characters.</summary>
     public void Type(string text)
@@ -135,13 +151,13 @@ public sealed class Finger
 
     private void AdvanceStroke()
     {
-        // Frame 0 presses at the start, frames 1..n slide, frame n + 1 holds still, frame n + 2 lifts.
+        // Frame 0 presses at the start, frames 1..n slide, frames n + 1..n + h hold still, then the lift.
         var frame = _strokeFrame++;
         if (frame <= _strokeFrames)
         {
             _position = Vector2.Lerp(_strokeFrom, _strokeTo, (float)frame / _strokeFrames);
         }
-        else if (frame > _strokeFrames + 1)
+        else if (frame > _strokeFrames + _strokeHoldFrames)
         {
             _down = false;
             _strokeFrame = -1;
