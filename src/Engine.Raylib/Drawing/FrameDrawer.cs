@@ -58,7 +58,7 @@ internal sealed class FrameDrawer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-        DrawStats.SpritesWaiting = _textures.Waiting;
+        DrawStats.ReportDrawn(_textures.Waiting);
     }
 
     public void Dispose() => _textures.Dispose();
