@@ -30,7 +30,8 @@ public class AutoplayBenchmarks
         Application.SetPersistentDataPath(_data);
         _host = new EngineHost(new HeadlessBackend());
         EngineRandom.InitState(7);
-        GameScenes.RegisterAll();
+        // The developer build: no age form stands between the set-up and the frames measured.
+        GameScenes.RegisterAll(CrabSling.Game.Core.GameController.BuildType.DebugBuild);
         SceneManager.LoadScene(GameScene.Name);
         _bot = new AutoplayBot();
         _bot.Play.RestAfterSeconds = float.PositiveInfinity;

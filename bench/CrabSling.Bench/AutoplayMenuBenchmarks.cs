@@ -28,7 +28,8 @@ public class AutoplayMenuBenchmarks
         Directory.CreateDirectory(_data);
         Application.SetPersistentDataPath(_data);
         _host = new EngineHost(new HeadlessBackend());
-        GameScenes.RegisterAll();
+        // The developer build: no age form stands between the set-up and the frames measured.
+        GameScenes.RegisterAll(CrabSling.Game.Core.GameController.BuildType.DebugBuild);
         SceneManager.LoadScene(GameScene.Name);
 
         // The menu slides in untouched; the benchmark then asks the bot what it would do, frame after frame.

@@ -44,7 +44,8 @@ public class PlayFrameBenchmarks
         Application.SetPersistentDataPath(_folder);
         _host = new EngineHost(new HeadlessBackend());
         EngineRandom.InitState(7);
-        GameScenes.RegisterAll();
+        // The developer build: no age form stands between the set-up and the frames measured.
+        GameScenes.RegisterAll(CrabSling.Game.Core.GameController.BuildType.DebugBuild);
         SceneManager.LoadScene(GameScene.Name);
         _host.Step();
         UIController.Instance!.PushUI(UIController.UIType.Game);

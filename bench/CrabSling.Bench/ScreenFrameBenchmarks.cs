@@ -30,7 +30,8 @@ public class ScreenFrameBenchmarks
         Directory.CreateDirectory(_data);
         Application.SetPersistentDataPath(_data);
         _host = new EngineHost(new HeadlessBackend());
-        GameScenes.RegisterAll();
+        // The developer build: no age form stands between the set-up and the frames measured.
+        GameScenes.RegisterAll(CrabSling.Game.Core.GameController.BuildType.DebugBuild);
         Engine.Core.SceneManager.LoadScene(GameScene.Name);
         _host.Step();
         // The longest mission, so that its counter on the overlay moves on every measured frame.

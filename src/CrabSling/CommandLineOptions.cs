@@ -1,6 +1,7 @@
 using System.Globalization;
 using CrabSling.CommandLine;
 using CrabSling.Game.Content.Scenes;
+using CrabSling.Game.Core;
 using static CrabSling.CommandLine.ValueReaders;
 
 namespace CrabSling;
@@ -25,6 +26,7 @@ public sealed class CommandLineOptions
         new FlagDeclaration("--autoplay", "a bot plays: it taps through the menus and launches the crab at the enemies", o => o.Autoplay = true),
         new FlagDeclaration("--report", "print one JSON line about the run on standard output at exit", o => o.Report = true),
         new ValueDeclaration<string>("--scene", "NAME", SceneHelp(), Text, (o, v) => o.Scene = v),
+        new ValueDeclaration<GameController.BuildType>("--build", "NAME", "the kind of build: debug, qa or publish (the default; also the BuildType setting or CRABSLING_BUILD)", BuildName, (o, v) => o.Build = v),
         new FlagDeclaration("--verbose", "log information lines too, not only warnings and errors", o => o.Verbose = true),
         new HelpDeclaration("--help", "show this text", o => o.Help = true, "-h"),
     ];
@@ -61,6 +63,9 @@ public sealed class CommandLineOptions
     /// <summary>Also log information lines, not only warnings and errors.</summary>
     public bool Verbose { get; internal set; }
 
+    /// <summary>The kind of build asked for; null leaves it to the settings, and then to the publish build.</summary>
+    public GameController.BuildType? Build { get; internal set; }
+
     public bool Help { get; internal set; }
 
     /// <summary>The text <c>--help</c> prints, made from <see cref="Declarations"/>.</summary>
@@ -71,6 +76,13 @@ public sealed class CommandLineOptions
     {
         options = new CommandLineOptions();
         return Syntax.TryParse(args, options, out error);
+    }
+
+    private static bool BuildName(string name, string text, out GameController.BuildType value, out string error)
+    {
+        var ok = BuildNames.TryParse(text, out value);
+        error = ok ? "" : $"{name} needs one of {string.Join(", ", BuildNames.All)}, not '{text}'";
+        return ok;
     }
 
     private static string SceneHelp()

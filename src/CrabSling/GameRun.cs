@@ -19,8 +19,23 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
     /// <summary>The bot that plays with <c>--autoplay</c>, once the run has started; null otherwise.</summary>
     public AutoplayBot? Bot { get; private set; }
 
+    /// <summary>The kind of build this run plays, once <see cref="Execute"/> has chosen it.</summary>
+    public GameController.BuildType Build { get; private set; } = GameController.BuildType.PublishBuild;
+
     public int Execute()
     {
+        // The settings file lives in the data folder, so the folder is known before the build is chosen.
+        if (options.DataDirectory is { } dataDirectory)
+        {
+            Application.SetPersistentDataPath(Path.GetFullPath(dataDirectory));
+        }
+
+        if (!TryChooseBuild(out var problem))
+        {
+            errors.WriteLine($"Crab Sling: {problem}.");
+            return ExitCode.BadCommandLine;
+        }
+
         IBackend? backend;
         if (options.Headless)
         {
@@ -65,11 +80,6 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 EngineRandom.InitState(seed);
             }
 
-            if (options.DataDirectory is { } dataDirectory)
-            {
-                Application.SetPersistentDataPath(Path.GetFullPath(dataDirectory));
-            }
-
             if (options.RecordAudioPath is { } recordPath && host.GetModule<AudioModule>()?.StartRecording(recordPath) != true)
             {
                 Log.Error($"Crab Sling: the sound could not be recorded to '{recordPath}'");
@@ -81,7 +91,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 Bot.Attach(host);
             }
 
-            SceneCatalog.RegisterAll();
+            SceneCatalog.RegisterAll(Build);
             SceneManager.LoadScene(options.Scene);
             host.Run(options.Frames ?? -1);
 
@@ -111,6 +121,33 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         }
     }
 
+    /// <summary>The command line's choice, else the operator's setting, else the publish build players get.</summary>
+    private bool TryChooseBuild(out string? problem)
+    {
+        problem = null;
+        if (options.Build is { } asked)
+        {
+            Build = asked;
+            return true;
+        }
+
+        var setting = Settings.Get(SettingKeys.BuildType);
+        if (setting == null)
+        {
+            Build = GameController.BuildType.PublishBuild;
+            return true;
+        }
+
+        if (BuildNames.TryParse(setting, out var build))
+        {
+            Build = build;
+            return true;
+        }
+
+        problem = $"the {SettingKeys.BuildType} setting ({Settings.EnvironmentVariableFor(SettingKeys.BuildType)} or {Settings.FileName}) needs one of {string.Join(", ", BuildNames.All)}, not '{setting}'";
+        return false;
+    }
+
     private bool SaveScreenshot(EngineHost host, IBackend backend, string path)
     {
         var saved = backend is HeadlessBackend
@@ -133,6 +170,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             .Set("warnings", log.Warnings)
             .Set("scene", SceneManager.ActiveScene?.Name)
             .Set("headless", options.Headless)
+            .Set("build", BuildNames.Of(Build))
             .Set("seconds", Math.Round(seconds, 3));
         foreach (var (name, value) in RunSummary.Fields().Concat(Game.Marketing.MarketingSummary.Fields()))
         {

@@ -29,4 +29,7 @@ public static class SettingKeys
 
     /// <summary>Real seconds the simulated ads service takes to answer a load (default 1).</summary>
     public const string AdsLoadDelay = "AdsLoadDelay";
+
+    /// <summary>The kind of build to run ("debug", "qa" or "publish") when the command line does not say.</summary>
+    public const string BuildType = "BuildType";
 }

@@ -22,6 +22,7 @@ public static class Settings
         [SettingKeys.GooglePlayHost] = "CRABSLING_GOOGLE_PLAY_HOST",
         [SettingKeys.AppStoreHost] = "CRABSLING_APP_STORE_HOST",
         [SettingKeys.PrivacyHost] = "CRABSLING_PRIVACY_HOST",
+        [SettingKeys.BuildType] = "CRABSLING_BUILD",
     };
 
     private static Dictionary<string, string> _fileValues = new(StringComparer.Ordinal);

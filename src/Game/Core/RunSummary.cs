@@ -16,6 +16,7 @@ public static class RunSummary
         [
             new("scene", SceneManager.ActiveScene?.Name),
             new("state", world?.CurrentGameState.ToString()),
+            new("screen", UI.UIController.Instance?.ActiveUI.ToString()),
             new("score", data?.Score),
             new("highScore", data?.HighScore),
             new("coins", data?.Coin),

@@ -25,7 +25,7 @@ public sealed class GameSceneSoundTests : IDisposable
         StoreVolumes(volume);
         var wav = _folder.File("run.wav");
 
-        var code = new GameRun(Options("--headless", "--scene", GameScene.Name, "--frames", "120", "--data-dir", _folder.Path, "--record-audio", wav), TextWriter.Null, TextWriter.Null).Execute();
+        var code = new GameRun(Options("--headless", "--scene", GameScene.Name, "--build", "debug", "--frames", "120", "--data-dir", _folder.Path, "--record-audio", wav), TextWriter.Null, TextWriter.Null).Execute();
 
         Assert.Equal(ExitCode.Ok, code);
         var mix = new RecordedMix(wav);
@@ -46,7 +46,7 @@ public sealed class GameSceneSoundTests : IDisposable
         try
         {
             using var host = new EngineHost(new HeadlessBackend());
-            GameScenes.RegisterAll();
+            GameScenes.RegisterAll(GameController.BuildType.DebugBuild);
             SceneManager.LoadScene(GameScene.Name);
             host.Step();
             host.Step();
@@ -75,7 +75,7 @@ public sealed class GameSceneSoundTests : IDisposable
         using (var host = new EngineHost(new HeadlessBackend(frameSeconds: 1f / 60f)))
         {
             EngineRandom.InitState(5);
-            GameScenes.RegisterAll();
+            GameScenes.RegisterAll(GameController.BuildType.DebugBuild);
             Assert.True(host.GetModule<AudioModule>()!.StartRecording(wav));
             SceneManager.LoadScene(GameScene.Name);
 

@@ -79,7 +79,7 @@ public sealed class CommandLineOptionsTests
     [Fact]
     public void UsageNamesEveryOptionAndEveryScene()
     {
-        foreach (var option in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--report", "--scene", "--help" })
+        foreach (var option in new[] { "--headless", "--frames", "--seed", "--data-dir", "--screenshot", "--report", "--scene", "--build", "--help" })
         {
             Assert.Contains(option, CommandLineOptions.Usage);
         }
@@ -103,6 +103,7 @@ public sealed class CommandLineOptionsTests
         {
             string[] args = declaration is ValueDeclaration<int> ? [declaration.Option.Name, "1"]
                 : declaration is ValueDeclaration<string> ? [declaration.Option.Name, "Game"]
+                : declaration is ValueDeclaration<Game.Core.GameController.BuildType> ? [declaration.Option.Name, "publish"]
                 : [declaration.Option.Name];
             Assert.True(CommandLineOptions.TryParse(args, out _, out var error), $"{declaration.Option.Name}: {error}");
         }

@@ -28,10 +28,15 @@ public sealed class GameStartReportTests : IDisposable
         var report = Run();
 
         Assert.Equal(
-            ["frames", "exceptions", "errors", "warnings", "scene", "headless", "seconds", "state", "score", "highScore", "coins", "difficulty", "hacked", "runs", "crabsDefeated", "crabsDefeatedTotal", "missionsClaimed", "hatsOwned", "currentMission", "ageRange", "adAction", "analyticsEvents"],
+            ["frames", "exceptions", "errors", "warnings", "scene", "headless", "build", "seconds", "state", "screen", "score", "highScore", "coins", "difficulty", "hacked", "runs", "crabsDefeated", "crabsDefeatedTotal", "missionsClaimed", "hatsOwned", "currentMission", "ageRange", "adAction", "analyticsEvents"],
             report.EnumerateObject().Select(p => p.Name));
         Assert.Equal("Game", report.GetProperty("scene").GetString());
         Assert.Equal("GameNotPlaying", report.GetProperty("state").GetString());
+
+        // What a player gets: the publish build, and on a first start the age gate after the logo.
+        Assert.Equal("publish", report.GetProperty("build").GetString());
+        Assert.Equal("Privacy", report.GetProperty("screen").GetString());
+        Assert.Equal("None", report.GetProperty("ageRange").GetString());
         Assert.Equal("Easy", report.GetProperty("difficulty").GetString());
         Assert.False(report.GetProperty("hacked").GetBoolean());
         Assert.Equal(0, report.GetProperty("exceptions").GetInt32());

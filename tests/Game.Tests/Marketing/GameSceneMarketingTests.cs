@@ -42,12 +42,13 @@ public sealed class GameSceneMarketingTests : IDisposable
     [Fact]
     public void APublishedGameStartsAtTheAgeGateAndTheMainMenuFollowsTheSubmit()
     {
-        // A published build: the game controller that survives is this one (the scene's own steps aside).
-        new GameObject("Published Game Controller").AddComponent<Game.Core.GameController>().Build = Game.Core.GameController.BuildType.PublishBuild;
+        // The scene as its designer built it, with nobody asking for another build: the publish build.
+        SceneManager.Register(Content.Scenes.GameScene.Name, Content.Scenes.GameScene.Build);
         _bed.LoadGameScene();
         _bed.Step(4);
 
         var gate = UIPrivacyController.Instance!;
+        Assert.Equal(Game.Core.GameController.BuildType.PublishBuild, Game.Core.GameController.Instance!.Build);
         Assert.True(gate.FormShown);
         Assert.Equal([UIType.Display, UIType.Privacy], _bed.UI.UIStack.Reverse());
         Assert.False(DebugController.Instance!.Shown);

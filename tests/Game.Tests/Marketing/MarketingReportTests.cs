@@ -19,7 +19,7 @@ public sealed class MarketingReportTests : IDisposable
     [Fact]
     public void TheReportNamesTheAgeRangeTheFeedActionAndTheEventsSent()
     {
-        string[] args = ["--headless", "--frames", "300", "--report", "--data-dir", _data];
+        string[] args = ["--headless", "--build", "debug", "--frames", "300", "--report", "--data-dir", _data];
         Assert.True(CommandLineOptions.TryParse(args, out var options, out var error), error);
         var output = new StringWriter();
 

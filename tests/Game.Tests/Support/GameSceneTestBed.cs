@@ -12,14 +12,18 @@ public sealed class GameSceneTestBed : IDisposable
 {
     private readonly TempDataFolder _folder = new();
 
-    /// <summary>Frames of 1/64 second by default: a whole number of them makes a second exactly.</summary>
-    public GameSceneTestBed(float frameSeconds = 1f / 64f)
+    /// <summary>
+    /// Frames of 1/64 second by default: a whole number of them makes a second exactly. The game scene is
+    /// the debug build unless a test asks for another: it plays as the age gate's adult test range, so
+    /// most tests need no form; the published game's own tests ask for <see cref="GameController.BuildType.PublishBuild"/>.
+    /// </summary>
+    public GameSceneTestBed(float frameSeconds = 1f / 64f, GameController.BuildType build = GameController.BuildType.DebugBuild)
     {
         Backend = new HeadlessBackend(frameSeconds: frameSeconds);
         Host = new EngineHost(Backend);
         EngineRandom.InitState(1234);
         Log.MessageLogged += LogEntries.Add;
-        GameScenes.RegisterAll();
+        GameScenes.RegisterAll(build);
     }
 
     public HeadlessBackend Backend { get; }

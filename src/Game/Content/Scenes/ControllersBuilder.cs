@@ -33,8 +33,9 @@ public static class ControllersBuilder
 
     public static AudioController Audio() => new GameObject("Audio Controller").AddComponent<AudioController>();
 
-    public static GameController Game() => new GameObject("Game Controller").AddComponent(new GameController
+    public static GameController Game(GameController.BuildType build) => new GameObject("Game Controller").AddComponent(new GameController
     {
+        Build = build,
         CurrencyName = "Sand Dollar",
         CurrencyRewardVideoAdRewardAmount = 20,
         CurrentCurrencyRewardVideoAdRewardAmountType = GameController.CurrencyRewardVideoAdRewardAmountType.SetToAmount,

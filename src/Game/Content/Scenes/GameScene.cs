@@ -1,6 +1,7 @@
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
 using CrabSling.Game.Content.Templates;
+using CrabSling.Game.Core;
 
 namespace CrabSling.Game.Content.Scenes;
 
@@ -18,7 +19,11 @@ public static class GameScene
     public const string EffectsLayer = "Effects";
     public const string ForegroundLayer = "Foreground";
 
-    public static void Build(Scene scene)
+    /// <summary>The scene as players get it: the publish build.</summary>
+    public static void Build(Scene scene) => Build(scene, GameController.BuildType.PublishBuild);
+
+    /// <summary>The scene as the given kind of build (debug and QA builds add the developer's tools).</summary>
+    public static void Build(Scene scene, GameController.BuildType build)
     {
         PlayLayers.Define();
         SortingLayers.Define(BackgroundLayer, SpawningLayer, ObjectsLayer, EffectsLayer, ForegroundLayer);
@@ -27,7 +32,7 @@ public static class GameScene
         ControllersBuilder.SaveGame();
         ControllersBuilder.Assets();
         ControllersBuilder.Audio();
-        ControllersBuilder.Game();
+        ControllersBuilder.Game(build);
         ControllersBuilder.Missions();
         ControllersBuilder.Analytics();
 

@@ -1,4 +1,5 @@
 using CrabSling.Engine.Core;
+using CrabSling.Game.Core;
 
 namespace CrabSling.Game.Content.Scenes;
 
@@ -8,9 +9,10 @@ public static class GameScenes
     /// <summary>The scene a normal start opens.</summary>
     public const string FirstScene = LoadingScene.Name;
 
-    public static void RegisterAll()
+    /// <summary>Registers the scenes; the game scene is built as the given kind of build.</summary>
+    public static void RegisterAll(GameController.BuildType build)
     {
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
-        SceneManager.Register(GameScene.Name, GameScene.Build);
+        SceneManager.Register(GameScene.Name, scene => GameScene.Build(scene, build));
     }
 }
