@@ -16,6 +16,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
     /// <summary>Filled as the run goes and printed at exit with <c>--report</c>.</summary>
     public RunReport Report { get; } = new();
 
+    /// <summary>
+    /// Draws every headless frame, as a window does, instead of the last one only; for comparing the
+    /// two ways, which must play the same game.
+    /// </summary>
+    public bool DrawEveryFrame { get; init; }
+
     /// <summary>The bot that plays with <c>--autoplay</c>, once the run has started; null otherwise.</summary>
     public AutoplayBot? Bot { get; private set; }
 
@@ -34,6 +40,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         {
             errors.WriteLine($"Crab Sling: {problem}.");
             return ExitCode.BadCommandLine;
+        }
+
+        if (options.Version)
+        {
+            output.WriteLine(VersionLine.For(Build));
+            return ExitCode.Ok;
         }
 
         IBackend? backend;
@@ -63,7 +75,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
         // The fields every report carries come first, in this order.
         Report.Set("frames", 0L).Set("exceptions", 0L);
-        using var host = new EngineHost(backend);
+        using var host = new EngineHost(backend) { DrawOnlyFinalFrame = options.Headless && !DrawEveryFrame };
         var log = new ConsoleLog(errors, options.Verbose);
         log.Attach();
         void QuitOnCancel(object? sender, ConsoleCancelEventArgs e)
@@ -111,7 +123,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         finally
         {
             Console.CancelKeyPress -= QuitOnCancel;
-            FillReport(log, watch.Elapsed.TotalSeconds);
+            FillReport(log, watch.Elapsed.TotalSeconds, host.Clock);
             Bot?.Detach();
             log.Detach();
             if (options.Report)
@@ -162,7 +174,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         return saved;
     }
 
-    private void FillReport(ConsoleLog log, double seconds)
+    private void FillReport(ConsoleLog log, double seconds, FrameClock clock)
     {
         Report.Set("frames", Time.FrameCount)
             .Set("exceptions", Log.ExceptionCount)
@@ -199,5 +211,9 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 .Set("tutorialSlings", Bot.Screens.TutorialSlings)
                 .Set("urlsOpened", Bot.OpenedUrls.Count);
         }
+
+        // The timing fields joined the report after all the others, so they come last.
+        Report.Set("longestFrameMs", Math.Round(clock.LongestFrameMs, 2))
+            .Set("longestFrame", clock.LongestFrame);
     }
 }

@@ -6,8 +6,9 @@ namespace CrabSling.Engine.Audio;
 /// <summary>
 /// Mixes every live <see cref="AudioSource"/> into stereo float blocks after each frame is drawn and
 /// hands them to the backend's <see cref="IAudioOutput"/>. Without an output (headless, or no sound
-/// device) it mixes exactly the real frame time's worth, so playback timing is the same either way.
-/// The mix can be recorded to a WAV file.
+/// device) it keeps exactly the real frame time's worth of playback going, so timing is the same
+/// either way; with nobody to hear it (no output and no recording) the sources only move their
+/// playheads and no sample is mixed. The mix can be recorded to a WAV file.
 /// </summary>
 public sealed class AudioModule : IEngineModule
 {
@@ -138,6 +139,28 @@ public sealed class AudioModule : IEngineModule
             _pendingFrames = Math.Min(_pendingFrames - frames, 1.0);
         }
 
+        if (output == null && _recorder == null)
+        {
+            Advance(frames, DefaultSampleRate);
+            return;
+        }
+
         Mix(frames, output);
+    }
+
+    /// <summary>Moves every playing source on by <paramref name="frames"/> without mixing a sample.</summary>
+    internal void Advance(int frames, int rate)
+    {
+        var sources = AudioRegistry.Sources;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            if (source.IsPlaying)
+            {
+                source.Advance(frames, rate);
+            }
+        }
+
+        MixedFrames += frames;
     }
 }

@@ -252,6 +252,36 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Advances playback as <see cref="Mix"/> does when silent, without touching any samples.</summary>
+    internal void Advance(int frames, int outputRate)
+    {
+        if (!IsPlaying || (AudioListener.Pause && !IgnoreListenerPause))
+        {
+            return;
+        }
+
+        // The next audible block starts at its own gain instead of ramping from a stale one.
+        _hasLastGain = false;
+        var speed = _pitch / (double)outputRate;
+        if (_playing)
+        {
+            var clip = _clip!;
+            if (!VoiceMixer.Mix(clip, ref _position, speed * clip.Frequency, Loop, Span<float>.Empty, frames, 0f, 0f))
+            {
+                _playing = false;
+            }
+        }
+
+        for (var i = _oneShotCount - 1; i >= 0; i--)
+        {
+            ref var shot = ref _oneShots![i];
+            if (!VoiceMixer.Mix(shot.Clip, ref shot.Position, speed * shot.Clip.Frequency, false, Span<float>.Empty, frames, 0f, 0f))
+            {
+                RemoveOneShot(i);
+            }
+        }
+    }
+
     protected override void OnEnable()
     {
         AudioRegistry.Add(this);

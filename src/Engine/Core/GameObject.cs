@@ -65,6 +65,7 @@ public sealed class GameObject
     {
         component.GameObject = this;
         _components.Add(component);
+        Transform.HierarchyChanged();
         if (_activeInHierarchy)
         {
             component.HandleActivation(true);

@@ -8,6 +8,11 @@ namespace CrabSling.Engine.Core;
 /// </summary>
 public class Transform
 {
+    /// <summary>Goes up whenever any object changes parent or gains a component, so lookups up the hierarchy can be cached.</summary>
+    internal static int HierarchyVersion { get; private set; }
+
+    internal static void HierarchyChanged() => HierarchyVersion++;
+
     private readonly List<Transform> _children = new();
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -194,6 +199,7 @@ public class Transform
         }
 
         Parent = parent;
+        HierarchyChanged();
         if (parent != null)
         {
             parent._children.Add(this);

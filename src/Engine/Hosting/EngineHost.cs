@@ -17,6 +17,8 @@ public sealed class EngineHost : IDisposable
     private float _accumulator;
     private bool _hadFocus = true;
     private bool _disposed;
+    private bool _finalFrame;
+    private bool _lastFrameDrawn;
 
     public EngineHost(IBackend backend)
     {
@@ -55,6 +57,16 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     public Action<RawInput>? InputOverride { get; set; }
 
+    /// <summary>
+    /// When set, frames are not drawn except the last one of <see cref="Run"/> (the one a screenshot
+    /// saves): for headless runs, where nobody sees the frames between. Play is the same either way;
+    /// drawing only reads the scene.
+    /// </summary>
+    public bool DrawOnlyFinalFrame { get; set; }
+
+    /// <summary>How long each frame took on the wall clock, and the longest.</summary>
+    public FrameClock Clock { get; } = new();
+
     /// <summary>True once the backend asked to close or <see cref="Quit"/> was called.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -87,8 +99,20 @@ public sealed class EngineHost : IDisposable
         var frames = 0;
         while (!QuitRequested && !Backend.ShouldClose && (maxFrames < 0 || frames < maxFrames))
         {
+            _finalFrame = maxFrames >= 0 && frames == maxFrames - 1;
             Step();
             frames++;
+        }
+
+        _finalFrame = false;
+        Clock.EndRun();
+
+        // A run stopped from outside mid-frame (Ctrl+C) may have skipped drawing its last frame.
+        if (DrawOnlyFinalFrame && !_lastFrameDrawn && frames > 0)
+        {
+            RenderSystem.Render(DrawList);
+            Backend.Present(DrawList);
+            _lastFrameDrawn = true;
         }
     }
 
@@ -97,6 +121,7 @@ public sealed class EngineHost : IDisposable
     {
         var realDelta = Backend.BeginFrame();
         Time.BeginFrame(realDelta);
+        Clock.BeginFrame(Time.FrameCount);
         Log.FlushOtherThreads();
         Screen.Set(Backend.ScreenWidth, Backend.ScreenHeight, Backend.Dpi, Backend.TextMeasurer);
         HandleFocus();
@@ -130,8 +155,13 @@ public sealed class EngineHost : IDisposable
         BehaviourRunner.RunLateUpdate();
         RunHooks(FramePhase.BeforeRender);
 
-        RenderSystem.Render(DrawList);
-        Backend.Present(DrawList);
+        _lastFrameDrawn = !DrawOnlyFinalFrame || _finalFrame || QuitRequested || Backend.ShouldClose;
+        if (_lastFrameDrawn)
+        {
+            RenderSystem.Render(DrawList);
+            Backend.Present(DrawList);
+        }
+
         RunHooks(FramePhase.AfterRender);
 
         DestroyQueue.Flush();

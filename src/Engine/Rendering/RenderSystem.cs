@@ -1,17 +1,22 @@
+using System.Runtime.InteropServices;
 using CrabSling.Engine.Core;
 
 namespace CrabSling.Engine.Rendering;
 
 /// <summary>
 /// Walks the live renderers each frame, sorts them and collects their draw commands, then the
-/// screen overlays on top. Sorting reuses its arrays, so a steady frame allocates nothing.
+/// screen overlays on top. The renderers stay in last frame's order, so sorting them again is an
+/// insertion sort over a nearly sorted list; a frame that reordered much falls back to a full sort.
+/// Sorting reuses its arrays, so a steady frame allocates nothing.
 /// </summary>
 public static class RenderSystem
 {
     private static readonly List<Renderer> _renderers = new(256);
     private static readonly List<IOverlayRenderer> _overlays = new();
+    // Insertion sort gives up after this many moves per renderer and sorts in full instead.
+    private const int MovesPerRenderer = 8;
+
     private static UInt128[] _keys = new UInt128[256];
-    private static int[] _order = new int[256];
     private static int _sequence;
     private static RenderContext? _context;
 
@@ -85,19 +90,23 @@ public static class RenderSystem
         if (_keys.Length < count)
         {
             _keys = new UInt128[count * 2];
-            _order = new int[count * 2];
         }
 
+        var renderers = CollectionsMarshal.AsSpan(_renderers);
+        var keys = _keys.AsSpan(0, count);
         for (var i = 0; i < count; i++)
         {
-            _keys[i] = SortKey(_renderers[i]);
-            _order[i] = i;
+            keys[i] = SortKey(renderers[i]);
         }
 
-        Array.Sort(_keys, _order, 0, count);
-        for (var i = 0; i < count; i++)
+        if (!InsertionSort(keys, renderers, count * MovesPerRenderer))
         {
-            var renderer = _renderers[_order[i]];
+            keys.Sort(renderers);
+        }
+
+        for (var i = 0; i < count && i < _renderers.Count; i++)
+        {
+            var renderer = _renderers[i];
             try
             {
                 renderer.Render(context);
@@ -109,11 +118,44 @@ public static class RenderSystem
         }
     }
 
+    /// <summary>Sorts both spans by key unless that takes more than <paramref name="budget"/> moves; false then (both still hold the same pairs).</summary>
+    internal static bool InsertionSort(Span<UInt128> keys, Span<Renderer> items, int budget)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            if (keys[i - 1] <= key)
+            {
+                continue;
+            }
+
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                keys[j + 1] = keys[j];
+                items[j + 1] = items[j];
+                j--;
+                if (--budget < 0)
+                {
+                    keys[j + 1] = key;
+                    items[j + 1] = item;
+                    return false;
+                }
+            }
+
+            keys[j + 1] = key;
+            items[j + 1] = item;
+        }
+
+        return true;
+    }
+
     // Layer and order of the group (or the renderer), the group's identity, then the renderer's own
     // layer and order inside its group, then creation order so equal keys draw stably.
     private static UInt128 SortKey(Renderer renderer)
     {
-        var group = renderer.GameObject.GetComponentInParent<SortingGroup>();
+        var group = renderer.SortingGroup;
         ulong outerLayer, outerOrder, groupId, innerLayer = 0, innerOrder = 0;
         if (group != null && group.IsActiveAndEnabled)
         {

@@ -9,6 +9,8 @@ namespace CrabSling.Engine.Rendering;
 public abstract class Renderer : Behaviour
 {
     private string _sortingLayerName = "Default";
+    private SortingGroup? _sortingGroup;
+    private int _sortingGroupVersion = -1;
 
     public string SortingLayerName
     {
@@ -25,6 +27,21 @@ public abstract class Renderer : Behaviour
     public int SortingOrder { get; set; }
 
     internal int RegistrationSequence { get; set; }
+
+    /// <summary>The nearest sorting group on this object or above it, looked up again only after the hierarchy changed.</summary>
+    internal SortingGroup? SortingGroup
+    {
+        get
+        {
+            if (_sortingGroupVersion != Transform.HierarchyVersion)
+            {
+                _sortingGroup = GameObject.GetComponentInParent<SortingGroup>();
+                _sortingGroupVersion = Transform.HierarchyVersion;
+            }
+
+            return _sortingGroup;
+        }
+    }
 
     protected sealed override void OnEnable()
     {

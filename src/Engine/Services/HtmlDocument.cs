@@ -21,7 +21,7 @@ public sealed class HtmlDocument
     public IReadOnlyList<HtmlBlock> Blocks { get; }
 
     /// <summary>Parses and sanitises an HTML string; never throws.</summary>
-    public static HtmlDocument Parse(string? html) => string.IsNullOrEmpty(html) ? Empty : HtmlParser.Parse(html);
+    public static HtmlDocument Parse(string? html) => string.IsNullOrEmpty(html) ? Empty : SafeHtmlReader.Read(html);
 
     /// <summary>The document written back as HTML of the safe subset only.</summary>
     public string ToSafeHtml()

@@ -65,9 +65,14 @@ public static class AdvertisingBuilder
     {
         // Laid out in the small units the promotion button's slide distances are given in.
         var (root, rect) = Canvas("Cross Promotion Canvas", CrossPromotionCanvasOrder, new Vector2(320f, 480f));
-        var bottom = BuildPromotionButton(rect, "Cross Promotion Bottom", new Vector2(0.5f, 0f));
-        var left = BuildPromotionButton(rect, "Cross Promotion Left", new Vector2(0f, 0.5f));
-        var right = BuildPromotionButton(rect, "Cross Promotion Right", new Vector2(1f, 0.5f));
+
+        // The buttons lead to a store: a child never sees them, whatever the controller decides.
+        var buttons = Rect(rect, "Cross Promotion Buttons");
+        buttons.Fill();
+        buttons.GameObject.AddComponent<ObjectDisabledOnUnderAge>();
+        var bottom = BuildPromotionButton(buttons, "Cross Promotion Bottom", new Vector2(0.5f, 0f));
+        var left = BuildPromotionButton(buttons, "Cross Promotion Left", new Vector2(0f, 0.5f));
+        var right = BuildPromotionButton(buttons, "Cross Promotion Right", new Vector2(1f, 0.5f));
         return root.AddComponent(new UIMarketingController
         {
             CrossPromotionBottomObject = bottom,

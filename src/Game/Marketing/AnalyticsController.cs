@@ -18,11 +18,11 @@ public sealed class AnalyticsController : Behaviour
 
     /// <summary>
     /// Sends the custom event with this name, unless the player is under thirteen or refused the
-    /// use of personal data. While no range is known yet, events are sent.
+    /// use of personal data. Nothing is sent before the age gate is answered: the player may be a child.
     /// </summary>
     public void CustomEvent(string eventName)
     {
-        if (UIPrivacyController.CurrentAgeRange == UIPrivacyController.AgeRangeType.YoungerThanThirteen || UIPrivacyController.CCPAComplianceEnabled)
+        if (UIPrivacyController.CurrentAgeRange is UIPrivacyController.AgeRangeType.None or UIPrivacyController.AgeRangeType.YoungerThanThirteen || UIPrivacyController.CCPAComplianceEnabled)
         {
             return;
         }

@@ -241,11 +241,11 @@ public partial class UIPrivacyController : Behaviour
     }
 
     /// <summary>
-    /// Attribution and analytics record nothing at all for a player under thirteen or one who
-    /// refused the use of personal data, whatever calls them.
+    /// Attribution and analytics record nothing at all until the gate is answered, nor for a player
+    /// under thirteen or one who refused the use of personal data, whatever calls them.
     /// </summary>
     private void ApplyTrackingConsent() =>
-        TrackingConsent.Allowed = _ageRangeType != AgeRangeType.YoungerThanThirteen && !CCPAComplianceEnabled;
+        TrackingConsent.Allowed = _ageRangeType is not (AgeRangeType.None or AgeRangeType.YoungerThanThirteen) && !CCPAComplianceEnabled;
 
     private void SetCCPACompliance(bool enabled)
     {

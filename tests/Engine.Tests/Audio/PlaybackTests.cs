@@ -98,6 +98,47 @@ public sealed class PlaybackTests
     }
 
     [Fact]
+    public void Unheard_sources_keep_the_same_time_as_recorded_ones()
+    {
+        // Without an output or a recording nothing is mixed, but every playhead and every end must fall
+        // in the same frame as when the mix is written out.
+        var recorded = Playheads(record: true);
+        var unheard = Playheads(record: false);
+
+        Assert.Equal(recorded, unheard);
+        Assert.Contains("ended", recorded[^1]);
+    }
+
+    private static List<string> Playheads(bool record)
+    {
+        using var engine = new EngineFixture(frameSeconds: 1f / 60f);
+        var wav = Path.Combine(Path.GetTempPath(), $"crabsling-heard-{Environment.ProcessId}-{Guid.NewGuid():N}.wav");
+        if (record)
+        {
+            Assert.True(engine.Module().StartRecording(wav));
+        }
+
+        var looping = AudioTestKit.Source(AudioTestKit.Constant(0.1f, 1500), loop: true);
+        looping.Pitch = 1.3f;
+        looping.Play();
+        var once = AudioTestKit.Source(AudioTestKit.Constant(0.2f, 9000, channels: 2), volume: 0.5f);
+        once.Pitch = 0.7f;
+        once.Play();
+        once.PlayOneShot(AudioTestKit.Constant(0.3f, 4000), 0.8f);
+
+        var frames = new List<string>();
+        for (var i = 0; i < 30; i++)
+        {
+            engine.Step();
+            frames.Add($"{looping.TimeSamples} {once.TimeSamples} {(once.IsPlaying ? "playing" : "ended")}");
+        }
+
+        engine.Module().StopRecording();
+        File.Delete(wav);
+        return frames;
+    }
+
+    [Fact]
     public void With_an_output_each_frame_mixes_what_it_asks_for()
     {
         using var engine = new EngineFixture();

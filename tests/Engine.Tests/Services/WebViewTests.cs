@@ -62,6 +62,16 @@ public sealed class WebViewTests : IDisposable
         { "  lots   of\n\t space  ", "<p>lots of space</p>" },
         { "<p>one <br> two <b>bold</b> </p>", "<p>one<br>two <b>bold</b></p>" },
         { "", "" },
+        { "caf&eacute; &frac12; &hearts; &NotAName; &amp", "<p>café ½ ♥ &amp;NotAName; &amp;</p>" },
+        { "<p>a<p>b", "<p>a</p><p>b</p>" },
+        { "<b>bold <i>both</b> italic", "<p><b>bold </b><b><i>both </i></b><i>italic</i></p>" },
+        { "<table><tr><td>cell</td><td>two</td></tr></table>", "<p>cell two</p>" },
+        { "<math><mtext><script>alert(1)</script>x</mtext></math>after", "<p>after</p>" },
+        { "<noscript><p title=\"</noscript><img src=x onerror=alert(1)>\"></noscript>ok", "<p>ok</p>" },
+        { "<object data=\"https://x.example/a.swf\">fallback</object><embed src=\"https://x.example/e\">after", "<p>after</p>" },
+        { "<form action=\"https://x.example/\"><input type=\"image\" src=\"https://x.example/i.png\">sent</form>", "<p>sent</p>" },
+        { "<img src=x onerror=alert(1)//", "" },
+        { "<plaintext><b>raw</b>", "<p>&lt;b&gt;raw&lt;/b&gt;</p>" },
     };
 
     [Theory]
@@ -97,6 +107,50 @@ public sealed class WebViewTests : IDisposable
         Assert.Equal(0, WebRequest.PendingCount);
         Assert.DoesNotContain(Commands(), c => c.Kind == DrawKind.Sprite);
         Assert.Equal("<p>hello</p>", view.Document.ToSafeHtml());
+    }
+
+    [Fact]
+    public void HostilePageLoadsNothingAndShowsOnlyItsSafeText()
+    {
+        using var server = new LoopbackHttpServer(c => LoopbackHttpServer.Reply(c.Response, 200, PngWriter.Encode(new byte[4], 1, 1), "image/png"));
+        var url = server.Url("/r");
+        var view = ShowPage(
+            $"""
+            <html><head><link rel="stylesheet" href="{url}"><script src="{url}"></script><base href="{url}">
+            <meta http-equiv="refresh" content="0; url={url}"><style>@import url({url});</style></head>
+            <body background="{url}" onload="fetch('{url}')"><p style="background:url({url})">safe</p>
+            <iframe src="{url}"></iframe><video src="{url}" poster="{url}"></video><audio src="{url}"></audio>
+            <picture><source srcset="{url}"></picture><object data="{url}"></object><embed src="{url}">
+            <input type="image" src="{url}"><svg><image href="{url}"/></svg><custom-tag>text</custom-tag></body></html>
+            """);
+
+        _engine.Step(10);
+        Thread.Sleep(100);
+        _engine.Step();
+
+        Assert.Equal(0, server.RequestCount);
+        Assert.Equal(0, WebRequest.PendingCount);
+        Assert.Equal("<p>safe</p><p>text</p>", view.Document.ToSafeHtml());
+    }
+
+    [Fact]
+    public void PageWithTooManyTagsIsRefusedAndLogged()
+    {
+        var warnings = new List<string>();
+        void Collect(LogEntry entry) => warnings.Add(entry.Message);
+        Log.MessageLogged += Collect;
+        try
+        {
+            var deep = string.Concat(Enumerable.Repeat("<div>", 5000)) + "deep";
+
+            Assert.Empty(HtmlDocument.Parse(deep).Blocks);
+            Assert.Contains(warnings, m => m.Contains("more than 4096 tags", StringComparison.Ordinal));
+            Assert.Equal("<p>deep</p>", HtmlDocument.Parse(string.Concat(Enumerable.Repeat("<b>", 4000)) + "deep").ToSafeHtml().Replace("<b>", "").Replace("</b>", ""));
+        }
+        finally
+        {
+            Log.MessageLogged -= Collect;
+        }
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class GameStartReportTests : IDisposable
         var report = Run();
 
         Assert.Equal(
-            ["frames", "exceptions", "errors", "warnings", "scene", "headless", "build", "seconds", "state", "screen", "score", "highScore", "coins", "difficulty", "hacked", "runs", "crabsDefeated", "crabsDefeatedTotal", "missionsClaimed", "hatsOwned", "currentMission", "ageRange", "adAction", "analyticsEvents"],
+            ["frames", "exceptions", "errors", "warnings", "scene", "headless", "build", "seconds", "state", "screen", "score", "highScore", "coins", "difficulty", "hacked", "runs", "crabsDefeated", "crabsDefeatedTotal", "missionsClaimed", "hatsOwned", "currentMission", "ageRange", "adAction", "analyticsEvents", "longestFrameMs", "longestFrame"],
             report.EnumerateObject().Select(p => p.Name));
         Assert.Equal("Game", report.GetProperty("scene").GetString());
         Assert.Equal("GameNotPlaying", report.GetProperty("state").GetString());

@@ -28,12 +28,13 @@ public sealed class GameControllerTests : IDisposable
     private static GameController Game => GameController.Instance!;
 
     private int SavedCoins() =>
-        JsonDocument.Parse(File.ReadAllText(SaveGameController.FilePath)).RootElement.GetProperty(nameof(SaveGameData.Coin)).GetInt32();
+        JsonDocument.Parse(SaveOnDisk.Read()).RootElement.GetProperty(nameof(SaveGameData.Coin)).GetInt32();
 
     public static TheoryData<Act<GameController>, int, int> CoinOperations => new()
     {
         // operation, coins before, coins after
-        { new(g => g.AddCoin(-25, 0f)), 10, -15 },
+        { new(g => g.AddCoin(-25, 0f)), 10, 0 },
+        { new(g => g.AddCoin(5, 0f)), int.MaxValue - 1, int.MaxValue },
         { new(g => g.RemoveCoin(25, 0f)), 10, 0 },
         { new(g => g.RemoveCoin(4, 0f)), 10, 6 },
         { new(g => g.SetCoin(-3, 0f)), 10, 0 },

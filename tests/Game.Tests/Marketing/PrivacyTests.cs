@@ -31,6 +31,9 @@ public sealed class PrivacyTests
         Assert.Equal(["banner", "interstitial", "rewarded"], requests.Select(r => r.GetProperty("format").GetString()));
         Assert.All(requests, r => Assert.Equal("PG", r.GetProperty("extras").GetProperty(AdController.MaxAdContentRatingKey).GetString()));
         Assert.All(requests, r => Assert.Equal("True", r.GetProperty("tagForChildDirectedTreatment").GetString()));
+
+        // The way to the store is closed: the promotion buttons' holder is hidden.
+        Assert.False(bed.CrossPromotion.CrossPromotionRightObject!.Transform.Parent!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -104,7 +107,7 @@ public sealed class PrivacyTests
     }
 
     [Theory]
-    [InlineData(AgeRange.None, false, true)]
+    [InlineData(AgeRange.None, false, false)]
     [InlineData(AgeRange.YoungerThanThirteen, false, false)]
     [InlineData(AgeRange.ThirteenToSeventeen, false, true)]
     [InlineData(AgeRange.ThirteenToSeventeen, true, false)]

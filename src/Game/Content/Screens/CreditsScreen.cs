@@ -38,6 +38,7 @@ public static class CreditsScreen
         android.LineSpacing = 1.1f;
         var ios = UiKit.Label(content, "iOS Developer Content", body, UiStyle.BodySize * 0.9f, UiStyle.Ink, TextAnchor.UpperCenter);
         ios.LineSpacing = 1.1f;
+        ios.GameObject.AddComponent<Marketing.ObjectDisabledNotOnIOS>();
 
         var scroll = view.GameObject.AddComponent(new ScrollRect { Horizontal = false, Vertical = true, Content = content });
         scroll.Viewport = view.RectTransform;
