@@ -179,7 +179,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         Raylib_cs.Raylib.BeginDrawing();
-        _drawer.Draw(_lastFrame, _viewport);
+        _drawer.Draw(_lastFrame, _viewport, complete: true);
         var pixels = ReadGameArea(_viewport);
         Raylib_cs.Raylib.EndDrawing();
         return pixels != null && PngWriter.TrySave(path, pixels, _viewport.Width, _viewport.Height);
