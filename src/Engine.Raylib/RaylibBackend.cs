@@ -111,6 +111,21 @@ public sealed class RaylibBackend : IBackend
         return new RaylibBackend(GraphicsDeviceQuery.Read());
     }
 
+    /// <summary>Gives the window its icon (RGBA8, top row first); the window system keeps its own copy.</summary>
+    public unsafe void SetWindowIcon(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+        {
+            return;
+        }
+
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib_cs.Raylib.SetWindowIcon(image);
+        }
+    }
+
     public float BeginFrame()
     {
         var now = _clock.Elapsed.TotalSeconds;
@@ -164,7 +179,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         Raylib_cs.Raylib.BeginDrawing();
-        _drawer.Draw(_lastFrame, _viewport);
+        _drawer.Draw(_lastFrame, _viewport, complete: true);
         var pixels = ReadGameArea(_viewport);
         Raylib_cs.Raylib.EndDrawing();
         return pixels != null && PngWriter.TrySave(path, pixels, _viewport.Width, _viewport.Height);
