@@ -141,6 +141,9 @@ public sealed partial class UIGame : UIScreen
         bar.PunchScale(new Vector3(0.12f, 0.12f, 0f), 0.3f, 8, 0.5f);
     }
 
+    /// <summary>The arrows, Space and the South button aim and launch in play; the pause button is Escape or Start.</summary>
+    protected override bool TakesFocus => false;
+
     protected override void Awake()
     {
         base.Awake();
