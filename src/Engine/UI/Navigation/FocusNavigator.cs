@@ -136,7 +136,9 @@ public static class FocusNavigator
     {
         WatchPointer();
         var scope = Prepare();
-        if (scope == null)
+
+        // A full-screen ad has the screen, and the keys that close it are its own.
+        if (scope == null || Services.AdScreen.IsFullScreenAdShowing || Services.AdsRuntime.PressTakenFrame == Time.FrameCount)
         {
             _held = null;
             return;
