@@ -77,7 +77,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         }
         else
         {
-            backend = RaylibBackend.TryCreate(out var reason);
+            backend = RaylibBackend.TryCreate(out var reason, WindowPlacementSettings.Load());
             if (backend == null)
             {
                 errors.WriteLine(reason);
@@ -94,7 +94,15 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
         using (backend)
         {
-            return Run(backend, display);
+            var code = Run(backend, display);
+
+            // The window opens where the player left it next time.
+            if (display is RaylibBackend window)
+            {
+                WindowPlacementSettings.Save(window.Placement);
+            }
+
+            return code;
         }
     }
 
