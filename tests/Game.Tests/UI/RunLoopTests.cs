@@ -71,6 +71,7 @@ public sealed class RunLoopTests : IDisposable
         _driver.Step(ScreenDriver.FramesPerSecond * 3 / 2 + 2);
         _driver.Settle();
         _driver.CloseFullScreenAd();
+        _driver.Settle();
 
         if (way == "menu button")
         {
