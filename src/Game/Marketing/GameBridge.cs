@@ -76,7 +76,7 @@ internal static class GameBridge
         var save = SaveGameController.Instance;
         if (save != null)
         {
-            save.SaveGameData.Coin += amount;
+            save.SaveGameData.Coin = SaveGameBounds.SaturatedAdd(save.SaveGameData.Coin, amount);
             save.SaveGame();
         }
     }

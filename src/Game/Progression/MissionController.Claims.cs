@@ -69,7 +69,7 @@ public partial class MissionController
         if (mission.RewardType == MissionData.MissionRewardType.Coin)
         {
             rewardAmount = mission.RewardAmount;
-            save.SaveGameData.Coin += rewardAmount;
+            save.SaveGameData.Coin = SaveGameBounds.SaturatedAdd(save.SaveGameData.Coin, rewardAmount);
             var game = GameController.Instance;
             if (game != null)
             {

@@ -229,6 +229,17 @@ public sealed partial class UIController : Behaviour
         {
             UIHide();
         }
+
+        ShowSaveNotice();
+    }
+
+    // A save problem is told on a calm screen, never over play, and once.
+    private void ShowSaveNotice()
+    {
+        if (_activeUI is UIType.MainMenu or UIType.GameOver && SaveGameController.Instance is { HasNotice: true, Hacked: false } save)
+        {
+            _uiInfo?.SaveProblem(save.TakeNotice()!);
+        }
     }
 
     protected override void OnDestroy() => _slot.Release(this);

@@ -28,10 +28,11 @@ public sealed class GameControllerTests : IDisposable
     private static GameController Game => GameController.Instance!;
 
     private int SavedCoins() =>
-        JsonDocument.Parse(File.ReadAllText(SaveGameController.FilePath)).RootElement.GetProperty(nameof(SaveGameData.Coin)).GetInt32();
+        JsonDocument.Parse(SaveOnDisk.Read()).RootElement.GetProperty(nameof(SaveGameData.Coin)).GetInt32();
 
     [Theory]
-    [InlineData(nameof(GameController.AddCoin), 10, -25, -15)]
+    [InlineData(nameof(GameController.AddCoin), 10, -25, 0)]
+    [InlineData(nameof(GameController.AddCoin), int.MaxValue - 1, 5, int.MaxValue)]
     [InlineData(nameof(GameController.RemoveCoin), 10, 25, 0)]
     [InlineData(nameof(GameController.RemoveCoin), 10, 4, 6)]
     [InlineData(nameof(GameController.SetCoin), 10, -3, 0)]

@@ -108,7 +108,7 @@ public sealed class HouseBannerFeedTests
         Assert.DoesNotContain(bed.LogEntries, e => e.Message.Contains(MarketingTestBed.FeedKey, StringComparison.Ordinal) || e.Message.Contains(bed.FeedIv, StringComparison.Ordinal));
         foreach (var file in Directory.GetFiles(Path.GetDirectoryName(bed.DataFile("x"))!))
         {
-            if (Path.GetFileName(file) != Engine.Platform.Settings.FileName)
+            if (Path.GetFileName(file) is not (Engine.Platform.Settings.FileName or Engine.Platform.DataFolderLock.FileName))
             {
                 Assert.DoesNotContain(MarketingTestBed.FeedKey, File.ReadAllText(file), StringComparison.Ordinal);
             }

@@ -84,7 +84,7 @@ public sealed class ProgressionTestBed : IDisposable
     public SaveGameData Reloaded()
     {
         Save.WaitForWrites();
-        Assert.True(Engine.Platform.JsonRecords.TryDeserialize<SaveGameData>(File.ReadAllText(SaveGameController.FilePath), out var data, out var error), error);
+        Assert.True(Engine.Platform.JsonRecords.TryDeserialize<SaveGameData>(SaveOnDisk.Read(), out var data, out var error), error);
         return data;
     }
 

@@ -35,7 +35,7 @@ public sealed class SaveGameTestBed : IDisposable
         return new GameObject("SaveGame").AddComponent<SaveGameController>();
     }
 
-    public string ReadSave() => File.ReadAllText(SavePath);
+    public string ReadSave() => SaveOnDisk.Read(SavePath);
 
     public static string HashMember(string fileText) =>
         JsonDocument.Parse(fileText).RootElement.GetProperty("HashOfContents").GetString()!;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CrabSling.Game.Progression;
+using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.UI;
 
@@ -83,7 +84,7 @@ public sealed class GameOverScoresTests : IDisposable
         _driver.UI.UIGame!.GameObject.GetComponentInChildren<Game.UI.UIViewScore>()!.ScoreText!.Content;
 
     private JsonElement SavedFile() =>
-        JsonDocument.Parse(File.ReadAllText(Path.Combine(_driver.Bed.FolderPath, SaveGameController.FileName))).RootElement;
+        JsonDocument.Parse(SaveOnDisk.Read(Path.Combine(_driver.Bed.FolderPath, SaveGameController.FileName))).RootElement;
 
     public void Dispose() => _driver.Dispose();
 }

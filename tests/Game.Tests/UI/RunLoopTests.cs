@@ -8,6 +8,7 @@ using CrabSling.Game.Player;
 using CrabSling.Game.UI;
 using UIType = CrabSling.Game.UI.UIController.UIType;
 using WorldState = CrabSling.Game.Core.WorldController.GameStateType;
+using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.UI;
 
@@ -126,7 +127,7 @@ public sealed class RunLoopTests : IDisposable
         _driver.UI.DisplayUIMainMenu();
 
         Assert.Equal(2, _driver.Bed.Save.GamePlayCounter);
-        var file = File.ReadAllText(Path.Combine(_driver.Bed.FolderPath, "GameData.dat"));
+        var file = SaveOnDisk.Read(Path.Combine(_driver.Bed.FolderPath, "GameData.dat"));
         Assert.Contains("\"GamePlayCounter\": 2", file, StringComparison.Ordinal);
     }
 
