@@ -77,12 +77,15 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         }
         else
         {
-            backend = RaylibBackend.TryCreate(out var reason);
-            if (backend == null)
+            var window = RaylibBackend.TryCreate(out var reason);
+            if (window == null)
             {
                 errors.WriteLine(reason);
                 return ExitCode.NoDisplay;
             }
+
+            window.SetWindowIcon(GameIcon.Pixels(GameIcon.WindowSize), GameIcon.WindowSize, GameIcon.WindowSize);
+            backend = window;
         }
 
         // The screenshot is taken by whatever shows the game, under a replay too.

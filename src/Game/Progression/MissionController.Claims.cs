@@ -65,7 +65,7 @@ public partial class MissionController
         }
 
         claimed[(int)missionType] = 1;
-        AnalyticsController.Instance?.CustomEvent(CountClaimed(claimed) < 3 ? "UIMissionClaimed" : "UIMissionMultipleClaimed");
+        AnalyticsController.Instance?.CustomEvent(CountClaimed(claimed) < 3 ? AnalyticsEvents.UIMissionClaimed : AnalyticsEvents.UIMissionMultipleClaimed);
         if (mission.RewardType == MissionData.MissionRewardType.Coin)
         {
             rewardAmount = mission.RewardAmount;

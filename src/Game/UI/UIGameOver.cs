@@ -130,7 +130,7 @@ public sealed class UIGameOver : UIScreen
 
         _newHighScoreObject?.SetActive(newBest);
         _recentScores?.Refresh();
-        AnalyticsController.Instance?.CustomEvent("UIGameOver");
+        AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UIGameOver);
         game?.PauseGame();
     }
 

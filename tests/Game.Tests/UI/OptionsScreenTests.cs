@@ -18,7 +18,7 @@ public sealed class OptionsScreenTests : IDisposable
         _bed.Step(30);
     }
 
-    private UIOptions Options => (UIOptions)_bed.UI.UIOptions!;
+    private UIOptions Options => _bed.UI.UIOptions!;
 
     public static TheoryData<string> Controls => new() { "Music Volume", "Effects Volume", "Music Switch", "Effects Switch", "Vibration Switch", "Tutorial Switch" };
 

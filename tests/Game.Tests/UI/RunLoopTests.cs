@@ -154,8 +154,11 @@ public sealed class RunLoopTests : IDisposable
         Assert.Same(game.EnergySliderFill!.RectTransform, slider.FillRect);
         Assert.False(slider.Interactable);
 
+        // The crab's hits punch the bar through its animator on the bar itself.
+        var punch = Game.Player.PlayerController.Instance!.EnergySliderPunchScaleAnimator!;
+        Assert.Same(slider.GameObject, punch.GameObject);
         slider.Value = 0.25f;
-        game.PunchEnergySlider();
+        punch.StartAnimation();
         _driver.Step(4);
         Assert.NotEqual(Vector3.One, slider.Transform.LocalScale);
         _driver.Step(30);
