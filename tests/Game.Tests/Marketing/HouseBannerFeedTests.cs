@@ -3,6 +3,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Services;
 using CrabSling.Game.Marketing;
+using CrabSling.Game.Progression;
 using AgeRange = CrabSling.Game.Marketing.UIPrivacyController.AgeRangeType;
 
 namespace CrabSling.Game.Tests.Marketing;
@@ -106,6 +107,9 @@ public sealed class HouseBannerFeedTests
         bed.Ads.EncryptAes("probe");
 
         Assert.DoesNotContain(bed.LogEntries, e => e.Message.Contains(MarketingTestBed.FeedKey, StringComparison.Ordinal) || e.Message.Contains(bed.FeedIv, StringComparison.Ordinal));
+
+        // Saves are written off the main thread: read the folder once none is half way through.
+        SaveGameController.Instance?.WaitForWrites();
         foreach (var file in Directory.GetFiles(Path.GetDirectoryName(bed.DataFile("x"))!))
         {
             if (Path.GetFileName(file) is not (Engine.Platform.Settings.FileName or Engine.Platform.DataFolderLock.FileName))
