@@ -2,7 +2,6 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Input;
 using CrabSling.Game.Diagnostics;
-using CrabSling.Game.Tests.Support;
 using Anchor = CrabSling.Game.Diagnostics.DebugController.AnchorType;
 
 namespace CrabSling.Game.Tests.Diagnostics;

@@ -105,6 +105,7 @@ public sealed class HouseBannerFeedTests
         using var bed = new MarketingTestBed().Start(AgeRange.EighteenAndOlder);
         Assert.True(bed.StepUntil(() => bed.Ads.FeedRequest?.IsDone == true));
         bed.Ads.EncryptAes("probe");
+        SaveGameController.Instance!.WaitForWrites();
 
         Assert.DoesNotContain(bed.LogEntries, e => e.Message.Contains(MarketingTestBed.FeedKey, StringComparison.Ordinal) || e.Message.Contains(bed.FeedIv, StringComparison.Ordinal));
 

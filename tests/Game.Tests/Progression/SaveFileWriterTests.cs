@@ -1,7 +1,6 @@
 using System.Text;
 using CrabSling.Engine.Platform;
 using CrabSling.Game.Progression;
-using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.Progression;
 
