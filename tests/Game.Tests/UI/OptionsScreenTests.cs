@@ -54,6 +54,34 @@ public sealed class OptionsScreenTests : IDisposable
         Assert.Equal(0.4f, Options.BackgroundMusicSlider.Value, 3);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void ASwitchShowsOneKnobAtTheEndItsStateSays(bool isOn, bool setFromTheSave)
+    {
+        var toggle = Options.VibrateToggle!;
+        if (setFromTheSave)
+        {
+            toggle.SetIsOnWithoutNotify(isOn);
+        }
+        else if (toggle.IsOn != isOn)
+        {
+            _pointer.Tap((RectTransform)toggle.Transform);
+        }
+
+        _bed.Step(2);
+
+        var knobs = new List<Engine.UI.Graphics.Image>();
+        toggle.GameObject.GetComponentsInChildren(knobs);
+        knobs.RemoveAll(image => image.Sprite?.Name != "Switch Knob");
+        var knob = Assert.Single(knobs);
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)toggle.Transform).GetWorldCorners(corners);
+        var middle = (corners[0].X + corners[2].X) / 2f;
+        Assert.Equal(isOn, knob.RectTransform.Position.X > middle);
+    }
+
     [Fact]
     public void ResetGameAsksItsQuestionFirst()
     {
@@ -66,6 +94,29 @@ public sealed class OptionsScreenTests : IDisposable
         Assert.Equal(UIController.UIType.Confirm, _bed.UI.ActiveUI);
         Assert.Equal("Reset Game", _bed.UI.UIConfirm!.TitleText!.Content);
         Assert.Equal(40, _bed.Save.Coin);
+    }
+
+    [Fact]
+    public void TheTutorialButtonAsksAndYesPlaysTheTutorialAtTheNextRun()
+    {
+        _bed.Save.TutorialEnabled = false;
+        var button = (RectTransform)Options.Transform.Find("Panel/Card/Face/Tutorial/Controls/Tutorial Button")!;
+
+        _pointer.Tap(button);
+        _bed.Step(20);
+        Assert.Equal(UIController.UIType.Confirm, _bed.UI.ActiveUI);
+        Assert.Equal("Display Tutorial", _bed.UI.UIConfirm!.TitleText!.Content);
+        Assert.False(_bed.Save.TutorialEnabled);
+
+        _bed.UI.UIConfirm.Yes();
+        _bed.Step(20);
+        SaveGameController.Instance!.WaitForWrites();
+        Assert.Equal(UIController.UIType.MainMenu, _bed.UI.ActiveUI);
+        Assert.Contains("\"TutorialEnabled\": true", SaveOnDisk.Read());
+
+        _bed.UI.DisplayUIGame();
+        _bed.Step();
+        Assert.Equal(UIController.UIType.Tutorial, _bed.UI.ActiveUI);
     }
 
     private void Use(string control)
