@@ -45,6 +45,7 @@ public static class InterfaceScreens
         var ui = root.AddComponent(new UIController { UIBackgroundTemplate = ScreenShell.BackgroundTemplate() });
         var game = GameOverlayScreen.Build(canvasRect, ui);
         var mainMenu = MainMenuScreen.Build(canvasRect, ui);
+        game.Game.SetRewardBasedVideoAdCurrencyButtonObject(mainMenu.VideoOffer.GameObject);
         var options = OptionsScreen.Build(canvasRect, ui, mainMenu.Options);
         var credits = CreditsScreen.Build(canvasRect, ui, mainMenu.Credits);
         var missions = MissionScreen.Build(canvasRect, ui, mainMenu.Missions);
