@@ -28,6 +28,7 @@ public sealed class CommandLineOptions
         new ValueDeclaration<string>("--scene", "NAME", SceneHelp(), Text, (o, v) => o.Scene = v),
         new ValueDeclaration<GameController.BuildType>("--build", "NAME", "the kind of build: debug, qa or publish (the default; also the BuildType setting or CRABSLING_BUILD)", BuildName, (o, v) => o.Build = v),
         new FlagDeclaration("--verbose", "log information lines too, not only warnings and errors", o => o.Verbose = true),
+        new FlagDeclaration("--version", "print the game's version, the kind of build and the platform, then stop", o => o.Version = true),
         new HelpDeclaration("--help", "show this text", o => o.Help = true, "-h"),
     ];
 
@@ -67,6 +68,9 @@ public sealed class CommandLineOptions
     public GameController.BuildType? Build { get; internal set; }
 
     public bool Help { get; internal set; }
+
+    /// <summary>Print the version line instead of playing.</summary>
+    public bool Version { get; internal set; }
 
     /// <summary>The text <c>--help</c> prints, made from <see cref="Declarations"/>.</summary>
     public static string Usage => Syntax.Help("Options take their value as the next argument or after '=' (--frames=600).");

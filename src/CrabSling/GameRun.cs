@@ -42,6 +42,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             return ExitCode.BadCommandLine;
         }
 
+        if (options.Version)
+        {
+            output.WriteLine(VersionLine.For(Build));
+            return ExitCode.Ok;
+        }
+
         IBackend? backend;
         if (options.Headless)
         {

@@ -19,6 +19,7 @@ public sealed class Finger
     private Vector2 _strokeTo;
     private int _strokeFrames;
     private int _strokeFrame = -1;
+    private int _strokeHoldFrames = 1;
     private Vector2 _position;
     private bool _down;
     private int _tapFramesLeft;
@@ -46,13 +47,15 @@ public sealed class Finger
 
     /// <summary>
     /// A drag on its own: down at <paramref name="from"/>, an even slide to <paramref name="to"/> over
-    /// <paramref name="frames"/> frames, one still frame there, then the lift.
+    /// <paramref name="frames"/> frames, <paramref name="holdFrames"/> still frames there (at least one),
+    /// then the lift.
     /// </summary>
-    public void Stroke(Vector2 from, Vector2 to, int frames)
+    public void Stroke(Vector2 from, Vector2 to, int frames, int holdFrames = 1)
     {
         _strokeFrom = from;
         _strokeTo = to;
         _strokeFrames = Math.Max(frames, 1);
+        _strokeHoldFrames = Math.Max(holdFrames, 1);
         _strokeFrame = 0;
         _tapFramesLeft = 0;
         _position = from;
@@ -135,13 +138,13 @@ public sealed class Finger
 
     private void AdvanceStroke()
     {
-        // Frame 0 presses at the start, frames 1..n slide, frame n + 1 holds still, frame n + 2 lifts.
+        // Frame 0 presses at the start, frames 1..n slide, frames n + 1..n + h hold still, then the lift.
         var frame = _strokeFrame++;
         if (frame <= _strokeFrames)
         {
             _position = Vector2.Lerp(_strokeFrom, _strokeTo, (float)frame / _strokeFrames);
         }
-        else if (frame > _strokeFrames + 1)
+        else if (frame > _strokeFrames + _strokeHoldFrames)
         {
             _down = false;
             _strokeFrame = -1;

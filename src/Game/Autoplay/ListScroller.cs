@@ -1,5 +1,6 @@
 using System.Numerics;
 using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Layout;
 
 namespace CrabSling.Game.Autoplay;
@@ -12,6 +13,16 @@ public static class ListScroller
 
     /// <summary>Of the view's length, the most one drag moves the list.</summary>
     public const float StrokeShare = 0.3f;
+
+    /// <summary>
+    /// Frames the thumb rests at the end of a drag before it lifts. A list lifted off in mid-slide glides
+    /// on as far again: the row it was brought to overshoots the middle, and the next drag back overshoots
+    /// the other way, for ever. Resting first lets the list's speed die down.
+    /// </summary>
+    public const int RestFrames = 24;
+
+    /// <summary>True while the list under the view still glides from the last drag.</summary>
+    public static bool Gliding(ScrollRect? list) => list != null && list.Velocity.LengthSquared() > 1f;
 
     /// <summary>Starts a drag inside the view towards the item; false when there is nothing to do or the view cannot be reached.</summary>
     public static bool ScrollTowards(Finger finger, InterfaceProbe probe, RectTransform viewport, RectTransform item, bool vertical)
@@ -33,7 +44,7 @@ public static class ListScroller
             return false;
         }
 
-        finger.Stroke(middle - along, middle + along, StrokeFrames);
+        finger.Stroke(middle - along, middle + along, StrokeFrames, RestFrames);
         return true;
     }
 }

@@ -24,11 +24,17 @@ public sealed class MissionListPilot
             return false;
         }
 
+        if (ListScroller.Gliding(list!.MissionScrollRect))
+        {
+            // A moving row cannot be tapped and tells nothing of where it will stop.
+            return true;
+        }
+
         if (_probe.TryGetTapPoint(button, out _))
         {
             _gate.TryTap(finger, button);
         }
-        else if (list!.MissionScrollRect?.Viewport is { } viewport && ListScroller.ScrollTowards(finger, _probe, viewport, (RectTransform)row.Transform, vertical: true))
+        else if (list.MissionScrollRect?.Viewport is { } viewport && ListScroller.ScrollTowards(finger, _probe, viewport, (RectTransform)row.Transform, vertical: true))
         {
             _gate.Hold();
         }

@@ -157,7 +157,14 @@ public sealed class ScreenPilot
         _framesWithoutTap = _gate.Taps != tapsBefore || active == UIController.UIType.Game ? 0 : _framesWithoutTap + 1;
         if (_framesWithoutTap > StuckFrames && !finger.Busy && !finger.IsDown)
         {
-            // Nothing to tap for a long while: the back key is the way out most screens know.
+            // Nothing to tap for a long while: the back key is the way out most screens know. An errand
+            // left this way is over for this round too, or the menu would send the bot straight back.
+            if (ErrandOf(active) is { } errand)
+            {
+                _done[(int)errand] = true;
+                _putOff[(int)errand] = true;
+            }
+
             finger.PressKey(Key.Escape);
             _gate.Hold();
             _framesWithoutTap = 0;
@@ -288,6 +295,15 @@ public sealed class ScreenPilot
 
         return null;
     }
+
+    private static Errand? ErrandOf(UIController.UIType screen) => screen switch
+    {
+        UIController.UIType.Options => Errand.Options,
+        UIController.UIType.Credits => Errand.Credits,
+        UIController.UIType.Mission => Errand.Missions,
+        UIController.UIType.Shop => Errand.Shop,
+        _ => null,
+    };
 
     private static string ButtonFor(Errand errand) => errand switch
     {

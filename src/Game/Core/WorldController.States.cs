@@ -112,6 +112,7 @@ public sealed partial class WorldController
         SetPauseEnabled(false);
         GameController.Instance?.SetScore(0, 0f);
         MissionController.Instance?.ResetCurrentMissionCheckOnGameplay();
+        MissionController.Instance?.CountHatsOwned();
         ReturnEverythingToPools();
         CameraController.Instance?.StartCameraZoom(CameraController.CameraZoomTarget.View_Game, Ease.InOutSine, 1f);
         InputController.Instance?.Setup();

@@ -7,6 +7,7 @@ using CrabSling.Game.Audio;
 using CrabSling.Game.Core;
 using CrabSling.Game.Player;
 using CrabSling.Game.Pool;
+using CrabSling.Game.Progression;
 
 namespace CrabSling.Game.Enemies;
 
@@ -112,6 +113,7 @@ public abstract class DefeatableCrab : BeachCrab
         }
 
         WorldController.Instance?.AddCrabDefeated();
+        MissionController.Instance?.CountDefeat(CrabType, this is FromAboveCrab);
         SetTrigger(JumpingId);
         PlayDefeatFeedback();
         if (_trailParticleSystem != null)

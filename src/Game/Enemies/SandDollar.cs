@@ -5,6 +5,7 @@ using CrabSling.Game.Audio;
 using CrabSling.Game.Core;
 using CrabSling.Game.Player;
 using CrabSling.Game.Pool;
+using CrabSling.Game.Progression;
 
 namespace CrabSling.Game.Enemies;
 
@@ -64,6 +65,7 @@ public sealed class SandDollar : Behaviour
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.CurrencyGet);
         PoolController.Instance?.PlayParticleSystemAtLocation(PoolController.PoolParticleType.WorldParticleCurrencyHit, Transform.Position);
         GameController.Instance?.AddCoin(1, 0f);
+        MissionController.Instance?.CountSandDollar();
         ReturnToPool();
     }
 

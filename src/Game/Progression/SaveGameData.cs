@@ -170,4 +170,19 @@ public sealed class SaveGameData
         array.CopyTo(longer, 0);
         return longer;
     }
+
+    /// <summary>The number of shop items owned.</summary>
+    public int OwnedShopItemCount()
+    {
+        var count = 0;
+        for (var i = 0; i < OwnShopItemArray.Length; i++)
+        {
+            if (OwnShopItemArray[i])
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 }

@@ -137,20 +137,7 @@ public partial class UIShop : UIScreen
         }
 
         ItemInfoChanged?.Invoke();
-        AnalyticsController.Instance?.CustomEvent(CountOwned(data.OwnShopItemArray) > 2 ? "UIShopItemMultipleBought" : "UIShopItemBought");
-    }
-
-    private static int CountOwned(bool[] owned)
-    {
-        var count = 0;
-        for (var i = 0; i < owned.Length; i++)
-        {
-            if (owned[i])
-            {
-                count++;
-            }
-        }
-
-        return count;
+        MissionController.Instance?.CountHatsOwned();
+        AnalyticsController.Instance?.CustomEvent(data.OwnedShopItemCount() > 2 ? "UIShopItemMultipleBought" : "UIShopItemBought");
     }
 }

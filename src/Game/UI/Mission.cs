@@ -118,14 +118,15 @@ public sealed partial class Mission : Behaviour
     /// <summary>Takes the row's mission from its position among its siblings.</summary>
     public void RefreshIndex() => _index = Transform.GetSiblingIndex();
 
-    /// <summary>Shows the mission's text, progress, lock, reward and claim state.</summary>
+    /// <summary>Shows the mission's text, progress (in the mission's own unit), lock, reward and claim state.</summary>
     public void UpdateDisplay(bool isLocked, bool isClaimed)
     {
         var record = Record();
         if (record != null)
         {
             SetText(_contentText, record.Content);
-            SetText(_counterText, record.CurrentCounter.ToString(CultureInfo.InvariantCulture) + "/" + record.MaxCounter.ToString(CultureInfo.InvariantCulture));
+            // In the unit the text speaks of: a score in points, not in frames of play.
+            SetText(_counterText, record.Shown(record.CurrentCounter).ToString(CultureInfo.InvariantCulture) + "/" + record.Shown(record.MaxCounter).ToString(CultureInfo.InvariantCulture));
         }
 
         _uiRectTransformScaleAnimator?.StopAnimation();

@@ -40,8 +40,7 @@ public sealed partial class UIGame
         var current = missions!.CurrentMissionType;
         if (missions.MissionCompleteDuringGameplay)
         {
-            // The chain has already moved on: the one before the current mission is the one just done.
-            SetMissionTexts(table!.TryGetValue(current - 1, out var done) ? done.Content : "", "", "");
+            SetMissionTexts(table!.TryGetValue(MissionJustDone(current, table), out var done) ? done.Content : "", "", "");
             _missionCompleteText?.GameObject.SetActive(true);
             return;
         }
@@ -52,11 +51,19 @@ public sealed partial class UIGame
         }
         else
         {
-            SetMissionTexts(mission.Content, CounterMath.Digits(mission.CurrentCounter), CounterMath.Slashed(mission.MaxCounter));
+            SetMissionTexts(mission.Content, CounterMath.Digits(mission.Shown(mission.CurrentCounter)), CounterMath.Slashed(mission.Shown(mission.MaxCounter)));
         }
 
         _missionCompleteText?.GameObject.SetActive(false);
     }
+
+    /// <summary>
+    /// The mission whose completion is pending: the chain has moved on past it, so it is the one
+    /// before the current one; but the last mission of the table has nothing after it to move to, so
+    /// when it is done it is itself the one.
+    /// </summary>
+    public static MissionController.MissionType MissionJustDone(MissionController.MissionType current, OrderedDictionary<MissionController.MissionType, MissionData> table) =>
+        table.TryGetValue(current, out var mission) && mission.CurrentCounter >= mission.MaxCounter ? current : current - 1;
 
     /// <summary>
     /// Draws the eye to the mission line on game time: a completed mission punches and flashes its

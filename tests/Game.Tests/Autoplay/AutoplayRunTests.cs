@@ -5,6 +5,7 @@ using CrabSling.Game.Autoplay;
 using CrabSling.Game.Content.Scenes;
 using CrabSling.Game.Core;
 using CrabSling.Game.Marketing;
+using CrabSling.Game.Progression;
 using CrabSling.Game.Tests.Support;
 using CrabSling.Game.UI;
 
@@ -76,6 +77,37 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.True(bed.Save.OwnShopItemArray[equipped]);
         Assert.Equal(0, Log.ExceptionCount);
         Assert.Empty(bot.OpenedUrls);
+        bot.Detach();
+    }
+
+    [Fact]
+    public void FinishedMissionsFarDownTheListAreScrolledToAndClaimed()
+    {
+        using var bed = new GameSceneTestBed(1f / 60f);
+        var bot = new AutoplayBot();
+        bot.Attach(bed.Host);
+        bed.LoadGameScene();
+        var table = AssetController.Instance!.MissionAsset.MissionDictionary;
+        for (var i = 0; i < 11; i++)
+        {
+            var mission = table[(MissionController.MissionType)i];
+            mission.CurrentCounter = mission.MaxCounter;
+            bed.Save.MissionCounterArray[i] = mission.MaxCounter;
+            bed.Save.MissionClaimedCounterArray[i] = i < 5 ? 1 : 0;
+        }
+
+        MissionController.Instance!.SetMission(MissionController.MissionType.Mission12);
+        bed.UI.DisplayUIMission();
+
+        // Rows six to eleven sit below the view: each is dragged up and claimed, and the bot moves on.
+        for (var frame = 0; frame < 3000 && bed.Save.MissionClaimedCounterArray[10] == 0; frame++)
+        {
+            bed.Step();
+        }
+
+        Assert.Equal(Enumerable.Repeat(1, 11), bed.Save.MissionClaimedCounterArray[..11]);
+        Assert.False(MissionController.Instance.IsMissionUnclaimed());
+        Assert.Equal(0, Log.ExceptionCount);
         bot.Detach();
     }
 

@@ -57,6 +57,21 @@ public sealed class GameRunTests : IDisposable
         Assert.Equal(Path.GetFullPath(data), dataPath);
     }
 
+    [Theory]
+    [InlineData("publish")]
+    [InlineData("qa")]
+    public void VersionPrintsOneLineWithTheBuildAndPlaysNothing(string build)
+    {
+        Assert.True(CommandLineOptions.TryParse(["--version", "--build", build, "--report", "--data-dir", _folder], out var options, out var error), error);
+        var output = new StringWriter();
+
+        var code = new GameRun(options, output, new StringWriter()).Execute();
+        CrabSling.Engine.Platform.Application.SetPersistentDataPath(null);
+
+        Assert.Equal(ExitCode.Ok, code);
+        Assert.Matches($@"^Crab Sling \d+\.\d+\.\d+ \({build} build, [a-z]+-[a-z0-9]+\)$", output.ToString().TrimEnd());
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static (int Code, JsonElement Report, string Errors) Run(params string[] args)

@@ -81,6 +81,75 @@ public sealed class MissionChainTests : IDisposable
         Assert.Equal(counters, _bed.Reloaded().MissionCounterArray[..3]);
     }
 
+    // What happened on the beach or in the shop, for the feeds of the missions that are not a score.
+    public enum Happening
+    {
+        FastDefeated,
+        StabbyDefeated,
+        SandDollar,
+        HatBought,
+    }
+
+    public static TheoryData<string, MissionData, Happening[], int> GoalFeeds => new()
+    {
+        // case, the current mission, what happens, then its counter
+        { "any crab counts for a defeat goal", new() { Goal = MissionData.MissionGoalType.DefeatCrabs, MaxCounter = 9 }, [Happening.FastDefeated, Happening.StabbyDefeated], 2 },
+        { "only the named kind counts", new() { Goal = MissionData.MissionGoalType.DefeatCrabs, CrabKind = WorldController.EnemyCrabType.Stabby, MaxCounter = 9 }, [Happening.FastDefeated, Happening.StabbyDefeated], 1 },
+        { "a defeat below the difficulty does not count", new() { Goal = MissionData.MissionGoalType.DefeatCrabs, Difficulty = WorldController.GameDifficulty.Hard, MaxCounter = 9 }, [Happening.FastDefeated], 0 },
+        { "only a from-above kind counts from above", new() { Goal = MissionData.MissionGoalType.FromAbove, MaxCounter = 9 }, [Happening.FastDefeated, Happening.StabbyDefeated, Happening.StabbyDefeated], 2 },
+        { "sand dollars count one each", new() { Goal = MissionData.MissionGoalType.SandDollars, MaxCounter = 9 }, [Happening.SandDollar, Happening.FastDefeated, Happening.SandDollar], 2 },
+        { "the hats counter is the number owned", new() { Goal = MissionData.MissionGoalType.Hats, MaxCounter = 9 }, [Happening.HatBought, Happening.HatBought], 3 },
+        { "a score mission ignores everything else", new() { Goal = MissionData.MissionGoalType.Score, MaxCounter = 9 }, [Happening.FastDefeated, Happening.SandDollar, Happening.HatBought], 0 },
+        { "the target reached moves the chain on", new() { Goal = MissionData.MissionGoalType.SandDollars, MaxCounter = 2 }, [Happening.SandDollar, Happening.SandDollar, Happening.SandDollar], 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoalFeeds))]
+    public void Each_goal_counts_only_what_it_asks_for(string name, MissionData mission, Happening[] happenings, int counter)
+    {
+        _bed.Launch(Controller(MissionType.Mission3, scored: false, resetEachRun: false));
+        mission.Content = name;
+        AssetController.Instance!.MissionAsset.MissionDictionary[MissionType.Mission1] = mission;
+        var missions = _bed.Missions;
+        missions.ResetAllMissionsAndStartAtFirstMission();
+
+        foreach (var happening in happenings)
+        {
+            switch (happening)
+            {
+                case Happening.FastDefeated:
+                    missions.CountDefeat(WorldController.EnemyCrabType.Fast, fromAbove: false);
+                    break;
+                case Happening.StabbyDefeated:
+                    missions.CountDefeat(WorldController.EnemyCrabType.Stabby, fromAbove: true);
+                    break;
+                case Happening.SandDollar:
+                    missions.CountSandDollar();
+                    break;
+                case Happening.HatBought:
+                    _bed.Data.OwnShopItemArray[_bed.Data.OwnedShopItemCount()] = true;
+                    missions.CountHatsOwned();
+                    break;
+            }
+        }
+
+        Assert.True(counter == _bed.Data.MissionCounterArray[0], name);
+        Assert.Equal(counter, mission.CurrentCounter);
+        Assert.Equal(counter >= mission.MaxCounter ? MissionType.Mission2 : MissionType.Mission1, missions.CurrentMissionType);
+    }
+
+    [Theory]
+    [InlineData(MissionData.MissionGoalType.Score, false, 1800, 30)]
+    [InlineData(MissionData.MissionGoalType.DefeatCrabs, true, 12, 12)]
+    [InlineData(MissionData.MissionGoalType.SandDollars, false, 7, 7)]
+    public void A_counter_is_shown_in_the_unit_the_mission_speaks_of_and_a_score_starts_afresh_each_run(MissionData.MissionGoalType goal, bool oneRun, int counter, int shown)
+    {
+        var mission = new MissionData { Goal = goal, OneRun = oneRun };
+
+        Assert.Equal(shown, mission.Shown(counter));
+        Assert.Equal(goal == MissionData.MissionGoalType.Score || oneRun, mission.ResetsEveryRun);
+    }
+
     [Fact]
     public void Adding_to_a_counter_and_each_change_is_announced()
     {

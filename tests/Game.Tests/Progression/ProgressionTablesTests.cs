@@ -23,7 +23,7 @@ public sealed class ProgressionTablesTests : IDisposable
     private static string ShippedJson(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Data", name));
 
     [Fact]
-    public void The_shipped_mission_file_is_the_whole_chain_of_score_missions()
+    public void The_shipped_mission_file_is_the_whole_chain()
     {
         var asset = DataAssets.LoadMissionAsset();
 
@@ -35,11 +35,26 @@ public sealed class ProgressionTablesTests : IDisposable
     }
 
     [Fact]
-    public void The_chain_climbs_and_its_rewards_stay_within_the_currency_pace()
+    public void No_two_missions_ask_the_same_and_a_later_ask_of_a_kind_is_bigger()
     {
         var missions = BuiltInDataAssets.MissionAsset().MissionDictionary.Values.ToList();
 
-        Assert.All(missions.Zip(missions.Skip(1)), pair => Assert.True(pair.Second.MaxCounter > pair.First.MaxCounter));
+        // A mission repeats the shape of an earlier one only with a higher target.
+        foreach (var kind in missions.GroupBy(m => (m.Goal, m.CrabKind, m.Difficulty, m.ResetsEveryRun)))
+        {
+            var targets = kind.Select(m => m.MaxCounter).ToList();
+            Assert.True(targets.Zip(targets.Skip(1)).All(pair => pair.Second > pair.First), kind.First().Content + ": targets " + string.Join(", ", targets));
+        }
+
+        Assert.Equal(missions.Count, missions.Select(m => m.Content).Distinct().Count());
+        Assert.Equal(Enum.GetValues<MissionData.MissionGoalType>(), missions.Select(m => m.Goal).Distinct().Order());
+    }
+
+    [Fact]
+    public void The_chain_rewards_stay_within_the_currency_pace()
+    {
+        var missions = BuiltInDataAssets.MissionAsset().MissionDictionary.Values.ToList();
+
         Assert.All(missions.Zip(missions.Skip(1)), pair => Assert.True(pair.Second.RewardAmount >= pair.First.RewardAmount));
         Assert.All(missions, m => Assert.InRange(m.RewardAmount, 10, 200));
         Assert.Equal(10 * 60, missions[0].MaxCounter);
@@ -64,7 +79,10 @@ public sealed class ProgressionTablesTests : IDisposable
     [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"MaxCounter\": 1, \"Content\": \"\", \"RewardType\": \"Coin\", \"RewardAmount\": 1 } } }", "MissionDictionary.Mission1.Content: must be a text that is not empty")]
     [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"MaxCounter\": 1, \"Content\": \"a\", \"RewardType\": 0, \"RewardAmount\": 1 } } }", "MissionDictionary.Mission1.RewardType: must be one of Coin, Custom")]
     [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"MaxCounter\": 1, \"Content\": \"a\", \"RewardType\": \"Coin\", \"RewardAmount\": -5 } } }", "MissionDictionary.Mission1.RewardAmount: must be a whole number of 0 or more")]
-    [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"MaxCountr\": 1, \"Content\": \"a\", \"RewardType\": \"Coin\", \"RewardAmount\": 1 } } }", "MissionDictionary.Mission1.MaxCountr: not a field (expected MaxCounter, Content, RewardType, RewardAmount)")]
+    [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"MaxCountr\": 1, \"Content\": \"a\", \"RewardType\": \"Coin\", \"RewardAmount\": 1 } } }", "MissionDictionary.Mission1.MaxCountr: not a field (expected MaxCounter, Content, RewardType, RewardAmount, Goal, CrabKind, Difficulty, OneRun)")]
+    [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"Goal\": \"Crabs\", \"MaxCounter\": 1, \"Content\": \"a\", \"RewardType\": \"Coin\", \"RewardAmount\": 1 } } }", "MissionDictionary.Mission1.Goal: must be one of Score, DefeatCrabs, FromAbove, SandDollars, Hats")]
+    [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"Goal\": \"SandDollars\", \"CrabKind\": \"Fast\", \"MaxCounter\": 1, \"Content\": \"a\", \"RewardType\": \"Coin\", \"RewardAmount\": 1 } } }", "MissionDictionary.Mission1.CrabKind: only for a DefeatCrabs goal")]
+    [InlineData("{ \"MissionDictionary\": { \"Mission1\": { \"OneRun\": 1, \"MaxCounter\": 1, \"Content\": \"a\", \"RewardType\": \"Coin\", \"RewardAmount\": 1 } } }", "MissionDictionary.Mission1.OneRun: must be true or false")]
     [InlineData("{ \"MissionDictionary\": { \"Mission51\": {} } }", "MissionDictionary.Mission51: not a MissionType")]
     [InlineData("{ \"MissionDictionary\": {} }", "MissionDictionary: holds no entries")]
     [InlineData("{ \"Missions\": {} }", "MissionDictionary: missing, or not an object of entries")]

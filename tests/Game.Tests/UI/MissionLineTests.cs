@@ -15,17 +15,17 @@ public sealed class MissionLineTests : IDisposable
     private MissionController Missions => MissionController.Instance!;
 
     [Fact]
-    public void TheLineShowsTheCurrentMissionAndItsCounterAsThePlayGoesOn()
+    public void TheLineShowsTheCurrentMissionAndItsCounterInPointsAsThePlayGoesOn()
     {
         _driver.UI.DisplayUIGame();
-        _driver.Step(30);
+        _driver.Step(ScreenDriver.FramesPerSecond * 4);
 
         Assert.True(Game.MissionObject!.ActiveSelf);
         Assert.Equal("Score 10 in one run", Game.MissionContentText!.Content);
         var counter = Missions.CurrentMissionData!.CurrentCounter;
-        Assert.InRange(counter, 1, 599);
-        Assert.Equal(counter.ToString(System.Globalization.CultureInfo.InvariantCulture), Game.MissionCurrentCounterText!.Content);
-        Assert.Equal("/600", Game.MissionMaxCounterText!.Content);
+        Assert.InRange(counter, 61, 599);
+        Assert.Equal((counter / 60).ToString(System.Globalization.CultureInfo.InvariantCulture), Game.MissionCurrentCounterText!.Content);
+        Assert.Equal("/10", Game.MissionMaxCounterText!.Content);
         Assert.False(Game.MissionCompleteText!.GameObject.ActiveSelf);
     }
 
@@ -94,6 +94,25 @@ public sealed class MissionLineTests : IDisposable
         Assert.Equal(UIGame.MissionsCompleteText, Game.MissionContentText!.Content);
         Assert.Equal("", Game.MissionCurrentCounterText!.Content);
         Assert.False(Game.MissionCompleteText!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void FinishingTheLastMissionAnnouncesTheLastMission()
+    {
+        var table = AssetController.Instance!.MissionAsset.MissionDictionary;
+        var last = table[MissionController.MissionType.Mission50];
+        Assert.Contains(MissionController.MissionType.Mission50, Missions.ScoreMissionTypeGroupList);
+        Missions.SetMission(MissionController.MissionType.Mission50);
+        _driver.UI.DisplayUIGame();
+        _driver.Step(ScreenDriver.FramesPerSecond + 2);
+
+        GameController.Instance!.SetScore(last.MaxCounter - 1, 0f);
+        GameController.Instance.AddScore(1, 0f);
+
+        Assert.True(Missions.MissionCompleteDuringGameplay);
+        Assert.Equal(MissionController.MissionType.Mission50, Missions.CurrentMissionType);
+        Assert.Equal(last.Content, Game.MissionContentText!.Content);
+        Assert.True(Game.MissionCompleteText!.GameObject.ActiveSelf);
     }
 
     public void Dispose() => _driver.Dispose();

@@ -45,12 +45,11 @@ public static class ControllersBuilder
         WarningColor = UiStyle.Warning,
     });
 
-    /// <summary>The whole chain of fifty; every mission follows the run's score and starts afresh each run.</summary>
+    /// <summary>The whole chain of fifty; the score missions, and those asked of one run, start afresh each run.</summary>
     public static MissionController Missions()
     {
         var missions = new MissionController { LastMissionType = MissionController.MissionType.Mission50 };
-        missions.ScoreMissionTypeGroupList.AddRange(Enum.GetValues<MissionController.MissionType>());
-        missions.ResetMissionGroupOnGameplayList.AddRange(Enum.GetValues<MissionController.MissionType>());
+        missions.GroupByGoal(AssetController.Instance?.MissionAsset ?? BuiltInDataAssets.MissionAsset());
         return new GameObject("Mission Controller").AddComponent(missions);
     }
 

@@ -9,7 +9,7 @@ namespace CrabSling.Game.Content.Screens;
 
 /// <summary>
 /// The in-game overlay: pause button top left, the score counter top centre, the coins top right, the
-/// energy bar beneath them, and the current mission's line along the bottom. Only the pause button
+/// energy bar beneath them, and the current mission's line under the bar, clear of the bottom banners. Only the pause button
 /// takes touches; the rest lets them through to the beach.
 /// </summary>
 public static class GameOverlayScreen
@@ -89,7 +89,8 @@ public static class GameOverlayScreen
     private static MissionParts MissionLine(RectTransform panel)
     {
         var line = UiKit.Panel(panel, "Mission", UiStyle.HudGlass, 44f);
-        line.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(-96f, 110f));
+        // Under the energy bar, clear of every banner: banners take the bottom edge of the screen.
+        line.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -334f), new Vector2(-96f, 110f));
         var flag = UiKit.Icon(line.RectTransform, "Flag", UiIcons.Flag, UiStyle.Sun, 64f);
         flag.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(64f, 64f));
         var content = UiKit.Label(line.RectTransform, "Content", "", UiStyle.CaptionSize, UiStyle.White, TextAnchor.MiddleLeft);

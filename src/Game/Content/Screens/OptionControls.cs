@@ -39,7 +39,7 @@ internal static class OptionControls
         return rest;
     }
 
-    /// <summary>A pill switch at the right end of the area: the coloured "on" face fades over the grey "off" face.</summary>
+    /// <summary>A pill switch at the right end of the area: the coloured "on" face fades over the grey "off" face and one knob slides to the end it stands for.</summary>
     public static Toggle Switch(RectTransform area, string name, bool isOn)
     {
         var size = new Vector2(176f, 96f);
@@ -47,19 +47,17 @@ internal static class OptionControls
         root.RectTransform.At(new Vector2(1f, 0.5f), Vector2.Zero, size);
         root.OutlineColor = UiStyle.SoftOutline;
         root.OutlineWidth = UiStyle.OutlineWidth;
-        var offKnob = UiKit.Icon(root.RectTransform, "Off Knob", _knob, Color.White, 84f);
-        offKnob.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(84f, 84f));
-
         var on = UiKit.Panel(root.RectTransform, "On", UiStyle.Leaf, size.Y * 0.5f);
         on.RectTransform.Fill();
-        var onKnob = UiKit.Icon(on.RectTransform, "On Knob", _knob, Color.White, 84f);
-        onKnob.RectTransform.At(new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(84f, 84f));
-        var tick = UiKit.Icon(on.RectTransform, "Tick", UiIcons.Check, Color.White, 44f);
+        var tick = UiKit.Icon(root.RectTransform, "Tick", UiIcons.Check, Color.White, 44f);
         tick.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f));
+        var knob = UiKit.Icon(root.RectTransform, "Knob", _knob, Color.White, 84f);
+        knob.RectTransform.SizeDelta = new Vector2(84f, 84f);
 
         var toggle = root.GameObject.AddComponent(new Toggle { IsOn = isOn });
         toggle.TargetGraphic = root;
         toggle.Checkmark = on;
+        root.GameObject.AddComponent(new SwitchKnob { Toggle = toggle, Knob = knob.RectTransform, Tick = tick, Inset = 6f + 42f });
         return toggle;
     }
 
