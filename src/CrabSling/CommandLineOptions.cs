@@ -14,6 +14,12 @@ public sealed class CommandLineOptions
 {
     public const string DefaultScene = GameScenes.FirstScene;
 
+    /// <summary>The bot taps and drags, as a finger or a mouse would.</summary>
+    public const string PointerInput = "pointer";
+
+    /// <summary>The bot plays with key presses alone.</summary>
+    public const string KeysInput = "keys";
+
     /// <summary>The options in the order the help lists them.</summary>
     public static IReadOnlyList<OptionDeclaration> Declarations { get; } =
     [
@@ -24,10 +30,14 @@ public sealed class CommandLineOptions
         new ValueDeclaration<string>("--screenshot", "FILE", "save the last frame as a PNG", Text, (o, v) => o.ScreenshotPath = v),
         new ValueDeclaration<string>("--record-audio", "FILE", "write the run's sound mix to a 16-bit stereo WAV file", Text, (o, v) => o.RecordAudioPath = v),
         new FlagDeclaration("--autoplay", "a bot plays: it taps through the menus and launches the crab at the enemies", o => o.Autoplay = true),
+        new ValueDeclaration<string>("--autoplay-input", "MODE", "how the bot plays: pointer (taps and drags, the default) or keys (key presses alone)", OneOf(PointerInput, KeysInput), (o, v) => o.AutoplayInput = v),
+        new ValueDeclaration<string>("--record-input", "FILE", "write every input of the run, frame by frame, to FILE for --replay", Text, (o, v) => o.RecordInputPath = v),
+        new ValueDeclaration<string>("--replay", "FILE", "play a recorded run again exactly, headless or in a window", Text, (o, v) => o.ReplayPath = v),
         new FlagDeclaration("--report", "print one JSON line about the run on standard output at exit", o => o.Report = true),
         new ValueDeclaration<string>("--scene", "NAME", SceneHelp(), Text, (o, v) => o.Scene = v),
         new ValueDeclaration<GameController.BuildType>("--build", "NAME", "the kind of build: debug, qa or publish (the default; also the BuildType setting or CRABSLING_BUILD)", BuildName, (o, v) => o.Build = v),
         new FlagDeclaration("--verbose", "log information lines too, not only warnings and errors", o => o.Verbose = true),
+        new ValueDeclaration<string>("--write-icon", "FILE", "save the game's icon as FILE (a 256-pixel PNG, or every size when FILE ends in .ico), then stop", Text, (o, v) => o.IconPath = v),
         new FlagDeclaration("--version", "print the game's version, the kind of build and the platform, then stop", o => o.Version = true),
         new HelpDeclaration("--help", "show this text", o => o.Help = true, "-h"),
     ];
@@ -52,6 +62,15 @@ public sealed class CommandLineOptions
     /// <summary>A bot plays: it taps through the menus and launches the crab at the enemies.</summary>
     public bool Autoplay { get; internal set; }
 
+    /// <summary>How the bot plays: <see cref="PointerInput"/> or <see cref="KeysInput"/>.</summary>
+    public string AutoplayInput { get; internal set; } = PointerInput;
+
+    /// <summary>Write every frame's input here, to be replayed.</summary>
+    public string? RecordInputPath { get; internal set; }
+
+    /// <summary>Replay the run recorded in this file.</summary>
+    public string? ReplayPath { get; internal set; }
+
     /// <summary>Print one JSON line about the run on standard output at exit.</summary>
     public bool Report { get; internal set; }
 
@@ -68,6 +87,9 @@ public sealed class CommandLineOptions
     public GameController.BuildType? Build { get; internal set; }
 
     public bool Help { get; internal set; }
+
+    /// <summary>Save the game's icon here instead of playing.</summary>
+    public string? IconPath { get; internal set; }
 
     /// <summary>Print the version line instead of playing.</summary>
     public bool Version { get; internal set; }

@@ -13,4 +13,7 @@ public static class ExitCode
 
     /// <summary>A window was asked for but there is no display.</summary>
     public const int NoDisplay = 3;
+
+    /// <summary>The recording given to replay cannot be played: another version made it, or it is not a recording.</summary>
+    public const int ReplayRefused = 4;
 }

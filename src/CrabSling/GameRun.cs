@@ -6,8 +6,10 @@ using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Raylib;
 using CrabSling.Engine.Rendering.Raster;
+using CrabSling.Engine.Replay;
 using CrabSling.Game.Autoplay;
 using CrabSling.Game.Core;
+using CrabSling.Replays;
 
 namespace CrabSling;
 
@@ -30,6 +32,26 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
     public GameController.BuildType Build { get; private set; } = GameController.BuildType.PublishBuild;
 
     public int Execute()
+    {
+        // A replay brings its own data folder, seed, build and scene, so it is read before anything else.
+        ReplayPlan? replay = null;
+        if (options.ReplayPath != null && !ReplayPlan.TryPrepare(options, out replay, out var refusal))
+        {
+            errors.WriteLine($"Crab Sling: {refusal}.");
+            return ExitCode.ReplayRefused;
+        }
+
+        try
+        {
+            return Execute(replay);
+        }
+        finally
+        {
+            replay?.CleanUp();
+        }
+    }
+
+    private int Execute(ReplayPlan? replay)
     {
         // The settings file lives in the data folder, so the folder is known before the build is chosen.
         if (options.DataDirectory is { } dataDirectory)
@@ -56,21 +78,31 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         }
         else
         {
-            backend = RaylibBackend.TryCreate(out var reason);
-            if (backend == null)
+            var window = RaylibBackend.TryCreate(out var reason);
+            if (window == null)
             {
                 errors.WriteLine(reason);
                 return ExitCode.NoDisplay;
             }
+
+            window.SetWindowIcon(GameIcon.Pixels(GameIcon.WindowSize), GameIcon.WindowSize, GameIcon.WindowSize);
+            backend = window;
+        }
+
+        // The screenshot is taken by whatever shows the game, under a replay too.
+        var display = backend;
+        if (replay != null)
+        {
+            backend = new ReplayBackend(backend, replay.Recording);
         }
 
         using (backend)
         {
-            return Run(backend);
+            return Run(backend, display);
         }
     }
 
-    private int Run(IBackend backend)
+    private int Run(IBackend backend, IBackend display)
     {
         var watch = Stopwatch.StartNew();
 
@@ -97,6 +129,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             host.Quit();
         }
 
+        InputRecorder? recorder = null;
         try
         {
             if (options.Seed is { } seed)
@@ -111,8 +144,26 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
             if (options.Autoplay)
             {
-                Bot = new AutoplayBot();
+                Bot = new AutoplayBot(options.AutoplayInput == CommandLineOptions.KeysInput ? AutoplayInputMode.Keys : AutoplayInputMode.Pointer);
                 Bot.Attach(host);
+            }
+
+            if (backend is ReplayBackend replayed)
+            {
+                // The bot of a recorded autoplay run decides again (its counts go in the report) but the
+                // recording has the last word on every frame's input.
+                var botInput = host.InputOverride;
+                host.InputOverride = botInput == null ? null : input =>
+                {
+                    botInput(input);
+                    replayed.Rewrite(input);
+                };
+            }
+
+            if (options.RecordInputPath is { } inputPath)
+            {
+                recorder = InputRecorder.Start(inputPath, RecordedFacts.Of(options, Build), RecordedFacts.ReadStartingFiles(Application.PersistentDataPath));
+                recorder?.Attach(host);
             }
 
             SceneCatalog.RegisterAll(Build);
@@ -120,7 +171,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             host.Run(options.Frames ?? -1);
 
             host.GetModule<AudioModule>()?.StopRecording();
-            if (options.ScreenshotPath is { } path && !SaveScreenshot(host, backend, path))
+            if (recorder != null && !recorder.Finish())
+            {
+                return ExitCode.Failed;
+            }
+
+            if (options.ScreenshotPath is { } path && !SaveScreenshot(host, display, path))
             {
                 return ExitCode.Failed;
             }
@@ -135,6 +191,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         finally
         {
             Console.CancelKeyPress -= QuitOnCancel;
+            recorder?.Finish();
             FillReport(log, watch.Elapsed.TotalSeconds, host.Clock);
             Bot?.Detach();
             log.Detach();
@@ -221,7 +278,9 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
                 .Set("rewardedVideos", Bot.RewardedVideosWatched)
                 .Set("errandsDone", Bot.ErrandsDone)
                 .Set("tutorialSlings", Bot.Screens.TutorialSlings)
-                .Set("urlsOpened", Bot.OpenedUrls.Count);
+                .Set("urlsOpened", Bot.OpenedUrls.Count)
+                .Set("keyPresses", Bot.KeyPresses)
+                .Set("pointerPresses", Bot.PointerPresses);
         }
 
         // The timing fields joined the report after all the others, so they come last.

@@ -37,6 +37,11 @@ public static class Program
             return ExitCode.Ok;
         }
 
+        if (options.IconPath is { } iconPath)
+        {
+            return GameIcon.TrySave(iconPath) ? ExitCode.Ok : ExitCode.Failed;
+        }
+
         if (!SceneCatalog.Contains(options.Scene))
         {
             Console.Error.WriteLine($"Crab Sling: no scene named '{options.Scene}' (scenes: {string.Join(", ", SceneCatalog.Names)}).");

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Input;
+using CrabSling.Engine.Platform;
 using CrabSling.Engine.Raylib.Drawing;
 using CrabSling.Engine.Raylib.Text;
 using CrabSling.Engine.Rendering;
@@ -34,8 +35,9 @@ public sealed class RaylibBackend : IBackend
     private double _lastFrameStart = -1;
     private bool _disposed;
 
-    private RaylibBackend()
+    private RaylibBackend(GraphicsDeviceInfo graphicsDevice)
     {
+        GraphicsDevice = graphicsDevice;
         _fonts = new FontCache(FontLocator.Find());
         TextMeasurer = new RaylibTextMeasurer(_fonts);
         _drawer = new FrameDrawer(_fonts);
@@ -53,6 +55,18 @@ public sealed class RaylibBackend : IBackend
     public bool HasFocus => Raylib_cs.Raylib.IsWindowFocused();
 
     public ITextMeasurer TextMeasurer { get; }
+
+    public GraphicsDeviceInfo GraphicsDevice { get; }
+
+    /// <summary>The monitor the window is on, with its refresh rate.</summary>
+    public DisplayMode CurrentDisplayMode
+    {
+        get
+        {
+            var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+            return new DisplayMode(Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor), Raylib_cs.Raylib.GetMonitorRefreshRate(monitor));
+        }
+    }
 
     /// <summary>
     /// Where mixed sound goes. The device opens on first use, once the engine's log is listening,
@@ -94,7 +108,22 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.SetWindowMinSize(GameViewport.AspectWidth * 20, GameViewport.AspectHeight * 20);
         Raylib_cs.Raylib.SetTargetFPS(60);
         error = null;
-        return new RaylibBackend();
+        return new RaylibBackend(GraphicsDeviceQuery.Read());
+    }
+
+    /// <summary>Gives the window its icon (RGBA8, top row first); the window system keeps its own copy.</summary>
+    public unsafe void SetWindowIcon(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+        {
+            return;
+        }
+
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib_cs.Raylib.SetWindowIcon(image);
+        }
     }
 
     public float BeginFrame()
@@ -150,7 +179,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         Raylib_cs.Raylib.BeginDrawing();
-        _drawer.Draw(_lastFrame, _viewport);
+        _drawer.Draw(_lastFrame, _viewport, complete: true);
         var pixels = ReadGameArea(_viewport);
         Raylib_cs.Raylib.EndDrawing();
         return pixels != null && PngWriter.TrySave(path, pixels, _viewport.Width, _viewport.Height);

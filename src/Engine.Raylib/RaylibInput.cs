@@ -5,9 +5,10 @@ using RlGamepadButton = Raylib_cs.GamepadButton;
 namespace CrabSling.Engine.Raylib;
 
 /// <summary>
-/// Reads the window's devices into the engine's raw input: the left mouse button as the finger,
-/// its position in game pixels, keys (our key numbers are the library's), typed characters (with
-/// backspace and enter as '\b' and '\n', repeating while held), the wheel and the first gamepad.
+/// Reads the window's devices into the engine's raw input: the left mouse button as the finger, its
+/// position in game pixels, a touch screen's further fingers, keys (our key numbers are the library's),
+/// typed characters (with backspace and enter as '\b' and '\n', repeating while held), the wheel and
+/// the first gamepad.
 /// </summary>
 internal static class RaylibInput
 {
@@ -37,6 +38,7 @@ internal static class RaylibInput
         input.PointerDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         input.PointerPosition = view.ToGame(Raylib_cs.Raylib.GetMousePosition());
         input.ScrollDelta = Raylib_cs.Raylib.GetMouseWheelMove();
+        ReadFingers(input, view);
 
         foreach (var key in _keys)
         {
@@ -48,6 +50,17 @@ internal static class RaylibInput
 
         ReadTyped(input);
         ReadGamepad(input);
+    }
+
+    /// <summary>A touch screen's further fingers; the library's first touch point is the pointer already read.</summary>
+    private static void ReadFingers(RawInput input, in GameViewport view)
+    {
+        input.FingerCount = 0;
+        var count = Raylib_cs.Raylib.GetTouchPointCount();
+        for (var i = 1; i < count; i++)
+        {
+            input.AddFinger(Raylib_cs.Raylib.GetTouchPointId(i), view.ToGame(Raylib_cs.Raylib.GetTouchPosition(i)));
+        }
     }
 
     private static void ReadTyped(RawInput input)

@@ -30,10 +30,11 @@ internal sealed class FrameDrawer : IDisposable
 
     public int CachedSpriteTextures => _textures.Count;
 
-    public void Draw(DrawList list, GameViewport view)
+    /// <summary>Draws a frame; <paramref name="complete"/> makes every sprite's texture now, whatever the time (a screenshot).</summary>
+    public void Draw(DrawList list, GameViewport view, bool complete = false)
     {
         _primitives.Viewport = view;
-        _textures.BeginFrame();
+        _textures.BeginFrame(unlimited: complete);
         Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.ClearBackground(_barColor);
 
@@ -57,6 +58,7 @@ internal sealed class FrameDrawer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+        DrawStats.ReportDrawn(_textures.Waiting);
     }
 
     public void Dispose() => _textures.Dispose();

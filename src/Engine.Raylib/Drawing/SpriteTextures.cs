@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
@@ -10,7 +11,11 @@ namespace CrabSling.Engine.Raylib.Drawing;
 /// Sprites rasterised into textures, once per sprite and pixel size. Sizes are rounded up to steps
 /// of about 6% so a sprite that grows or shrinks reuses a few textures instead of making one a
 /// frame; the least recently used go once the cache passes its budget. When a frame has spent its
-/// rasterising time, a sprite already cached at another size is drawn from that texture instead.
+/// rasterising time, the rest are rasterised on worker threads and uploaded at the start of a later
+/// frame; meanwhile a sprite already cached at another size is drawn from that texture, and one
+/// never seen before is left out and counted in <see cref="DrawStats.SpritesWaiting"/>. So a screen
+/// full of new sprites (the first frame of the game scene) costs a few frames of budget, not one
+/// frame of everything.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -19,23 +24,50 @@ internal sealed class SpriteTextures : IDisposable
     private const int MaxEntries = 1024;
     private const double FrameBudgetMilliseconds = 8.0;
 
+    // A texture this many pixels or more is rasterised on a worker even inside the budget: one of
+    // them alone can take longer than a frame.
+    private const int WorkerPixels = 256 * 256;
+
     private readonly Dictionary<(int Id, int Width, int Height), Entry> _entries = new();
     private readonly Dictionary<int, Entry> _latestBySprite = new();
     private readonly LinkedList<Entry> _recent = new();
     private readonly SpriteRasterizer _rasterizer = new();
     private readonly Stopwatch _watch = new();
+    private const int MaxWorkers = 2;
+
+    private readonly ConcurrentQueue<Rasterized> _toRasterize = new();
+    private readonly ConcurrentQueue<Rasterized> _rasterized = new();
+    private readonly HashSet<(int Id, int Width, int Height)> _inProgress = new();
     private byte[] _pixels = new byte[256 * 256 * 4];
     private long _bytes;
     private double _spentThisFrame;
     private int _frame;
+    private bool _unlimited;
+    private volatile bool _disposed;
+    private int _workers;
 
     public int Count => _entries.Count;
 
-    /// <summary>Starts a frame's rasterising budget.</summary>
-    public void BeginFrame()
+    /// <summary>Sprites left out of the frame so far because they are still being rasterised.</summary>
+    public int Waiting { get; private set; }
+
+    /// <summary>Starts a frame's rasterising budget (none with <paramref name="unlimited"/>: a screenshot waits for every sprite) and uploads what the workers finished.</summary>
+    public void BeginFrame(bool unlimited = false)
     {
         _frame++;
         _spentThisFrame = 0;
+        _unlimited = unlimited;
+        Waiting = 0;
+        while (_spentThisFrame <= FrameBudgetMilliseconds && _rasterized.TryDequeue(out var done))
+        {
+            _inProgress.Remove(done.Key);
+            if (!_entries.ContainsKey(done.Key))
+            {
+                _watch.Restart();
+                Add(Upload(done.Sprite, done.Key, done.Pixels));
+                _spentThisFrame += _watch.Elapsed.TotalMilliseconds;
+            }
+        }
     }
 
     /// <summary>The texture for a sprite drawn at a pixel size (either side may be negative for a flip).</summary>
@@ -50,23 +82,27 @@ internal sealed class SpriteTextures : IDisposable
             return entry.Texture;
         }
 
-        if (_spentThisFrame > FrameBudgetMilliseconds && _latestBySprite.TryGetValue(sprite.Id, out var stand))
+        if (!_unlimited && (_spentThisFrame > FrameBudgetMilliseconds || width * height >= WorkerPixels))
         {
-            Touch(stand);
-            return stand.Texture;
+            RasterizeLater(sprite, key);
+            if (_latestBySprite.TryGetValue(sprite.Id, out var stand))
+            {
+                Touch(stand);
+                return stand.Texture;
+            }
+
+            Waiting++;
+            return default;
         }
 
         entry = Create(sprite, key);
-        _entries[key] = entry;
-        _latestBySprite[sprite.Id] = entry;
-        entry.Node = _recent.AddFirst(entry);
-        _bytes += entry.Bytes;
-        Trim();
+        Add(entry);
         return entry.Texture;
     }
 
     public void Dispose()
     {
+        _disposed = true;
         foreach (var entry in _entries.Values)
         {
             Raylib_cs.Raylib.UnloadTexture(entry.Texture);
@@ -91,7 +127,66 @@ internal sealed class SpriteTextures : IDisposable
         return Math.Min(MaxSide, (size + step - 1) / step * step);
     }
 
-    private unsafe Entry Create(Sprite sprite, (int Id, int Width, int Height) key)
+    private void Add(Entry entry)
+    {
+        _entries[entry.Key] = entry;
+        _latestBySprite[entry.Key.Id] = entry;
+        entry.Node = _recent.AddFirst(entry);
+        _bytes += entry.Bytes;
+        Trim();
+    }
+
+    // Sprites are immutable and each worker paints with a rasterizer of its own. Two workers at most,
+    // so the drawing library (a software one, on some machines) keeps the cores it needs.
+    private void RasterizeLater(Sprite sprite, (int Id, int Width, int Height) key)
+    {
+        if (!_inProgress.Add(key))
+        {
+            return;
+        }
+
+        _toRasterize.Enqueue(new Rasterized(sprite, key, []));
+        if (Interlocked.Increment(ref _workers) <= MaxWorkers)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(_ => RasterizeQueued(), null);
+        }
+        else
+        {
+            Interlocked.Decrement(ref _workers);
+        }
+    }
+
+    private void RasterizeQueued()
+    {
+        var rasterizer = new SpriteRasterizer();
+        while (!_disposed && _toRasterize.TryDequeue(out var job))
+        {
+            try
+            {
+                var pixels = new byte[job.Key.Width * job.Key.Height * 4];
+                rasterizer.Rasterize(job.Sprite, job.Key.Width, job.Key.Height, pixels);
+                _rasterized.Enqueue(job with { Pixels = pixels });
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+
+        Interlocked.Decrement(ref _workers);
+
+        // A job queued just as this worker found the queue empty still finds a worker.
+        if (!_disposed && !_toRasterize.IsEmpty && Interlocked.Increment(ref _workers) <= MaxWorkers)
+        {
+            RasterizeQueued();
+        }
+        else if (!_disposed && !_toRasterize.IsEmpty)
+        {
+            Interlocked.Decrement(ref _workers);
+        }
+    }
+
+    private Entry Create(Sprite sprite, (int Id, int Width, int Height) key)
     {
         _watch.Restart();
         var needed = key.Width * key.Height * 4;
@@ -101,8 +196,16 @@ internal sealed class SpriteTextures : IDisposable
         }
 
         _rasterizer.Rasterize(sprite, key.Width, key.Height, _pixels.AsSpan(0, needed));
+        var entry = Upload(sprite, key, _pixels);
+        _spentThisFrame += _watch.Elapsed.TotalMilliseconds;
+        return entry;
+    }
+
+    private unsafe Entry Upload(Sprite sprite, (int Id, int Width, int Height) key, byte[] pixels)
+    {
+        var needed = key.Width * key.Height * 4;
         Texture2D texture;
-        fixed (byte* data = _pixels)
+        fixed (byte* data = pixels)
         {
             var image = new Image { Data = data, Width = key.Width, Height = key.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
@@ -110,7 +213,6 @@ internal sealed class SpriteTextures : IDisposable
 
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _spentThisFrame += _watch.Elapsed.TotalMilliseconds;
         if (texture.Id == 0)
         {
             Log.Warning($"SpriteTextures: could not make a texture for '{sprite.Name}' at {key.Width}x{key.Height}");
@@ -145,6 +247,8 @@ internal sealed class SpriteTextures : IDisposable
             Raylib_cs.Raylib.UnloadTexture(entry.Texture);
         }
     }
+
+    private sealed record Rasterized(Sprite Sprite, (int Id, int Width, int Height) Key, byte[] Pixels);
 
     private sealed class Entry((int Id, int Width, int Height) key, Texture2D texture, int bytes)
     {

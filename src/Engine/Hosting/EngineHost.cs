@@ -58,6 +58,12 @@ public sealed class EngineHost : IDisposable
     public Action<RawInput>? InputOverride { get; set; }
 
     /// <summary>
+    /// Sees every frame's outside input once it is final (after <see cref="InputOverride"/>), before the
+    /// engine reads it: what an input recorder writes down.
+    /// </summary>
+    public Action<FrameInput>? InputObserver { get; set; }
+
+    /// <summary>
     /// When set, frames are not drawn except the last one of <see cref="Run"/> (the one a screenshot
     /// saves): for headless runs, where nobody sees the frames between. Play is the same either way;
     /// drawing only reads the scene.
@@ -128,6 +134,7 @@ public sealed class EngineHost : IDisposable
 
         Backend.PollInput(_rawInput);
         OverrideInput();
+        InputObserver?.Invoke(new FrameInput(realDelta, _hadFocus, Screen.Width, Screen.Height, _rawInput));
         InputState.BeginFrame(_rawInput);
         RunHooks(FramePhase.AfterInput);
 

@@ -1,4 +1,5 @@
 using CrabSling.Engine.Input;
+using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
 
 namespace CrabSling.Engine.Hosting;
@@ -69,6 +70,14 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public bool SaveScreenshot(string path) => false;
+
+    /// <summary>The graphics device the run reports: none unless a test gives one.</summary>
+    public GraphicsDeviceInfo GraphicsDevice { get; set; } = GraphicsDeviceInfo.Unknown;
+
+    /// <summary>The monitor the run reports; by default the game area with an unknown refresh rate.</summary>
+    public DisplayMode? DisplayMode { get; set; }
+
+    public DisplayMode CurrentDisplayMode => DisplayMode ?? new DisplayMode(ScreenWidth, ScreenHeight, 0);
 
     public void Dispose()
     {

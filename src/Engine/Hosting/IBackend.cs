@@ -1,4 +1,5 @@
 using CrabSling.Engine.Input;
+using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
 
 namespace CrabSling.Engine.Hosting;
@@ -41,4 +42,10 @@ public interface IBackend : IDisposable
 
     /// <summary>Saves the last presented frame as a PNG; false when it cannot.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>The graphics device, as far as the backend can tell.</summary>
+    GraphicsDeviceInfo GraphicsDevice => GraphicsDeviceInfo.Unknown;
+
+    /// <summary>The monitor's current mode; without a monitor, the game area with an unknown refresh rate.</summary>
+    DisplayMode CurrentDisplayMode => new(ScreenWidth, ScreenHeight, 0);
 }

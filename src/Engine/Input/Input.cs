@@ -14,22 +14,42 @@ public static class Input
     private static bool _hasTouch;
     private static Vector2 _pointerDelta;
 
+    // Touches after the first, this frame: the further fingers that are down and those lifted since the last frame.
+    private static readonly Touch[] _moreTouches = new Touch[RawInput.MaxFingers * 2];
+    private static int _moreTouchCount;
+
     /// <summary>Pointer (mouse) position in screen pixels, origin bottom left.</summary>
     public static Vector2 MousePosition => _current.PointerPosition;
 
     public static float MouseScrollDelta => _current.ScrollDelta;
 
-    /// <summary>Touches this frame: 1 while the pointer is down and in the frame it lifts, else 0.</summary>
-    public static int TouchCount => _hasTouch ? 1 : 0;
+    /// <summary>
+    /// Whether touches after the first are reported. Off, a second finger is ignored and only the
+    /// first touch counts; on (the default), every finger the device reports is a touch.
+    /// </summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>
+    /// Touches this frame: the pointer (touch 0) while it is down and in the frame it lifts, then, with
+    /// <see cref="MultiTouchEnabled"/>, each further finger likewise.
+    /// </summary>
+    public static int TouchCount
+    {
+        get
+        {
+            var more = MultiTouchEnabled ? _moreTouchCount : 0;
+            return _hasTouch ? 1 + more : more;
+        }
+    }
 
     public static Touch GetTouch(int index)
     {
-        if (index != 0 || !_hasTouch)
+        if (index < 0 || index >= TouchCount)
         {
             throw new ArgumentOutOfRangeException(nameof(index), "No touch with that index this frame");
         }
 
-        return _touch;
+        return _hasTouch ? index == 0 ? _touch : _moreTouches[index - 1] : _moreTouches[index];
     }
 
     public static bool GetMouseButton(int button) => button == 0 && _current.PointerDown;
@@ -89,6 +109,51 @@ public static class Input
         {
             _hasTouch = false;
         }
+
+        FindFingerPhases();
+    }
+
+    /// <summary>A finger down now is new unless it was down last frame; one down last frame and gone now has ended.</summary>
+    private static void FindFingerPhases()
+    {
+        _moreTouchCount = 0;
+        for (var i = 0; i < _current.FingerCount; i++)
+        {
+            var id = _current.FingerIds[i];
+            var position = _current.FingerPositions[i];
+            var before = IndexOfFinger(_previous, id);
+            if (before < 0)
+            {
+                _moreTouches[_moreTouchCount++] = new Touch(id, position, Vector2.Zero, TouchPhase.Began, 1);
+                continue;
+            }
+
+            var delta = position - _previous.FingerPositions[before];
+            var phase = delta.LengthSquared() > 0f ? TouchPhase.Moved : TouchPhase.Stationary;
+            _moreTouches[_moreTouchCount++] = new Touch(id, position, delta, phase, 1);
+        }
+
+        for (var i = 0; i < _previous.FingerCount; i++)
+        {
+            var id = _previous.FingerIds[i];
+            if (IndexOfFinger(_current, id) < 0)
+            {
+                _moreTouches[_moreTouchCount++] = new Touch(id, _previous.FingerPositions[i], Vector2.Zero, TouchPhase.Ended, 1);
+            }
+        }
+    }
+
+    private static int IndexOfFinger(RawInput input, int id)
+    {
+        for (var i = 0; i < input.FingerCount; i++)
+        {
+            if (input.FingerIds[i] == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     internal static void Reset()
@@ -97,6 +162,8 @@ public static class Input
         _current.CopyFrom(empty);
         _previous.CopyFrom(empty);
         _hasTouch = false;
+        _moreTouchCount = 0;
         _pointerDelta = Vector2.Zero;
+        MultiTouchEnabled = true;
     }
 }

@@ -11,6 +11,9 @@ public sealed class RawInput
     public const int KeyCount = 512;
     public const int GamepadButtonCount = 12;
 
+    /// <summary>Most fingers besides the pointer a backend reports.</summary>
+    public const int MaxFingers = 9;
+
     /// <summary>Pointer position in screen pixels, origin bottom left.</summary>
     public Vector2 PointerPosition;
 
@@ -33,6 +36,25 @@ public sealed class RawInput
 
     public readonly bool[] GamepadButtonsDown = new bool[GamepadButtonCount];
 
+    /// <summary>Fingers on a touch screen besides the pointer (touch 0); the first <see cref="FingerCount"/> are valid.</summary>
+    public readonly int[] FingerIds = new int[MaxFingers];
+
+    /// <summary>Each finger's position in screen pixels, origin bottom left.</summary>
+    public readonly Vector2[] FingerPositions = new Vector2[MaxFingers];
+
+    public int FingerCount;
+
+    /// <summary>Reports a further finger this frame; its id must stay the same while it is down (ignored when full).</summary>
+    public void AddFinger(int id, Vector2 position)
+    {
+        if (FingerCount < MaxFingers)
+        {
+            FingerIds[FingerCount] = id;
+            FingerPositions[FingerCount] = position;
+            FingerCount++;
+        }
+    }
+
     public void SetKey(Key key, bool down) => KeysDown[(int)key] = down;
 
     public void AddTyped(char c)
@@ -54,5 +76,8 @@ public sealed class RawInput
         GamepadConnected = other.GamepadConnected;
         LeftStick = other.LeftStick;
         Array.Copy(other.GamepadButtonsDown, GamepadButtonsDown, GamepadButtonCount);
+        Array.Copy(other.FingerIds, FingerIds, other.FingerCount);
+        Array.Copy(other.FingerPositions, FingerPositions, other.FingerCount);
+        FingerCount = other.FingerCount;
     }
 }

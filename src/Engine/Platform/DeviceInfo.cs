@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Rendering;
 
 namespace CrabSling.Engine.Platform;
@@ -45,6 +46,28 @@ public static class DeviceInfo
     public static int ScreenHeight => Screen.Height;
 
     public static float ScreenDpi => Screen.Dpi;
+
+    /// <summary>The graphics renderer's name, or empty when the backend cannot tell.</summary>
+    public static string GraphicsDeviceName => Graphics.DeviceName;
+
+    public static string GraphicsDeviceVendor => Graphics.DeviceVendor;
+
+    /// <summary>The graphics driver's version text.</summary>
+    public static string GraphicsDeviceVersion => Graphics.DeviceVersion;
+
+    /// <summary>The graphics API's name ("OpenGL"), or empty.</summary>
+    public static string GraphicsDeviceType => Graphics.DeviceType;
+
+    /// <summary>Shader level as tens and units (45 is 4.5), or 0.</summary>
+    public static int GraphicsShaderLevel => Graphics.ShaderLevel;
+
+    /// <summary>Video memory in megabytes, or 0 when unknown.</summary>
+    public static int GraphicsMemorySize => Graphics.MemorySize;
+
+    /// <summary>The monitor's resolution and refresh rate.</summary>
+    public static DisplayMode CurrentDisplayMode => EngineHost.Current?.Backend.CurrentDisplayMode ?? new DisplayMode(Screen.Width, Screen.Height, 0);
+
+    private static GraphicsDeviceInfo Graphics => EngineHost.Current?.Backend.GraphicsDevice ?? GraphicsDeviceInfo.Unknown;
 
     private static string LoadOrCreateIdentifier(string folder)
     {

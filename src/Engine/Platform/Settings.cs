@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using CrabSling.Engine.Core;
 
 namespace CrabSling.Engine.Platform;
@@ -7,7 +8,8 @@ namespace CrabSling.Engine.Platform;
 /// <summary>
 /// Operator settings (ad server, feed key, analytics endpoint, store hosts) by key: an environment
 /// variable wins over "settings.json" in the data folder; nothing is built into the program.
-/// Values are never written to the log, because some are secrets.
+/// Values are never written to the log, because some are secrets. The game also keeps the player's
+/// desktop preferences there (<see cref="Set"/>), leaving every other entry of the file as it was.
 /// </summary>
 public static class Settings
 {
@@ -25,6 +27,7 @@ public static class Settings
         [SettingKeys.BuildType] = "CRABSLING_BUILD",
     };
 
+    private static readonly JsonSerializerOptions _writeOptions = new() { WriteIndented = true };
     private static Dictionary<string, string> _fileValues = new(StringComparer.Ordinal);
     private static string? _loadedFrom;
 
@@ -42,6 +45,60 @@ public static class Settings
     }
 
     public static string GetOrDefault(string key, string fallback) => Get(key) ?? fallback;
+
+    /// <summary>The value of a key as true or false, or <paramref name="fallback"/> when unset or not a boolean.</summary>
+    public static bool GetBool(string key, bool fallback) =>
+        bool.TryParse(Get(key), out var value) ? value : fallback;
+
+    /// <summary>The value of a key as a whole number, or null when unset or not one.</summary>
+    public static int? GetInt(string key) =>
+        int.TryParse(Get(key), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : null;
+
+    /// <summary>
+    /// Writes the entries into the settings file of the data folder (strings, numbers or booleans), keeping
+    /// the file's other entries; the file is replaced safely. A file that is not a JSON object is left
+    /// alone and nothing is written. False (and a log line) when nothing could be written.
+    /// </summary>
+    public static bool Set(params ReadOnlySpan<KeyValuePair<string, JsonNode?>> entries)
+    {
+        var path = Path.Combine(Application.PersistentDataPath, FileName);
+        JsonObject root;
+        if (File.Exists(path))
+        {
+            if (!TextFile.TryReadAllText(path, out var text))
+            {
+                return false;
+            }
+
+            try
+            {
+                root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject
+                    ?? throw new JsonException();
+            }
+            catch (JsonException)
+            {
+                Log.Warning($"Settings: {FileName} is not a JSON object; the preferences are not kept");
+                return false;
+            }
+        }
+        else
+        {
+            root = new JsonObject();
+        }
+
+        foreach (var (key, value) in entries)
+        {
+            root[key] = value;
+        }
+
+        if (!TextFile.TryWriteAllText(path, root.ToJsonString(_writeOptions)))
+        {
+            return false;
+        }
+
+        Reload();
+        return true;
+    }
 
     /// <summary>The environment variable that overrides a key: the table above, else "CRABSLING_" and the key in upper snake case.</summary>
     public static string EnvironmentVariableFor(string key)

@@ -1,19 +1,22 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Text;
 using CrabSling.Engine.Core;
 
 namespace CrabSling.Engine.Platform;
 
 /// <summary>
-/// Whole-file reads and crash-safe writes. A write goes to a temporary file beside the target,
-/// is flushed to the disk and then renamed over the old file, so a kill at any moment leaves
-/// either the old or the new file whole. The plain forms log a failure once and return false;
-/// the forms with an error text leave the logging to the caller.
+/// Whole-file reads and crash-safe writes (<see cref="DurableFile"/>): a kill at any moment leaves
+/// either the old or the new file whole. The plain forms log a failure and return false, one line
+/// for a run of failures of one file (<see cref="FailureLogGate"/>); the forms with an error text
+/// leave the logging to the caller.
 /// </summary>
 public static class TextFile
 {
     /// <summary>The suffix of the temporary file a write goes through.</summary>
-    public const string TemporarySuffix = ".tmp";
+    public const string TemporarySuffix = DurableFile.TemporarySuffix;
+
+    private static readonly ConcurrentDictionary<string, FailureLogGate> _writeGates = new(StringComparer.Ordinal);
 
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -74,51 +77,49 @@ public static class TextFile
     /// <summary>Replaces the file with the bytes, safely; logs a failure.</summary>
     public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
     {
-        if (TryWriteAllBytes(path, bytes, out var error, flushToDisk))
+        var ok = TryWriteAllBytes(path, bytes, out var error, flushToDisk);
+        if (!_writeGates.TryGetValue(path, out var gate))
         {
+            if (ok)
+            {
+                return true;
+            }
+
+            gate = _writeGates.GetOrAdd(path, _ => new FailureLogGate());
+        }
+
+        if (ok)
+        {
+            if (gate.Succeeded())
+            {
+                Log.Info($"TextFile: '{path}' is written again");
+            }
+
             return true;
         }
 
-        Log.Error($"TextFile: could not write '{path}'; the old file is kept ({error})");
+        if (gate.Failed(out var suppressed))
+        {
+            var more = suppressed > 0 ? $"; {suppressed} more failed since the last line" : "";
+            Log.Error($"TextFile: could not write '{path}'; the old file is kept ({error}){more}");
+        }
+
         return false;
     }
 
     /// <summary>Replaces the file with the bytes, safely; on failure the reason, and the old file untouched.</summary>
     public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, out string error, bool flushToDisk = true)
     {
-        var temporary = path + TemporarySuffix;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk);
-            }
-
-            File.Move(temporary, path, overwrite: true);
+            DurableFile.Replace(path, DurableFile.TemporaryPathFor(path), bytes, flushToDisk);
             error = "";
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             error = e.Message;
-            TryDelete(temporary);
             return false;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path))
-            {
-                File.Delete(path);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The leftover is harmless: the next write replaces it.
         }
     }
 }

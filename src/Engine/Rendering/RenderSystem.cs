@@ -82,6 +82,7 @@ public static class RenderSystem
         _overlays.Clear();
         _sequence = 0;
         _context = null;
+        DrawStats.Reset();
     }
 
     private static void RenderWorld(RenderContext context)

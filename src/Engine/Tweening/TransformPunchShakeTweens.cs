@@ -5,18 +5,19 @@ namespace CrabSling.Engine.Tweening;
 /// <summary>
 /// Punches and shakes of a transform's local position, scale and rotation; each ends where it began.
 /// The float-strength shakes work in the screen's plane: x and y for position and scale, z for rotation.
+/// With reduced motion on (<see cref="MotionComfort"/>) punches are held small and shakes stand still.
 /// </summary>
 public static class TransformPunchShakeTweens
 {
     public static Tween PunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Tweens.Punch(transform, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, punch, duration, vibrato, elasticity);
+        Tweens.Punch(transform, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, MotionComfort.LimitPunch(punch, MotionComfort.PunchBound), duration, vibrato, elasticity);
 
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Tweens.Punch(transform, static t => t.LocalScale, static (t, v) => t.LocalScale = v, punch, duration, vibrato, elasticity);
+        Tweens.Punch(transform, static t => t.LocalScale, static (t, v) => t.LocalScale = v, MotionComfort.LimitPunch(punch, MotionComfort.PunchBound), duration, vibrato, elasticity);
 
     /// <summary>Punches the local rotation by <paramref name="punchDegrees"/> (Euler).</summary>
     public static Tween PunchRotation(this Transform transform, Vector3 punchDegrees, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Tweens.Punch(transform, static t => t.LocalEulerAngles, static (t, v) => t.LocalEulerAngles = v, punchDegrees, duration, vibrato, elasticity);
+        Tweens.Punch(transform, static t => t.LocalEulerAngles, static (t, v) => t.LocalEulerAngles = v, MotionComfort.LimitPunch(punchDegrees, MotionComfort.RotationPunchBoundDegrees), duration, vibrato, elasticity);
 
     public static Tween ShakePosition(this Transform transform, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         transform.ShakePosition(duration, new Vector3(strength, strength, 0f), vibrato, randomness, fadeOut);

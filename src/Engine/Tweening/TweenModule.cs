@@ -11,6 +11,7 @@ internal sealed class TweenModule : IEngineModule
     public void Attach(EngineHost host)
     {
         TweenRunner.Reset();
+        MotionComfort.Reduced = false;
         _host = host;
         host.AddHook(FramePhase.Tweens, _update);
     }

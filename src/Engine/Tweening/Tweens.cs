@@ -71,7 +71,7 @@ public static class Tweens
     /// </summary>
     public static Tween Shake<TTarget>(TTarget target, Func<TTarget, Vector3> getter, Action<TTarget, Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
         where TTarget : class => Valid(target, getter, setter)
-            ? new Tween(VibrationTween<TTarget>.RentShake(target, getter, setter, duration, strength, vibrato, Math.Clamp(randomness, 0f, 180f), fadeOut))
+            ? new Tween(VibrationTween<TTarget>.RentShake(target, getter, setter, duration, MotionComfort.LimitShake(strength), vibrato, Math.Clamp(randomness, 0f, 180f), fadeOut))
             : default;
 
     /// <summary>An empty sequence, ready for Append, Join and Insert.</summary>

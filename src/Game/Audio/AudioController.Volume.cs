@@ -1,5 +1,6 @@
 using CrabSling.Game.Diagnostics;
 using CrabSling.Game.Progression;
+using CrabSling.Game.UI;
 
 namespace CrabSling.Game.Audio;
 
@@ -41,8 +42,9 @@ public sealed partial class AudioController
         }
     }
 
-    // The options screen in this game shows volume sliders; with on-off buttons the switches would decide.
-    private static bool OptionsUseOnOffButtons() => false;
+    // With the picture-button style the switches decide, at full or zero volume; with sliders the volumes do.
+    private static bool OptionsUseOnOffButtons() =>
+        UIController.Instance?.UIOptions is { } options && options.CurrentUIOptions != UIOptions.UIOptionsType.Default;
 
     private void SetVolume(string parameter, float volume)
     {

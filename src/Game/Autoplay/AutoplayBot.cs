@@ -26,11 +26,21 @@ public sealed class AutoplayBot
     private EngineHost? _host;
     private WorldController.GameStateType _lastState;
 
-    public AutoplayBot()
+    public AutoplayBot(AutoplayInputMode mode = AutoplayInputMode.Pointer)
     {
+        Mode = mode;
         _gate = new TapGate(_probe);
         _screens = new ScreenPilot(_probe, _gate);
     }
+
+    /// <summary>Taps and drags, or key presses alone.</summary>
+    public AutoplayInputMode Mode { get; }
+
+    /// <summary>Keys the bot pressed.</summary>
+    public int KeyPresses => _finger.KeyPresses;
+
+    /// <summary>Times the bot's finger went down on the screen.</summary>
+    public int PointerPresses => _finger.PointerPresses;
 
     /// <summary>Addresses the game asked to open, in order; none was opened.</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;

@@ -27,6 +27,12 @@ public sealed class Finger
     private int _typingCount;
     private int _typingNext;
 
+    /// <summary>Times the finger went down on the screen.</summary>
+    public int PointerPresses { get; private set; }
+
+    /// <summary>Keys pressed so far.</summary>
+    public int KeyPresses { get; private set; }
+
     /// <summary>Where the finger is, in screen pixels (origin bottom left).</summary>
     public Vector2 Position => _position;
 
@@ -39,6 +45,7 @@ public sealed class Finger
     /// <summary>Touches the screen at the point for a few frames, then lifts there.</summary>
     public void Tap(Vector2 screenPoint)
     {
+        PointerPresses++;
         _position = screenPoint;
         _down = true;
         _tapFramesLeft = TapDownFrames + 1;
@@ -58,6 +65,7 @@ public sealed class Finger
         _strokeHoldFrames = Math.Max(holdFrames, 1);
         _strokeFrame = 0;
         _tapFramesLeft = 0;
+        PointerPresses++;
         _position = from;
         _down = true;
     }
@@ -65,6 +73,7 @@ public sealed class Finger
     /// <summary>Puts the finger down at the point and keeps it there until moved or lifted.</summary>
     public void Press(Vector2 screenPoint)
     {
+        PointerPresses += _down ? 0 : 1;
         _position = screenPoint;
         _down = true;
         _tapFramesLeft = 0;
@@ -83,7 +92,11 @@ public sealed class Finger
     }
 
     /// <summary>Holds the key for one frame.</summary>
-    public void PressKey(Key key) => _key = key;
+    public void PressKey(Key key)
+    {
+        KeyPresses++;
+        _key = key;
+    }
 
     /// <summary>Types the characters one a frame, from the next frame on; longer text is cut to 32 characters.</summary>
     public void Type(string text)

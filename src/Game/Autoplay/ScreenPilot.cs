@@ -139,14 +139,14 @@ public sealed class ScreenPilot
                 Visit(finger, Errand.Credits, screen);
                 break;
             case UIController.UIType.Mission:
-                if (!Busy(finger) && (_framesOnScreen >= ErrandFrames || !_missions.Claim(finger, ui.UIMission as UIMission)))
+                if (!Busy(finger) && (_framesOnScreen >= ErrandFrames || !_missions.Claim(finger, ui.UIMission)))
                 {
                     Visit(finger, Errand.Missions, screen);
                 }
 
                 break;
             case UIController.UIType.Shop:
-                if (!Busy(finger) && (_framesOnScreen >= ErrandFrames || !_shop.Shop(finger, ui.UIShop as UIShop, screen)))
+                if (!Busy(finger) && (_framesOnScreen >= ErrandFrames || !_shop.Shop(finger, ui.UIShop, screen)))
                 {
                     Visit(finger, Errand.Shop, screen);
                 }

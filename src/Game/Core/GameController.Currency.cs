@@ -5,7 +5,7 @@ namespace CrabSling.Game.Core;
 /// <summary>Score and coin bookkeeping: both live in the save record; the counters on screen follow.</summary>
 public sealed partial class GameController
 {
-    /// <summary>Adds coins (no lower bound), saves, and rolls the coin counter over the duration.</summary>
+    /// <summary>Adds coins (saturating: never below 0, never past int.MaxValue), saves, and rolls the coin counter over the duration.</summary>
     public void AddCoin(int amount, float duration)
     {
         var save = SaveGameController.Instance;
@@ -14,7 +14,7 @@ public sealed partial class GameController
             return;
         }
 
-        save.SaveGameData.Coin += amount;
+        save.SaveGameData.Coin = SaveGameBounds.SaturatedAdd(save.SaveGameData.Coin, amount);
         save.SaveGame();
         _uiViewCoin?.UpdateCoinText(duration);
     }

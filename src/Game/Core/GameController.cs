@@ -1,4 +1,5 @@
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Input;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Tweening;
@@ -278,6 +279,8 @@ public sealed partial class GameController : Behaviour
                 Time.VSyncCount = 2;
                 break;
         }
+
+        Input.MultiTouchEnabled = _multiTouchEnabled;
     }
 
     protected override void OnDestroy() => _slot.Release(this);

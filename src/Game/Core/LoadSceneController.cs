@@ -39,6 +39,9 @@ public sealed class LoadSceneController : Behaviour
         init => _ostrandLogoImage = value;
     }
 
+    /// <summary>What stays over the game scene while it takes over, or null for a cut.</summary>
+    public LoadingCover? Cover { get; init; }
+
     /// <summary>Starts the background load of a scene by name (the engine's, unless a test holds loads back).</summary>
     internal Func<string, AsyncOperation> LoadSceneAsync
     {
@@ -91,6 +94,7 @@ public sealed class LoadSceneController : Behaviour
             if (_async.Progress >= ReadyProgress && _timerDone)
             {
                 _timerDone = false;
+                Cover?.HandOver();
                 _async.AllowSceneActivation = true;
             }
 

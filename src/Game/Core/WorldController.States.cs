@@ -81,7 +81,7 @@ public sealed partial class WorldController
                 break;
             case GameStateType.GameContinueAnimation:
                 SetPauseEnabled(false);
-                AnalyticsController.Instance?.CustomEvent("UIGameContinueYes");
+                AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UIGameContinueYes);
                 ReturnEverythingToPools();
                 break;
             case GameStateType.GameContinue:
@@ -110,6 +110,7 @@ public sealed partial class WorldController
     private void EnterGameStartAnimation()
     {
         SetPauseEnabled(false);
+        SaveGameController.Instance?.SaveGameData.NewGameReset();
         GameController.Instance?.SetScore(0, 0f);
         MissionController.Instance?.ResetCurrentMissionCheckOnGameplay();
         MissionController.Instance?.CountHatsOwned();

@@ -178,10 +178,10 @@ public sealed partial class WorldController : Behaviour
         }
 
         var analytics = AnalyticsController.Instance;
-        analytics?.CustomEvent("GameQuit");
+        analytics?.CustomEvent(AnalyticsEvents.GameQuit);
         if (Time.TimeSinceLevelLoad <= EngagementSeconds)
         {
-            analytics?.CustomEvent("GameQuitBeforeEngagement");
+            analytics?.CustomEvent(AnalyticsEvents.GameQuitBeforeEngagement);
         }
     }
 

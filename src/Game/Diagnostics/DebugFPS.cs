@@ -261,6 +261,8 @@ public sealed class DebugFPS : Behaviour
 
     private static string TwoDecimals(float value) => value.ToString("#.##", CultureInfo.InvariantCulture);
 
+    private static string OrNotAvailable(string text) => text.Length > 0 ? text : "N/A";
+
     private void AppendDeviceLines(StringBuilder builder)
     {
         if (_platform)
@@ -274,20 +276,23 @@ public sealed class DebugFPS : Behaviour
                 .Append(Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture)).Append(" cores]\n");
         }
 
-        // The game cannot see the graphics device; the backend draws without telling it which.
+        // What the backend could not find out reads N/A.
         if (_gpuModel)
         {
-            builder.Append("GPU: N/A\n");
+            builder.Append("GPU: ").Append(OrNotAvailable(DeviceInfo.GraphicsDeviceName)).Append('\n');
         }
 
         if (_gpuApi)
         {
-            builder.Append("GPU: N/A [N/A]\n");
+            builder.Append("GPU: ").Append(OrNotAvailable(DeviceInfo.GraphicsDeviceVersion)).Append(" [")
+                .Append(OrNotAvailable(DeviceInfo.GraphicsDeviceType)).Append("]\n");
         }
 
         if (_gpuSpec)
         {
-            builder.Append("GPU: SM: ").Append(ShaderLevelText(0)).Append(", VRAM: N/A\n");
+            var memory = DeviceInfo.GraphicsMemorySize;
+            builder.Append("GPU: SM: ").Append(ShaderLevelText(DeviceInfo.GraphicsShaderLevel)).Append(", VRAM: ")
+                .Append(memory > 0 ? memory.ToString(CultureInfo.InvariantCulture) + " MB\n" : "N/A\n");
         }
 
         var ram = DeviceInfo.SystemMemorySize;
@@ -298,9 +303,9 @@ public sealed class DebugFPS : Behaviour
 
         if (_screenData)
         {
-            var refresh = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
-            builder.Append("SCR: ").Append(Screen.Width.ToString(CultureInfo.InvariantCulture)).Append('x').Append(Screen.Height.ToString(CultureInfo.InvariantCulture))
-                .Append('@').Append(refresh.ToString(CultureInfo.InvariantCulture)).Append("Hz [window size: ")
+            var display = DeviceInfo.CurrentDisplayMode;
+            builder.Append("SCR: ").Append(display.Width.ToString(CultureInfo.InvariantCulture)).Append('x').Append(display.Height.ToString(CultureInfo.InvariantCulture))
+                .Append('@').Append(display.RefreshRate.ToString(CultureInfo.InvariantCulture)).Append("Hz [window size: ")
                 .Append(Screen.Width.ToString(CultureInfo.InvariantCulture)).Append('x').Append(Screen.Height.ToString(CultureInfo.InvariantCulture));
             if (Screen.Dpi > 0f)
             {

@@ -31,7 +31,14 @@ public static class DebugOverlayBuilder
         root.AddComponent<DebugFile>();
         var controller = root.AddComponent(new DebugController { DebugGO = overlay.GameObject, ShownAtStart = shownAtStart });
         // Top centre: over the score, which takes no taps, and clear of the pause button and the coins.
-        root.AddComponent(new DebugFPS { Anchor = DebugController.AnchorType.TopCenter });
+        root.AddComponent(new DebugFPS
+        {
+            Anchor = DebugController.AnchorType.TopCenter,
+            GpuModel = true,
+            GpuApi = true,
+            GpuSpec = true,
+            ScreenData = true,
+        });
         root.AddComponent(new DebugScreen { Anchor = DebugController.AnchorType.TopCenter });
         root.AddComponent<DebugException>();
         return controller;

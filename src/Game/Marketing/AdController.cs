@@ -285,6 +285,12 @@ public sealed partial class AdController : Behaviour
     /// Sizes the banner canvas in the ads service's points (360 across the screen), so the house and
     /// placeholder banners take the same place as an AdMob banner at any window size.
     /// </summary>
+    /// <remarks>
+    /// On a phone the scale is the screen's dots per inch over 160, its pixels per point. The window
+    /// stands for a phone 360 points across whatever the desktop monitor's density, so its pixels per
+    /// point are its width over 360: the desktop's own dpi (96 on most monitors) would draw the
+    /// banner at little more than a third of the window's width.
+    /// </remarks>
     public void UpdateAdCanvasScalar()
     {
         _advertismentCanvasScaler = GameObject.GetComponentInChildren<CanvasScaler>(includeInactive: true);

@@ -76,7 +76,7 @@ internal static class GameBridge
         var save = SaveGameController.Instance;
         if (save != null)
         {
-            save.SaveGameData.Coin += amount;
+            save.SaveGameData.Coin = SaveGameBounds.SaturatedAdd(save.SaveGameData.Coin, amount);
             save.SaveGame();
         }
     }
@@ -87,16 +87,23 @@ internal static class GameBridge
     /// <summary>Puts the game's audio back to the player's volumes.</summary>
     public static void SetAudioToNormalValue() => AudioController.Instance?.SetAudioToNormalValue();
 
-    /// <summary>The stored settings take over again and the music starts over from its first track.</summary>
+    /// <summary>The options screen shows the stored settings (its volumes follow them) and the music starts over from its first track.</summary>
     public static void RefreshOptionsAndMusic()
     {
+        var options = UIController.Instance?.UIOptions;
+        options?.UpdateGameUI();
         var audio = AudioController.Instance;
         if (audio == null)
         {
             return;
         }
 
-        audio.SetAudioToNormalValue();
+        // Without an options screen the stored volumes still take over.
+        if (options == null)
+        {
+            audio.SetAudioToNormalValue();
+        }
+
         audio.StopAllBackgroundMusic();
         audio.PlayBackgroundMusic(audio.FirstBackgroundMusicToPlay);
     }

@@ -49,7 +49,6 @@ public sealed class UIMarketingController : Behaviour
     private UIRectTransformPunchScaleAnimator? _uiCrossPromotionRectTransformPunchScaleAnimator;
     private Sequence _crossPromotionAnimationSequence;
     private WebRequestHandle? _crossPromotionRequest;
-    private WaitForSeconds? _iconWait;
 
     /// <summary>Where the button sits.</summary>
     public enum CrossPromotionType
@@ -174,22 +173,6 @@ public sealed class UIMarketingController : Behaviour
     {
         _updateCrossPromotionGame = true;
         HideCrossPromotion();
-    }
-
-    /// <summary>
-    /// The main menu shows: the button slides in at once, or, on the first display since launch,
-    /// as soon as the icon has arrived (looked for every 0.1 s of game time).
-    /// </summary>
-    public void DisplayMarketing(bool firstDisplay)
-    {
-        if (firstDisplay)
-        {
-            StartCoroutine(DisplayWhenIconLoaded());
-        }
-        else
-        {
-            DisplayCrossPromotion();
-        }
     }
 
     /// <summary>The button's tap: the game is used up, its store page opens and the next game is picked.</summary>
@@ -322,17 +305,6 @@ public sealed class UIMarketingController : Behaviour
         return url.Contains('&', StringComparison.Ordinal)
             ? url.Replace("&utm_campaign", "?mt=8&utm_campaign", StringComparison.Ordinal)
             : url + "?mt=8";
-    }
-
-    private IEnumerator DisplayWhenIconLoaded()
-    {
-        _iconWait ??= new WaitForSeconds(0.1f);
-        while (!_crossPromotionGameLoaded)
-        {
-            yield return _iconWait;
-        }
-
-        DisplayCrossPromotion();
     }
 
     protected override void Awake()

@@ -6,6 +6,7 @@ using CrabSling.Engine.Tweening;
 using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Core;
 using CrabSling.Game.Diagnostics;
 
 namespace CrabSling.Game.Pool;
@@ -227,7 +228,7 @@ public sealed class ProgressBarView : Behaviour
             }
         }
 
-        if (_barFlashImageEnabled && _barFlashImage != null)
+        if (_barFlashImageEnabled && !MotionPreference.Reduced && _barFlashImage != null)
         {
             _barFlashImageAnimationSequence.Kill();
             _barFlashImage.Color = _barFlashImage.Color with { A = _barFlashImageAnimationAlpha };

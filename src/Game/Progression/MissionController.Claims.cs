@@ -65,11 +65,11 @@ public partial class MissionController
         }
 
         claimed[(int)missionType] = 1;
-        AnalyticsController.Instance?.CustomEvent(CountClaimed(claimed) < 3 ? "UIMissionClaimed" : "UIMissionMultipleClaimed");
+        AnalyticsController.Instance?.CustomEvent(CountClaimed(claimed) < 3 ? AnalyticsEvents.UIMissionClaimed : AnalyticsEvents.UIMissionMultipleClaimed);
         if (mission.RewardType == MissionData.MissionRewardType.Coin)
         {
             rewardAmount = mission.RewardAmount;
-            save.SaveGameData.Coin += rewardAmount;
+            save.SaveGameData.Coin = SaveGameBounds.SaturatedAdd(save.SaveGameData.Coin, rewardAmount);
             var game = GameController.Instance;
             if (game != null)
             {

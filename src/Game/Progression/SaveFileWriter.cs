@@ -4,30 +4,40 @@ using CrabSling.Engine.Platform;
 namespace CrabSling.Game.Progression;
 
 /// <summary>
-/// Writes already-serialized save files crash-safely (temporary file, then rename), either on the
-/// calling thread or on the thread pool. Every record handed over gets a number; only one write runs
-/// at a time, a waiting record is replaced by a newer one, and a record is never written after a
-/// newer one, so the file on disk always ends as the last record asked for. The buffers are kept
-/// and reused: handing over a record copies it and allocates nothing once they are large enough.
+/// Writes already-serialized save files on the thread pool, crash-safely (<see cref="DurableFile"/>:
+/// temporary file, flush, rename, flush of the folder), so the frame never waits for the disk. One
+/// write runs at a time; a record waiting for its turn is replaced by a newer one, so the writes land
+/// in order and the file always ends as the last record handed over. A run of failed writes is
+/// logged once (<see cref="FailureLogGate"/>). The buffers are kept and reused: handing over a record
+/// copies it and allocates nothing once they are large enough.
 /// </summary>
 internal sealed class SaveFileWriter : IThreadPoolWorkItem
 {
     private readonly Lock _pendingLock = new();
     private readonly Lock _fileLock = new();
+    private readonly FailureLogGate _failures = new();
     private string _pendingPath = "";
     private string _temporaryFor = "";
     private string _temporaryPath = "";
     private byte[] _pending = new byte[8192];
     private byte[] _writing = new byte[8192];
     private int _pendingLength;
-    private long _pendingNumber;
     private bool _hasPending;
     private bool _queued;
-    private long _lastNumber;
-    private long _writtenNumber;
+    private volatile string? _firstError;
+    private int _written;
 
-    /// <summary>Hands a record to the thread pool; returns at once.</summary>
-    public void WriteInBackground(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>True while the last write failed.</summary>
+    public bool Failing => _failures.Failing;
+
+    /// <summary>The reason of the first write that failed in this run, or null while none has.</summary>
+    public string? FirstError => _firstError;
+
+    /// <summary>Records written to disk so far (tests, benchmarks).</summary>
+    public int Written => Volatile.Read(ref _written);
+
+    /// <summary>Hands a record to the thread pool and returns at once; a record still waiting is replaced.</summary>
+    public void Write(string path, ReadOnlySpan<byte> bytes)
     {
         lock (_pendingLock)
         {
@@ -39,7 +49,6 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
 
             bytes.CopyTo(_pending);
             _pendingLength = bytes.Length;
-            _pendingNumber = ++_lastNumber;
             _hasPending = true;
             if (_queued)
             {
@@ -52,23 +61,7 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
-    /// <summary>Writes a record now, after any write already running; a waiting older record is dropped.</summary>
-    public bool WriteNow(string path, ReadOnlySpan<byte> bytes, out string error)
-    {
-        lock (_fileLock)
-        {
-            long number;
-            lock (_pendingLock)
-            {
-                number = ++_lastNumber;
-                _hasPending = false;
-            }
-
-            return WriteFile(path, bytes, number, out error);
-        }
-    }
-
-    /// <summary>Waits until every handed-over record is on disk (writing a waiting one on this thread).</summary>
+    /// <summary>Waits until every handed-over record is on disk (writing a waiting one on this thread): quitting, tests.</summary>
     public void Flush()
     {
         lock (_fileLock)
@@ -84,7 +77,7 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
             WritePending();
             lock (_pendingLock)
             {
-                // A record handed over while this write ran would have found the work queued; take it too.
+                // A record handed over while this write ran found the work queued; take it too.
                 if (_hasPending)
                 {
                     ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
@@ -96,9 +89,9 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
         }
     }
 
+    // Called with the file lock held.
     private void WritePending()
     {
-        long number;
         int length;
         string path;
         lock (_pendingLock)
@@ -111,72 +104,35 @@ internal sealed class SaveFileWriter : IThreadPoolWorkItem
             (_pending, _writing) = (_writing, _pending);
             path = _pendingPath;
             length = _pendingLength;
-            number = _pendingNumber;
             _hasPending = false;
         }
 
-        if (!WriteFile(path, _writing.AsSpan(0, length), number, out var error))
-        {
-            Log.Error("SaveGameController: could not write " + SaveGameController.FileName + "; progress stays in memory until the next save (" + error + ")");
-        }
-    }
-
-    // Called with the file lock held.
-    private bool WriteFile(string path, ReadOnlySpan<byte> bytes, long number, out string error)
-    {
-        if (number < _writtenNumber)
-        {
-            error = "";
-            return true;
-        }
-
-        if (!TryReplaceFile(path, bytes, out error))
-        {
-            return false;
-        }
-
-        _writtenNumber = number;
-        return true;
-    }
-
-    /// <summary>
-    /// The crash-safe write of <see cref="TextFile"/> (a temporary file beside the target, flushed to
-    /// the disk, then renamed over it), with the temporary path kept and no stream object, so a write
-    /// allocates no more than its file handle.
-    /// </summary>
-    private bool TryReplaceFile(string path, ReadOnlySpan<byte> bytes, out string error)
-    {
         if (!ReferenceEquals(path, _temporaryFor))
         {
             _temporaryFor = path;
-            _temporaryPath = path + TextFile.TemporarySuffix;
+            _temporaryPath = DurableFile.TemporaryPathFor(path);
         }
 
         try
         {
-            using (var handle = File.OpenHandle(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                RandomAccess.Write(handle, bytes, 0);
-                RandomAccess.FlushToDisk(handle);
-            }
-
-            File.Move(_temporaryPath, path, overwrite: true);
-            error = "";
-            return true;
+            DurableFile.Replace(path, _temporaryPath, _writing.AsSpan(0, length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            error = e.Message;
-            try
+            _firstError ??= e.Message;
+            if (_failures.Failed(out var suppressed))
             {
-                File.Delete(_temporaryPath);
-            }
-            catch (Exception leftover) when (leftover is IOException or UnauthorizedAccessException)
-            {
-                // Harmless: the next write replaces it.
+                var more = suppressed > 0 ? $"; {suppressed} more failed since the last line" : "";
+                Log.Error($"SaveGameController: could not write {SaveGameController.FileName}; progress stays in memory until a save succeeds ({e.Message}){more}");
             }
 
-            return false;
+            return;
+        }
+
+        Interlocked.Increment(ref _written);
+        if (_failures.Succeeded())
+        {
+            Log.Info($"SaveGameController: {SaveGameController.FileName} is written again");
         }
     }
 }

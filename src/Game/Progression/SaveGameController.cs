@@ -16,7 +16,10 @@ namespace CrabSling.Game.Progression;
 /// <see cref="Instance"/>, survives scene changes and loads the file at creation, before any
 /// other component's first frame; a later one removes its own object. A file whose hash does not
 /// match marks the game <see cref="Hacked"/>: it is never overwritten, and nothing is saved.
-/// Saves during play are gathered by a <see cref="SaveScheduler"/> and written off the frame.
+/// Saves during play are gathered by a <see cref="SaveScheduler"/>; every write runs off the frame
+/// (<see cref="SaveFileWriter"/>). The controller holds the data folder's lock while it lives: a
+/// second copy of the game on the same folder plays without saving. When the save cannot be read or
+/// kept, the player is told once (<see cref="TakeNotice"/>).
 /// </summary>
 public sealed class SaveGameController : Behaviour
 {
@@ -29,10 +32,15 @@ public sealed class SaveGameController : Behaviour
     private Utf8JsonWriter? _writer;
     private EngineHost? _host;
     private string? _dataPath;
+    private string _dataFolder = "";
     private string _filePath = "";
     private bool _hacked;
     private bool _savingSuspended;
     private bool _savePending;
+    private bool _lockHeld;
+    private bool _writeFailureNoticed;
+    private bool _serializeFailed;
+    private string? _notice;
     private int _writeCount;
     private SaveGameData _saveGameData = new();
 
@@ -52,14 +60,32 @@ public sealed class SaveGameController : Behaviour
     /// <summary>The save file's path in the data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
-    /// <summary>Records this controller handed to the disk, at once or in the background (tests count them).</summary>
+    /// <summary>Records this controller handed to the disk (tests count them).</summary>
     internal int WriteCount => _writeCount;
 
+    /// <summary>Records the background writer has put on disk (tests, benchmarks).</summary>
+    internal int WrittenCount => _fileWriter.Written;
+
+    /// <summary>False when this run saves nothing: the file could not be read or kept, or another copy of the game holds the data folder.</summary>
+    public bool SavingEnabled => !_savingSuspended;
+
+    /// <summary>True when a notice about the save waits to be shown to the player.</summary>
+    public bool HasNotice => _notice != null;
+
+    /// <summary>The waiting notice's text, once: what went wrong with the save and where the data folder is.</summary>
+    public string? TakeNotice()
+    {
+        var notice = _notice;
+        _notice = null;
+        return notice;
+    }
+
     /// <summary>
-    /// Saves the record (nothing while <see cref="Hacked"/>). Outside play it is written now: the
-    /// version is stamped and the hash computed just before, and a failed write is logged with the
-    /// record kept in memory. During play it is gathered and written off the frame at most twice a
-    /// second, and at once when play stops (<see cref="SaveScheduler"/>). False when nothing will be written.
+    /// Saves the record (nothing while <see cref="Hacked"/>). Outside play it is handed to the disk
+    /// now: the version is stamped and the hash computed just before, and the write runs in the
+    /// background; a failed write is logged once with the record kept in memory. During play saves
+    /// are gathered and handed over at most twice a second, and at once when play stops
+    /// (<see cref="SaveScheduler"/>). False when nothing will be written.
     /// </summary>
     public bool SaveGame()
     {
@@ -69,7 +95,7 @@ public sealed class SaveGameController : Behaviour
             return false;
         }
 
-        return !_scheduler.Request(PlayInProgress()) || WriteNow();
+        return !_scheduler.Request(PlayInProgress()) || WriteNow(refreshHashInMemory: true);
     }
 
     /// <summary>
@@ -78,7 +104,7 @@ public sealed class SaveGameController : Behaviour
     /// </summary>
     public void RequestSave() => _savePending = true;
 
-    /// <summary>Waits until every record handed to the disk is written (tests, tools).</summary>
+    /// <summary>Waits until every record handed to the disk is written (quitting, tests, tools).</summary>
     internal void WaitForWrites() => _fileWriter.Flush();
 
     /// <summary>Reads the file into a new record; a missing or unreadable file starts a new save.</summary>
@@ -89,9 +115,10 @@ public sealed class SaveGameController : Behaviour
     {
         _saveGameData = new SaveGameData();
         _savePending = false;
-        if (!_hacked && !_savingSuspended)
+        if (!_hacked && !_savingSuspended && WriteNow(refreshHashInMemory: true))
         {
-            WriteNow();
+            // The new record is what the file will hold; reading it back would only wait for the disk.
+            return;
         }
 
         Load(eraseWhenMissing: false);
@@ -109,6 +136,7 @@ public sealed class SaveGameController : Behaviour
         _instance = this;
         _host = EngineHost.Current;
         GameObject.DontDestroyOnLoad(GameObject);
+        TakeDataFolder();
         LoadGame();
     }
 
@@ -121,9 +149,13 @@ public sealed class SaveGameController : Behaviour
 
         if (_scheduler.IsDue(PlayInProgress(), Time.RealtimeSinceStartup) && !_hacked && !_savingSuspended)
         {
-            _fileWriter.WriteInBackground(CurrentFilePath(), Stamped(refreshHashInMemory: false));
-            _scheduler.Written(Time.RealtimeSinceStartup);
-            _writeCount++;
+            WriteNow(refreshHashInMemory: false);
+        }
+
+        if (!_writeFailureNoticed && _fileWriter.FirstError is { } error)
+        {
+            _writeFailureNoticed = true;
+            _notice ??= $"Your progress could not be saved ({error}). The game keeps it while it runs and tries again at every save.\nData folder: {Application.PersistentDataPath}";
         }
     }
 
@@ -131,8 +163,8 @@ public sealed class SaveGameController : Behaviour
     {
         if (pause)
         {
-            // The application may be ended in the background without another word: everything goes to disk now.
-            WriteEverythingNow();
+            // The application may be ended in the background without another word: hand everything to the disk now.
+            HandOverPending();
         }
     }
 
@@ -143,8 +175,14 @@ public sealed class SaveGameController : Behaviour
             return;
         }
 
-        WriteEverythingNow();
+        HandOverPending();
+        _fileWriter.Flush();
         _writer?.Dispose();
+        if (_lockHeld)
+        {
+            DataFolderLock.Release(_dataFolder);
+        }
+
         _instance = null;
     }
 
@@ -166,29 +204,61 @@ public sealed class SaveGameController : Behaviour
             or WorldController.GameStateType.GameContinuePlaying;
     }
 
-    private void WriteEverythingNow()
+    private void HandOverPending()
     {
         if (HasPendingSave && !_hacked && !_savingSuspended)
         {
             _savePending = false;
-            WriteNow();
+            WriteNow(refreshHashInMemory: true);
         }
-
-        _fileWriter.Flush();
     }
 
-    private bool WriteNow()
+    /// <summary>Hands the stamped record to the background writer; false when it could not even be serialized.</summary>
+    private bool WriteNow(bool refreshHashInMemory)
     {
-        var bytes = Stamped(refreshHashInMemory: true);
         _scheduler.Written(Time.RealtimeSinceStartup);
-        _writeCount++;
-        if (!_fileWriter.WriteNow(CurrentFilePath(), bytes, out var error))
+        ReadOnlySpan<byte> bytes;
+        try
         {
-            Log.Error($"SaveGameController: could not write {FileName}; progress stays in memory until the next save ({error})");
+            bytes = Stamped(refreshHashInMemory);
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            // A value the file cannot hold (set by code, not loaded: loads are put in bounds). Logged once.
+            if (!_serializeFailed)
+            {
+                _serializeFailed = true;
+                Log.Error($"SaveGameController: the record cannot be written as {FileName}; progress stays in memory ({e.Message})");
+            }
+
             return false;
         }
 
+        _serializeFailed = false;
+        _writeCount++;
+        _fileWriter.Write(CurrentFilePath(), bytes);
         return true;
+    }
+
+    /// <summary>Takes the data folder's lock and clears a temporary file an earlier run left; without the lock nothing is saved.</summary>
+    private void TakeDataFolder()
+    {
+        _dataFolder = Application.PersistentDataPath;
+        if (!DataFolderLock.TryAcquire(_dataFolder, out var error))
+        {
+            _savingSuspended = true;
+            Log.Error($"SaveGameController: another copy of the game is using the data folder {_dataFolder}, or it cannot be locked; playing without saving ({error})");
+            _notice = $"Another copy of Crab Sling is using the data folder, so this one cannot save. Progress made here is lost when it closes.\nData folder: {_dataFolder}";
+            return;
+        }
+
+        _lockHeld = true;
+        var stale = FilePath + DurableFile.TemporarySuffix;
+        if (File.Exists(stale))
+        {
+            // Left by a run that ended mid-write; the save itself is whole.
+            DurableFile.TryDelete(stale);
+        }
     }
 
     /// <summary>
@@ -264,6 +334,7 @@ public sealed class SaveGameController : Behaviour
             // What cannot be read cannot be kept aside either, so it must not be overwritten.
             _savingSuspended = true;
             Log.Error($"SaveGameController: could not read {FileName}; playing on a new record and saving nothing this run ({readError})");
+            _notice = $"Your save could not be read ({readError}). It is left as it is and nothing is saved until the game restarts.\nData folder: {Application.PersistentDataPath}";
             return;
         }
 
@@ -279,6 +350,12 @@ public sealed class SaveGameController : Behaviour
         }
 
         data.FillMissingMembers();
+        var cleaned = SaveGameBounds.Clamp(data);
+        if (cleaned > 0)
+        {
+            Log.Warning($"SaveGameController: {FileName} held {cleaned} value(s) out of bounds; put back in bounds");
+        }
+
         _saveGameData = data;
         if (!string.Equals(hash, data.HashOfContents, StringComparison.Ordinal))
         {
@@ -309,10 +386,12 @@ public sealed class SaveGameController : Behaviour
         {
             _savingSuspended = true;
             Log.Error($"SaveGameController: {FileName} is not a readable save and could not be kept aside; saving nothing this run ({e.Message})");
+            _notice = $"Your save could not be read and could not be kept aside, so nothing is saved until the game restarts.\nData folder: {Path.GetDirectoryName(path)}";
             return false;
         }
 
         Log.Warning($"SaveGameController: {FileName} is not a readable save ({parseError}); kept as {Path.GetFileName(aside)}, starting a new save");
+        _notice = $"Your save could not be read. It is kept as {Path.GetFileName(aside)} and a new save was started.\nData folder: {Path.GetDirectoryName(path)}";
         return true;
     }
 }

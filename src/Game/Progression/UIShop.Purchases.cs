@@ -138,6 +138,6 @@ public partial class UIShop : UIScreen
 
         ItemInfoChanged?.Invoke();
         MissionController.Instance?.CountHatsOwned();
-        AnalyticsController.Instance?.CustomEvent(data.OwnedShopItemCount() > 2 ? "UIShopItemMultipleBought" : "UIShopItemBought");
+        AnalyticsController.Instance?.CustomEvent(data.OwnedShopItemCount() > 2 ? AnalyticsEvents.UIShopItemMultipleBought : AnalyticsEvents.UIShopItemBought);
     }
 }

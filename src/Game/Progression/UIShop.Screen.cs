@@ -55,7 +55,7 @@ public partial class UIShop
         DisplayCommon(displayUIBackground);
         _coinView?.UpdateCoinText(0f);
         UpdateAllDisplay();
-        AnalyticsController.Instance?.CustomEvent("UIShop");
+        AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UIShop);
     }
 
     public override void Hide(bool hideUIBackground)

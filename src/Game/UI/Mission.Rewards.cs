@@ -35,7 +35,7 @@ public sealed partial class Mission
     {
         var count = Math.Min(rewardAmount, MissionController.MaxRewardCoins);
         var step = count > 0 ? MathF.Max(duration / count, 0.025f) : 0f;
-        var wallet = (UIController.Instance?.UIMission as UIMission)?.CoinRectTransform;
+        var wallet = UIController.Instance?.UIMission?.CoinRectTransform;
         var schedule = Tweens.Sequence().SetTarget(this);
         for (var i = 0; i < count; i++)
         {

@@ -208,7 +208,7 @@ public sealed partial class Mission : Behaviour
         }
 
         controller.DisableUIHide();
-        (controller.UIMission as UIMission)?.RollCoins(_animationDuration);
+        controller.UIMission?.RollCoins(_animationDuration);
         if (Record() is not { RewardType: MissionData.MissionRewardType.Coin })
         {
             // A custom reward grants nothing here, but the row still ends up claimed.
@@ -266,7 +266,7 @@ public sealed partial class Mission : Behaviour
     {
         _uiRectTransformScaleAnimator = _tapToClaimTextObject?.GetComponent<UIRectTransformScaleAnimator>();
         _tapToClaimTextObject?.SetActive(false);
-        var screen = UIController.Instance?.UIMission as UIMission;
+        var screen = UIController.Instance?.UIMission;
         _coinRewardParentRectTransform = screen?.Transform as RectTransform;
         if (screen != null)
         {

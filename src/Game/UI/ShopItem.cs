@@ -18,6 +18,15 @@ public sealed class ShopItem : Behaviour
     /// <summary>The label of a hat for sale.</summary>
     public const string TapToPurchaseText = "TAP TO PURCHASE";
 
+    /// <summary>The length in characters of <see cref="EquippedText"/>.</summary>
+    public const int EquippedConstant = 8;
+
+    /// <summary>The length in characters of <see cref="TapToEquipText"/>.</summary>
+    public const int TapToEquipConstant = 12;
+
+    /// <summary>The length in characters of <see cref="TapToPurchaseText"/>.</summary>
+    public const int TapToPurchaseConstant = 15;
+
     private readonly Text? _titleText;
     private readonly Image? _itemImage;
     private readonly Text? _priceText;
@@ -84,7 +93,7 @@ public sealed class ShopItem : Behaviour
     }
 
     /// <summary>The card button's action: buy or wear this item.</summary>
-    public void InteractItem() => (UIController.Instance?.UIShop as UIShop)?.InteractItem(_index);
+    public void InteractItem() => UIController.Instance?.UIShop?.InteractItem(_index);
 
     protected override void Awake() => RefreshIndex();
 }

@@ -98,7 +98,7 @@ public sealed class UIConfirm : UIScreen
             "Reward Video Ad",
             "View this ad to receive <#" + CurrencyHex() + ">" + amount + " " + CurrencyWord() + "s</color>?");
         UIController.Instance?.DisplayUIConfirm();
-        SendEvent("UIConfirmRewardAd");
+        SendEvent(AnalyticsEvents.UIConfirmRewardAd);
     }
 
     /// <summary>Asked by the game-over screen when a mission was completed during the run; no click.</summary>
@@ -107,7 +107,7 @@ public sealed class UIConfirm : UIScreen
         var reward = (GameController.Instance?.RewardColor ?? Engine.Rendering.Color.White).ColorToHex();
         Setup(ConfirmType.MissionComplete, "Mission Complete", "Would you like to claim your <#" + reward + ">mission reward</color> now?");
         UIController.Instance?.DisplayUIConfirm();
-        SendEvent("UIConfirmMission");
+        SendEvent(AnalyticsEvents.UIConfirmMission);
     }
 
     /// <summary>The yes button's action, by the kind of the question on screen.</summary>
@@ -132,12 +132,13 @@ public sealed class UIConfirm : UIScreen
             case ConfirmType.ResetGame:
                 ResetEverything();
                 BackToMainMenu(ui);
+                ui?.UIOptions?.UpdateGameUI();
                 PlayClick();
                 break;
             case ConfirmType.RewardBasedVideoAdCurrency:
                 ui?.UIHide();
                 AdController.Instance?.DisplayRewardBasedVideo();
-                SendEvent("UIConfirmRewardAdYes");
+                SendEvent(AnalyticsEvents.UIConfirmRewardAdYes);
                 break;
             case ConfirmType.MissionComplete:
                 PlayClick();
@@ -146,8 +147,8 @@ public sealed class UIConfirm : UIScreen
                 ui?.UIGame?.Hide(false);
 
                 // The completed mission waits on the mission list; without one the player lands on the menu.
-                (ui?.UIMission ?? ui?.UIMainMenu)?.Display(false);
-                SendEvent("UIConfirmMissionYes");
+                ((UIScreen?)ui?.UIMission ?? ui?.UIMainMenu)?.Display(false);
+                SendEvent(AnalyticsEvents.UIConfirmMissionYes);
                 break;
         }
     }

@@ -1,4 +1,6 @@
 using CrabSling.Engine.Core;
+using CrabSling.Game.Marketing;
+using CrabSling.Game.Progression;
 
 namespace CrabSling.Game.UI;
 
@@ -80,32 +82,26 @@ public sealed partial class UIController
                 case UIInfo info:
                     _uiInfo ??= info;
                     break;
-                default:
-                    TakeMenuScreen(screen);
+                case UIOptions options:
+                    _uiOptions ??= options;
+                    break;
+                case UICredits credits:
+                    _uiCredits ??= credits;
+                    break;
+                case UIShop shop:
+                    _uiShop ??= shop;
+                    break;
+                case UIMission mission:
+                    _uiMission ??= mission;
                     break;
             }
         }
 
         _screens.Clear();
-    }
 
-    private void TakeMenuScreen(UIScreen screen)
-    {
-        switch (screen.ScreenType)
-        {
-            case UIType.Options:
-                _uiOptions ??= screen;
-                break;
-            case UIType.Credits:
-                _uiCredits ??= screen;
-                break;
-            case UIType.Shop:
-                _uiShop ??= screen;
-                break;
-            case UIType.Mission:
-                _uiMission ??= screen;
-                break;
-        }
+        // The marketing controllers sit on their own objects beside the interface.
+        _uiMarketingController = UIMarketingController.Instance;
+        _uiPrivacyController = UIPrivacyController.Instance;
     }
 
     private void CollectAnimators()

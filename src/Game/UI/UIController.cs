@@ -5,6 +5,7 @@ using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Core;
+using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
 
 namespace CrabSling.Game.UI;
@@ -31,15 +32,17 @@ public sealed partial class UIController : Behaviour
     private FirstUIType _firstUI = FirstUIType.MainMenu;
     private UIGame? _uiGame;
     private UIMainMenu? _uiMainMenu;
-    private UIScreen? _uiOptions;
-    private UIScreen? _uiCredits;
-    private UIScreen? _uiShop;
-    private UIScreen? _uiMission;
+    private UIOptions? _uiOptions;
+    private UICredits? _uiCredits;
+    private UIShop? _uiShop;
+    private UIMission? _uiMission;
     private UIPause? _uiPause;
     private UIGameOver? _uiGameOver;
     private UITutorial? _uiTutorial;
     private UIConfirm? _uiConfirm;
     private UIInfo? _uiInfo;
+    private UIMarketingController? _uiMarketingController;
+    private UIPrivacyController? _uiPrivacyController;
 
     /// <summary>Screen kinds; the numbers are fixed because other code compares against them.</summary>
     public enum UIType
@@ -125,16 +128,16 @@ public sealed partial class UIController : Behaviour
     public UIMainMenu? UIMainMenu => _uiMainMenu;
 
     /// <summary>The options screen, when the interface has one.</summary>
-    public UIScreen? UIOptions => _uiOptions;
+    public UIOptions? UIOptions => _uiOptions;
 
     /// <summary>The credits screen, when the interface has one.</summary>
-    public UIScreen? UICredits => _uiCredits;
+    public UICredits? UICredits => _uiCredits;
 
     /// <summary>The shop screen, when the interface has one.</summary>
-    public UIScreen? UIShop => _uiShop;
+    public UIShop? UIShop => _uiShop;
 
     /// <summary>The mission list, when the interface has one.</summary>
-    public UIScreen? UIMission => _uiMission;
+    public UIMission? UIMission => _uiMission;
 
     public UIPause? UIPause => _uiPause;
 
@@ -145,6 +148,12 @@ public sealed partial class UIController : Behaviour
     public UIConfirm? UIConfirm => _uiConfirm;
 
     public UIInfo? UIInfo => _uiInfo;
+
+    /// <summary>The cross-promotion controller, once the scene has one.</summary>
+    public UIMarketingController? UIMarketingController => _uiMarketingController;
+
+    /// <summary>The age gate, once the scene has one.</summary>
+    public UIPrivacyController? UIPrivacyController => _uiPrivacyController;
 
     public void PushUI(UIType activeUI)
     {
@@ -228,6 +237,17 @@ public sealed partial class UIController : Behaviour
         if (BackKeyPressed())
         {
             UIHide();
+        }
+
+        ShowSaveNotice();
+    }
+
+    // A save problem is told on a calm screen, never over play, and once.
+    private void ShowSaveNotice()
+    {
+        if (_activeUI is UIType.MainMenu or UIType.GameOver && SaveGameController.Instance is { HasNotice: true, Hacked: false } save)
+        {
+            _uiInfo?.SaveProblem(save.TakeNotice()!);
         }
     }
 

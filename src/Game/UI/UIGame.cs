@@ -119,7 +119,7 @@ public sealed partial class UIGame : UIScreen
         UpdateMissionInfo();
         AdController.Instance?.DisplayBanner();
         UIMarketingController.Instance?.HideAndPickNextGame();
-        AnalyticsController.Instance?.CustomEvent("UIGame");
+        AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UIGame);
     }
 
     public override void Hide(bool hideUIBackground)
@@ -136,19 +136,6 @@ public sealed partial class UIGame : UIScreen
         {
             _pauseButton.Interactable = state;
         }
-    }
-
-    /// <summary>A knock on the energy bar when the crab is hit (a plain punch of its scale).</summary>
-    public void PunchEnergySlider()
-    {
-        if (_energySlider == null)
-        {
-            return;
-        }
-
-        var bar = _energySlider.Transform;
-        Tweens.Kill(bar, complete: true);
-        bar.PunchScale(new Vector3(0.12f, 0.12f, 0f), 0.3f, 8, 0.5f);
     }
 
     protected override void Awake()

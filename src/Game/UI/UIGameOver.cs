@@ -118,7 +118,7 @@ public sealed class UIGameOver : UIScreen
         AdController.Instance?.DisplayGameOverAds();
         _newHighScoreObject?.SetActive(newBest);
         _recentScores?.Refresh();
-        AnalyticsController.Instance?.CustomEvent("UIGameOver");
+        AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UIGameOver);
         game?.PauseGame();
     }
 

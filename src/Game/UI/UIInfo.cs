@@ -24,6 +24,7 @@ public sealed class UIInfo : UIScreen
         SentFeedback = 3,
         FailedShopItemPurchase = 4,
         FailedToLoadRewardBasedVideoAd = 5,
+        SaveProblem = 6,
     }
 
     public override UIController.UIType ScreenType => UIController.UIType.Info;
@@ -101,6 +102,9 @@ public sealed class UIInfo : UIScreen
 
     public void FailedToLoadRewardBasedVideoAd() =>
         Show(InfoType.FailedToLoadRewardBasedVideoAd, "Rewarded Ad", "Rewarded ad is not available. Please try again later!");
+
+    /// <summary>The save could not be read or written: what happened and where the data folder is.</summary>
+    public void SaveProblem(string text) => Show(InfoType.SaveProblem, "Saving", text);
 
     private void Show(InfoType info, string title, string content)
     {

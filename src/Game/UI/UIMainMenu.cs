@@ -1,4 +1,6 @@
+using System.Collections;
 using CrabSling.Engine.Core;
+using CrabSling.Game.Animators;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Game.Core;
 using CrabSling.Game.Marketing;
@@ -12,11 +14,17 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public sealed class UIMainMenu : UIScreen
 {
+    /// <summary>Looks for the cross-promotion icon before the first display stops waiting: 30 seconds of menu.</summary>
+    public const int MaximumMarketingWaits = 300;
+
+    private const float MarketingWaitSeconds = 0.1f;
+
     private readonly bool _missionEnabled;
     private readonly GameObject? _unclaimedMissionNotificationContainerObject;
     private bool _firstTimeMainMenuDisplayed = true;
     private readonly Text? _coinText;
     private readonly Text? _highScoreText;
+    private WaitForSeconds? _marketingWait;
 
     public override UIController.UIType ScreenType => UIController.UIType.MainMenu;
 
@@ -68,15 +76,23 @@ public sealed class UIMainMenu : UIScreen
         {
             if (save.SaveGameData.GamePlayCounter <= 0)
             {
-                AnalyticsController.Instance?.CustomEvent("GameFirstPlay");
+                AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.GameFirstPlay);
             }
 
             save.SaveGameData.GamePlayCounter++;
             save.SaveGame();
         }
 
-        UIMarketingController.Instance?.DisplayMarketing(_firstTimeMainMenuDisplayed);
-        _firstTimeMainMenuDisplayed = false;
+        if (_firstTimeMainMenuDisplayed)
+        {
+            _firstTimeMainMenuDisplayed = false;
+            StartCoroutine(DisplayMarketing());
+        }
+        else
+        {
+            UIController.Instance?.UIMarketingController?.DisplayCrossPromotion();
+        }
+
         IsMissionUnclaimed();
         RefreshStats();
     }
@@ -84,7 +100,33 @@ public sealed class UIMainMenu : UIScreen
     public override void Hide(bool hideUIBackground)
     {
         HideCommon(hideUIBackground);
-        UIMarketingController.Instance?.HideCrossPromotion();
+        UIController.Instance?.UIMarketingController?.HideCrossPromotion();
+    }
+
+    /// <summary>
+    /// The first display's wait for the cross-promotion icon, looked for every 0.1 s of game time.
+    /// An icon that never comes (offline, a failed request) ends the wait after
+    /// <see cref="MaximumMarketingWaits"/> looks; later displays of the menu show the button at once.
+    /// </summary>
+    public IEnumerator DisplayMarketing()
+    {
+        _marketingWait ??= new WaitForSeconds(MarketingWaitSeconds);
+        for (var look = 0; look < MaximumMarketingWaits; look++)
+        {
+            var marketing = UIController.Instance?.UIMarketingController;
+            if (marketing == null)
+            {
+                yield break;
+            }
+
+            if (marketing.CrossPromotionGameLoaded)
+            {
+                marketing.DisplayCrossPromotion();
+                yield break;
+            }
+
+            yield return _marketingWait;
+        }
     }
 
     /// <summary>The balance and best score are right even when something else opens first (a notice at launch).</summary>
@@ -93,8 +135,26 @@ public sealed class UIMainMenu : UIScreen
     /// <summary>Shows the unclaimed-mission badge while a finished mission waits to be claimed.</summary>
     public void IsMissionUnclaimed()
     {
-        var unclaimed = _missionEnabled && MissionController.Instance?.IsMissionUnclaimed() == true;
-        _unclaimedMissionNotificationContainerObject?.SetActive(unclaimed);
+        var badge = _unclaimedMissionNotificationContainerObject;
+        if (badge == null)
+        {
+            return;
+        }
+
+        var pulse = badge.GetComponent<UIRectTransformScaleAnimator>();
+        if (_missionEnabled && MissionController.Instance?.IsMissionUnclaimed() == true)
+        {
+            badge.SetActive(true);
+            pulse?.StartAnimation();
+            return;
+        }
+
+        if (_missionEnabled)
+        {
+            pulse?.StopAnimation();
+        }
+
+        badge.SetActive(false);
     }
 
     private static bool CameFromMenuScreen(UIController.UIType type) =>

@@ -56,7 +56,7 @@ public sealed class UIMission : UIScreen
         UpdateDisplay();
         _coinView?.UpdateCoinText(0f);
         _coinCointainerRectTransform?.SetAsLastSibling();
-        AnalyticsController.Instance?.CustomEvent("UIMission");
+        AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UIMission);
     }
 
     public override void Hide(bool hideUIBackground)

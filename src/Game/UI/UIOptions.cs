@@ -10,7 +10,7 @@ namespace CrabSling.Game.UI;
 /// The options screen: music and effect volumes, the music, effects, vibration and tutorial switches,
 /// and the questions that bring the tutorial back or reset the game. The controls change the save record
 /// in memory; closing the screen saves it. Opening the screen does not refresh the controls:
-/// <see cref="UpdateGameUI"/> does, at launch and after a reset of the game.
+/// <see cref="UpdateGameUI"/> does, when the age gate sets up the scene and after a reset of the game.
 /// </summary>
 public sealed class UIOptions : UIScreen
 {
@@ -33,7 +33,6 @@ public sealed class UIOptions : UIScreen
     private readonly Sprite? _vibrateOffSprite;
     private readonly Sprite? _tutorialOnSprite;
     private readonly Sprite? _tutorialOffSprite;
-    private bool _listensForGameReset;
 
     /// <summary>How the options are offered.</summary>
     public enum UIOptionsType
@@ -258,25 +257,6 @@ public sealed class UIOptions : UIScreen
         else
         {
             _tutorialToggle?.SetIsOnWithoutNotify(save.TutorialEnabled);
-        }
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        SaveGameData.GameReset += UpdateGameUI;
-        _listensForGameReset = true;
-    }
-
-    /// <summary>The controls show the stored settings from launch on (and the volumes follow them).</summary>
-    protected override void Start() => UpdateGameUI();
-
-    protected override void OnDestroy()
-    {
-        if (_listensForGameReset)
-        {
-            SaveGameData.GameReset -= UpdateGameUI;
-            _listensForGameReset = false;
         }
     }
 

@@ -178,7 +178,7 @@ public sealed partial class UITutorial : UIScreen
     {
         _tutorialInProgress = true;
         UIController.Instance?.UIGame?.SetPauseButtonInteractableState(false);
-        AnalyticsController.Instance?.CustomEvent("UITutorial");
+        AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UITutorial);
     }
 
     /// <summary>Offers the tutorial or not.</summary>

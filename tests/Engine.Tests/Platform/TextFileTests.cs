@@ -32,21 +32,62 @@ public sealed class TextFileTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_old_file_and_logs_one_line()
+    public void A_failed_write_leaves_what_was_there_and_its_temporary_file_is_cleared()
     {
+        // A folder with something in it where the file should be: the rename over it fails.
         var path = _folder.File("a.txt");
-        File.WriteAllText(path, "old and whole");
-        // A folder where the temporary file must go makes the write fail as a full disk would.
-        Directory.CreateDirectory(path + TextFile.TemporarySuffix);
-        var log = new List<LogEntry>();
-        Log.MessageLogged += log.Add;
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside"), "kept");
 
         Assert.False(TextFile.TryWriteAllText(path, "new"));
 
-        Assert.Equal("old and whole", File.ReadAllText(path));
-        var line = Assert.Single(log);
-        Assert.Equal(LogLevel.Error, line.Level);
-        Assert.Contains(path, line.Message);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
+        Assert.False(File.Exists(path + TextFile.TemporarySuffix));
+    }
+
+    [Fact]
+    public void Repeated_failures_log_one_line_and_the_first_success_after_them_one_more()
+    {
+        // The data folder is a file: every write fails until it is a folder again.
+        var folder = _folder.File("data");
+        File.WriteAllText(folder, "not a folder");
+        var path = Path.Combine(folder, "a.txt");
+        var log = new List<LogEntry>();
+        Log.MessageLogged += log.Add;
+
+        for (var i = 0; i < 50; i++)
+        {
+            Assert.False(TextFile.TryWriteAllText(path, "new"));
+        }
+
+        File.Delete(folder);
+        Assert.True(TextFile.TryWriteAllText(path, "new"));
+        Assert.True(TextFile.TryWriteAllText(path, "newer"));
+        Log.MessageLogged -= log.Add;
+
+        Assert.Equal([LogLevel.Error, LogLevel.Info], log.Select(e => e.Level));
+        Assert.Contains(path, log[0].Message);
+        Assert.Equal("newer", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData(false, ".tmp")]
+    [InlineData(true, ".tmp-2")]
+    public void A_folder_left_at_the_temporary_name_is_removed_or_stepped_around(bool folderHasContents, string temporaryUsed)
+    {
+        var path = _folder.File("a.txt");
+        Directory.CreateDirectory(path + TextFile.TemporarySuffix);
+        if (folderHasContents)
+        {
+            File.WriteAllText(Path.Combine(path + TextFile.TemporarySuffix, "someone's"), "kept");
+        }
+
+        Assert.Equal(path + temporaryUsed, DurableFile.TemporaryPathFor(path));
+        Assert.True(TextFile.TryWriteAllText(path, "crab"));
+
+        Assert.Equal("crab", File.ReadAllText(path));
+        Assert.Equal(folderHasContents, Directory.Exists(path + TextFile.TemporarySuffix));
+        Assert.False(File.Exists(path + temporaryUsed));
     }
 
     [Fact]

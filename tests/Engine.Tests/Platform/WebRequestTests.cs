@@ -20,7 +20,7 @@ public sealed class WebRequestTests : IDisposable
     {
         using var server = new LoopbackHttpServer(c => LoopbackHttpServer.Reply(c.Response, 200, "crabs ✓ 🦀"));
 
-        var handle = FrameWait.Done(_engine, WebRequest.GetText(server.Url("/hello")));
+        var handle = _engine.StepUntilDone(WebRequest.GetText(server.Url("/hello")));
 
         Assert.Equal(WebRequestResult.Success, handle.Result);
         Assert.Equal(200, handle.ResponseCode);
@@ -34,7 +34,7 @@ public sealed class WebRequestTests : IDisposable
     {
         using var server = new LoopbackHttpServer(c => LoopbackHttpServer.Reply(c.Response, 404, "no crabs here"));
 
-        var handle = FrameWait.Done(_engine, WebRequest.GetText(server.Url("/missing")));
+        var handle = _engine.StepUntilDone(WebRequest.GetText(server.Url("/missing")));
 
         Assert.Equal(WebRequestResult.ProtocolError, handle.Result);
         Assert.Equal(404, handle.ResponseCode);
@@ -45,7 +45,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void RefusedConnectionIsConnectionErrorWithoutCode()
     {
-        var handle = FrameWait.Done(_engine, WebRequest.GetText($"http://127.0.0.1:{LoopbackHttpServer.FreePort()}/"));
+        var handle = _engine.StepUntilDone(WebRequest.GetText($"http://127.0.0.1:{LoopbackHttpServer.FreePort()}/"));
 
         Assert.Equal(WebRequestResult.ConnectionError, handle.Result);
         Assert.Equal(0, handle.ResponseCode);
@@ -64,7 +64,7 @@ public sealed class WebRequestTests : IDisposable
         var watch = Stopwatch.StartNew();
 
         // The server holds the answer for ten seconds; finishing within the wait means the time-out ended it.
-        var handle = FrameWait.Done(_engine, WebRequest.GetText(server.Url("/slow"), timeoutSeconds: 0.3f), seconds: 5f);
+        var handle = _engine.StepUntilDone(WebRequest.GetText(server.Url("/slow"), timeoutSeconds: 0.3f), seconds: 5f);
         release.Set();
 
         Assert.Equal(WebRequestResult.ConnectionError, handle.Result);
@@ -103,7 +103,7 @@ public sealed class WebRequestTests : IDisposable
         });
 
         var url = server.Url("/big");
-        var handle = FrameWait.Done(_engine, image ? WebRequest.GetTexture(url) : WebRequest.GetText(url));
+        var handle = _engine.StepUntilDone(image ? WebRequest.GetTexture(url) : WebRequest.GetText(url));
 
         Assert.Equal(expected, handle.Result);
         if (expected == WebRequestResult.Success)
@@ -134,7 +134,7 @@ public sealed class WebRequestTests : IDisposable
             c.Response.Close();
         });
 
-        var handle = FrameWait.Done(_engine, WebRequest.GetText(server.Url("/endless")));
+        var handle = _engine.StepUntilDone(WebRequest.GetText(server.Url("/endless")));
 
         Assert.Equal(WebRequestResult.DataProcessingError, handle.Result);
         Assert.True(Interlocked.Read(ref sent) < 16L * 1024 * 1024, $"the server got to send {Interlocked.Read(ref sent)} bytes");
@@ -168,7 +168,7 @@ public sealed class WebRequestTests : IDisposable
         var png = PngWriter.Encode(pixels, 3, 2);
         using var server = new LoopbackHttpServer(c => LoopbackHttpServer.Reply(c.Response, 200, png, "image/png"));
 
-        var handle = FrameWait.Done(_engine, WebRequest.GetTexture(server.Url("/icon.png")));
+        var handle = _engine.StepUntilDone(WebRequest.GetTexture(server.Url("/icon.png")));
 
         Assert.Equal(WebRequestResult.Success, handle.Result);
         var texture = Assert.IsType<Texture>(handle.Texture);
@@ -187,7 +187,7 @@ public sealed class WebRequestTests : IDisposable
     {
         using var server = new LoopbackHttpServer(c => LoopbackHttpServer.Reply(c.Response, 200, body, "image/png"));
 
-        var handle = FrameWait.Done(_engine, WebRequest.GetTexture(server.Url("/broken.png")));
+        var handle = _engine.StepUntilDone(WebRequest.GetTexture(server.Url("/broken.png")));
 
         Assert.Equal(WebRequestResult.DataProcessingError, handle.Result);
         Assert.Equal(200, handle.ResponseCode);
@@ -207,7 +207,7 @@ public sealed class WebRequestTests : IDisposable
         handle.Completed += h => callbackThread = Environment.CurrentManagedThreadId;
         new GameObject("waiter").AddComponent<Waiter>().Begin(handle, text => resumedWith = text);
 
-        FrameWait.Done(_engine, handle);
+        _engine.StepUntilDone(handle);
         _engine.Step();
 
         Assert.Equal(mainThread, callbackThread);
@@ -229,7 +229,7 @@ public sealed class WebRequestTests : IDisposable
         var handle = WebRequest.GetText(server.Url("/"));
 
         handle.Abort();
-        FrameWait.Done(_engine, handle, seconds: 5f);
+        _engine.StepUntilDone(handle, seconds: 5f);
         release.Set();
 
         Assert.Equal(WebRequestResult.ConnectionError, handle.Result);

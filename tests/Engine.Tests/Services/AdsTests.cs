@@ -3,7 +3,6 @@ using System.Text.Json;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Services;
-using CrabSling.Engine.Tests.Platform;
 using CrabSling.Engine.Tests.Support;
 
 namespace CrabSling.Engine.Tests.Services;

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Text.Json;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Services;
-using CrabSling.Engine.Tests.Platform;
 using CrabSling.Engine.Tests.Support;
 
 namespace CrabSling.Engine.Tests.Services;
@@ -108,7 +107,7 @@ public sealed class TrackingTests : IDisposable
 
         Application.InternetReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         Analytics.Flush();
-        Assert.True(FrameWait.Until(_engine, () => Analytics.QueuedCount == 0 && !Analytics.IsSending));
+        Assert.True(_engine.StepUntil(() => Analytics.QueuedCount == 0 && !Analytics.IsSending));
 
         var batches = _batches.Select(b => JsonDocument.Parse(b).RootElement.EnumerateArray().Select(e => e.GetProperty("event").GetString()).ToArray()).ToArray();
         Assert.Equal([50, 50, 20], batches.Select(b => b.Length));
@@ -140,15 +139,15 @@ public sealed class TrackingTests : IDisposable
         UseAnalyticsUrl($"http://127.0.0.1:{LoopbackHttpServer.FreePort()}/events");
         Analytics.CustomEvent("first run");
         Analytics.Flush();
-        Assert.True(FrameWait.Until(_engine, () => Analytics.IsSending));
-        Assert.True(FrameWait.Until(_engine, () => !Analytics.IsSending));
+        Assert.True(_engine.StepUntil(() => Analytics.IsSending));
+        Assert.True(_engine.StepUntil(() => !Analytics.IsSending));
         Assert.Equal(1, Analytics.QueuedCount);
         _engine.Dispose();
 
         UseAnalyticsUrl(_server.Url("/events"));
         _engine = new EngineFixture();
         Analytics.FlushIntervalSeconds = 0.1f;
-        Assert.True(FrameWait.Until(_engine, () => _batches.Count == 1 && !Analytics.IsSending));
+        Assert.True(_engine.StepUntil(() => _batches.Count == 1 && !Analytics.IsSending));
 
         Assert.Contains("first run", _batches.Single());
         Assert.Equal(0, Analytics.QueuedCount);

@@ -101,7 +101,7 @@ public sealed class WebViewTests : IDisposable
         _engine.Step(10);
 
         // A request of our own, sent after the page had its frames: any the page had made has arrived by its answer.
-        FrameWait.Done(_engine, WebRequest.GetText(server.Url("/after")));
+        _engine.StepUntilDone(WebRequest.GetText(server.Url("/after")));
 
         Assert.Equal(1, server.RequestCount);
         Assert.Equal(0, WebRequest.PendingCount);

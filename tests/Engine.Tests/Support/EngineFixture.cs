@@ -1,4 +1,5 @@
 using CrabSling.Engine.Hosting;
+using CrabSling.Engine.Platform;
 
 namespace CrabSling.Engine.Tests.Support;
 
@@ -21,6 +22,16 @@ public sealed class EngineFixture : IDisposable
         {
             Host.Step();
         }
+    }
+
+    /// <summary>Steps frames until the condition holds; false when it still does not after <paramref name="seconds"/> of real time.</summary>
+    public bool StepUntil(Func<bool> condition, float seconds = 10f) => FrameWait.Until(Host.Step, condition, seconds);
+
+    /// <summary>Steps frames until the request is done and fails the test when it takes too long.</summary>
+    public WebRequestHandle StepUntilDone(WebRequestHandle handle, float seconds = 10f)
+    {
+        Assert.True(StepUntil(() => handle.IsDone, seconds), $"{handle} did not finish in {seconds} s");
+        return handle;
     }
 
     public void Dispose() => Host.Dispose();

@@ -38,7 +38,7 @@ public sealed class AdServerTests : IDisposable
     {
         _server.FeedMode = mode;
 
-        var handle = FrameWait.Done(_engine, WebRequest.GetText(FeedUrl(DataObject)));
+        var handle = _engine.StepUntilDone(WebRequest.GetText(FeedUrl(DataObject)));
 
         Assert.Equal(WebRequestResult.Success, handle.Result);
         using var answer = JsonDocument.Parse(handle.Text);
@@ -53,7 +53,7 @@ public sealed class AdServerTests : IDisposable
         var other = new FeedCipher(new byte[32], new byte[32]);
         var url = _server.FeedUrlTemplate.Replace("{dataobject}", FeedCipher.EscapeForQuery(other.Encrypt(DataObject)), StringComparison.Ordinal);
 
-        var handle = FrameWait.Done(_engine, WebRequest.GetText(url));
+        var handle = _engine.StepUntilDone(WebRequest.GetText(url));
 
         Assert.Equal(WebRequestResult.ProtocolError, handle.Result);
         Assert.Equal(400, handle.ResponseCode);
@@ -67,7 +67,7 @@ public sealed class AdServerTests : IDisposable
     [InlineData("5|crab sling|fe80::1|Desktop PC|9b1f")]
     public void FeedRefusesAMalformedDataObject(string dataObject)
     {
-        var handle = FrameWait.Done(_engine, WebRequest.GetText(FeedUrl(dataObject)));
+        var handle = _engine.StepUntilDone(WebRequest.GetText(FeedUrl(dataObject)));
 
         Assert.Equal(400, handle.ResponseCode);
     }
@@ -75,7 +75,7 @@ public sealed class AdServerTests : IDisposable
     [Fact]
     public void FeedAcceptsADeviceWithoutIpv4()
     {
-        var handle = FrameWait.Done(_engine, WebRequest.GetText(FeedUrl("5|crab sling||Desktop PC|9b1f")));
+        var handle = _engine.StepUntilDone(WebRequest.GetText(FeedUrl("5|crab sling||Desktop PC|9b1f")));
 
         Assert.Equal(200, handle.ResponseCode);
     }
@@ -83,14 +83,14 @@ public sealed class AdServerTests : IDisposable
     [Fact]
     public void CrossPromotionListsThreeGamesWhoseIconsDecode()
     {
-        var handle = FrameWait.Done(_engine, WebRequest.GetText($"{_server.BaseAddress}/crosspromotion?pid=5"));
+        var handle = _engine.StepUntilDone(WebRequest.GetText($"{_server.BaseAddress}/crosspromotion?pid=5"));
 
         Assert.True(JsonRecords.TryDeserialize<PromotionList>(handle.Text, out var list, out var error), error);
         Assert.Equal([101, 102, 103], list.CrossPromotionGameDataList.Select(g => g.Pid));
         Assert.All(list.CrossPromotionGameDataList, g => Assert.StartsWith("https://", g.RedirectURL));
         Assert.Contains("&utm_campaign=", list.CrossPromotionGameDataList[0].RedirectURL);
 
-        var icon = FrameWait.Done(_engine, WebRequest.GetTexture(list.CrossPromotionGameDataList[1].ImageURL));
+        var icon = _engine.StepUntilDone(WebRequest.GetTexture(list.CrossPromotionGameDataList[1].ImageURL));
         Assert.Equal(WebRequestResult.Success, icon.Result);
         Assert.Equal(IconPainter.Size, icon.Texture!.Width);
         Assert.Equal(1f, icon.Texture.GetPixel(64, 64).R);
@@ -105,7 +105,7 @@ public sealed class AdServerTests : IDisposable
     {
         _server.IconMode = mode;
 
-        var handle = FrameWait.Done(_engine, WebRequest.GetTexture(AdServerAnswers.IconAddress(_server.BaseAddress, 101)));
+        var handle = _engine.StepUntilDone(WebRequest.GetTexture(AdServerAnswers.IconAddress(_server.BaseAddress, 101)));
 
         Assert.Equal(expected, handle.Result);
         Assert.Null(handle.Texture);
@@ -117,9 +117,9 @@ public sealed class AdServerTests : IDisposable
     public void ServerErrorAndGarbageModesApplyToEveryEndpoint(string path)
     {
         _server.Mode = AdServerMode.ServerError;
-        var failed = FrameWait.Done(_engine, WebRequest.GetText(_server.BaseAddress + path));
+        var failed = _engine.StepUntilDone(WebRequest.GetText(_server.BaseAddress + path));
         _server.Mode = AdServerMode.Garbage;
-        var garbage = FrameWait.Done(_engine, WebRequest.GetText(_server.BaseAddress + path));
+        var garbage = _engine.StepUntilDone(WebRequest.GetText(_server.BaseAddress + path));
 
         Assert.Equal(500, failed.ResponseCode);
         Assert.Equal(WebRequestResult.ProtocolError, failed.Result);
@@ -132,7 +132,7 @@ public sealed class AdServerTests : IDisposable
     {
         _server.Mode = AdServerMode.Slow;
 
-        var handle = FrameWait.Done(_engine, WebRequest.GetText(FeedUrl(DataObject), timeoutSeconds: 0.3f), seconds: 5f);
+        var handle = _engine.StepUntilDone(WebRequest.GetText(FeedUrl(DataObject), timeoutSeconds: 0.3f), seconds: 5f);
 
         Assert.Equal("Request timeout", handle.Error);
     }
@@ -156,7 +156,7 @@ public sealed class AdServerTests : IDisposable
     [Fact]
     public void UnknownPathIsNotFound()
     {
-        var handle = FrameWait.Done(_engine, WebRequest.GetText(_server.BaseAddress + "/icons/999.png"));
+        var handle = _engine.StepUntilDone(WebRequest.GetText(_server.BaseAddress + "/icons/999.png"));
 
         Assert.Equal(404, handle.ResponseCode);
     }

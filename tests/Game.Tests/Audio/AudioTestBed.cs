@@ -4,7 +4,6 @@ using CrabSling.Engine.Hosting;
 using CrabSling.Game.Audio;
 using CrabSling.Game.Core;
 using CrabSling.Game.Progression;
-using CrabSling.Game.Tests.Support;
 using CrabSling.Game.UI;
 using static CrabSling.Game.Audio.AudioController;
 

@@ -6,7 +6,6 @@ using CrabSling.Game.Audio;
 using CrabSling.Game.Content.Scenes;
 using CrabSling.Game.Core;
 using CrabSling.Game.Progression;
-using CrabSling.Game.Tests.Support;
 using static CrabSling.Game.Audio.AudioController;
 
 namespace CrabSling.Game.Tests.Audio;

@@ -101,7 +101,8 @@ public sealed class CommandLineOptionsTests
     {
         foreach (var declaration in CommandLineOptions.Declarations)
         {
-            string[] args = declaration is ValueDeclaration<int> ? [declaration.Option.Name, "1"]
+            string[] args = declaration.Option.Name == "--autoplay-input" ? [declaration.Option.Name, "keys"]
+                : declaration is ValueDeclaration<int> ? [declaration.Option.Name, "1"]
                 : declaration is ValueDeclaration<string> ? [declaration.Option.Name, "Game"]
                 : declaration is ValueDeclaration<Game.Core.GameController.BuildType> ? [declaration.Option.Name, "publish"]
                 : [declaration.Option.Name];

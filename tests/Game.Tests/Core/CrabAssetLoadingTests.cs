@@ -1,6 +1,5 @@
 using CrabSling.Engine.Core;
 using CrabSling.Game.Core;
-using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.Core;
 

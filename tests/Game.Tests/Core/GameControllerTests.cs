@@ -28,19 +28,26 @@ public sealed class GameControllerTests : IDisposable
     private static GameController Game => GameController.Instance!;
 
     private int SavedCoins() =>
-        JsonDocument.Parse(File.ReadAllText(SaveGameController.FilePath)).RootElement.GetProperty(nameof(SaveGameData.Coin)).GetInt32();
+        JsonDocument.Parse(SaveOnDisk.Read()).RootElement.GetProperty(nameof(SaveGameData.Coin)).GetInt32();
+
+    public static TheoryData<Act<GameController>, int, int> CoinOperations => new()
+    {
+        // operation, coins before, coins after
+        { new(g => g.AddCoin(-25, 0f)), 10, 0 },
+        { new(g => g.AddCoin(5, 0f)), int.MaxValue - 1, int.MaxValue },
+        { new(g => g.RemoveCoin(25, 0f)), 10, 0 },
+        { new(g => g.RemoveCoin(4, 0f)), 10, 6 },
+        { new(g => g.SetCoin(-3, 0f)), 10, 0 },
+        { new(g => g.SetCoin(42, 0f)), 10, 42 },
+    };
 
     [Theory]
-    [InlineData(nameof(GameController.AddCoin), 10, -25, -15)]
-    [InlineData(nameof(GameController.RemoveCoin), 10, 25, 0)]
-    [InlineData(nameof(GameController.RemoveCoin), 10, 4, 6)]
-    [InlineData(nameof(GameController.SetCoin), 10, -3, 0)]
-    [InlineData(nameof(GameController.SetCoin), 10, 42, 42)]
-    public void CoinOperationsKeepTheirBoundsAndSave(string operation, int start, int amount, int result)
+    [MemberData(nameof(CoinOperations))]
+    public void CoinOperationsKeepTheirBoundsAndSave(Act<GameController> operation, int start, int result)
     {
         _bed.Save.Coin = start;
 
-        typeof(GameController).GetMethod(operation)!.Invoke(Game, [amount, 0f]);
+        operation.On(Game);
 
         Assert.Equal(result, _bed.Save.Coin);
         Assert.Equal(result, SavedCoins());

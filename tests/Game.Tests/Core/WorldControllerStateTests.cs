@@ -9,26 +9,26 @@ public sealed class WorldControllerStateTests : IDisposable
 {
     private readonly GameSceneTestBed _bed = new GameSceneTestBed().LoadGameScene();
 
-    public static TheoryData<string, WorldController.GameStateType, WorldController.GameStateType, bool> Requests => new()
+    public static TheoryData<Act<WorldController>, WorldController.GameStateType, WorldController.GameStateType, bool> Requests => new()
     {
         // request, state before, state after, pause allowed after
-        { nameof(WorldController.StartGame), GameNotPlaying, GameStartAnimation, false },
-        { nameof(WorldController.StartGame), GameOver, GameStartAnimation, false },
-        { nameof(WorldController.GameOver), GamePlaying, GameOverAnimation, false },
-        { nameof(WorldController.GameOver), GameOver, GameOver, true },
-        { nameof(WorldController.ClearGame), GameOverAnimation, GameNotPlaying, true },
-        { nameof(WorldController.UIGameContinuePassed), GameOver, GameContinueAnimation, false },
-        { nameof(WorldController.UIGameContinueFailed), GameContinueAnimation, GameOver, true },
+        { new(w => w.StartGame()), GameNotPlaying, GameStartAnimation, false },
+        { new(w => w.StartGame()), GameOver, GameStartAnimation, false },
+        { new(w => w.GameOver()), GamePlaying, GameOverAnimation, false },
+        { new(w => w.GameOver()), GameOver, GameOver, true },
+        { new(w => w.ClearGame()), GameOverAnimation, GameNotPlaying, true },
+        { new(w => w.UIGameContinuePassed()), GameOver, GameContinueAnimation, false },
+        { new(w => w.UIGameContinueFailed()), GameContinueAnimation, GameOver, true },
     };
 
     [Theory]
     [MemberData(nameof(Requests))]
-    public void RequestsMoveTheStateAndSetWhetherPauseMayOpen(string request, WorldController.GameStateType before, WorldController.GameStateType after, bool pauseEnabled)
+    public void RequestsMoveTheStateAndSetWhetherPauseMayOpen(Act<WorldController> request, WorldController.GameStateType before, WorldController.GameStateType after, bool pauseEnabled)
     {
         var world = _bed.World;
         world.SetGameState(before);
 
-        typeof(WorldController).GetMethod(request)!.Invoke(world, null);
+        request.On(world);
 
         Assert.Equal(after, world.CurrentGameState);
         Assert.Equal(pauseEnabled, _bed.UI.UIPause!.PauseEnabled);
@@ -45,20 +45,26 @@ public sealed class WorldControllerStateTests : IDisposable
         Assert.Equal(passing, _bed.World.PreviousGameState);
     }
 
+    public static TheoryData<Act<WorldController>, WorldController.GameStateType, WorldController.GameStateType, float> TimedStates => new()
+    {
+        // request, state passed through, state at the end, seconds
+        { new(w => w.StartGame()), GameStart, GamePlaying, 1f },
+        { new(w => w.UIGameContinuePassed()), GameContinue, GameContinuePlaying, 1f },
+        { new(w => w.GameOver()), GameOverAnimation, GameOver, 1.5f },
+    };
+
     [Theory]
-    [InlineData(nameof(WorldController.StartGame), GameStart, GamePlaying, 1f)]
-    [InlineData(nameof(WorldController.UIGameContinuePassed), GameContinue, GameContinuePlaying, 1f)]
-    [InlineData(nameof(WorldController.GameOver), GameOverAnimation, GameOver, 1.5f)]
-    public void TimedStatesEndAfterTheirTimeWhileTheGameScreenIsActive(string request, WorldController.GameStateType passedThrough, WorldController.GameStateType end, float seconds)
+    [MemberData(nameof(TimedStates))]
+    public void TimedStatesEndAfterTheirTimeWhileTheGameScreenIsActive(Act<WorldController> request, WorldController.GameStateType passedThrough, WorldController.GameStateType end, float seconds)
     {
         _bed.ShowGameScreen();
         var world = _bed.World;
-        if (request == nameof(WorldController.GameOver))
+        if (end == GameOver)
         {
             world.SetGameState(GamePlaying);
         }
 
-        typeof(WorldController).GetMethod(request)!.Invoke(world, null);
+        request.On(world);
         var started = world.CurrentGameState;
         var frames = (int)(seconds * 64f);
 

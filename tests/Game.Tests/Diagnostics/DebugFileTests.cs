@@ -1,7 +1,6 @@
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
 using CrabSling.Game.Diagnostics;
-using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.Diagnostics;
 

@@ -2,7 +2,6 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Input;
 using CrabSling.Game.Diagnostics;
-using CrabSling.Game.Tests.Support;
 using Anchor = CrabSling.Game.Diagnostics.DebugController.AnchorType;
 
 namespace CrabSling.Game.Tests.Diagnostics;
@@ -135,6 +134,30 @@ public sealed class DebugOverlayTests : IDisposable
         Assert.Equal(1, shared.ChildCount);
         Assert.True(controller.Container(Anchor.BottomRight)!.GameObject.ActiveSelf);
         Assert.Equal(Engine.UI.TextAnchor.UpperRight, controller.DebugScreen.Text!.Alignment);
+    }
+
+    [Fact]
+    public void TheDeviceLinesShowWhatTheBackendKnowsOfTheGraphicsDeviceAndMonitor()
+    {
+        var fps = Start(1f / 60f).DebugFPS!;
+        _backend!.GraphicsDevice = new Engine.Platform.GraphicsDeviceInfo("Reef GT 900", "Tide Labs", "4.6 (Core Profile) Tide 1.2", "OpenGL", 50, 2048);
+        _backend.DisplayMode = new Engine.Platform.DisplayMode(2560, 1440, 144);
+
+        var text = fps.Measure(60, 1f, 10f, 5f);
+
+        Assert.Contains("GPU: Reef GT 900\n", text, StringComparison.Ordinal);
+        Assert.Contains("GPU: 4.6 (Core Profile) Tide 1.2 [OpenGL]\n", text, StringComparison.Ordinal);
+        Assert.Contains("GPU: SM: 5.0, VRAM: 2048 MB\n", text, StringComparison.Ordinal);
+        Assert.Contains("SCR: 2560x1440@144Hz [window size: 540x960", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ADeviceTheBackendCannotAskReadsNotAvailable()
+    {
+        var text = Start(1f / 60f).DebugFPS!.Measure(60, 1f, 10f, 5f);
+
+        Assert.Contains("GPU: N/A\nGPU: N/A [N/A]\nGPU: SM: N/A, VRAM: N/A\n", text, StringComparison.Ordinal);
+        Assert.Contains("SCR: 540x960@0Hz [window size: 540x960", text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -178,7 +178,7 @@ public sealed class AgeGateTests : IDisposable
 
     private Game.Progression.SaveGameData SaveOnDisk()
     {
-        Assert.True(Engine.Platform.JsonRecords.TryDeserialize<Game.Progression.SaveGameData>(File.ReadAllText(_bed.DataFile(Game.Progression.SaveGameController.FileName)), out var data, out _));
+        Assert.True(Engine.Platform.JsonRecords.TryDeserialize<Game.Progression.SaveGameData>(Support.SaveOnDisk.Read(_bed.DataFile(Game.Progression.SaveGameController.FileName)), out var data, out _));
         return data;
     }
 }

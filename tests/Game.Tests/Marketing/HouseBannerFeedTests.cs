@@ -3,6 +3,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Services;
 using CrabSling.Game.Marketing;
+using CrabSling.Game.Progression;
 using AgeRange = CrabSling.Game.Marketing.UIPrivacyController.AgeRangeType;
 
 namespace CrabSling.Game.Tests.Marketing;
@@ -104,11 +105,12 @@ public sealed class HouseBannerFeedTests
         using var bed = new MarketingTestBed().Start(AgeRange.EighteenAndOlder);
         Assert.True(bed.StepUntil(() => bed.Ads.FeedRequest?.IsDone == true));
         bed.Ads.EncryptAes("probe");
+        SaveGameController.Instance!.WaitForWrites();
 
         Assert.DoesNotContain(bed.LogEntries, e => e.Message.Contains(MarketingTestBed.FeedKey, StringComparison.Ordinal) || e.Message.Contains(bed.FeedIv, StringComparison.Ordinal));
         foreach (var file in Directory.GetFiles(Path.GetDirectoryName(bed.DataFile("x"))!))
         {
-            if (Path.GetFileName(file) != Engine.Platform.Settings.FileName)
+            if (Path.GetFileName(file) is not (Engine.Platform.Settings.FileName or Engine.Platform.DataFolderLock.FileName))
             {
                 Assert.DoesNotContain(MarketingTestBed.FeedKey, File.ReadAllText(file), StringComparison.Ordinal);
             }

@@ -7,7 +7,6 @@ using CrabSling.Engine.Services;
 using CrabSling.Game.Diagnostics;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
-using CrabSling.Game.Tests.Support;
 using CrabSling.Game.UI;
 
 namespace CrabSling.Game.Tests.Marketing;
@@ -126,22 +125,7 @@ public sealed class MarketingTestBed : IDisposable
     }
 
     /// <summary>Steps frames while real work (web requests) finishes; false when the condition still fails after the time.</summary>
-    public bool StepUntil(Func<bool> condition, float seconds = 10f)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                return false;
-            }
-
-            Thread.Sleep(2);
-            Host.Step();
-        }
-
-        return true;
-    }
+    public bool StepUntil(Func<bool> condition, float seconds = 10f) => FrameWait.Until(Host.Step, condition, seconds);
 
     /// <summary>
     /// Steps <paramref name="frames"/> frames of game time (half a second by default), so whatever the

@@ -114,20 +114,5 @@ public sealed class ScreenAdsTests : IDisposable
         Settings.Reload();
     }
 
-    private bool StepUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-            {
-                return false;
-            }
-
-            Thread.Sleep(2);
-            _driver.Step();
-        }
-
-        return true;
-    }
+    private bool StepUntil(Func<bool> condition) => FrameWait.Until(() => _driver.Step(), condition);
 }

@@ -2,7 +2,6 @@ using CrabSling.Engine.Core;
 using CrabSling.Game.Content.Art;
 using CrabSling.Game.Core;
 using CrabSling.Game.Progression;
-using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.Progression;
 

@@ -2,7 +2,6 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
 using CrabSling.Game.Core;
 using CrabSling.Game.Progression;
-using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.Progression;
 
@@ -84,7 +83,7 @@ public sealed class ProgressionTestBed : IDisposable
     public SaveGameData Reloaded()
     {
         Save.WaitForWrites();
-        Assert.True(Engine.Platform.JsonRecords.TryDeserialize<SaveGameData>(File.ReadAllText(SaveGameController.FilePath), out var data, out var error), error);
+        Assert.True(Engine.Platform.JsonRecords.TryDeserialize<SaveGameData>(SaveOnDisk.Read(), out var data, out var error), error);
         return data;
     }
 

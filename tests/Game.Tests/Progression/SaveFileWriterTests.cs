@@ -1,7 +1,6 @@
 using System.Text;
 using CrabSling.Engine.Platform;
 using CrabSling.Game.Progression;
-using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.Progression;
 
@@ -13,29 +12,53 @@ public sealed class SaveFileWriterTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Records_handed_over_in_a_burst_end_with_the_newest_on_disk_whichever_path_wrote_them()
+    public void Records_handed_over_in_a_burst_end_with_the_newest_on_disk_and_no_temporary_file()
     {
         var path = _folder.File("record.dat");
         var writer = new SaveFileWriter();
         for (var i = 0; i < 200; i++)
         {
-            var bytes = Encoding.UTF8.GetBytes("record " + i + new string('.', i % 7 * 500));
+            writer.Write(path, Encoding.UTF8.GetBytes("record " + i + new string('.', i % 7 * 500)));
             if (i % 50 == 49)
             {
-                Assert.True(writer.WriteNow(path, bytes, out var error), error);
-                Assert.Equal(bytes, File.ReadAllBytes(path));
-            }
-            else
-            {
-                writer.WriteInBackground(path, bytes);
+                // A wait in the middle of the burst sees the record of that moment, not an older one.
+                writer.Flush();
+                Assert.StartsWith("record " + i, File.ReadAllText(path), StringComparison.Ordinal);
             }
         }
 
-        writer.WriteInBackground(path, "the last record"u8);
+        writer.Write(path, "the last record"u8);
         writer.Flush();
 
         Assert.Equal("the last record", File.ReadAllText(path));
         Assert.False(File.Exists(path + TextFile.TemporarySuffix));
+    }
+
+    [Fact]
+    public void A_deleted_data_folder_is_made_again_and_a_read_only_save_stays_read_only()
+    {
+        var folder = _folder.File("data");
+        var path = Path.Combine(folder, "record.dat");
+        var writer = new SaveFileWriter();
+        Directory.CreateDirectory(folder);
+        writer.Write(path, "first"u8);
+        writer.Flush();
+        Directory.Delete(folder, recursive: true);
+
+        writer.Write(path, "second"u8);
+        writer.Flush();
+        Assert.Equal("second", File.ReadAllText(path));
+
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead);
+            writer.Write(path, "third"u8);
+            writer.Flush();
+            Assert.Equal("third", File.ReadAllText(path));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.GroupRead, File.GetUnixFileMode(path));
+        }
+
+        Assert.False(writer.Failing);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Platform;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
+using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.Progression;
 
@@ -100,7 +101,7 @@ public sealed class SaveGameControllerTests : IDisposable
             : text.Replace(find, replace);
         Assert.NotEqual(text, edited);
         File.WriteAllText(_bed.SavePath, edited);
-        var bytes = File.ReadAllBytes(_bed.SavePath);
+        var bytes = SaveOnDisk.ReadBytes(_bed.SavePath);
 
         var controller = _bed.Launch();
         Assert.Equal(hacked, controller.Hacked);
@@ -115,7 +116,7 @@ public sealed class SaveGameControllerTests : IDisposable
         _bed.Host.Step();
         _bed.Host.Step();
         controller.EraseGame();
-        Assert.Equal(bytes, File.ReadAllBytes(_bed.SavePath));
+        Assert.Equal(bytes, SaveOnDisk.ReadBytes(_bed.SavePath));
         Assert.True(controller.Hacked);
     }
 
@@ -181,6 +182,7 @@ public sealed class SaveGameControllerTests : IDisposable
         var data = _bed.Launch().SaveGameData;
         data.Coin = 77;
         SaveGameController.Instance!.SaveGame();
+        _bed.ReadSave();
         File.WriteAllText(_bed.SavePath + TextFile.TemporarySuffix, "{ \"Coin\": 99999, \"Hash");
 
         var controller = _bed.Launch();
@@ -194,25 +196,64 @@ public sealed class SaveGameControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_old_save_whole_and_the_record_in_memory()
+    public void Failing_writes_keep_the_old_save_log_one_line_tell_the_player_once_and_recover()
     {
         var controller = _bed.Launch();
-        var before = File.ReadAllBytes(_bed.SavePath);
-        // A folder in the temporary file's place makes the write fail as a full disk would.
-        Directory.CreateDirectory(_bed.SavePath + TextFile.TemporarySuffix);
-        controller.SaveGameData.Coin = 500;
+        var before = _bed.ReadSave();
+        // A folder with something in it where the save should be: every rename over it fails.
+        File.Move(_bed.SavePath, _bed.SavePath + ".old");
+        Directory.CreateDirectory(_bed.SavePath);
+        File.WriteAllText(Path.Combine(_bed.SavePath, "inside"), before);
 
-        Assert.False(controller.SaveGame());
+        for (var coin = 1; coin <= 50; coin++)
+        {
+            controller.SaveGameData.Coin = coin;
+            Assert.True(controller.SaveGame());
+            controller.WaitForWrites();
+            _bed.Host.Step();
+        }
 
-        Assert.Equal(before, File.ReadAllBytes(_bed.SavePath));
-        Assert.Equal(500, controller.SaveGameData.Coin);
+        Assert.Equal(before, File.ReadAllText(Path.Combine(_bed.SavePath, "inside")));
+        Assert.Equal(50, controller.SaveGameData.Coin);
         var line = Assert.Single(_bed.LogEntries);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.StartsWith("SaveGameController: could not write GameData.dat", line.Message);
+        var notice = controller.TakeNotice();
+        Assert.Contains(_bed.FolderPath, notice);
+        Assert.Null(controller.TakeNotice());
 
-        Directory.Delete(_bed.SavePath + TextFile.TemporarySuffix);
-        Assert.True(controller.SaveGame());
-        Assert.Equal(500, _bed.Launch().SaveGameData.Coin);
+        Directory.Delete(_bed.SavePath, recursive: true);
+        controller.SaveGame();
+        controller.WaitForWrites();
+        _bed.Host.Step();
+        Assert.Equal([LogLevel.Error, LogLevel.Info], _bed.LogEntries.Select(e => e.Level));
+        Assert.Equal(50, _bed.Launch().SaveGameData.Coin);
+    }
+
+    [Fact]
+    public void A_second_copy_of_the_game_on_the_same_folder_plays_without_saving_and_says_so()
+    {
+        _bed.Launch().SaveGameData.Coin = 9;
+        SaveGameController.Instance!.SaveGame();
+        var before = _bed.ReadSave();
+        _bed.Host.Dispose();
+
+        // The other copy: the lock file held exclusively, as another process would hold it.
+        using (File.Open(Path.Combine(_bed.FolderPath, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            var second = _bed.Launch();
+            Assert.False(second.SavingEnabled);
+            Assert.Equal(9, second.SaveGameData.Coin);
+            second.SaveGameData.Coin = 1000;
+            Assert.False(second.SaveGame());
+            second.WaitForWrites();
+            Assert.Equal(before, File.ReadAllText(_bed.SavePath));
+            Assert.Contains("another copy of the game", Assert.Single(_bed.LogEntries).Message, StringComparison.Ordinal);
+            Assert.Contains(_bed.FolderPath, second.TakeNotice());
+            _bed.Host.Dispose();
+        }
+
+        Assert.True(_bed.Launch().SavingEnabled);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Text.Json;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
 using CrabSling.Game.Progression;
-using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.Progression;
 
@@ -35,7 +34,7 @@ public sealed class SaveGameTestBed : IDisposable
         return new GameObject("SaveGame").AddComponent<SaveGameController>();
     }
 
-    public string ReadSave() => File.ReadAllText(SavePath);
+    public string ReadSave() => SaveOnDisk.Read(SavePath);
 
     public static string HashMember(string fileText) =>
         JsonDocument.Parse(fileText).RootElement.GetProperty("HashOfContents").GetString()!;

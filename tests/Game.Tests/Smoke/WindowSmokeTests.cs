@@ -77,6 +77,20 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(DistinctColours(image.Data) > 200, "the screenshot is (nearly) one flat colour");
     }
 
+    [Fact]
+    public void ARunRecordedInTheWindowReplaysToTheSameReportInTheWindowAndHeadless()
+    {
+        var recording = Path.Combine(_folder, "window-run.rec");
+        List<string> window = HasDisplay() ? [] : ["--headless"];
+        var recorded = ReportOf([ProgramPath(), "--autoplay", "--frames", "420", "--seed", "9", "--report", "--data-dir", Path.Combine(_folder, "recorded"), "--record-input", recording, .. window]);
+        var again = ReportOf([ProgramPath(), "--replay", recording, "--report", .. window]);
+        var headless = ReportOf([ProgramPath(), "--replay", recording, "--report", "--headless"]);
+
+        Assert.Equal(Game(recorded), Game(again));
+        Assert.Equal(Game(recorded, "headless", "warnings"), Game(headless, "headless", "warnings"));
+        Assert.True(headless.GetProperty("headless").GetBoolean());
+    }
+
     public void Dispose()
     {
         try
@@ -87,6 +101,21 @@ public sealed class WindowSmokeTests : IDisposable
         {
             // A leftover temporary folder is harmless.
         }
+    }
+
+    private static JsonElement ReportOf(List<string> args)
+    {
+        var (exitCode, output, errors) = RunDotnet(args);
+        Assert.True(exitCode == 0, $"exit code {exitCode}; stderr:\n{errors}");
+        var line = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Last(l => l.StartsWith('{'));
+        return JsonDocument.Parse(line).RootElement.Clone();
+    }
+
+    /// <summary>The report as text without the run's times and the named fields (what differs between a window and none).</summary>
+    private static string Game(JsonElement report, params string[] without)
+    {
+        var fields = report.EnumerateObject().Where(f => f.Name is not ("seconds" or "longestFrameMs" or "longestFrame") && !without.Contains(f.Name));
+        return string.Join(",", fields.Select(f => $"{f.Name}={f.Value.GetRawText()}"));
     }
 
     private static bool HasDisplay() =>

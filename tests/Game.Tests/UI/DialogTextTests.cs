@@ -10,31 +10,31 @@ public sealed class DialogTextTests : IDisposable
 {
     private readonly ScreenDriver _driver = new ScreenDriver().Launch();
 
-    public static TheoryData<string, UIConfirm.ConfirmType, string, string> Questions => new()
+    public static TheoryData<Act<UIConfirm>, UIConfirm.ConfirmType, string, string> Questions => new()
     {
-        { nameof(UIConfirm.QuitApplication), UIConfirm.ConfirmType.QuitApplication, "Exit Game", "Would you like to <#C94C3EFF>exit the game</color>?" },
-        { nameof(UIConfirm.EnableTutorial), UIConfirm.ConfirmType.EnableTutorial, "Display Tutorial", "Would you like the tutorial to be played on the next game play?" },
-        { nameof(UIConfirm.ResetGame), UIConfirm.ConfirmType.ResetGame, "Reset Game", "Are you sure you want to <#C94C3EFF>reset the game</color>?" },
-        { nameof(UIConfirm.RewardBasedVideoAdCurrency), UIConfirm.ConfirmType.RewardBasedVideoAdCurrency, "Reward Video Ad", "View this ad to receive <#E09A2BFF>20 sand dollars</color>?" },
-        { nameof(UIConfirm.MissionComplete), UIConfirm.ConfirmType.MissionComplete, "Mission Complete", "Would you like to claim your <#2A8E50FF>mission reward</color> now?" },
+        { new(c => c.QuitApplication()), UIConfirm.ConfirmType.QuitApplication, "Exit Game", "Would you like to <#C94C3EFF>exit the game</color>?" },
+        { new(c => c.EnableTutorial()), UIConfirm.ConfirmType.EnableTutorial, "Display Tutorial", "Would you like the tutorial to be played on the next game play?" },
+        { new(c => c.ResetGame()), UIConfirm.ConfirmType.ResetGame, "Reset Game", "Are you sure you want to <#C94C3EFF>reset the game</color>?" },
+        { new(c => c.RewardBasedVideoAdCurrency()), UIConfirm.ConfirmType.RewardBasedVideoAdCurrency, "Reward Video Ad", "View this ad to receive <#E09A2BFF>20 sand dollars</color>?" },
+        { new(c => c.MissionComplete()), UIConfirm.ConfirmType.MissionComplete, "Mission Complete", "Would you like to claim your <#2A8E50FF>mission reward</color> now?" },
     };
 
-    public static TheoryData<string, UIInfo.InfoType, string, string> Notices => new()
+    public static TheoryData<Act<UIInfo>, UIInfo.InfoType, string, string> Notices => new()
     {
-        { nameof(UIInfo.Hacked), UIInfo.InfoType.Hacked, "Hacked", "Change save file back to original data!" },
-        { nameof(UIInfo.FailedInternetConnection), UIInfo.InfoType.FailedInternetConnection, "Rewarded Ad", "Please check your internet connection and try again." },
-        { nameof(UIInfo.SentFeedback), UIInfo.InfoType.SentFeedback, "Feedback", "Successfully sent. Thank you for the feedback!" },
-        { nameof(UIInfo.FailedShopItemPurchase), UIInfo.InfoType.FailedShopItemPurchase, "Purchase", "Purchase failed, not enough <#E09A2BFF>sand dollars</color>." },
-        { nameof(UIInfo.FailedToLoadRewardBasedVideoAd), UIInfo.InfoType.FailedToLoadRewardBasedVideoAd, "Rewarded Ad", "Rewarded ad is not available. Please try again later!" },
+        { new(i => i.Hacked()), UIInfo.InfoType.Hacked, "Hacked", "Change save file back to original data!" },
+        { new(i => i.FailedInternetConnection()), UIInfo.InfoType.FailedInternetConnection, "Rewarded Ad", "Please check your internet connection and try again." },
+        { new(i => i.SentFeedback()), UIInfo.InfoType.SentFeedback, "Feedback", "Successfully sent. Thank you for the feedback!" },
+        { new(i => i.FailedShopItemPurchase()), UIInfo.InfoType.FailedShopItemPurchase, "Purchase", "Purchase failed, not enough <#E09A2BFF>sand dollars</color>." },
+        { new(i => i.FailedToLoadRewardBasedVideoAd()), UIInfo.InfoType.FailedToLoadRewardBasedVideoAd, "Rewarded Ad", "Rewarded ad is not available. Please try again later!" },
     };
 
     [Theory]
     [MemberData(nameof(Questions))]
-    public void EachQuestionShowsItsTitleAndMessageOverTheMainMenu(string builder, UIConfirm.ConfirmType kind, string title, string message)
+    public void EachQuestionShowsItsTitleAndMessageOverTheMainMenu(Act<UIConfirm> builder, UIConfirm.ConfirmType kind, string title, string message)
     {
         var confirm = _driver.UI.UIConfirm!;
 
-        typeof(UIConfirm).GetMethod(builder)!.Invoke(confirm, null);
+        builder.On(confirm);
 
         Assert.Equal(UIType.Confirm, _driver.Active);
         Assert.Equal(kind, confirm.Confirm);
@@ -44,11 +44,11 @@ public sealed class DialogTextTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Notices))]
-    public void EachNoticeShowsItsTitleAndMessageOverTheMainMenu(string builder, UIInfo.InfoType kind, string title, string message)
+    public void EachNoticeShowsItsTitleAndMessageOverTheMainMenu(Act<UIInfo> builder, UIInfo.InfoType kind, string title, string message)
     {
         var info = _driver.UI.UIInfo!;
 
-        typeof(UIInfo).GetMethod(builder)!.Invoke(info, null);
+        builder.On(info);
 
         Assert.Equal(UIType.Info, _driver.Active);
         Assert.Equal(kind, info.Info);

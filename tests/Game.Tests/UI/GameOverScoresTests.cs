@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CrabSling.Game.Progression;
+using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.UI;
 
@@ -19,7 +20,7 @@ public sealed class GameOverScoresTests : IDisposable
 
         _driver.EndRun(frames);
 
-        Assert.Equal(" " + shown, _driver.UI.UIGameOver!.ScoreText!.Content);
+        Assert.Equal(Shown(_driver.UI.UIGameOver!.ScoreWord, shown), _driver.UI.UIGameOver!.ScoreText!.Content);
         Assert.Equal(shown, ScoreCounterText());
     }
 
@@ -29,15 +30,15 @@ public sealed class GameOverScoresTests : IDisposable
         _driver.Play();
         _driver.EndRun(1200);
         Assert.Equal(1200, SavedFile().GetProperty("HighScore").GetInt32());
-        Assert.Equal(" 20", _driver.UI.UIGameOver!.HighScoreText!.Content);
+        Assert.Equal(Shown(_driver.UI.UIGameOver!.HighScoreWord, "20"), _driver.UI.UIGameOver!.HighScoreText!.Content);
 
         PlayAgain();
         _driver.EndRun(600);
 
         Assert.Equal(1200, Save.HighScore);
         Assert.Equal(1200, SavedFile().GetProperty("HighScore").GetInt32());
-        Assert.Equal(" 10", _driver.UI.UIGameOver.ScoreText!.Content);
-        Assert.Equal(" 20", _driver.UI.UIGameOver.HighScoreText.Content);
+        Assert.Equal(Shown(_driver.UI.UIGameOver.ScoreWord, "10"), _driver.UI.UIGameOver.ScoreText!.Content);
+        Assert.Equal(Shown(_driver.UI.UIGameOver.HighScoreWord, "20"), _driver.UI.UIGameOver.HighScoreText.Content);
     }
 
     [Fact]
@@ -70,8 +71,20 @@ public sealed class GameOverScoresTests : IDisposable
 
         _driver.EndRun(60);
 
-        Assert.Equal(" 1,234", _driver.UI.UIGameOver!.CrabText!.Content);
+        Assert.Equal(Shown(_driver.UI.UIGameOver!.CrabWord, "1,234"), _driver.UI.UIGameOver!.CrabText!.Content);
     }
+
+    [Fact]
+    public void EveryNumberFollowsItsOwnLabel()
+    {
+        var words = new[] { _driver.UI.UIGameOver!.ScoreWord, _driver.UI.UIGameOver.HighScoreWord, _driver.UI.UIGameOver.CrabWord };
+
+        Assert.All(words, word => Assert.False(string.IsNullOrWhiteSpace(word)));
+        Assert.Equal(3, words.Distinct().Count());
+    }
+
+    /// <summary>The label, one space and the number.</summary>
+    private static string Shown(string word, string number) => word + " " + number;
 
     private void PlayAgain()
     {
@@ -83,7 +96,7 @@ public sealed class GameOverScoresTests : IDisposable
         _driver.UI.UIGame!.GameObject.GetComponentInChildren<Game.UI.UIViewScore>()!.ScoreText!.Content;
 
     private JsonElement SavedFile() =>
-        JsonDocument.Parse(File.ReadAllText(Path.Combine(_driver.Bed.FolderPath, SaveGameController.FileName))).RootElement;
+        JsonDocument.Parse(SaveOnDisk.Read(Path.Combine(_driver.Bed.FolderPath, SaveGameController.FileName))).RootElement;
 
     public void Dispose() => _driver.Dispose();
 }

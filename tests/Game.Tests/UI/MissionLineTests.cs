@@ -78,7 +78,7 @@ public sealed class MissionLineTests : IDisposable
         _driver.UI.UIConfirm.Yes();
         _driver.Settle();
         Assert.Equal(UIType.Mission, _driver.Active);
-        var row = ((UIMission)_driver.UI.UIMission!).MissionArray[0];
+        var row = _driver.UI.UIMission!.MissionArray[0];
         Assert.True(row.TapToClaimTextObject!.ActiveSelf);
     }
 

@@ -18,7 +18,7 @@ public sealed class MissionScreenTests : IDisposable
         _bed.Step(30);
     }
 
-    private UIMission Missions => (UIMission)_bed.UI.UIMission!;
+    private UIMission Missions => _bed.UI.UIMission!;
 
     [Fact]
     public void TheListHoldsARowForEveryMissionOfTheChain()

@@ -8,59 +8,59 @@ public sealed class NavigationTests : IDisposable
 {
     private readonly ScreenDriver _driver = new ScreenDriver().Launch();
 
-    public static TheoryData<UIType, string, UIType?> Requests => new()
+    public static TheoryData<UIType, Act<UIController>, UIType?> Requests => new()
     {
         // screen on top, request, screen on top afterwards (null: refused with the message)
-        { UIType.Display, nameof(UIController.DisplayUIGame), UIType.Game },
-        { UIType.MainMenu, nameof(UIController.DisplayUIGame), UIType.Game },
-        { UIType.GameOver, nameof(UIController.DisplayUIGame), UIType.Game },
-        { UIType.Pause, nameof(UIController.DisplayUIGame), null },
-        { UIType.Confirm, nameof(UIController.DisplayUIGame), null },
-        { UIType.Display, nameof(UIController.DisplayUIMainMenu), UIType.MainMenu },
-        { UIType.Pause, nameof(UIController.DisplayUIMainMenu), UIType.MainMenu },
-        { UIType.GameOver, nameof(UIController.DisplayUIMainMenu), UIType.MainMenu },
-        { UIType.Info, nameof(UIController.DisplayUIMainMenu), UIType.Info },
-        { UIType.MainMenu, nameof(UIController.DisplayUIMainMenu), null },
-        { UIType.Game, nameof(UIController.DisplayUIMainMenu), null },
-        { UIType.Confirm, nameof(UIController.DisplayUIMainMenu), null },
-        { UIType.Game, nameof(UIController.DisplayUIPause), UIType.Pause },
-        { UIType.MainMenu, nameof(UIController.DisplayUIPause), null },
-        { UIType.GameOver, nameof(UIController.DisplayUIPause), null },
-        { UIType.Game, nameof(UIController.DisplayUIGameOver), UIType.GameOver },
-        { UIType.Pause, nameof(UIController.DisplayUIGameOver), null },
-        { UIType.Game, nameof(UIController.DisplayUITutorial), UIType.Tutorial },
-        { UIType.MainMenu, nameof(UIController.DisplayUITutorial), null },
-        { UIType.MainMenu, nameof(UIController.DisplayUIConfirm), UIType.Confirm },
-        { UIType.Game, nameof(UIController.DisplayUIConfirm), UIType.Confirm },
-        { UIType.GameOver, nameof(UIController.DisplayUIConfirm), UIType.Confirm },
-        { UIType.Pause, nameof(UIController.DisplayUIConfirm), null },
-        { UIType.Tutorial, nameof(UIController.DisplayUIConfirm), null },
-        { UIType.Info, nameof(UIController.DisplayUIConfirm), null },
-        { UIType.Privacy, nameof(UIController.DisplayUIConfirm), null },
-        { UIType.Display, nameof(UIController.DisplayUIInfo), UIType.Info },
-        { UIType.MainMenu, nameof(UIController.DisplayUIInfo), UIType.Info },
-        { UIType.GameOver, nameof(UIController.DisplayUIInfo), UIType.Info },
-        { UIType.Confirm, nameof(UIController.DisplayUIInfo), UIType.Confirm },
-        { UIType.Pause, nameof(UIController.DisplayUIInfo), null },
-        { UIType.Tutorial, nameof(UIController.DisplayUIInfo), null },
+        { UIType.Display, new(ui => ui.DisplayUIGame()), UIType.Game },
+        { UIType.MainMenu, new(ui => ui.DisplayUIGame()), UIType.Game },
+        { UIType.GameOver, new(ui => ui.DisplayUIGame()), UIType.Game },
+        { UIType.Pause, new(ui => ui.DisplayUIGame()), null },
+        { UIType.Confirm, new(ui => ui.DisplayUIGame()), null },
+        { UIType.Display, new(ui => ui.DisplayUIMainMenu()), UIType.MainMenu },
+        { UIType.Pause, new(ui => ui.DisplayUIMainMenu()), UIType.MainMenu },
+        { UIType.GameOver, new(ui => ui.DisplayUIMainMenu()), UIType.MainMenu },
+        { UIType.Info, new(ui => ui.DisplayUIMainMenu()), UIType.Info },
+        { UIType.MainMenu, new(ui => ui.DisplayUIMainMenu()), null },
+        { UIType.Game, new(ui => ui.DisplayUIMainMenu()), null },
+        { UIType.Confirm, new(ui => ui.DisplayUIMainMenu()), null },
+        { UIType.Game, new(ui => ui.DisplayUIPause()), UIType.Pause },
+        { UIType.MainMenu, new(ui => ui.DisplayUIPause()), null },
+        { UIType.GameOver, new(ui => ui.DisplayUIPause()), null },
+        { UIType.Game, new(ui => ui.DisplayUIGameOver()), UIType.GameOver },
+        { UIType.Pause, new(ui => ui.DisplayUIGameOver()), null },
+        { UIType.Game, new(ui => ui.DisplayUITutorial()), UIType.Tutorial },
+        { UIType.MainMenu, new(ui => ui.DisplayUITutorial()), null },
+        { UIType.MainMenu, new(ui => ui.DisplayUIConfirm()), UIType.Confirm },
+        { UIType.Game, new(ui => ui.DisplayUIConfirm()), UIType.Confirm },
+        { UIType.GameOver, new(ui => ui.DisplayUIConfirm()), UIType.Confirm },
+        { UIType.Pause, new(ui => ui.DisplayUIConfirm()), null },
+        { UIType.Tutorial, new(ui => ui.DisplayUIConfirm()), null },
+        { UIType.Info, new(ui => ui.DisplayUIConfirm()), null },
+        { UIType.Privacy, new(ui => ui.DisplayUIConfirm()), null },
+        { UIType.Display, new(ui => ui.DisplayUIInfo()), UIType.Info },
+        { UIType.MainMenu, new(ui => ui.DisplayUIInfo()), UIType.Info },
+        { UIType.GameOver, new(ui => ui.DisplayUIInfo()), UIType.Info },
+        { UIType.Confirm, new(ui => ui.DisplayUIInfo()), UIType.Confirm },
+        { UIType.Pause, new(ui => ui.DisplayUIInfo()), null },
+        { UIType.Tutorial, new(ui => ui.DisplayUIInfo()), null },
 
         // The menu pages open from the main menu only.
-        { UIType.MainMenu, nameof(UIController.DisplayUIOptions), UIType.Options },
-        { UIType.MainMenu, nameof(UIController.DisplayUICredits), UIType.Credits },
-        { UIType.MainMenu, nameof(UIController.DisplayUIShop), UIType.Shop },
-        { UIType.MainMenu, nameof(UIController.DisplayUIMission), UIType.Mission },
-        { UIType.Game, nameof(UIController.DisplayUICredits), null },
-        { UIType.GameOver, nameof(UIController.DisplayUIMission), null },
+        { UIType.MainMenu, new(ui => ui.DisplayUIOptions()), UIType.Options },
+        { UIType.MainMenu, new(ui => ui.DisplayUICredits()), UIType.Credits },
+        { UIType.MainMenu, new(ui => ui.DisplayUIShop()), UIType.Shop },
+        { UIType.MainMenu, new(ui => ui.DisplayUIMission()), UIType.Mission },
+        { UIType.Game, new(ui => ui.DisplayUICredits()), null },
+        { UIType.GameOver, new(ui => ui.DisplayUIMission()), null },
     };
 
     [Theory]
     [MemberData(nameof(Requests))]
-    public void RequestIsAllowedOrRefusedByTheScreenOnTop(UIType onTop, string request, UIType? after)
+    public void RequestIsAllowedOrRefusedByTheScreenOnTop(UIType onTop, Act<UIController> request, UIType? after)
     {
         _driver.Reach(onTop);
         var before = _driver.Stack;
 
-        typeof(UIController).GetMethod(request)!.Invoke(_driver.UI, null);
+        request.On(_driver.UI);
         _driver.Settle();
 
         if (after is { } expected)

@@ -18,7 +18,7 @@ public sealed class OptionsScreenTests : IDisposable
         _bed.Step(30);
     }
 
-    private UIOptions Options => (UIOptions)_bed.UI.UIOptions!;
+    private UIOptions Options => _bed.UI.UIOptions!;
 
     public static TheoryData<string> Controls => new() { "Music Volume", "Effects Volume", "Music Switch", "Effects Switch", "Vibration Switch", "Tutorial Switch" };
 
@@ -28,19 +28,19 @@ public sealed class OptionsScreenTests : IDisposable
     {
         Assert.Equal(UIController.UIType.Options, _bed.UI.ActiveUI);
         var before = Snapshot(_bed.Save);
-        var onDisk = File.ReadAllText(SaveGameController.FilePath);
+        var onDisk = SaveOnDisk.Read();
 
         Use(control);
 
         var after = Snapshot(_bed.Save);
         Assert.NotEqual(before, after);
-        Assert.Equal(onDisk, File.ReadAllText(SaveGameController.FilePath));
+        Assert.Equal(onDisk, SaveOnDisk.Read());
 
         _bed.UI.UIHide();
         _bed.Step();
         SaveGameController.Instance!.WaitForWrites();
         Assert.Equal(UIController.UIType.MainMenu, _bed.UI.ActiveUI);
-        Assert.Contains(DiskValue(control), File.ReadAllText(SaveGameController.FilePath));
+        Assert.Contains(DiskValue(control), SaveOnDisk.Read());
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using CrabSling.Game.Content.Screens;
 using CrabSling.Game.UI;
 using UIType = CrabSling.Game.UI.UIController.UIType;
 using WorldState = CrabSling.Game.Core.WorldController.GameStateType;
+using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.UI;
 
@@ -57,7 +58,7 @@ public sealed class RunLoopTests : IDisposable
         _driver.UI.DisplayUIMainMenu();
 
         Assert.Equal(2, _driver.Bed.Save.GamePlayCounter);
-        var file = File.ReadAllText(Path.Combine(_driver.Bed.FolderPath, "GameData.dat"));
+        var file = SaveOnDisk.Read(Path.Combine(_driver.Bed.FolderPath, "GameData.dat"));
         Assert.Contains("\"GamePlayCounter\": 2", file, StringComparison.Ordinal);
     }
 
@@ -84,8 +85,11 @@ public sealed class RunLoopTests : IDisposable
         Assert.Same(game.EnergySliderFill!.RectTransform, slider.FillRect);
         Assert.False(slider.Interactable);
 
+        // The crab's hits punch the bar through its animator on the bar itself.
+        var punch = Game.Player.PlayerController.Instance!.EnergySliderPunchScaleAnimator!;
+        Assert.Same(slider.GameObject, punch.GameObject);
         slider.Value = 0.25f;
-        game.PunchEnergySlider();
+        punch.StartAnimation();
         _driver.Step(4);
         Assert.NotEqual(Vector3.One, slider.Transform.LocalScale);
         _driver.Step(30);

@@ -17,7 +17,7 @@ public sealed class ShopScreenTests : IDisposable
         _bed.Step(30);
     }
 
-    private UIShop Shop => (UIShop)_bed.UI.UIShop!;
+    private UIShop Shop => _bed.UI.UIShop!;
 
     [Fact]
     public void TheShopHoldsFiftyHatsTheFirstWornTheRestForSale()
@@ -84,6 +84,12 @@ public sealed class ShopScreenTests : IDisposable
         _bed.Step(40);
         Assert.Equal(1, Shop.UIScrollRectSnapScroll!.CurrentPage);
     }
+
+    [Theory]
+    [InlineData(ShopItem.EquippedText, ShopItem.EquippedConstant)]
+    [InlineData(ShopItem.TapToEquipText, ShopItem.TapToEquipConstant)]
+    [InlineData(ShopItem.TapToPurchaseText, ShopItem.TapToPurchaseConstant)]
+    public void EachInfoLabelIsAsLongAsItsConstantSays(string label, int length) => Assert.Equal(length, label.Length);
 
     public void Dispose() => _bed.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using CrabSling.Engine.Core;
 
 namespace CrabSling.Engine.Rendering.Raster;
@@ -7,8 +8,6 @@ namespace CrabSling.Engine.Rendering.Raster;
 /// <summary>Writes RGBA8 pixels (top row first) as a PNG file.</summary>
 public static class PngWriter
 {
-    private static readonly uint[] _crcTable = BuildCrcTable();
-
     /// <summary>Encodes the pixels as PNG bytes.</summary>
     public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height)
     {
@@ -86,36 +85,11 @@ public static class PngWriter
         output.Write(typeBytes);
         output.Write(data);
 
-        var crc = Crc(0xFFFFFFFFu, typeBytes);
-        crc = Crc(crc, data) ^ 0xFFFFFFFFu;
-        BinaryPrimitives.WriteUInt32BigEndian(field, crc);
+        // A chunk's checksum covers its type and its data.
+        var crc = new Crc32();
+        crc.Append(typeBytes);
+        crc.Append(data);
+        BinaryPrimitives.WriteUInt32BigEndian(field, crc.GetCurrentHashAsUInt32());
         output.Write(field);
-    }
-
-    private static uint Crc(uint crc, ReadOnlySpan<byte> data)
-    {
-        foreach (var b in data)
-        {
-            crc = _crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-
-        return crc;
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-
-            table[n] = c;
-        }
-
-        return table;
     }
 }

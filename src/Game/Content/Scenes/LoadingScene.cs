@@ -20,6 +20,9 @@ public static class LoadingScene
     /// <summary>Width of the logo in reference pixels (the canvas is laid out for 540 × 960).</summary>
     public const float LogoWidth = 320f;
 
+    /// <summary>The loading canvas draws over every canvas of the game scene while it hands over.</summary>
+    public const int CanvasOrder = 30000;
+
     public static void Build(Scene scene)
     {
         // The game's sounds render behind the logo, ready by the time the game scene is built.
@@ -31,8 +34,17 @@ public static class LoadingScene
 
         var canvasRect = new RectTransform();
         var canvasObject = new GameObject("Loading Canvas", canvasRect);
-        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent(new Canvas { SortingOrder = CanvasOrder, RaycastEnabled = false });
         canvasObject.AddComponent(new CanvasScaler { ReferenceResolution = new Vector2(540f, 960f), MatchWidthOrHeight = 0.5f });
+        var group = canvasObject.AddComponent(new CanvasGroup { BlocksRaycasts = false, Interactable = false });
+
+        // The sea's colour as a picture, not only the camera's, so it still covers the game scene as it fades.
+        var backdropRect = new RectTransform();
+        new GameObject("Loading Backdrop", backdropRect);
+        backdropRect.SetParent(canvasRect, worldPositionStays: false);
+        backdropRect.StretchToParent();
+        backdropRect.GameObject.AddComponent(new Image { Color = BackgroundColor, RaycastTarget = false });
+        var cover = canvasObject.AddComponent(new LoadingCover { Group = group });
 
         var sprite = OstrandLogo.Create();
         var logoRect = new RectTransform();
@@ -41,6 +53,6 @@ public static class LoadingScene
         logoRect.SizeDelta = new Vector2(LogoWidth, LogoWidth * sprite.Height / sprite.Width);
         var logo = logoRect.GameObject.AddComponent(new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
 
-        new GameObject("Load Scene Controller").AddComponent(new LoadSceneController { OstrandLogoImage = logo });
+        new GameObject("Load Scene Controller").AddComponent(new LoadSceneController { OstrandLogoImage = logo, Cover = cover });
     }
 }

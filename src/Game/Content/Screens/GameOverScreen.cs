@@ -6,6 +6,7 @@ using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Extensions;
 using CrabSling.Game.UI;
 
 namespace CrabSling.Game.Content.Screens;
@@ -51,6 +52,9 @@ public static class GameOverScreen
             ScoreText = score,
             HighScoreText = best,
             CrabText = crabs,
+            ScoreWord = Word("Score"),
+            HighScoreWord = Word("Best"),
+            CrabWord = Word("Crabs"),
             NewHighScoreObject = newBest,
             RecentScores = recent,
         });
@@ -87,7 +91,10 @@ public static class GameOverScreen
         return badge.GameObject;
     }
 
-    /// <summary>One row of the stats: icon, word, and the value on the right (the screen writes the value).</summary>
+    /// <summary>A stat's label, in the muted colour, written before its number.</summary>
+    private static string Word(string word) => "<#" + UiStyle.Muted.ColorToHex() + ">" + word + "</color>";
+
+    /// <summary>One row of the stats: the icon, then the label and the value in one text (the screen writes both).</summary>
     private static Text StatRow(RectTransform stats, string word, Sprite icon, int row, float valueSize, Color valueColor)
     {
         const float RowHeight = 130f;
@@ -95,11 +102,9 @@ public static class GameOverScreen
         rect.Band(top: true, offset: -16f - row * RowHeight, height: RowHeight);
         var image = UiKit.Icon(rect, "Icon", icon, Color.White, 84f);
         image.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(84f, 84f));
-        var label = UiKit.Label(rect, "Word", word, UiStyle.HeadingSize * 0.8f, UiStyle.Muted, TextAnchor.MiddleLeft);
-        label.RectTransform.Fill();
-        label.RectTransform.OffsetMin = new Vector2(148f, 0f);
-        var value = UiKit.Label(rect, "Value", "0", valueSize, valueColor, TextAnchor.MiddleRight);
+        var value = UiKit.Label(rect, "Value", Word(word) + " 0", valueSize, valueColor, TextAnchor.MiddleLeft);
         value.RectTransform.Fill();
+        value.RectTransform.OffsetMin = new Vector2(148f, 0f);
         value.RectTransform.OffsetMax = new Vector2(-44f, 0f);
         value.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return value;

@@ -5,6 +5,7 @@ using CrabSling.Engine.Tweening;
 using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Animators;
 using CrabSling.Game.UI;
 
 namespace CrabSling.Game.Content.Screens;
@@ -37,7 +38,16 @@ public static class MainMenuScreen
         var play = UiKit.Button(panel, "Play Button", "PLAY", UiIcons.Play, UiStyle.Coral, new Vector2(640f, 210f), 88f);
         ((RectTransform)play.Transform).At(new Vector2(0.5f, 0.5f), new Vector2(0f, -470f), new Vector2(640f, 210f));
         play.OnClick.AddListener(ui.DisplayUIGame);
-        Breathe((RectTransform)play.Transform);
+        play.GameObject.AddComponent(new UIButtonSpecialPlayGameAnimation
+        {
+            AnimationScale = new Vector2(1.05f, 1.05f),
+            Ease = Ease.InOutSine,
+            Duration = 0.9f,
+            NextAnimationDelay = 0f,
+            AnimateOnStart = true,
+            AnimateOnPause = true,
+            AnimateOnEnable = true,
+        });
 
         var row = UiKit.Rect(panel, "Menu Buttons");
         row.Band(top: false, offset: 150f, height: 170f);
@@ -51,6 +61,13 @@ public static class MainMenuScreen
 
         var badge = UiKit.Icon(missions.Transform, "Unclaimed Mission", UiIcons.Notice, UiStyle.White, 64f);
         badge.RectTransform.At(new Vector2(1f, 1f), new Vector2(6f, 14f), new Vector2(64f, 64f));
+        badge.GameObject.AddComponent(new UIRectTransformScaleAnimator
+        {
+            AnimationScale = new Vector2(1.2f, 1.2f),
+            Duration = 0.3f,
+            NextAnimationDelay = 0.6f,
+            AnimateOnPause = true,
+        });
 
         ScreenShell.Slide(screen, UIAnimator.DisplayAnimationType.BottomToCenter, UIAnimator.HideAnimationType.CenterToBottom);
         var menu = screen.GameObject.AddComponent(new UIMainMenu
@@ -95,8 +112,4 @@ public static class MainMenuScreen
         button.GameObject.SetActive(false);
         return button;
     }
-
-    /// <summary>A slow, friendly pulse that says "tap me".</summary>
-    private static void Breathe(RectTransform button) =>
-        button.TweenScale(new Vector3(1.05f, 1.05f, 1f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
 }

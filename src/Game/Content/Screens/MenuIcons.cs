@@ -37,6 +37,12 @@ public static class MenuIcons
         .Polygon([new Vector2(0.53f, 0.18f), new Vector2(0.92f, 0.26f), new Vector2(0.92f, 0.86f), new Vector2(0.53f, 0.8f)], W)
         .Build();
 
+    /// <summary>One calm wave over a flat line: motion kept gentle.</summary>
+    public static readonly Sprite CalmWave = new SpriteBuilder("Icon Calm Wave", 1f, 1f)
+        .Line([new Vector2(0.1f, 0.6f), new Vector2(0.26f, 0.7f), new Vector2(0.42f, 0.6f), new Vector2(0.58f, 0.5f), new Vector2(0.74f, 0.6f), new Vector2(0.9f, 0.7f)], 0.08f, W)
+        .Line([new Vector2(0.1f, 0.32f), new Vector2(0.9f, 0.32f)], 0.08f, W)
+        .Build();
+
     /// <summary>A padlock.</summary>
     public static readonly Sprite Padlock = new SpriteBuilder("Icon Padlock", 1f, 1f)
         .Line(Arc(new Vector2(0.5f, 0.56f), 0.2f, 0f, 180f), 0.09f, W)

@@ -2,12 +2,13 @@ using System.Numerics;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.UI;
+using CrabSling.Game.UI.Components;
 
 namespace CrabSling.Game.Content.Screens;
 
 /// <summary>
 /// The options page: music and effects each with a volume slider and an on/off switch, switches for
-/// vibration and the tutorial, and the reset button that asks before it wipes the progress.
+/// vibration, the tutorial and calm (reduced) motion, and the reset button that asks before it wipes the progress.
 /// </summary>
 public static class OptionsScreen
 {
@@ -44,8 +45,15 @@ public static class OptionsScreen
         tutorialNote.RectTransform.Fill();
         tutorialNote.RectTransform.OffsetMax = new Vector2(-200f, 0f);
 
+        var motionRow = OptionControls.Row(card, "Motion", "Calm", MenuIcons.CalmWave, UiStyle.Sea, 810f);
+        var motion = OptionControls.Switch(motionRow, "Reduced Motion Switch", isOn: false);
+        motion.GameObject.AddComponent(new ReducedMotionSwitch());
+        var motionNote = UiKit.Label(motionRow, "Note", "No shaking or flashes", UiStyle.CaptionSize, UiStyle.Muted, Engine.UI.TextAnchor.MiddleLeft);
+        motionNote.RectTransform.Fill();
+        motionNote.RectTransform.OffsetMax = new Vector2(-200f, 0f);
+
         var divider = UiKit.Panel(card, "Divider", UiStyle.Track, 4f);
-        divider.RectTransform.Band(top: true, offset: -830f, height: 6f);
+        divider.RectTransform.Band(top: true, offset: -1000f, height: 6f);
         divider.RectTransform.OffsetMin = new Vector2(UiStyle.CardPadding, divider.RectTransform.OffsetMin.Y);
         divider.RectTransform.OffsetMax = new Vector2(-UiStyle.CardPadding, divider.RectTransform.OffsetMax.Y);
 

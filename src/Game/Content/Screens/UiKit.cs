@@ -5,6 +5,7 @@ using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Extensions;
 
 namespace CrabSling.Game.Content.Screens;
 
@@ -38,7 +39,7 @@ public static class UiKit
     /// <summary>Fills the parent, inset on every side.</summary>
     public static RectTransform Fill(this RectTransform rect, float inset = 0f)
     {
-        rect.StretchToParent();
+        rect.SetStretchStretchAnchor();
         rect.OffsetMin = new Vector2(inset, inset);
         rect.OffsetMax = new Vector2(-inset, -inset);
         return rect;
@@ -47,8 +48,19 @@ public static class UiKit
     /// <summary>A full-width band at the top or bottom of the parent.</summary>
     public static RectTransform Band(this RectTransform rect, bool top, float offset, float height)
     {
-        var edge = top ? 1f : 0f;
-        return rect.Place(new Vector2(0f, edge), new Vector2(1f, edge), new Vector2(0.5f, edge), new Vector2(0f, offset), new Vector2(0f, height));
+        if (top)
+        {
+            rect.SetTopStretchAnchor();
+        }
+        else
+        {
+            rect.SetBottomStretchAnchor();
+        }
+
+        rect.Pivot = new Vector2(0.5f, top ? 1f : 0f);
+        rect.SizeDelta = new Vector2(0f, height);
+        rect.AnchoredPosition = new Vector2(0f, offset);
+        return rect;
     }
 
     /// <summary>A rounded panel that the pointer passes through unless told otherwise.</summary>

@@ -7,7 +7,8 @@ using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.Core;
 
-public sealed class WorldPopUpTests : IDisposable
+/// <summary>The world controller's container for pop-ups on the world canvas, and what it holds through a run.</summary>
+public sealed class WorldPopUpContainerTests : IDisposable
 {
     private readonly GameSceneTestBed _bed = new GameSceneTestBed().LoadGameScene();
 

@@ -1,6 +1,6 @@
 using CrabSling.Engine.Platform;
 
-namespace CrabSling.Engine.Tests.Platform;
+namespace CrabSling.TestSupport;
 
 /// <summary>A fresh data folder for one test, removed afterwards; the application points at it meanwhile.</summary>
 public sealed class TempDataFolder : IDisposable
