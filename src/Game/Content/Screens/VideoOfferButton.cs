@@ -18,7 +18,8 @@ public static class VideoOfferButton
     public static Button Build(RectTransform panel, UIController ui)
     {
         var button = UiKit.Button(panel, Name, "FREE", UiIcons.SandDollar, UiStyle.Leaf, _size, UiStyle.HudValueSize);
-        ((RectTransform)button.Transform).At(new Vector2(0f, 1f), new Vector2(48f, -52f), _size);
+        // Below the top bar, where the developer overlay of debug builds never covers it.
+        ((RectTransform)button.Transform).At(new Vector2(0f, 1f), new Vector2(40f, -400f), _size);
 
         // A picture only: the tap belongs to the offer itself.
         var badge = UiKit.Icon(button.Transform, "Play Badge", UiIcons.Circle, UiStyle.White, 64f);
