@@ -68,7 +68,7 @@ public sealed class UIImageSpriteAnimator : PulseAnimator
     {
         if (_image != null)
         {
-            PlayRestSequence(Tweens.Sequence().Append(_image.TweenColor(_sourceColor, RestSeconds)).AppendCallback(_showSourceSprite));
+            Play(Tweens.Sequence().Append(_image.TweenColor(_sourceColor, RestSeconds)).AppendCallback(_showSourceSprite));
         }
     }
 

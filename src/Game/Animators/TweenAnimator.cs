@@ -1,0 +1,90 @@
+using System.Collections;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Tweening;
+
+namespace CrabSling.Game.Animators;
+
+/// <summary>
+/// The start and stop life every tween animator shares: <see cref="StartAnimation"/> is ignored while
+/// animating and runs the member's routine; <see cref="StopAnimation"/> stops the routine and the
+/// sequence and puts the element back at rest at once. A member whose object is switched off
+/// mid-animation loses its routine but stays marked as animating, so whoever restarts it calls
+/// <see cref="StopAnimation"/> first.
+/// </summary>
+public abstract class TweenAnimator : Behaviour
+{
+    private Coroutine? _animationRoutine;
+
+    /// <summary>Animate for ever; when false, one round only. Read again after every round.</summary>
+    public bool Repeat { get; set; } = true;
+
+    /// <summary>Start by itself before the first frame.</summary>
+    public bool AnimateOnStart { get; set; }
+
+    /// <summary>Run tweens and waits on real time, so the animation goes on while the game is paused.</summary>
+    public bool AnimateOnPause { get; set; }
+
+    /// <summary>True from <see cref="StartAnimation"/> until <see cref="StopAnimation"/>.</summary>
+    public bool Animating { get; private set; }
+
+    /// <summary>The sequence now playing (inactive between rounds).</summary>
+    public Sequence AnimationSequence { get; private set; }
+
+    /// <summary>Starts the routine; nothing while it is already animating or when the member cannot start.</summary>
+    public void StartAnimation()
+    {
+        if (Animating || !CanStart())
+        {
+            return;
+        }
+
+        var routine = StartCoroutine(Animation());
+        if (routine.IsFinished)
+        {
+            // The object is switched off; the engine has said so and nothing changes.
+            return;
+        }
+
+        _animationRoutine = routine;
+        Animating = true;
+    }
+
+    /// <summary>Stops the routine and the sequence and puts the element at rest; nothing if it never started.</summary>
+    public void StopAnimation()
+    {
+        if (_animationRoutine == null)
+        {
+            return;
+        }
+
+        StopCoroutine(_animationRoutine);
+        Animating = false;
+        AnimationSequence.Kill();
+        AnimationSequence = default;
+        PutAtRest();
+    }
+
+    /// <summary>False when the member has nothing to animate; it logs why where a designer should know.</summary>
+    protected abstract bool CanStart();
+
+    /// <summary>The member's routine, from the first wait to the last round.</summary>
+    protected abstract IEnumerator Animation();
+
+    /// <summary>Puts the element at rest after a stop.</summary>
+    protected abstract void PutAtRest();
+
+    /// <summary>Kills the sequence playing and plays <paramref name="sequence"/> on the animator's clock.</summary>
+    protected void Play(Sequence sequence)
+    {
+        AnimationSequence.Kill();
+        AnimationSequence = sequence.SetUpdate(AnimateOnPause);
+    }
+
+    protected override void Start()
+    {
+        if (AnimateOnStart)
+        {
+            StartAnimation();
+        }
+    }
+}
