@@ -47,6 +47,9 @@ public sealed class DebugFPS : Behaviour
     private RectTransform? _rectTransform;
     private Button? _button;
     private Text? _text;
+    // Room for the whole panel in one piece: a builder that has to grow allocates again after every Clear.
+    private const int PanelCapacity = 4096;
+
     private StringBuilder? _stringBuilder;
     private readonly string?[] _recentTexts = new string?[4];
     private int _nextRecent;
@@ -185,7 +188,7 @@ public sealed class DebugFPS : Behaviour
     // allocates nothing; the text is replaced only when it reads differently.
     private StringBuilder Compose(int frames, float elapsed, float reservedMegabytes, float allocatedMegabytes)
     {
-        var builder = _stringBuilder ??= new StringBuilder(512);
+        var builder = _stringBuilder ??= new StringBuilder(PanelCapacity);
         builder.Clear();
         var fps = frames / elapsed;
         var ms = 1000f / MathF.Max(fps, 0.00001f);
@@ -200,21 +203,32 @@ public sealed class DebugFPS : Behaviour
 
         if (_fpsData)
         {
-            builder.Append(_fpsColor).Append(CultureInfo.InvariantCulture, $"FPS: {fps:#} [{ms:#.##} MS]\n");
-            builder.Append(_fpsAvgColor).Append(CultureInfo.InvariantCulture, $"AVG: {(float)avg:#} [{avgMs:#.##} MS]\n");
+            Number(builder.Append(_fpsColor).Append("FPS: "), fps, "#");
+            Number(builder.Append(" ["), ms, "#.##").Append(" MS]\n");
+            Number(builder.Append(_fpsAvgColor).Append("AVG: "), avg, "#");
+            Number(builder.Append(" ["), avgMs, "#.##").Append(" MS]\n");
         }
 
         if (_memory)
         {
             _memColor = MemoryColor(reservedMegabytes);
-            builder.Append(_memColor).Append(CultureInfo.InvariantCulture, $"MEM TOTAL: {reservedMegabytes:#.##} MB\n");
-            builder.Append(_memColor).Append(CultureInfo.InvariantCulture, $"MEM ALLOC: {allocatedMegabytes:#.##} MB\n");
+            Number(builder.Append(_memColor).Append("MEM TOTAL: "), reservedMegabytes, "#.##").Append(" MB\n");
+            Number(builder.Append(_memColor).Append("MEM ALLOC: "), allocatedMegabytes, "#.##").Append(" MB\n");
         }
 
-        builder.Append(_deviceColor).Append(CultureInfo.InvariantCulture, $"<size={_secondaryFontSize}>");
+        Number(builder.Append(_deviceColor).Append("<size="), _secondaryFontSize, null).Append('>');
         AppendDeviceLines(builder);
         builder.Append("</b>");
         return builder;
+    }
+
+    // Formatted on the stack: the builder's own number and interpolation appends box the value.
+    private static StringBuilder Number(StringBuilder builder, float value, string? format)
+    {
+        Span<char> digits = stackalloc char[32];
+        return value.TryFormat(digits, out var written, format, CultureInfo.InvariantCulture)
+            ? builder.Append(digits[..written])
+            : builder.Append(value.ToString(format, CultureInfo.InvariantCulture));
     }
 
     /// <summary>The builder's text as a string: one of the last few shown when it reads the same, so a steady panel makes no new ones.</summary>
@@ -242,7 +256,7 @@ public sealed class DebugFPS : Behaviour
             return;
         }
 
-        _stringBuilder ??= new StringBuilder(512);
+        _stringBuilder ??= new StringBuilder(PanelCapacity);
         _debugController = GetComponent<DebugController>();
         _rectTransform = new RectTransform();
         var panel = new GameObject("Debug FPS", _rectTransform);
