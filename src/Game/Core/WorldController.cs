@@ -159,7 +159,7 @@ public sealed partial class WorldController : Behaviour
 
         _worldCanvas = _worldCanvasRectTransform?.GameObject.GetComponent<Canvas>();
         var container = new RectTransform();
-        new GameObject("Pool World UI Container", container);
+        _ = new GameObject("Pool World UI Container", container);
         container.SetParent(_worldCanvasRectTransform, worldPositionStays: false);
         container.SetAsLastSibling();
         container.SizeDelta = Vector2.One;
