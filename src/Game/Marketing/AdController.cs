@@ -348,21 +348,6 @@ public sealed partial class AdController : Behaviour
         rect.Pivot = anchorPivot;
     }
 
-    /// <summary>The screen rectangle of a rectangle on an overlay canvas (whose world space is the screen in pixels).</summary>
-    private static RectF ScreenRect(RectTransform? rect)
-    {
-        if (rect == null || !rect.GameObject.ActiveInHierarchy)
-        {
-            return default;
-        }
-
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var min = Vector2.Min(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
-        var max = Vector2.Max(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
-        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
     private void SetupWebView()
     {
         _customBannerAdvertisementObject?.SetActive(true);
@@ -371,7 +356,7 @@ public sealed partial class AdController : Behaviour
         if (_customBannerAdvertisementWebView != null)
         {
             var holder = _customBannerAdvertisementRectTransform;
-            _customBannerAdvertisementWebView.FrameSource = () => ScreenRect(holder);
+            _customBannerAdvertisementWebView.FrameSource = () => OverlayRects.ScreenRect(holder);
             ConfigureWebView(_customBannerAdvertisementWebView);
             _customBannerAdvertisementWebView.Enabled = false;
         }

@@ -18,7 +18,7 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public sealed partial class UIGame : UIScreen
 {
-    private readonly GameObject? _rewardBasedVideoAdCurrencyButtonObject;
+    private GameObject? _rewardBasedVideoAdCurrencyButtonObject;
     private readonly Button? _pauseButton;
     private readonly Text? _missionContentText;
     private readonly Text? _missionCurrentCounterText;
@@ -95,6 +95,16 @@ public sealed partial class UIGame : UIScreen
     {
         get => _energySliderFill;
         init => _energySliderFill = value;
+    }
+
+    /// <summary>
+    /// Wires an offer button made after the overlay (it lives on a screen built later) and shows it, as
+    /// the overlay's creation does.
+    /// </summary>
+    internal void SetRewardBasedVideoAdCurrencyButtonObject(GameObject offer)
+    {
+        _rewardBasedVideoAdCurrencyButtonObject = offer;
+        offer.SetActive(true);
     }
 
     /// <summary>Shows the overlay, then starts a run.</summary>
