@@ -134,6 +134,35 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.Empty(_clicks);
     }
 
+    [Fact]
+    public void AFocusedControlThatGoesGreyHandsTheFocusToTheNearestOneLeft()
+    {
+        Press(Key.Right);
+        Press(Key.Right);
+        Press(Key.Down);
+        Assert.Equal("Row1", FocusNavigator.Focused?.GameObject.Name);
+
+        // Row0 just above, not A, the first in reading order.
+        _buttons["Row1"].Interactable = false;
+        _engine.Step();
+        Assert.Equal("Row0", FocusNavigator.Focused?.GameObject.Name);
+    }
+
+    [Fact]
+    public void AListItsOwnerScrollsKeepsTheFocusOffTheRowsOutOfSight()
+    {
+        _list.Enabled = false;
+        var reached = new HashSet<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            Press(Key.Tab);
+            reached.Add(FocusNavigator.Focused!.GameObject.Name);
+        }
+
+        Assert.Equal(["A", "B", "C", "D", "E", "F", "Row0", "Row1", "Row2"], reached.Order());
+        Assert.Equal(Vector2.Zero, _list.Content!.AnchoredPosition);
+    }
+
     public void Dispose() => _engine.Dispose();
 
     private void AddButton(RectTransform parent, string name, Vector2 position, bool anchorTop = false)
