@@ -137,8 +137,7 @@ public sealed partial class UITutorial
         _tutorialCheckpointIsComplete = false;
         _currentTutorialPageIndex = target;
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.ButtonClick);
-        var pages = _tutorialPageUIScrollRectSnapScroll;
-        pages?.SetPageNoAnimation(pages.CurrentPage + step);
+        _tutorialPageUIScrollRectSnapScroll?.SetPageNoAnimation(target);
         PageStep();
     }
 
