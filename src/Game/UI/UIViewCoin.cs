@@ -76,12 +76,12 @@ public sealed class UIViewCoin : Behaviour
     private void Show(int value)
     {
         var shown = value;
-        if (_coinText == null || (shown == _shownValue && _coinText.Content.Length > 0))
+        if (_coinText == null || (shown == _shownValue && _coinText.ContentSpan.Length > 0))
         {
             return;
         }
 
         _shownValue = shown;
-        _coinText.Content = CounterMath.Format(shown);
+        CounterMath.ShowGrouped(_coinText, shown);
     }
 }

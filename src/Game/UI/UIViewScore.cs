@@ -76,12 +76,12 @@ public sealed class UIViewScore : Behaviour
     private void Show(int frames)
     {
         var shown = frames / 60;
-        if (_scoreText == null || (shown == _shownValue && _scoreText.Content.Length > 0))
+        if (_scoreText == null || (shown == _shownValue && _scoreText.ContentSpan.Length > 0))
         {
             return;
         }
 
         _shownValue = shown;
-        _scoreText.Content = CounterMath.Format(shown);
+        CounterMath.ShowGrouped(_scoreText, shown);
     }
 }

@@ -7,14 +7,24 @@ namespace CrabSling.Engine.UI.Graphics;
 /// A label: rich text (see <see cref="RichText"/>) laid out in its rectangle with alignment on both axes,
 /// word wrap, overflow and best fit. The parse, the line layout and the screen positions are each cached
 /// and only redone when the string, a setting, the rectangle or the projection changed, so an unchanged
-/// label costs one draw command per run per frame.
+/// label costs one draw command per run per frame. The characters come from a string, or from a buffer
+/// the label keeps and refills (<see cref="SetContent(ReadOnlySpan{char})"/>, <see cref="SetNumber"/>),
+/// so a counter changing its number makes no new string.
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
     private readonly RichTextBuffer _buffer = new();
     private readonly TextLayout _layout = new();
     private TextLayout? _measureLayout;
-    private string _content = string.Empty;
+    // The characters shown live in _chars[.._charCount] when _fromChars, else in _content; _content is
+    // also the string made on demand for the reader of Content, null until asked for.
+    private string? _content = string.Empty;
+    private char[] _chars = [];
+    private int _charCount;
+    private bool _fromChars;
+
+    // Counts every change of the characters, so the caches below know theirs is stale.
+    private int _contentVersion;
     private float _fontSize = 36f;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
     private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -26,10 +36,10 @@ public class Text : Graphic, ILayoutElement
     private float _bestFitMaxSize = 40f;
     private int _settingsVersion;
 
-    private string? _parsedContent;
+    private int _parsedContent = -1;
     private bool _parsedRich;
 
-    private string? _layoutContent;
+    private int _layoutContent = -1;
     private int _layoutSettings = -1;
     private RectF _layoutRect;
     private float _layoutScale;
@@ -41,11 +51,11 @@ public class Text : Graphic, ILayoutElement
     private int _screenTransformVersion = -1;
     private int _screenStamp = -1;
 
-    private string? _preferredWidthContent;
+    private int _preferredWidthContent = -1;
     private int _preferredWidthSettings = -1;
     private float _preferredWidthScale;
     private float _preferredWidth;
-    private string? _preferredHeightContent;
+    private int _preferredHeightContent = -1;
     private int _preferredHeightSettings = -1;
     private float _preferredHeightScale;
     private float _preferredHeightWidth;
@@ -60,17 +70,70 @@ public class Text : Graphic, ILayoutElement
     /// <summary>The string shown (rich text unless <see cref="RichText"/> is off).</summary>
     public string Content
     {
-        get => _content;
+        get => _content ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= string.Empty;
-            if (string.Equals(_content, value, StringComparison.Ordinal))
+            if (ContentSpan.SequenceEqual(value))
             {
                 return;
             }
 
             _content = value;
-            SetLayoutDirty();
+            _fromChars = false;
+            ContentChanged();
+        }
+    }
+
+    /// <summary>The characters shown, read without making a string.</summary>
+    public ReadOnlySpan<char> ContentSpan => _fromChars ? _chars.AsSpan(0, _charCount) : _content;
+
+    /// <summary>Shows these characters, copied into the label's own buffer: no string is made.</summary>
+    public void SetContent(ReadOnlySpan<char> content)
+    {
+        if (ContentSpan.SequenceEqual(content))
+        {
+            return;
+        }
+
+        if (_chars.Length < content.Length)
+        {
+            // Grows rarely: a counter's buffer soon fits its longest number.
+            _chars = new char[Math.Max(16, content.Length * 2)];
+        }
+
+        content.CopyTo(_chars);
+        _charCount = content.Length;
+        _fromChars = true;
+        _content = null;
+        ContentChanged();
+    }
+
+    /// <summary>Says what <paramref name="source"/> says, sharing its string or copying its buffer, so following a counter makes no string.</summary>
+    public void CopyContentFrom(Text source)
+    {
+        if (source._fromChars)
+        {
+            SetContent(source.ContentSpan);
+        }
+        else
+        {
+            Content = source._content!;
+        }
+    }
+
+    /// <summary>Shows the number written with the format and provider as <see cref="int.ToString(string, IFormatProvider)"/> would, without making a string.</summary>
+    public void SetNumber(int value, ReadOnlySpan<char> format, IFormatProvider? provider)
+    {
+        Span<char> written = stackalloc char[64];
+        if (value.TryFormat(written, out var length, format, provider))
+        {
+            SetContent(written[..length]);
+        }
+        else
+        {
+            // Only a locale with very long group separators gets here.
+            Content = value.ToString(format.ToString(), provider);
         }
     }
 
@@ -160,10 +223,10 @@ public class Text : Graphic, ILayoutElement
         get
         {
             var scale = MeasureScale(Canvas?.RootCanvas);
-            if (!ReferenceEquals(_preferredWidthContent, _content) || _preferredWidthSettings != _settingsVersion || _preferredWidthScale != scale)
+            if (_preferredWidthContent != _contentVersion || _preferredWidthSettings != _settingsVersion || _preferredWidthScale != scale)
             {
                 _preferredWidth = Measure(0f, wrap: false, scale).Width;
-                _preferredWidthContent = _content;
+                _preferredWidthContent = _contentVersion;
                 _preferredWidthSettings = _settingsVersion;
                 _preferredWidthScale = scale;
             }
@@ -183,11 +246,11 @@ public class Text : Graphic, ILayoutElement
         {
             var scale = MeasureScale(Canvas?.RootCanvas);
             var width = RectTransform.Rect.Width;
-            if (!ReferenceEquals(_preferredHeightContent, _content) || _preferredHeightSettings != _settingsVersion
+            if (_preferredHeightContent != _contentVersion || _preferredHeightSettings != _settingsVersion
                 || _preferredHeightScale != scale || _preferredHeightWidth != width)
             {
                 _preferredHeight = Measure(width, _horizontalOverflow == HorizontalWrapMode.Wrap, scale).Height;
-                _preferredHeightContent = _content;
+                _preferredHeightContent = _contentVersion;
                 _preferredHeightSettings = _settingsVersion;
                 _preferredHeightScale = scale;
                 _preferredHeightWidth = width;
@@ -224,7 +287,7 @@ public class Text : Graphic, ILayoutElement
     protected override void OnPopulate(UIDrawContext context)
     {
         var color = Color;
-        if (color.A <= 0f || _content.Length == 0)
+        if (color.A <= 0f || ContentSpan.IsEmpty)
         {
             return;
         }
@@ -239,7 +302,8 @@ public class Text : Graphic, ILayoutElement
         EnsureScreenRuns(context, quad);
         var runs = _layout.Runs;
         var styles = _buffer.Styles;
-        var text = _parsedContent!;
+        var text = _fromChars ? null : _content;
+        var chars = _fromChars ? _chars : null;
         var plain = FinalColor(color, context);
         for (var i = 0; i < runCount; i++)
         {
@@ -250,6 +314,7 @@ public class Text : Graphic, ILayoutElement
             {
                 Kind = DrawKind.Text,
                 Text = text,
+                TextChars = chars,
                 TextStart = run.RawStart,
                 TextLength = run.Length,
                 Position = _screenRuns[i].Position,
@@ -259,6 +324,12 @@ public class Text : Graphic, ILayoutElement
                 FillAmount = 1f,
             });
         }
+    }
+
+    private void ContentChanged()
+    {
+        _contentVersion++;
+        SetLayoutDirty();
     }
 
     private static float MeasureScale(Canvas? root) =>
@@ -290,20 +361,20 @@ public class Text : Graphic, ILayoutElement
 
     private void EnsureParsed()
     {
-        if (ReferenceEquals(_parsedContent, _content) && _parsedRich == _richText)
+        if (_parsedContent == _contentVersion && _parsedRich == _richText)
         {
             return;
         }
 
-        _parsedContent = _content;
+        _parsedContent = _contentVersion;
         _parsedRich = _richText;
         if (!_richText)
         {
-            _buffer.SetPlain(_content);
+            _buffer.SetPlain(ContentSpan);
         }
-        else if (!RichTextParser.Parse(_content, _buffer))
+        else if (!RichTextParser.Parse(ContentSpan, _buffer))
         {
-            RichTextParser.WarnMalformed(_content);
+            RichTextParser.WarnMalformed(Content);
         }
     }
 
@@ -311,7 +382,7 @@ public class Text : Graphic, ILayoutElement
     {
         var rect = Transform is RectTransform rectTransform ? rectTransform.Rect : default;
         var measurer = Screen.TextMeasurer;
-        if (ReferenceEquals(_layoutContent, _content) && _layoutSettings == _settingsVersion && _layoutRect == rect
+        if (_layoutContent == _contentVersion && _layoutSettings == _settingsVersion && _layoutRect == rect
             && _layoutScale == scale && ReferenceEquals(_layoutMeasurer, measurer) && _parsedRich == _richText)
         {
             return;
@@ -321,7 +392,7 @@ public class Text : Graphic, ILayoutElement
         var wrap = _horizontalOverflow == HorizontalWrapMode.Wrap;
         var truncate = _verticalOverflow == VerticalWrapMode.Truncate;
         _layout.Build(_buffer, Settings(rect, wrap, truncate, _bestFit), measurer, scale);
-        _layoutContent = _content;
+        _layoutContent = _contentVersion;
         _layoutSettings = _settingsVersion;
         _layoutRect = rect;
         _layoutScale = scale;
