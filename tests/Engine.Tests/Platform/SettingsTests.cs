@@ -31,11 +31,11 @@ public sealed class SettingsTests : IDisposable
     [InlineData(SettingKeys.GooglePlayHost, "CRABSLING_GOOGLE_PLAY_HOST")]
     [InlineData(SettingKeys.PrivacyHost, "CRABSLING_PRIVACY_HOST")]
     [InlineData("SomeNewThing", "CRABSLING_SOME_NEW_THING")]
-    public void Each_key_has_its_environment_variable(string key, string variable) =>
+    public void EachKeyHasItsEnvironmentVariable(string key, string variable) =>
         Assert.Equal(variable, Settings.EnvironmentVariableFor(key));
 
     [Fact]
-    public void Environment_wins_over_the_file_and_nothing_is_built_in()
+    public void EnvironmentWinsOverTheFileAndNothingIsBuiltIn()
     {
         Assert.Null(Settings.Get(SettingKeys.AdServerUrl));
 
@@ -54,7 +54,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_settings_file_is_ignored_without_logging_its_secrets()
+    public void ABrokenSettingsFileIsIgnoredWithoutLoggingItsSecrets()
     {
         var log = new List<LogEntry>();
         Log.MessageLogged += log.Add;

@@ -15,7 +15,7 @@ public sealed class JoystickOnGameScreenTests : IDisposable
     public void Dispose() => _driver.Dispose();
 
     [Fact]
-    public void Input_waits_until_the_game_screen_has_slid_into_place()
+    public void InputWaitsUntilTheGameScreenHasSlidIntoPlace()
     {
         _driver.Launch();
         var canvas = _driver.UI.UICanvas!;

@@ -36,7 +36,7 @@ public sealed class WorldPopUpTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Fact]
-    public void A_pop_up_rises_grows_fades_over_its_target_and_returns_to_its_pool_at_rest()
+    public void APopUpRisesGrowsFadesOverItsTargetAndReturnsToItsPoolAtRest()
     {
         _setUp = p =>
         {
@@ -79,7 +79,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void A_pop_up_with_nothing_enabled_stays_still_for_its_delay_and_timeline_then_goes_home()
+    public void APopUpWithNothingEnabledStaysStillForItsDelayAndTimelineThenGoesHome()
     {
         _setUp = p =>
         {
@@ -99,7 +99,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void A_window_that_ends_where_it_starts_changes_the_value_at_once_when_it_opens()
+    public void AWindowThatEndsWhereItStartsChangesTheValueAtOnceWhenItOpens()
     {
         _setUp = p =>
         {
@@ -117,7 +117,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void Overlapping_moves_add_their_offsets()
+    public void OverlappingMovesAddTheirOffsets()
     {
         _setUp = p =>
         {
@@ -138,7 +138,7 @@ public sealed class WorldPopUpTests : IDisposable
     [Theory]
     [InlineData(BufferType.EitherValue)]
     [InlineData(BufferType.BetweenBothValues)]
-    public void Random_extra_offsets_are_drawn_per_axis_by_the_buffer_type(BufferType bufferType)
+    public void RandomExtraOffsetsAreDrawnPerAxisByTheBufferType(BufferType bufferType)
     {
         var move = new PoolWorldUIImageAndTextPositionAnimatorData
         {
@@ -165,7 +165,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void A_running_pop_up_keeps_its_timeline_and_its_text_when_started_again()
+    public void ARunningPopUpKeepsItsTimelineAndItsTextWhenStartedAgain()
     {
         _setUp = p => p.TotalDuration = 0.5f;
         var popUp = ShowImageAndText("+10");
@@ -180,7 +180,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void A_pool_wide_return_ends_a_running_pop_up_at_its_rest_values()
+    public void APoolWideReturnEndsARunningPopUpAtItsRestValues()
     {
         _setUp = p =>
         {
@@ -212,7 +212,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void A_pop_up_moved_into_a_scaled_world_canvas_plays_at_its_own_scale()
+    public void APopUpMovedIntoAScaledWorldCanvasPlaysAtItsOwnScale()
     {
         _setUp = p => p.TotalDuration = 0.5f;
         _container.LocalScale = new Vector3(0.01f, 0.01f, 1f);
@@ -224,7 +224,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void The_ready_made_templates_rise_and_go_home_and_the_bar_template_shows_its_amount()
+    public void TheReadyMadeTemplatesRiseAndGoHomeAndTheBarTemplateShowsItsAmount()
     {
         var controller = new PoolController();
         controller.PoolDictionary.Add(WorldUIImageAndText, new PoolData { ObjectTemplate = PoolWorldUITemplates.ImageAndText(), Amount = 1 });
@@ -250,7 +250,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void The_timeline_check_brings_every_window_inside_the_timeline()
+    public void TheTimelineCheckBringsEveryWindowInsideTheTimeline()
     {
         var move = new PoolWorldUIImageAndTextPositionAnimatorData { TargetPositionDuration = new Vector2(3f, 5f) };
         var animator = new PoolWorldUIObjectAnimator
