@@ -77,7 +77,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         }
         else
         {
-            var window = RaylibBackend.TryCreate(out var reason);
+            var window = RaylibBackend.TryCreate(out var reason, WindowPlacementSettings.Load());
             if (window == null)
             {
                 errors.WriteLine(reason);
@@ -97,7 +97,15 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
         using (backend)
         {
-            return Run(backend, display);
+            var code = Run(backend, display);
+
+            // The window opens where the player left it next time.
+            if (display is RaylibBackend window)
+            {
+                WindowPlacementSettings.Save(window.Placement);
+            }
+
+            return code;
         }
     }
 

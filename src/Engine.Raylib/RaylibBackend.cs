@@ -34,6 +34,7 @@ public sealed class RaylibBackend : IBackend
     private DrawList? _lastFrame;
     private double _lastFrameStart = -1;
     private bool _disposed;
+    private WindowPlacement _windowed = new(0, 0, DefaultWidth, DefaultHeight, false, 0);
 
     private RaylibBackend(GraphicsDeviceInfo graphicsDevice)
     {
@@ -86,6 +87,28 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>
+    /// Where the window is now, as it should open next time: the last place and size it had as a window
+    /// (also while it fills the screen), whether it fills the screen, and its monitor.
+    /// </summary>
+    public WindowPlacement Placement => _windowed with
+    {
+        FullScreen = Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
+        Monitor = Raylib_cs.Raylib.GetCurrentMonitor(),
+    };
+
+    /// <summary>Opens the window where it was last time, fitted to the monitors there are now; null with a one-line reason when there is no display.</summary>
+    public static RaylibBackend? TryCreate(out string? error, WindowPlacement? restore)
+    {
+        var backend = TryCreate(out error);
+        if (backend != null && restore is { } placement)
+        {
+            backend.Restore(placement);
+        }
+
+        return backend;
+    }
+
     /// <summary>Opens the window, or returns null with a one-line reason when there is no display (or no OpenGL) to open it on.</summary>
     public static RaylibBackend? TryCreate(out string? error, int width = DefaultWidth, int height = DefaultHeight)
     {
@@ -128,6 +151,7 @@ public sealed class RaylibBackend : IBackend
 
     public float BeginFrame()
     {
+        RememberWindowed();
         var now = _clock.Elapsed.TotalSeconds;
         var delta = _lastFrameStart < 0 ? 1.0 / 60.0 : now - _lastFrameStart;
         _lastFrameStart = now;
@@ -183,6 +207,41 @@ public sealed class RaylibBackend : IBackend
         var pixels = ReadGameArea(_viewport);
         Raylib_cs.Raylib.EndDrawing();
         return pixels != null && PngWriter.TrySave(path, pixels, _viewport.Width, _viewport.Height);
+    }
+
+    private void Restore(WindowPlacement wanted)
+    {
+        var placement = wanted.Clamp(
+            Raylib_cs.Raylib.GetMonitorCount(),
+            static monitor =>
+            {
+                var position = Raylib_cs.Raylib.GetMonitorPosition(monitor);
+                return ((int)position.X, (int)position.Y, Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+            },
+            GameViewport.AspectWidth * 20,
+            GameViewport.AspectHeight * 20);
+        Raylib_cs.Raylib.SetWindowMonitor(placement.Monitor);
+        Raylib_cs.Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib_cs.Raylib.SetWindowPosition(placement.X, placement.Y);
+        _windowed = placement with { FullScreen = false };
+        if (placement.FullScreen && !Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+
+        UpdateViewport();
+    }
+
+    // While it is a window, its place and size are what full screen goes back to.
+    private void RememberWindowed()
+    {
+        if (Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            return;
+        }
+
+        var position = Raylib_cs.Raylib.GetWindowPosition();
+        _windowed = new WindowPlacement((int)position.X, (int)position.Y, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), false, 0);
     }
 
     public void Dispose()

@@ -64,8 +64,8 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => !_current.KeysDown[(int)key] && _previous.KeysDown[(int)key];
 
-    /// <summary>The back key (Escape, or the gamepad's back button) went down this frame.</summary>
-    public static bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.Back);
+    /// <summary>The back key (Escape, or the gamepad's back or East button) went down this frame.</summary>
+    public static bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.Back) || GetGamepadButtonDown(GamepadButton.East);
 
     /// <summary>Characters typed this frame; valid until the next frame.</summary>
     public static ReadOnlySpan<char> TypedCharacters => _current.Typed.AsSpan(0, _current.TypedCount);

@@ -1,5 +1,6 @@
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
+using CrabSling.Engine.Input;
 using CrabSling.Engine.Rendering;
 
 namespace CrabSling.Engine.Services;
@@ -52,9 +53,20 @@ public sealed class ServicesModule : IEngineModule
         TrackingConsent.Allowed = true;
     }
 
+    private static bool CloseKeyDown() =>
+        InputState.GetKeyDown(Key.Enter) || InputState.GetKeyDown(Key.Space) || InputState.GetGamepadButtonDown(GamepadButton.South);
+
     private static void AfterInput()
     {
         AdsRuntime.Tick(Time.UnscaledDeltaTime);
+        if (AdsRuntime.Presenting != null && AdScreen.CloseButtonVisible && CloseKeyDown())
+        {
+            // Enter, Space or the gamepad's South closes a full-screen ad once it may be closed; the key stays the ad's.
+            AdsRuntime.PressTakenFrame = Time.FrameCount;
+            AdsRuntime.CloseFullScreen();
+            return;
+        }
+
         if (!InputState.GetMouseButtonDown(0))
         {
             return;

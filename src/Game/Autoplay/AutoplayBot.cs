@@ -21,7 +21,7 @@ public sealed class AutoplayBot
     private readonly InterfaceProbe _probe = new();
     private readonly TapGate _gate;
     private readonly ScreenPilot _screens;
-    private readonly PlayPilot _play = new();
+    private readonly PlayPilot _play;
     private readonly List<string> _openedUrls = new();
     private EngineHost? _host;
     private WorldController.GameStateType _lastState;
@@ -29,7 +29,8 @@ public sealed class AutoplayBot
     public AutoplayBot(AutoplayInputMode mode = AutoplayInputMode.Pointer)
     {
         Mode = mode;
-        _gate = new TapGate(_probe);
+        _gate = new TapGate(_probe, mode);
+        _play = new PlayPilot(mode);
         _screens = new ScreenPilot(_probe, _gate);
     }
 

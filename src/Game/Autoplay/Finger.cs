@@ -15,6 +15,8 @@ public sealed class Finger
     public const int TapDownFrames = 2;
 
     private readonly char[] _typing = new char[32];
+    private readonly List<Key> _holding = new(4);
+    private readonly List<Key> _heldLastFrame = new(4);
     private Vector2 _strokeFrom;
     private Vector2 _strokeTo;
     private int _strokeFrames;
@@ -98,6 +100,15 @@ public sealed class Finger
         _key = key;
     }
 
+    /// <summary>Holds the key down this frame (call again each frame to keep holding it); a new hold counts as a press.</summary>
+    public void HoldKey(Key key)
+    {
+        if (!_holding.Contains(key))
+        {
+            _holding.Add(key);
+        }
+    }
+
     /// <summary>Types the characters one a frame, from the next frame on; longer text is cut to 32 characters.</summary>
     public void Type(string text)
     {
@@ -115,6 +126,7 @@ public sealed class Finger
         _key = Key.None;
         _typingCount = 0;
         _typingNext = 0;
+        _holding.Clear();
     }
 
     /// <summary>Writes this frame's touch, key and character into the device report, then moves the gestures on.</summary>
@@ -133,9 +145,21 @@ public sealed class Finger
             _key = Key.None;
         }
 
+        for (var i = 0; i < _holding.Count; i++)
+        {
+            input.SetKey(_holding[i], true);
+            KeyPresses += _heldLastFrame.Contains(_holding[i]) ? 0 : 1;
+        }
+
+        _heldLastFrame.Clear();
+        _heldLastFrame.AddRange(_holding);
+        _holding.Clear();
+
+        // Each character typed is a key pressed.
         if (_typingNext < _typingCount)
         {
             input.AddTyped(_typing[_typingNext++]);
+            KeyPresses++;
         }
 
         if (_tapFramesLeft > 0)

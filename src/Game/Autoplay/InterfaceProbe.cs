@@ -6,6 +6,7 @@ using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Events;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Engine.UI.Navigation;
 using CrabSling.Game.UI;
 
 namespace CrabSling.Game.Autoplay;
@@ -68,6 +69,41 @@ public sealed class InterfaceProbe
         }
 
         return TopmostBelongsTo(point, control.Transform);
+    }
+
+    /// <summary>
+    /// The first control of this name the keyboard focus could reach now (in the open focus scope), on view or
+    /// scrolled out of it: the focus brings it into view.
+    /// </summary>
+    public bool TryFindFocusable(string name, Transform? within, out Selectable? control)
+    {
+        if (FindFocusable(name, within, out control) || Time.FrameCount - _lastScanFrame < RescanFrames)
+        {
+            return control != null;
+        }
+
+        Rescan();
+        return FindFocusable(name, within, out control);
+    }
+
+    /// <summary>True when the keyboard focus could go to the control now: it is switched on, interactable and in the open focus scope, and no full-screen ad shows.</summary>
+    public static bool CanFocus(Selectable? control) =>
+        control != null && !control.IsDestroyed && control.IsActiveAndEnabled && control.IsInteractable() && control.Navigable
+        && !AdScreen.IsFullScreenAdShowing && FocusNavigator.ActiveScope is { } scope && control.Transform.IsChildOf(scope.Transform);
+
+    private bool FindFocusable(string name, Transform? within, out Selectable? control)
+    {
+        for (var i = 0; i < _controls.Count; i++)
+        {
+            control = _controls[i];
+            if (control.GameObject.Name == name && (within == null || control.Transform.IsChildOf(within)) && CanFocus(control))
+            {
+                return true;
+            }
+        }
+
+        control = null;
+        return false;
     }
 
     /// <summary>True when the topmost graphic under the point is the transform's or one of its children's.</summary>

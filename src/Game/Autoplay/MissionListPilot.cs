@@ -30,7 +30,7 @@ public sealed class MissionListPilot
             return true;
         }
 
-        if (_probe.TryGetTapPoint(button, out _))
+        if (_gate.ByKeys || _probe.TryGetTapPoint(button, out _))
         {
             _gate.TryTap(finger, button);
         }

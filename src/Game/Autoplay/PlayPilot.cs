@@ -37,12 +37,25 @@ public sealed class PlayPilot
     private float _holdDistance;
     private float _playSeconds;
 
+    /// <summary>With keys: how close the pull point must come to the planned one before Space goes down (in hold distances).</summary>
+    public const float KeyAimTolerance = 0.04f;
+
+    /// <summary>With keys: the most frames spent steering the pull point before launching anyway.</summary>
+    public const int KeyAimFrames = 40;
+
+    private readonly AutoplayInputMode _mode;
+    private int _keyFrames;
+
+    public PlayPilot(AutoplayInputMode mode = AutoplayInputMode.Pointer) => _mode = mode;
+
     private enum Stage
     {
         Ready,
         Pressed,
         Aimed,
         Release,
+        KeyAim,
+        KeyHold,
     }
 
     /// <summary>Seconds of play in a run after which the bot only dodges; infinity hunts for as long as the crab lives.</summary>
@@ -96,6 +109,10 @@ public sealed class PlayPilot
 
         switch (_stage)
         {
+            case Stage.KeyAim:
+            case Stage.KeyHold:
+                AimByKeys(finger, things, planner, here, velocity, radius);
+                return;
             case Stage.Pressed:
             case Stage.Aimed:
                 // Aim again with this frame's view: the last held point is the one the launch takes. A
@@ -148,6 +165,14 @@ public sealed class PlayPilot
             return;
         }
 
+        if (_mode == AutoplayInputMode.Keys)
+        {
+            _stage = Stage.KeyAim;
+            _keyFrames = 0;
+            AimByKeys(finger, things, planner, here, velocity, radius);
+            return;
+        }
+
         // A press on a button or an ad would go to them (an ad would open its page): wait for the crab to move off.
         var press = ScreenAim.ToScreen(camera, here);
         if (!ScreenAim.OnScreen(press) || probe.IsOverControl(press) || AdScreen.Covers(press))
@@ -162,11 +187,79 @@ public sealed class PlayPilot
     /// <summary>Drops a drag in progress (the run stopped being played).</summary>
     public void Abort(Finger finger)
     {
-        if (_stage != Stage.Ready)
+        if (_stage is Stage.KeyAim or Stage.KeyHold)
+        {
+            _stage = Stage.Ready;
+        }
+        else if (_stage != Stage.Ready)
         {
             finger.Lift();
             _stage = Stage.Ready;
         }
+    }
+
+    /// <summary>
+    /// A launch on the keys: the arrows walk the game's pull point to the planned one (the plan is made again
+    /// each frame), Space goes down once it is there, is held a frame while the arrows keep steering, and lets go.
+    /// </summary>
+    private void AimByKeys(Finger finger, ReadOnlySpan<BeachThing> things, ShotPlanner planner, Vector2 here, Vector2 velocity, float radius)
+    {
+        if (_target != null && LaunchChooser.TryPlanAgain(things, _target, planner, here, velocity, radius, out var again))
+        {
+            _shot = again;
+        }
+
+        var aim = InputController.Instance?.KeyboardAim;
+        if (aim == null)
+        {
+            _stage = Stage.Ready;
+            return;
+        }
+
+        var wanted = -_shot.Direction * MathF.Max(_shot.Ratio, ScreenAim.LeastRatio);
+        var error = wanted - aim.Pull;
+        var step = aim.AimSpeed * Time.DeltaTime * 0.75f;
+        if (error.X > step)
+        {
+            finger.HoldKey(Engine.Input.Key.Right);
+        }
+        else if (error.X < -step)
+        {
+            finger.HoldKey(Engine.Input.Key.Left);
+        }
+
+        if (error.Y > step)
+        {
+            finger.HoldKey(Engine.Input.Key.Up);
+        }
+        else if (error.Y < -step)
+        {
+            finger.HoldKey(Engine.Input.Key.Down);
+        }
+
+        _keyFrames++;
+        if (_stage == Stage.KeyAim)
+        {
+            if (error.Length() <= KeyAimTolerance || _keyFrames >= KeyAimFrames)
+            {
+                finger.HoldKey(Engine.Input.Key.Space);
+                _stage = Stage.KeyHold;
+            }
+
+            return;
+        }
+
+        if (aim.Active && _keyFrames < KeyAimFrames + 2)
+        {
+            // Held: the next frame without Space lets the crab go.
+            finger.HoldKey(Engine.Input.Key.Space);
+            _keyFrames = KeyAimFrames + 2;
+            return;
+        }
+
+        _stage = Stage.Ready;
+        _sinceLaunch = 0f;
+        Launches += aim.Active || _keyFrames >= KeyAimFrames + 2 ? 1 : 0;
     }
 
     /// <summary>Forgets the launch timing, as at the start of a run.</summary>

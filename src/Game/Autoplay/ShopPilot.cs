@@ -66,7 +66,7 @@ public sealed class ShopPilot
         }
 
         var button = card.GameObject.GetComponent<Selectable>();
-        if (_probe.TryGetTapPoint(button, out _))
+        if ((_gate.ByKeys && InterfaceProbe.CanFocus(button)) || _probe.TryGetTapPoint(button, out _))
         {
             _gate.TryTap(finger, button);
             return true;

@@ -3,6 +3,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.UI;
+using CrabSling.Game.UI.Components;
 
 namespace CrabSling.Game.Autoplay;
 
@@ -81,6 +82,17 @@ public sealed class TutorialPilot
     /// <summary>Drags back from the practice crab, most of the longest pull, and lets go.</summary>
     private void Sling(Finger finger, UITutorialDragCheckpoint pad)
     {
+        if (_gate.ByKeys)
+        {
+            // With keys the practice crab is a control: the focus goes to it and Enter slings it.
+            if (_gate.TryTap(finger, pad.GameObject.GetComponent<TutorialSlingKey>()))
+            {
+                Slings++;
+            }
+
+            return;
+        }
+
         var rect = (RectTransform)pad.Transform;
         var camera = rect.GameObject.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
         var home = rect.Rect.Center + pad.Crab!.AnchoredPosition;

@@ -3,6 +3,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Engine.UI.Navigation;
 using CrabSling.Game.Content.Screens;
 using static CrabSling.Game.Marketing.MarketingWidgets;
 
@@ -82,6 +83,8 @@ public static class AgeGateBuilder
         var submit = UiKit.Button(card, "Submit", SubmitCaption, UiIcons.Play, UiStyle.Coral, new Vector2(620f, 160f));
         ((RectTransform)submit.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(620f, 160f));
 
+        // The keys start on the month, the first thing the form asks.
+        container.GameObject.AddComponent(new FocusScope { FirstSelected = month });
         return new AgeGateLayout
         {
             Container = container.GameObject,

@@ -3,6 +3,7 @@ using CrabSling.Engine.Platform;
 using CrabSling.Engine.Services;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Navigation;
 using CrabSling.Game.Core;
 using CrabSling.Game.Progression;
 using CrabSling.Game.UI;
@@ -147,6 +148,7 @@ public partial class UIPrivacyController : Behaviour
 
             CurrentContainer?.SetActive(true);
             UIController.Instance?.PushUI(UIController.UIType.Privacy);
+            CurrentContainer?.GetComponent<FocusScope>()?.Open();
             SetupPrivacy();
             return;
         }
@@ -201,6 +203,8 @@ public partial class UIPrivacyController : Behaviour
     public void HidePrivacy()
     {
         UIController.Instance?.PopUI();
+        _portraitContainerObject?.GetComponent<FocusScope>()?.Close();
+        _landscapeContainerObject?.GetComponent<FocusScope>()?.Close();
         _portraitContainerObject?.SetActive(false);
         _landscapeContainerObject?.SetActive(false);
     }

@@ -139,7 +139,7 @@ public sealed partial class UIController
         below is UIType.Pause or UIType.GameOver or UIType.Tutorial or UIType.RateGame || below == otherDialog;
 
     private bool BackKeyPressed() =>
-        Input.BackKeyDown
+        (Input.BackKeyDown || (_activeUI == UIType.Game && Input.GetGamepadButtonDown(GamepadButton.Start)))
         && Application.Platform != RuntimePlatform.IPhonePlayer
         && SaveGameController.Instance?.Hacked != true
         && Marketing.AdController.Instance?.CustomAdDisplaying != true

@@ -128,6 +128,9 @@ public sealed partial class UIGame : UIScreen
         }
     }
 
+    /// <summary>The arrows, Space and the South button aim and launch in play; the pause button is Escape or Start.</summary>
+    protected override bool TakesFocus => false;
+
     protected override void Awake()
     {
         base.Awake();

@@ -1,4 +1,5 @@
 using CrabSling.Engine.Core;
+using CrabSling.Engine.UI.Navigation;
 
 namespace CrabSling.Game.UI;
 
@@ -11,9 +12,13 @@ namespace CrabSling.Game.UI;
 public abstract class UIScreen : Behaviour
 {
     private UIAnimator? _uiAnimator;
+    private FocusScope? _focusScope;
 
     /// <summary>The animator on the screen's own object, found when the screen is created.</summary>
     public UIAnimator? UIAnimator => _uiAnimator;
+
+    /// <summary>The keyboard and gamepad focus of this screen: it opens with the screen and gives the focus back when the screen hides.</summary>
+    public FocusScope? FocusScope => _focusScope;
 
     /// <summary>The kind this screen pushes onto the navigation stack.</summary>
     public abstract UIController.UIType ScreenType { get; }
@@ -22,7 +27,15 @@ public abstract class UIScreen : Behaviour
 
     public abstract void Hide(bool hideUIBackground);
 
-    protected override void Awake() => _uiAnimator = GetComponent<UIAnimator>();
+    /// <summary>False for a screen whose keys belong to play rather than to its controls.</summary>
+    protected virtual bool TakesFocus => true;
+
+    protected override void Awake()
+    {
+        _uiAnimator = GetComponent<UIAnimator>();
+        _focusScope = GetComponent<FocusScope>() ?? GameObject.AddComponent(new FocusScope());
+        _focusScope.TakesFocus = TakesFocus;
+    }
 
     /// <summary>Background, show animation and push.</summary>
     protected void DisplayCommon(bool displayUIBackground)
@@ -34,6 +47,7 @@ public abstract class UIScreen : Behaviour
 
         _uiAnimator?.DisplayAnimation();
         UIController.Instance?.PushUI(ScreenType);
+        _focusScope?.Open();
     }
 
     /// <summary>Background away (or handed to the screen below), hide animation and pop.</summary>
@@ -51,5 +65,6 @@ public abstract class UIScreen : Behaviour
 
         _uiAnimator?.HideAnimation();
         controller?.PopUI();
+        _focusScope?.Close();
     }
 }

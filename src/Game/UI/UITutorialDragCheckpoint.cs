@@ -88,6 +88,22 @@ public sealed class UITutorialDragCheckpoint : UITutorialCheckpoint, IBeginDragH
     /// <summary>True while the player is pulling the sling.</summary>
     public bool Dragging => _dragging;
 
+    /// <summary>The sling by keys: a pull straight back, three quarters of the longest, let go at once.</summary>
+    public void SlingByKey()
+    {
+        if (!OnView || _dragging || _crab == null)
+        {
+            return;
+        }
+
+        StopIdle();
+        Tweens.Kill(_crab);
+        _crab.AnchoredPosition = _crabHome;
+        _pull = ShowPull(new Vector2(-MathF.Max(_maximumPull * 0.75f, _minimumPull), 0f), moveFinger: true);
+        _dragging = true;
+        LetGo();
+    }
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (!OnView || _crab == null)
@@ -110,7 +126,10 @@ public sealed class UITutorialDragCheckpoint : UITutorialCheckpoint, IBeginDragH
         }
     }
 
-    public void OnEndDrag(PointerEventData eventData)
+    public void OnEndDrag(PointerEventData eventData) => LetGo();
+
+    /// <summary>The sling let go: a long enough pull launches the crab and completes the page.</summary>
+    private void LetGo()
     {
         if (!_dragging)
         {

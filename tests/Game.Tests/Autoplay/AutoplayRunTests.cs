@@ -149,6 +149,36 @@ public sealed class AutoplayRunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void WithKeysAloneTenMinutesAnswerTheGatePlayRunsClaimAMissionAndBuyAndWearAHatWithoutThePointer()
+    {
+        var recording = Path.Combine(_folder, "keys.rec");
+        Directory.CreateDirectory(_folder);
+        var data = Path.Combine(_folder, "keys");
+        string[] args = ["--headless", "--autoplay", "--autoplay-input", "keys", "--seed", "3", "--frames", "36000", "--report", "--data-dir", data, "--record-input", recording];
+        Assert.True(CommandLineOptions.TryParse(args, out var options, out var error), error);
+        var output = new StringWriter();
+        Assert.Equal(ExitCode.Ok, new GameRun(options, output, new StringWriter()).Execute());
+        Application.SetPersistentDataPath(null);
+        var report = JsonDocument.Parse(output.ToString().Trim()).RootElement;
+
+        Assert.Equal("EighteenAndOlder", report.GetProperty("ageRange").GetString());
+        Assert.True(report.GetProperty("runs").GetInt32() >= 2, report.ToString());
+        Assert.True(report.GetProperty("launches").GetInt32() > 50, report.ToString());
+        Assert.True(report.GetProperty("missionsClaimed").GetInt32() > 0, report.ToString());
+        Assert.True(report.GetProperty("hatsOwned").GetInt32() > 1, report.ToString());
+        Assert.Equal(0, report.GetProperty("pointerPresses").GetInt32());
+        Assert.True(report.GetProperty("keyPresses").GetInt32() > 100);
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "GameData.dat")));
+        Assert.NotEqual(0, save.RootElement.GetProperty("CurrentEquippedShopItem").GetInt32());
+
+        // What the game read, frame by frame: never a touch or a click.
+        using var reader = new StreamReader(recording);
+        Assert.True(CrabSling.Engine.Replay.InputRecordingFormat.TryRead(reader, out var frames, out var reason), reason);
+        Assert.Equal(36000, frames.Frames.Count);
+        Assert.DoesNotContain(frames.Frames, frame => frame.PointerDown);
+    }
+
     private JsonElement Run(string name)
     {
         string[] args = ["--headless", "--autoplay", "--seed", "7", "--frames", "2400", "--report", "--data-dir", Path.Combine(_folder, name)];

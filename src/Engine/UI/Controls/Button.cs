@@ -10,6 +10,8 @@ public class Button : Selectable, IPointerClickHandler
     public virtual void OnPointerClick(PointerEventData eventData) => Click();
 
     /// <summary>Acts as a tap would: raises <see cref="OnClick"/> if the button is live and interactable.</summary>
+    public override void OnSubmit() => Click();
+
     public void Click()
     {
         if (IsActiveAndEnabled && IsInteractable())

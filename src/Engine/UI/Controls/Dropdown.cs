@@ -3,6 +3,7 @@ using CrabSling.Engine.Rendering;
 using CrabSling.Engine.UI.Events;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Engine.UI.Navigation;
 
 namespace CrabSling.Engine.UI.Controls;
 
@@ -77,6 +78,15 @@ public class Dropdown : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Enter opens the list with the focus on the chosen option.</summary>
+    public override void OnSubmit()
+    {
+        if (IsActiveAndEnabled && IsInteractable())
+        {
+            Show();
+        }
+    }
+
     /// <summary>Opens the list.</summary>
     public void Show()
     {
@@ -97,14 +107,19 @@ public class Dropdown : Selectable, IPointerClickHandler
         blockerRect.SetParent(root, false);
         blockerRect.StretchToParent();
         _blocker.AddComponent(new Image { Color = BlockerColor });
-        _blocker.AddComponent<Button>().OnClick.AddListener(Hide);
+        var blockerButton = _blocker.AddComponent<Button>();
+        blockerButton.OnClick.AddListener(Hide);
 
         _list = new GameObject("Dropdown List", new RectTransform());
         var listRect = (RectTransform)_list.Transform;
         listRect.SetParent(root, false);
         PlaceList(own, root, listRect);
         _list.AddComponent(new Image { Color = ListColor, CornerRadius = CornerRadius, OutlineColor = new Color(0f, 0f, 0f, 0.12f), OutlineWidth = 2f });
-        BuildItems(listRect);
+        var chosen = BuildItems(listRect);
+
+        // The open list holds the keyboard focus until it closes; the blocker is for the pointer alone.
+        blockerButton.Navigable = false;
+        _list.AddComponent(new FocusScope { FirstSelected = chosen, CancelAction = Hide }).Open();
     }
 
     /// <summary>Closes the list.</summary>
@@ -166,8 +181,10 @@ public class Dropdown : Selectable, IPointerClickHandler
         listRect.AnchoredPosition = below ? new Vector2(bottomLeft.X, bottomLeft.Y - 8f) : new Vector2(topLeft.X, topLeft.Y + 8f);
     }
 
-    private void BuildItems(RectTransform listRect)
+    /// <summary>Fills the list and returns the button of the chosen option.</summary>
+    private Button? BuildItems(RectTransform listRect)
     {
+        Button? chosen = null;
         var viewport = new GameObject("Viewport", new RectTransform());
         var viewportRect = (RectTransform)viewport.Transform;
         viewportRect.SetParent(listRect, false);
@@ -200,7 +217,9 @@ public class Dropdown : Selectable, IPointerClickHandler
             itemRect.AnchoredPosition = new Vector2(0f, -i * ItemHeight);
             item.AddComponent(new Image { Color = i == _value ? SelectedItemColor : ItemColor, CornerRadius = CornerRadius * 0.6f });
             var index = i;
-            item.AddComponent<Button>().OnClick.AddListener(() => Choose(index));
+            var button = item.AddComponent<Button>();
+            button.OnClick.AddListener(() => Choose(index));
+            chosen = i == _value ? button : chosen;
 
             var label = new GameObject("Label", new RectTransform());
             var labelRect = (RectTransform)label.Transform;
@@ -226,6 +245,8 @@ public class Dropdown : Selectable, IPointerClickHandler
         {
             contentRect.AnchoredPosition = new Vector2(0f, Math.Clamp(_value * ItemHeight - (listRect.Rect.Height - 16f - ItemHeight) * 0.5f, 0f, visible));
         }
+
+        return chosen;
     }
 
     private void Choose(int index)

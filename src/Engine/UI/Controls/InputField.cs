@@ -116,6 +116,16 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     /// <summary>Blinks per second.</summary>
     public float CaretBlinkRate { get; set; } = 0.85f;
 
+    /// <summary>True while the field takes typing (it has the keyboard).</summary>
+    public bool IsEditing => _focused;
+
+    /// <summary>Enter on the focused field starts typing in it.</summary>
+    public override void OnSubmit()
+    {
+        ActivateInputField();
+        CaretPosition = _text.Length;
+    }
+
     /// <summary>Focuses the field, as a tap would.</summary>
     public void ActivateInputField()
     {

@@ -87,6 +87,48 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Stops any glide at once.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>
+    /// Moves the content the least that shows <paramref name="target"/> (a rectangle inside it) whole in the
+    /// viewport, with a small margin, on the axes this view scrolls; the keyboard focus uses it.
+    /// </summary>
+    public void ScrollIntoView(RectTransform target, float margin = 16f)
+    {
+        var content = Content;
+        var viewport = Viewport;
+        if (content == null || viewport == null || !target.IsChildOf(content))
+        {
+            return;
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        target.GetWorldCorners(corners);
+        var toView = viewport.WorldToLocalMatrix;
+        var min = Vector3.Transform(corners[0], toView);
+        var max = Vector3.Transform(corners[2], toView);
+        var view = viewport.Rect;
+        var shift = new Vector2(
+            Horizontal ? Overflow(MathF.Min(min.X, max.X) - margin, MathF.Max(min.X, max.X) + margin, view.XMin, view.XMax) : 0f,
+            Vertical ? Overflow(MathF.Min(min.Y, max.Y) - margin, MathF.Max(min.Y, max.Y) + margin, view.YMin, view.YMax) : 0f);
+        if (shift == Vector2.Zero)
+        {
+            return;
+        }
+
+        StopMovement();
+        SetContentAnchoredPosition(content.AnchoredPosition - shift);
+    }
+
+    /// <summary>How far a span sticks out of a window: negative below it, positive above it, else zero.</summary>
+    private static float Overflow(float low, float high, float windowLow, float windowHigh)
+    {
+        if (high - low > windowHigh - windowLow || low < windowLow)
+        {
+            return low - windowLow;
+        }
+
+        return high > windowHigh ? high - windowHigh : 0f;
+    }
+
     public virtual void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
 
     public virtual void OnBeginDrag(PointerEventData eventData)

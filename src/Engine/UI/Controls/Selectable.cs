@@ -45,6 +45,9 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         }
     }
 
+    /// <summary>When false the keyboard and gamepad focus passes this control by (the pointer still reaches it).</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>The graphic the state tints; by default the first graphic on the control's object.</summary>
     public Graphic? TargetGraphic
     {
@@ -161,6 +164,14 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     }
 
     void ITintSource.RefreshTint() => RefreshState(instant: false);
+
+    /// <summary>Enter, Space or the gamepad's South button on the focused control: what a tap does.</summary>
+    public virtual void OnSubmit()
+    {
+    }
+
+    /// <summary>A direction pressed while the control has the focus; true when the control used it (a slider's step), false to move the focus.</summary>
+    public virtual bool OnNavigate(Navigation.NavigationDirection direction) => false;
 
     /// <summary>Marks the control as the focused one (input fields) for its look.</summary>
     protected void SetSelectedLook(bool selected)

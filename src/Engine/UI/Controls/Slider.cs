@@ -104,6 +104,31 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
+    /// <summary>Left and right (down and up on an upright slider) step the value by a tenth of its range, or by one for whole numbers.</summary>
+    public override bool OnNavigate(Navigation.NavigationDirection direction)
+    {
+        var upright = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        var sign = (upright, direction) switch
+        {
+            (false, Navigation.NavigationDirection.Right) or (true, Navigation.NavigationDirection.Up) => 1f,
+            (false, Navigation.NavigationDirection.Left) or (true, Navigation.NavigationDirection.Down) => -1f,
+            _ => 0f,
+        };
+        if (sign == 0f || !IsInteractable())
+        {
+            return false;
+        }
+
+        if (Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
+        {
+            sign = -sign;
+        }
+
+        var step = WholeNumbers ? 1f : (MaxValue - MinValue) * 0.1f;
+        Value += sign * step;
+        return true;
+    }
+
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);

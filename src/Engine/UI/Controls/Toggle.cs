@@ -53,7 +53,11 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    public virtual void OnPointerClick(PointerEventData eventData)
+    public override void OnSubmit() => Flip();
+
+    public virtual void OnPointerClick(PointerEventData eventData) => Flip();
+
+    private void Flip()
     {
         if (IsActiveAndEnabled && IsInteractable())
         {

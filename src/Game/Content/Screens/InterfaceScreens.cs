@@ -1,6 +1,7 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Core;
 using CrabSling.Game.UI;
@@ -29,6 +30,28 @@ public static class InterfaceScreens
         ConfirmScreen.Parts Confirm,
         InfoScreen.Parts Info);
 
+    /// <summary>
+    /// Where the keys start on each screen: the main thing to do there. Screens not named here start on
+    /// their first control in reading order.
+    /// </summary>
+    private static void DeclareFirstControls(MainMenuScreen.Parts mainMenu, OptionsScreen.Parts options, PauseScreen.Parts pause, GameOverScreen.Parts gameOver, ConfirmScreen.Parts confirm, InfoScreen.Parts info)
+    {
+        First(mainMenu.Menu, mainMenu.Play);
+        First(options.Options, options.MusicVolume);
+        First(pause.Pause, pause.Resume);
+        First(gameOver.GameOver, gameOver.PlayAgain);
+        First(confirm.Confirm, confirm.Yes);
+        First(info.Info, info.Ok);
+    }
+
+    private static void First(UIScreen screen, Selectable control)
+    {
+        if (screen.FocusScope is { } scope)
+        {
+            scope.FirstSelected = control;
+        }
+    }
+
     public static Parts Build()
     {
         var root = new GameObject("UI");
@@ -55,6 +78,8 @@ public static class InterfaceScreens
         var confirm = ConfirmScreen.Build(canvasRect, ui);
         var info = InfoScreen.Build(canvasRect, ui);
         ui.FindScreens();
+        DeclareFirstControls(mainMenu, options, pause, gameOver, confirm, info);
+        FocusRingBuilder.Build(canvasRect);
 
         GameController.Instance?.SetCounterViews(game.Coins, game.Score);
         root.AddComponent<FirstScreenStarter>();

@@ -6,6 +6,7 @@ using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Animators;
 using CrabSling.Game.Content.Art;
 using CrabSling.Game.UI;
+using CrabSling.Game.UI.Components;
 using EnemyCrabType = CrabSling.Game.Core.WorldController.EnemyCrabType;
 
 namespace CrabSling.Game.Content.Screens;
@@ -59,6 +60,7 @@ internal static class TutorialPages
         var hint = UiKit.Label(pit, "Hint", UITutorialDragCheckpoint.IdleHint, UiStyle.CaptionSize, UiStyle.SeaDeep);
         hint.RectTransform.Band(top: false, offset: 20f, height: 70f);
 
+        pad.GameObject.AddComponent<TutorialSlingKey>();
         return pad.GameObject.AddComponent(new UITutorialDragCheckpoint
         {
             Crab = crab.RectTransform,
