@@ -30,19 +30,13 @@ internal static class DisplayProbe
             return NoDisplay;
         }
 
-        try
+        // Loaded for good, like the GL library below: the window library uses both next.
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-            {
-                return NoDisplay;
-            }
+            return NoDisplay;
+        }
 
-            return Probe(open, close);
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        return Probe(open, close);
     }
 
     private static unsafe string? Probe(nint open, nint close)
@@ -55,14 +49,15 @@ internal static class DisplayProbe
             return NoDisplay;
         }
 
-        try
-        {
-            return HasGlx(display) ? null : NoOpenGl;
-        }
-        finally
+        if (!HasGlx(display))
         {
             closeDisplay(display);
+            return NoOpenGl;
         }
+
+        // A display that answered GLX stays open for the run: closing it runs the GL library's
+        // clean-up for it, which now and then crashed the window library's own start moments later.
+        return null;
     }
 
     private static unsafe bool HasGlx(nint display)
@@ -72,25 +67,21 @@ internal static class DisplayProbe
             return false;
         }
 
-        try
+        // The library stays loaded: asking the display about GLX hooks the library's code into the
+        // display's closing, so unloading it first made the close jump into freed code (a crash at
+        // start-up on some runs). The window loads the same library moments later anyway.
+        if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var query) || !NativeLibrary.TryGetExport(gl, "glXQueryVersion", out var version))
         {
-            if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var query) || !NativeLibrary.TryGetExport(gl, "glXQueryVersion", out var version))
-            {
-                return false;
-            }
-
-            int errorBase, eventBase, major, minor;
-            if (((delegate* unmanaged<nint, int*, int*, int>)query)(display, &errorBase, &eventBase) == 0)
-            {
-                return false;
-            }
-
-            // Windows with a modern OpenGL context need GLX 1.3.
-            return ((delegate* unmanaged<nint, int*, int*, int>)version)(display, &major, &minor) != 0 && (major > 1 || (major == 1 && minor >= 3));
+            return false;
         }
-        finally
+
+        int errorBase, eventBase, major, minor;
+        if (((delegate* unmanaged<nint, int*, int*, int>)query)(display, &errorBase, &eventBase) == 0)
         {
-            NativeLibrary.Free(gl);
+            return false;
         }
+
+        // Windows with a modern OpenGL context need GLX 1.3.
+        return ((delegate* unmanaged<nint, int*, int*, int>)version)(display, &major, &minor) != 0 && (major > 1 || (major == 1 && minor >= 3));
     }
 }

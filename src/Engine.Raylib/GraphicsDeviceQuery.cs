@@ -23,26 +23,20 @@ internal static unsafe class GraphicsDeviceQuery
             return GraphicsDeviceInfo.Unknown;
         }
 
-        try
+        // The library stays loaded: the window's context lives in it for the whole run.
+        if (!NativeLibrary.TryGetExport(library, "glGetString", out var export))
         {
-            if (!NativeLibrary.TryGetExport(library, "glGetString", out var export))
-            {
-                return GraphicsDeviceInfo.Unknown;
-            }
-
-            var getString = (delegate* unmanaged<uint, byte*>)export;
-            var version = Text(getString(Version));
-            if (version.Length == 0)
-            {
-                return GraphicsDeviceInfo.Unknown;
-            }
-
-            return new GraphicsDeviceInfo(Text(getString(Renderer)), Text(getString(Vendor)), version, "OpenGL", ShaderLevel(version), 0);
+            return GraphicsDeviceInfo.Unknown;
         }
-        finally
+
+        var getString = (delegate* unmanaged<uint, byte*>)export;
+        var version = Text(getString(Version));
+        if (version.Length == 0)
         {
-            NativeLibrary.Free(library);
+            return GraphicsDeviceInfo.Unknown;
         }
+
+        return new GraphicsDeviceInfo(Text(getString(Renderer)), Text(getString(Vendor)), version, "OpenGL", ShaderLevel(version), 0);
     }
 
     /// <summary>
