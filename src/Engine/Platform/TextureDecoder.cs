@@ -3,11 +3,18 @@ using StbImageSharp;
 
 namespace CrabSling.Engine.Platform;
 
-/// <summary>Decodes downloaded image bytes into a texture in managed code; a broken or oversized image is a failure, never an exception.</summary>
+/// <summary>
+/// Decodes downloaded image bytes into a texture in managed code; a broken or oversized image is a
+/// failure, never an exception. The header is read first and an image over the budget is refused
+/// before a pixel is decoded: a 75 KB file can declare 4096x4096, 64 MB once decoded.
+/// </summary>
 internal static class TextureDecoder
 {
-    /// <summary>The largest side decoded, so a small file cannot claim an enormous bitmap.</summary>
-    public const int MaxSide = 4096;
+    /// <summary>The largest side decoded (a wide banner may be long and thin).</summary>
+    public const int MaxSide = 2048;
+
+    /// <summary>The most pixels decoded: an icon or a banner of 512x512 at most, 1 MB once decoded.</summary>
+    public const int MaxPixels = 512 * 512;
 
     public static bool TryDecode(ReadOnlySpan<byte> bytes, string name, out Texture? texture, out string error)
     {
@@ -30,9 +37,10 @@ internal static class TextureDecoder
                     return false;
                 }
 
-                if (info.Value.Width < 1 || info.Value.Height < 1 || info.Value.Width > MaxSide || info.Value.Height > MaxSide)
+                var (width, height) = (info.Value.Width, info.Value.Height);
+                if (width < 1 || height < 1 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
                 {
-                    error = $"Image could not be decoded ({info.Value.Width}x{info.Value.Height} is outside 1..{MaxSide} a side)";
+                    error = $"Image could not be decoded ({width}x{height} is over the budget of {MaxPixels} pixels, {MaxSide} a side)";
                     return false;
                 }
             }

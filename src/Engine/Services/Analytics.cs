@@ -10,7 +10,9 @@ namespace CrabSling.Engine.Services;
 /// time to <see cref="LogFileName"/>. When the "AnalyticsUrl" setting is set, events also wait in
 /// <see cref="QueueFileName"/> (at most <see cref="MaxQueuedEvents"/>, the oldest dropped) and go
 /// out in batches as a JSON array by HTTP POST; a batch that cannot be sent stays queued, also
-/// across runs, and is tried again later. Nothing happens while <see cref="TrackingConsent"/> is off.
+/// across runs, and is tried again later. Each event is appended to the queue file; the file is
+/// rewritten only when a batch is sent or the cap drops the oldest. Nothing happens while
+/// <see cref="TrackingConsent"/> is off.
 /// </summary>
 public static class Analytics
 {
@@ -75,6 +77,11 @@ public static class Analytics
         if (_queue.Count > MaxQueuedEvents)
         {
             _queue.RemoveRange(0, _queue.Count - MaxQueuedEvents);
+            SaveQueue();
+        }
+        else
+        {
+            AppendToQueue(line);
         }
 
         if (_queue.Count >= BatchSize && _sending == null)
@@ -82,7 +89,6 @@ public static class Analytics
             _nextAttempt = Math.Min(_nextAttempt, Time.RealtimeSinceStartup);
         }
 
-        SaveQueue();
         return true;
     }
 
@@ -219,9 +225,11 @@ public static class Analytics
             }
         }
 
-        if (_queue.Count > MaxQueuedEvents)
+        if (_queue.Count > MaxQueuedEvents || !text.EndsWith('\n'))
         {
-            _queue.RemoveRange(0, _queue.Count - MaxQueuedEvents);
+            // Over the cap, or the last line was cut by a kill mid-append: the next append must start on a line of its own.
+            _queue.RemoveRange(0, Math.Max(0, _queue.Count - MaxQueuedEvents));
+            SaveQueue();
         }
 
         _nextAttempt = Time.RealtimeSinceStartup + FlushIntervalSeconds;
@@ -241,6 +249,14 @@ public static class Analytics
         }
 
         TextFile.TryWriteAllText(_queuePath, text.ToString());
+    }
+
+    private static void AppendToQueue(string line)
+    {
+        if (_queuePath != null)
+        {
+            JsonLines.AppendTo(_queuePath, line);
+        }
     }
 
     private static bool IsJsonObject(string line)

@@ -29,9 +29,11 @@ internal static class JsonLines
     }
 
     /// <summary>Appends the line and a line break to the file; appending keeps every earlier line whole even if the game dies mid-write.</summary>
-    public static bool Append(string fileName, string line)
+    public static bool Append(string fileName, string line) => AppendTo(Path.Combine(Application.PersistentDataPath, fileName), line);
+
+    /// <summary>Appends the line and a line break to the file at that path.</summary>
+    public static bool AppendTo(string path, string line)
     {
-        var path = Path.Combine(Application.PersistentDataPath, fileName);
         try
         {
             File.AppendAllText(path, line + "\n");

@@ -123,7 +123,7 @@ public sealed class SaveGameData
 
     /// <summary>
     /// Makes a parsed record whole: members an older (or edited) file lacks or holds as null get
-    /// their defaults, short arrays are lengthened, and unknown enumeration values fall back to the first.
+    /// their defaults and short arrays are lengthened (values out of bounds are <see cref="SaveGameBounds"/>' job).
     /// </summary>
     internal void FillMissingMembers()
     {
@@ -135,20 +135,6 @@ public sealed class SaveGameData
         OwnShopItemArray = OwnShopItemArray is { Length: > 0 } owned ? Lengthened(owned, ShopItemCount) : NewOwnership();
         MissionCounterArray = Lengthened(MissionCounterArray ?? [], MissionCount);
         MissionClaimedCounterArray = Lengthened(MissionClaimedCounterArray ?? [], MissionCount);
-        if (!Enum.IsDefined(AgeRangeType))
-        {
-            AgeRangeType = UIPrivacyController.AgeRangeType.None;
-        }
-
-        if (!Enum.IsDefined(CurrentEquippedShopItem))
-        {
-            CurrentEquippedShopItem = UIShop.ShopItemType.ShopItem1;
-        }
-
-        if (!Enum.IsDefined(CurrentMissionType))
-        {
-            CurrentMissionType = MissionController.MissionType.Mission1;
-        }
     }
 
     private static bool[] NewOwnership()

@@ -196,6 +196,27 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(0, Log.ExceptionCount);
     }
 
+    [Theory]
+    [InlineData(4096, 4096, false)]
+    [InlineData(513, 512, false)]
+    [InlineData(2049, 1, false)]
+    [InlineData(512, 512, true)]
+    [InlineData(2048, 100, true)]
+    public void AnImageOverThePixelBudgetIsRefusedFromItsHeaderBeforeDecoding(int width, int height, bool decoded)
+    {
+        // A small image whose header is rewritten to claim another size: only the header is read when refused.
+        var png = PngWriter.Encode(new byte[4], 1, 1);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        using var server = new LoopbackHttpServer(c => LoopbackHttpServer.Reply(c.Response, 200, png, "image/png"));
+
+        var handle = _engine.StepUntilDone(WebRequest.GetTexture(server.Url("/claims.png")));
+
+        Assert.Equal(WebRequestResult.DataProcessingError, handle.Result);
+        Assert.Equal(!decoded, handle.Error!.Contains("over the budget", StringComparison.Ordinal));
+        Assert.Null(handle.Texture);
+    }
+
     [Fact]
     public void CompletionRunsOnTheMainThreadAndRoutinesResume()
     {

@@ -134,6 +134,24 @@ public sealed class TrackingTests : IDisposable
     }
 
     [Fact]
+    public void EachEventIsAppendedToTheQueueAndALineCutByAKillIsMendedAtLoad()
+    {
+        UseAnalyticsUrl(_server.Url("/events"));
+        Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
+        var queue = _folder.File(Analytics.QueueFileName);
+        // An earlier run was killed in the middle of an append.
+        File.WriteAllText(queue, "{\"event\":\"whole\"}\n{\"event\":\"cut");
+
+        Analytics.CustomEvent("e0");
+        // A line only the file holds: an append keeps it, a rewrite of the queue would drop it.
+        File.AppendAllText(queue, "marker\n");
+        Analytics.CustomEvent("e1");
+
+        Assert.Equal(["{\"event\":\"whole\"}", "e0", "marker", "e1"], File.ReadAllLines(queue).Select(l => l.StartsWith('{') && l.Contains("time") ? Read(l, "event") : l));
+        Assert.Equal(3, Analytics.QueuedCount);
+    }
+
+    [Fact]
     public void FailedSendKeepsTheBatchAndAnEarlierRunsQueueIsSentByTheNext()
     {
         UseAnalyticsUrl($"http://127.0.0.1:{LoopbackHttpServer.FreePort()}/events");
