@@ -48,6 +48,12 @@ public sealed class DebugFPS : Behaviour
     private Button? _button;
     private Text? _text;
     private StringBuilder? _stringBuilder;
+    private readonly string?[] _recentTexts = new string?[4];
+    private int _nextRecent;
+    private string? _deviceLines;
+    private (int Width, int Height, float Dpi) _deviceLinesScreen;
+    private int _collectionsSeen = -1;
+    private float _committedMegabytes = -1f;
     private DebugController? _debugController;
 
     /// <summary>The corner of the panel; a tap on the panel swaps left and right.</summary>
@@ -172,7 +178,12 @@ public sealed class DebugFPS : Behaviour
     }
 
     /// <summary>Builds the panel's text from one measurement (real seconds <paramref name="elapsed"/> for <paramref name="frames"/> frames).</summary>
-    internal string Measure(int frames, float elapsed, float reservedMegabytes, float allocatedMegabytes)
+    internal string Measure(int frames, float elapsed, float reservedMegabytes, float allocatedMegabytes) =>
+        Compose(frames, elapsed, reservedMegabytes, allocatedMegabytes).ToString();
+
+    // Numbers go straight into the builder and the device lines are made once, so a measurement
+    // allocates nothing; the text is replaced only when it reads differently.
+    private StringBuilder Compose(int frames, float elapsed, float reservedMegabytes, float allocatedMegabytes)
     {
         var builder = _stringBuilder ??= new StringBuilder(512);
         builder.Clear();
@@ -189,22 +200,39 @@ public sealed class DebugFPS : Behaviour
 
         if (_fpsData)
         {
-            builder.Append(_fpsColor).Append("FPS: ").Append(Whole(fps)).Append(" [").Append(TwoDecimals(ms)).Append(" MS]\n");
-            builder.Append(_fpsAvgColor).Append("AVG: ").Append(Whole(avg)).Append(" [").Append(TwoDecimals(avgMs)).Append(" MS]\n");
+            builder.Append(_fpsColor).Append(CultureInfo.InvariantCulture, $"FPS: {fps:#} [{ms:#.##} MS]\n");
+            builder.Append(_fpsAvgColor).Append(CultureInfo.InvariantCulture, $"AVG: {(float)avg:#} [{avgMs:#.##} MS]\n");
         }
 
         if (_memory)
         {
             _memColor = MemoryColor(reservedMegabytes);
-            builder.Append(_memColor).Append("MEM TOTAL: ").Append(TwoDecimals(reservedMegabytes)).Append(" MB\n");
-            builder.Append(_memColor).Append("MEM ALLOC: ").Append(TwoDecimals(allocatedMegabytes)).Append(" MB\n");
+            builder.Append(_memColor).Append(CultureInfo.InvariantCulture, $"MEM TOTAL: {reservedMegabytes:#.##} MB\n");
+            builder.Append(_memColor).Append(CultureInfo.InvariantCulture, $"MEM ALLOC: {allocatedMegabytes:#.##} MB\n");
         }
 
-        builder.Append(_deviceColor).Append("<size=").Append(_secondaryFontSize.ToString(CultureInfo.InvariantCulture)).Append('>');
+        builder.Append(_deviceColor).Append(CultureInfo.InvariantCulture, $"<size={_secondaryFontSize}>");
         AppendDeviceLines(builder);
         builder.Append("</b>");
+        return builder;
+    }
 
-        return builder.ToString();
+    /// <summary>The builder's text as a string: one of the last few shown when it reads the same, so a steady panel makes no new ones.</summary>
+    private string Shown(StringBuilder builder)
+    {
+        for (var i = 0; i < _recentTexts.Length; i++)
+        {
+            var recent = _recentTexts[i];
+            if (recent != null && builder.Equals(recent.AsSpan()))
+            {
+                return recent;
+            }
+        }
+
+        var text = builder.ToString();
+        _recentTexts[_nextRecent] = text;
+        _nextRecent = (_nextRecent + 1) % _recentTexts.Length;
+        return text;
     }
 
     protected override void OnEnable()
@@ -251,19 +279,37 @@ public sealed class DebugFPS : Behaviour
             return;
         }
 
-        var memory = GC.GetGCMemoryInfo();
-        _text.Content = Measure(_frames, now - _lastInterval, memory.TotalCommittedBytes * BytesToMegabytes, GC.GetTotalMemory(false) * BytesToMegabytes);
+        // The committed size changes only when the collector runs, and reading it costs an allocation.
+        var collections = GC.CollectionCount(0);
+        if (collections != _collectionsSeen || _committedMegabytes < 0f)
+        {
+            _collectionsSeen = collections;
+            _committedMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes * BytesToMegabytes;
+        }
+
+        _text.Content = Shown(Compose(_frames, now - _lastInterval, _committedMegabytes, GC.GetTotalMemory(false) * BytesToMegabytes));
         _frames = 0;
         _lastInterval = now;
     }
 
-    private static string Whole(float value) => value.ToString("#", CultureInfo.InvariantCulture);
-
-    private static string TwoDecimals(float value) => value.ToString("#.##", CultureInfo.InvariantCulture);
-
     private static string OrNotAvailable(string text) => text.Length > 0 ? text : "N/A";
 
+    // What the device lines show changes only with the window's size, so they are written once per size.
     private void AppendDeviceLines(StringBuilder builder)
+    {
+        var screen = (Screen.Width, Screen.Height, Screen.Dpi);
+        if (_deviceLines == null || screen != _deviceLinesScreen)
+        {
+            var lines = new StringBuilder(256);
+            WriteDeviceLines(lines);
+            _deviceLines = lines.ToString();
+            _deviceLinesScreen = screen;
+        }
+
+        builder.Append(_deviceLines);
+    }
+
+    private void WriteDeviceLines(StringBuilder builder)
     {
         if (_platform)
         {

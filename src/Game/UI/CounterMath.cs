@@ -14,7 +14,7 @@ internal static class CounterMath
     private static readonly string?[] _slashed = new string?[CachedValues];
 
     /// <summary>The number grouped in thousands by the current locale, without decimals.</summary>
-    public static string Format(int value) => string.Format(CultureInfo.CurrentCulture, "{0:n0}", value);
+    public static string Format(int value) => value.ToString("n0", CultureInfo.CurrentCulture);
 
     /// <summary>The number in plain decimal digits.</summary>
     public static string Digits(int value) =>
