@@ -7,7 +7,12 @@ using CrabSling.Game.Progression;
 
 namespace CrabSling.Bench;
 
-/// <summary>One save of the record: two serializations, the hash and the crash-safe write.</summary>
+/// <summary>
+/// One save of the record. <see cref="SaveGame"/> is what the main thread pays, during play or not:
+/// the version stamp, the serialization, the hash and the copy handed to the writer. The disk work
+/// (write, flush, rename, flush of the folder) runs on the thread pool; <see cref="SaveGameAndWaitForDisk"/>
+/// waits for it too, which is what the frame used to pay.
+/// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Throughput, warmupCount: 3, iterationCount: 5)]
 public class SaveGameBenchmarks
@@ -32,10 +37,19 @@ public class SaveGameBenchmarks
         Directory.Delete(_folder, recursive: true);
     }
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
     public bool SaveGame()
     {
         _controller.SaveGameData.Score++;
         return _controller.SaveGame();
+    }
+
+    [Benchmark]
+    public bool SaveGameAndWaitForDisk()
+    {
+        _controller.SaveGameData.Score++;
+        var handed = _controller.SaveGame();
+        _controller.WaitForWrites();
+        return handed;
     }
 }
