@@ -37,7 +37,7 @@ public sealed class CommandLineOptions
         new ValueDeclaration<string>("--scene", "NAME", SceneHelp(), Text, (o, v) => o.Scene = v),
         new ValueDeclaration<GameController.BuildType>("--build", "NAME", "the kind of build: debug, qa or publish (the default; also the BuildType setting or CRABSLING_BUILD)", BuildName, (o, v) => o.Build = v),
         new FlagDeclaration("--verbose", "log information lines too, not only warnings and errors", o => o.Verbose = true),
-        new ValueDeclaration<string>("--write-icon", "FILE", "save the game's icon as FILE (a 256-pixel PNG, or every size when FILE ends in .ico), then stop", Text, (o, v) => o.IconPath = v),
+        new ValueDeclaration<string>("--write-icon", "FILE", "save the game's icon as FILE (a 256-pixel PNG, or every size when FILE ends in .ico or .icns), then stop", Text, (o, v) => o.IconPath = v),
         new FlagDeclaration("--version", "print the game's version, the kind of build and the platform, then stop", o => o.Version = true),
         new HelpDeclaration("--help", "show this text", o => o.Help = true, "-h"),
     ];

@@ -36,14 +36,19 @@ public sealed class GameIconTests : IDisposable
     {
         var png = Path.Combine(_folder, "crabsling.png");
         var ico = Path.Combine(_folder, "crabsling.ico");
+        var icns = Path.Combine(_folder, "crabsling.icns");
 
         Assert.True(GameIcon.TrySave(png));
         Assert.True(GameIcon.TrySave(ico));
+        Assert.True(GameIcon.TrySave(icns));
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((GameIcon.FileSize, GameIcon.FileSize), (image.Width, image.Height));
         var icoBytes = File.ReadAllBytes(ico);
         Assert.Equal(GameIcon.IcoSizes.Count, BitConverter.ToUInt16(icoBytes, 4));
-        Assert.Equal(["crabsling.ico", "crabsling.png"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        var icnsBytes = File.ReadAllBytes(icns);
+        Assert.Equal("icns", System.Text.Encoding.ASCII.GetString(icnsBytes, 0, 4));
+        Assert.Equal(icnsBytes.Length, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icnsBytes.AsSpan(4)));
+        Assert.Equal(["crabsling.icns", "crabsling.ico", "crabsling.png"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
     }
 }

@@ -3,7 +3,7 @@ using CrabSling.Engine.Rendering.Raster;
 
 namespace CrabSling.Engine.Tests.Rendering;
 
-public sealed class IcoWriterTests
+public sealed class IconFileWriterTests
 {
     [Fact]
     public void EachEntryNamesItsSizeAndPointsAtItsPng()
@@ -33,4 +33,23 @@ public sealed class IcoWriterTests
     [InlineData(257)]
     public void SizesOutsideWhatTheFormatHoldsAreRefused(int size) =>
         Assert.Throws<ArgumentException>(() => IcoWriter.Encode([(size, new byte[Math.Max(1, size * size * 4)])]));
+
+    [Fact]
+    public void IcnsElementsFollowOneAnotherAndAddUpToTheFile()
+    {
+        var icns = IcnsWriter.Encode([(16, new byte[16 * 16 * 4]), (256, new byte[256 * 256 * 4])]);
+
+        var offset = 8;
+        List<string> types = [];
+        while (offset < icns.Length)
+        {
+            types.Add(System.Text.Encoding.ASCII.GetString(icns, offset, 4));
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], icns[(offset + 8)..(offset + 12)]);
+            offset += BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(offset + 4));
+        }
+
+        Assert.Equal(icns.Length, offset);
+        Assert.Equal(["icp4", "ic08"], types);
+        Assert.Throws<ArgumentException>(() => IcnsWriter.Encode([(48, new byte[48 * 48 * 4])]));
+    }
 }
