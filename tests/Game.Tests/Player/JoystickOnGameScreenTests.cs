@@ -15,7 +15,22 @@ public sealed class JoystickOnGameScreenTests : IDisposable
     public void Dispose() => _driver.Dispose();
 
     [Fact]
-    public void InputWaitsUntilTheGameScreenHasSlidIntoPlace()
+    public void The_game_scene_places_its_joystick_on_the_overlay_and_starts_it_switched_off()
+    {
+        _driver.Launch();
+
+        var controller = JoystickController.Instance!;
+        Assert.Equal(JoystickController.JoystickMode.Disabled, controller.Mode);
+        Assert.False(controller.GameObject.ActiveSelf);
+        Assert.Empty(controller.ActiveJoystickList);
+        var joystick = controller.PrimaryJoystick!;
+        Assert.True(joystick.Transform.IsChildOf(_driver.UI.UIGame!.Transform));
+        Assert.Equal([UIController.UIType.Game], joystick.EnableJoystickOnTheseUIScreens);
+        Assert.Contains(_driver.UI.UIGame.PauseButton!.Transform, joystick.IgnoreInputWhenTouchingTheseRectTranforms);
+    }
+
+    [Fact]
+    public void Input_waits_until_the_game_screen_has_slid_into_place()
     {
         _driver.Launch();
         var canvas = _driver.UI.UICanvas!;

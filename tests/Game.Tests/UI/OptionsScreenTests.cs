@@ -68,6 +68,29 @@ public sealed class OptionsScreenTests : IDisposable
         Assert.Equal(40, _bed.Save.Coin);
     }
 
+    [Fact]
+    public void TheTutorialButtonAsksAndYesPlaysTheTutorialAtTheNextRun()
+    {
+        _bed.Save.TutorialEnabled = false;
+        var button = (RectTransform)Options.Transform.Find("Panel/Card/Face/Tutorial/Controls/Tutorial Button")!;
+
+        _pointer.Tap(button);
+        _bed.Step(20);
+        Assert.Equal(UIController.UIType.Confirm, _bed.UI.ActiveUI);
+        Assert.Equal("Display Tutorial", _bed.UI.UIConfirm!.TitleText!.Content);
+        Assert.False(_bed.Save.TutorialEnabled);
+
+        _bed.UI.UIConfirm.Yes();
+        _bed.Step(20);
+        SaveGameController.Instance!.WaitForWrites();
+        Assert.Equal(UIController.UIType.MainMenu, _bed.UI.ActiveUI);
+        Assert.Contains("\"TutorialEnabled\": true", SaveOnDisk.Read());
+
+        _bed.UI.DisplayUIGame();
+        _bed.Step();
+        Assert.Equal(UIController.UIType.Tutorial, _bed.UI.ActiveUI);
+    }
+
     private void Use(string control)
     {
         switch (control)

@@ -13,6 +13,9 @@ public static class CreditsScreen
 {
     public sealed record Parts(UICredits Credits, Text Title, Text Content, Button Back);
 
+    /// <summary>The band at the foot of the card that holds the feedback question and its two answers.</summary>
+    private const float FeedbackHeight = 250f;
+
     public static Parts Build(RectTransform canvas, UIController ui, Button? menuButton)
     {
         var frame = MenuScreenFrame.Build(canvas, ui, "UI Credits", "Credits", UiIcons.Star, new Vector2(940f, 1400f), new Vector2(0f, -80f));
@@ -25,7 +28,7 @@ public static class CreditsScreen
 
         var view = UiKit.Panel(card, "Credits View", Color.Clear, raycast: true);
         view.RectTransform.Fill();
-        view.RectTransform.OffsetMin = new Vector2(UiStyle.CardPadding, UiStyle.CardPadding);
+        view.RectTransform.OffsetMin = new Vector2(UiStyle.CardPadding, FeedbackHeight);
         view.RectTransform.OffsetMax = new Vector2(-UiStyle.CardPadding, -330f);
         view.GameObject.AddComponent<RectMask2D>();
         var content = UiKit.Rect(view.RectTransform, "Content");
@@ -43,6 +46,8 @@ public static class CreditsScreen
         var scroll = view.GameObject.AddComponent(new ScrollRect { Horizontal = false, Vertical = true, Content = content });
         scroll.Viewport = view.RectTransform;
 
+        Feedback(card, ui);
+
         MenuScreenFrame.Animate(frame.Screen);
         var credits = frame.Screen.GameObject.AddComponent(new UICredits
         {
@@ -53,5 +58,28 @@ public static class CreditsScreen
         // The main menu's button for this page shows once the page is part of the interface.
         menuButton?.GameObject.SetActive(true);
         return new Parts(credits, title, android, frame.Back);
+    }
+
+    /// <summary>
+    /// Two buttons under the credits that let the player say how the game feels; either answer is
+    /// written to the log file for the developer and thanked with the feedback notice.
+    /// </summary>
+    private static void Feedback(RectTransform card, UIController ui)
+    {
+        var question = UiKit.Label(card, "Feedback Question", "Enjoying the beach?", UiStyle.CaptionSize, UiStyle.Muted);
+        question.RectTransform.Band(top: false, offset: FeedbackHeight - 70f, height: 60f);
+        Answer(card, ui, "Love It Button", "LOVE IT", UiIcons.GoldStar, UiStyle.Coral, -205f, "loved it");
+        Answer(card, ui, "Not Yet Button", "NOT YET", UiIcons.Wave, UiStyle.Sea, 205f, "not yet");
+    }
+
+    private static void Answer(RectTransform card, UIController ui, string name, string caption, Sprite icon, Color color, float x, string answer)
+    {
+        var button = UiKit.Button(card, name, caption, icon, color, new Vector2(370f, 120f), UiStyle.CaptionSize);
+        ((RectTransform)button.Transform).At(new Vector2(0.5f, 0f), new Vector2(x, 50f), new Vector2(370f, 120f));
+        button.OnClick.AddListener(() =>
+        {
+            Diagnostics.Debug.Log("Feedback: " + answer);
+            ui.UIInfo?.SentFeedback();
+        });
     }
 }

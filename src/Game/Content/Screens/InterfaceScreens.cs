@@ -67,6 +67,7 @@ public static class InterfaceScreens
         // The controller makes the shared background when created; the screens' animators need it.
         var ui = root.AddComponent(new UIController { UIBackgroundTemplate = ScreenShell.BackgroundTemplate() });
         var game = GameOverlayScreen.Build(canvasRect, ui);
+        JoystickPad.Build((RectTransform)game.Game.Transform.GetChild(0), game.Game.PauseButton?.Transform as RectTransform);
         var mainMenu = MainMenuScreen.Build(canvasRect, ui);
         var options = OptionsScreen.Build(canvasRect, ui, mainMenu.Options);
         var credits = CreditsScreen.Build(canvasRect, ui, mainMenu.Credits);

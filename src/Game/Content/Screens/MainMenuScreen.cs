@@ -55,7 +55,11 @@ public static class MainMenuScreen
         var credits = RowButton(row, "Credits Button", UiIcons.Star, 360f, ui.DisplayUICredits);
 
         var version = UiKit.Label(panel, "Version", "v" + Application.Version, UiStyle.CaptionSize * 0.8f, UiKit.Darker(UiStyle.SandDeep, 0.78f));
-        version.RectTransform.Band(top: false, offset: 36f, height: 50f);
+        version.RectTransform.At(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(260f, 60f));
+        // A tap on the version shows it in a notice, with the build the player can quote.
+        version.RaycastTarget = true;
+        var versionButton = version.GameObject.AddComponent(new Button { TargetGraphic = version });
+        versionButton.OnClick.AddListener(() => ui.UIInfo?.VersionInfo());
 
         var badge = UiKit.Icon(missions.Transform, "Unclaimed Mission", UiIcons.Notice, UiStyle.White, 64f);
         badge.RectTransform.At(new Vector2(1f, 1f), new Vector2(6f, 14f), new Vector2(64f, 64f));

@@ -41,9 +41,10 @@ public static class OptionsScreen
 
         var tutorialRow = OptionControls.Row(card, "Tutorial", "Tutorial", MenuIcons.Book, UiStyle.Leaf, 630f);
         var tutorial = OptionControls.Switch(tutorialRow, "Tutorial Switch", isOn: true);
-        var tutorialNote = UiKit.Label(tutorialRow, "Note", "Show before the next run", UiStyle.CaptionSize, UiStyle.Muted, Engine.UI.TextAnchor.MiddleLeft);
-        tutorialNote.RectTransform.Fill();
-        tutorialNote.RectTransform.OffsetMax = new Vector2(-200f, 0f);
+        // Beside the switch, a button that asks whether to play the tutorial at the next run and then
+        // goes back to the menu, ready to play.
+        var tutorialAgain = UiKit.Button(tutorialRow, "Tutorial Button", "REPLAY", UiIcons.Play, UiStyle.Leaf, new Vector2(250f, 96f), UiStyle.CaptionSize);
+        ((RectTransform)tutorialAgain.Transform).At(new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(250f, 96f));
 
         var motionRow = OptionControls.Row(card, "Motion", "Calm", MenuIcons.CalmWave, UiStyle.Sea, 810f);
         var motion = OptionControls.Switch(motionRow, "Reduced Motion Switch", isOn: false);
@@ -81,6 +82,7 @@ public static class OptionsScreen
         vibrate.OnValueChanged.AddListener(_ => options.SwitchVibrate());
         tutorial.OnValueChanged.AddListener(_ => options.SwitchTutorial());
         reset.OnClick.AddListener(options.ConfirmResetGame);
+        tutorialAgain.OnClick.AddListener(options.ConfirmEnableTutorial);
         // The main menu's button for this page shows once the page is part of the interface.
         menuButton?.GameObject.SetActive(true);
         return new Parts(options, musicVolume, effectsVolume, music, effects, vibrate, tutorial, reset, frame.Back);
