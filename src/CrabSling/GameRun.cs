@@ -4,6 +4,7 @@ using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Raylib;
+using CrabSling.Engine.Raylib.Text;
 using CrabSling.Engine.Rendering.Raster;
 using CrabSling.Engine.Replay;
 using CrabSling.Game.Autoplay;
@@ -16,6 +17,8 @@ namespace CrabSling;
 public sealed class GameRun(CommandLineOptions options, TextWriter output, TextWriter errors)
 {
     /// <summary>Filled as the run goes and printed at exit with <c>--report</c>.</summary>
+    private SoftwareGlyphs? _glyphs;
+
     public RunReport Report { get; } = new();
 
     /// <summary>
@@ -118,6 +121,13 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         using var host = new EngineHost(backend) { DrawOnlyFinalFrame = options.Headless && !DrawEveryFrame };
         var log = new ConsoleLog(errors, options.Verbose);
         log.Attach();
+
+        // A headless picture draws its text from the window's font, and lays it out by that font too.
+        if (display is HeadlessBackend headless && options.ScreenshotPath != null && SoftwareGlyphs.TryCreate() is { } glyphs)
+        {
+            headless.TextMeasurer = glyphs;
+            _glyphs = glyphs;
+        }
         void QuitOnCancel(object? sender, ConsoleCancelEventArgs e)
         {
             e.Cancel = true;
@@ -228,7 +238,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
     private bool SaveScreenshot(EngineHost host, IBackend backend, string path)
     {
         var saved = backend is HeadlessBackend
-            ? new SoftwareRenderer(backend.TextMeasurer).SavePng(host.DrawList, backend.ScreenWidth, backend.ScreenHeight, path)
+            ? new SoftwareRenderer(backend.TextMeasurer, _glyphs).SavePng(host.DrawList, backend.ScreenWidth, backend.ScreenHeight, path)
             : backend.SaveScreenshot(path);
         if (!saved)
         {

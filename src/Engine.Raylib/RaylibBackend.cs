@@ -39,7 +39,7 @@ public sealed class RaylibBackend : IBackend
     private RaylibBackend(GraphicsDeviceInfo graphicsDevice)
     {
         GraphicsDevice = graphicsDevice;
-        _fonts = new FontCache(FontLocator.Find());
+        _fonts = new FontCache(FontLocator.Find(out var fontProblem), fontProblem);
         TextMeasurer = new RaylibTextMeasurer(_fonts);
         _drawer = new FrameDrawer(_fonts);
         UpdateViewport();
@@ -128,7 +128,8 @@ public sealed class RaylibBackend : IBackend
         }
 
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetWindowMinSize(GameViewport.AspectWidth * 20, GameViewport.AspectHeight * 20);
+        // Half the phone size: smaller, the text would be too small to read.
+        Raylib_cs.Raylib.SetWindowMinSize(GameViewport.AspectWidth * 30, GameViewport.AspectHeight * 30);
         Raylib_cs.Raylib.SetTargetFPS(60);
         error = null;
         return new RaylibBackend(GraphicsDeviceQuery.Read());

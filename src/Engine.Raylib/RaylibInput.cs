@@ -6,7 +6,8 @@ namespace CrabSling.Engine.Raylib;
 
 /// <summary>
 /// Reads the window's devices into the engine's raw input: the left mouse button as the finger, its
-/// position in game pixels, a touch screen's further fingers, keys (our key numbers are the library's),
+/// position in game pixels, a touch screen's further fingers, keys (our key numbers are the library's;
+/// a key pressed and let go between two frames still reads as down for one),
 /// typed characters (with backspace and enter as '\b' and '\n', repeating while held), the wheel and
 /// the first gamepad.
 /// </summary>
@@ -45,6 +46,16 @@ internal static class RaylibInput
             if (key != Key.None)
             {
                 input.KeysDown[(int)key] = Raylib_cs.Raylib.IsKeyDown((KeyboardKey)key);
+            }
+        }
+
+        // A tap quicker than a frame is up again before it is looked at; the library queues every press,
+        // so such a key counts as down for this one frame and its press is not lost.
+        for (var pressed = Raylib_cs.Raylib.GetKeyPressed(); pressed > 0; pressed = Raylib_cs.Raylib.GetKeyPressed())
+        {
+            if (pressed < input.KeysDown.Length)
+            {
+                input.KeysDown[pressed] = true;
             }
         }
 

@@ -13,6 +13,13 @@ internal sealed class FontCache : IDisposable
     /// <summary>Sizes above this draw from a face of this size, scaled.</summary>
     public const int MaxLoadedSize = 160;
 
+    /// <summary>
+    /// Sizes below this draw from a face of this size, scaled down. At a few pixels some glyphs ('|',
+    /// accented capitals) round to a bitmap taller than the size, which the library takes for a broken
+    /// font and warns about at every load; from here up the game's characters fit.
+    /// </summary>
+    public const int MinLoadedSize = 16;
+
     private const int MaxFaces = 24;
 
     private readonly Dictionary<int, FontFace> _faces = new();
@@ -22,25 +29,37 @@ internal sealed class FontCache : IDisposable
     private long _clock;
     private bool _warned;
     private bool _failed;
+    private string? _problem;
 
-    public FontCache(string? path)
+    public FontCache(string? path, string? problem = null)
     {
         _path = path;
+        _problem = problem;
     }
 
     /// <summary>The pixel size text of a requested size is drawn at.</summary>
     public static int PixelSize(float fontSize) => Math.Clamp((int)MathF.Round(fontSize), 1, 1024);
 
+    /// <summary>The size of the face text of a pixel size is drawn from.</summary>
+    public static int LoadSize(int pixelSize) => Math.Clamp(pixelSize, MinLoadedSize, MaxLoadedSize);
+
     /// <summary>The face to draw <paramref name="pixelSize"/> text from (its BaseSize may be smaller, for scaling).</summary>
     public FontFace Get(int pixelSize)
     {
+        if (_problem != null)
+        {
+            // Said on first use rather than at start-up, when the log has its listeners.
+            Log.Warning(_problem);
+            _problem = null;
+        }
+
         if (_path == null || _failed)
         {
             // Said on first use rather than at start-up, when the log has its listeners.
             return BuiltIn("Crab Sling: no TrueType font found (install fonts-dejavu-core or set CRABSLING_FONT); text uses the built-in font");
         }
 
-        var loadSize = Math.Min(pixelSize, MaxLoadedSize);
+        var loadSize = LoadSize(pixelSize);
         _lastUse[loadSize] = ++_clock;
         if (_faces.TryGetValue(loadSize, out var face))
         {

@@ -21,14 +21,48 @@ internal static class FontLocator
     ];
 
     /// <summary>The font file to load, or null when none was found.</summary>
-    public static string? Find()
+    public static string? Find() => Find(out _);
+
+    /// <summary>
+    /// The font file to load, or null when none was found; <paramref name="problem"/> says in one line
+    /// when <see cref="OverrideVariable"/> names a file that is missing or cannot be read (the search
+    /// then goes on as if it were not set).
+    /// </summary>
+    public static string? Find(out string? problem)
     {
+        problem = null;
         var chosen = Environment.GetEnvironmentVariable(OverrideVariable);
-        if (!string.IsNullOrWhiteSpace(chosen) && File.Exists(chosen))
+        if (!string.IsNullOrWhiteSpace(chosen))
         {
-            return chosen;
+            if (IsReadable(chosen))
+            {
+                return chosen;
+            }
+
+            var instead = FindInstalled();
+            problem = $"Crab Sling: {OverrideVariable} names '{chosen}', which is missing or cannot be read; "
+                + (instead != null ? $"using '{instead}' instead" : "text uses the built-in font");
+            return instead;
         }
 
+        return FindInstalled();
+    }
+
+    private static bool IsReadable(string path)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            return stream.Length > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    private static string? FindInstalled()
+    {
         foreach (var path in _knownPaths)
         {
             if (File.Exists(path))

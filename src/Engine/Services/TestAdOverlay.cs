@@ -22,7 +22,7 @@ public sealed class TestAdOverlay : IOverlayRenderer
 
     private static readonly Color _badgeColor = Color.FromBytes(255, 214, 0);
     private static readonly Color _bannerColor = Color.FromBytes(38, 50, 80);
-    private static readonly Color _backdropColor = Color.FromBytes(16, 24, 32, 245);
+    private static readonly Color _backdropColor = Color.FromBytes(16, 24, 32);
     private static readonly Color _barColor = Color.FromBytes(80, 90, 110);
 
     private readonly string[] _rewardCountdown = MakeCountdown("Reward in {0} s", (int)AdScreen.RewardedVideoSeconds);

@@ -17,7 +17,6 @@ public sealed class WebView : Behaviour, IOverlayRenderer
     /// <summary>Above the interface canvases, below the test ads.</summary>
     public const int Order = int.MaxValue - 20;
 
-    private static readonly Color _pageColor = Color.White;
 
     private readonly WebViewLayout _layout = new();
     private HtmlDocument? _laidOut;
@@ -129,11 +128,15 @@ public sealed class WebView : Behaviour, IOverlayRenderer
         EnsureLayout(frame.Width);
         var list = context.List;
         list.PushClip(frame);
-        list.AddRect(frame.Center, frame.Size, _pageColor);
+        var rim = MathF.Max(1f, 1.5f * _laidOutScale);
+        var corner = MathF.Min(frame.Height * 0.25f, 8f * _laidOutScale);
+        list.AddRect(frame.Center, frame.Size, WebViewLayout.RimColor, cornerRadius: corner);
+        list.AddRect(frame.Center, frame.Size - new Vector2(rim * 2f), WebViewLayout.PageColor, cornerRadius: MathF.Max(0f, corner - rim));
+        var content = frame with { Height = frame.Height - _layout.CentringOffset(frame.Height) };
         var items = _layout.Items;
         for (var i = 0; i < items.Count; i++)
         {
-            Draw(list, items[i], frame);
+            Draw(list, items[i], content);
         }
 
         list.PopClip();
@@ -158,7 +161,7 @@ public sealed class WebView : Behaviour, IOverlayRenderer
         }
 
         EnsureLayout(frame.Width);
-        var local = new Vector2(point.X - frame.X, frame.YMax - point.Y);
+        var local = new Vector2(point.X - frame.X, frame.YMax - point.Y - _layout.CentringOffset(frame.Height));
         foreach (var (area, link) in _layout.Links)
         {
             if (!area.Contains(local))
@@ -208,6 +211,9 @@ public sealed class WebView : Behaviour, IOverlayRenderer
                     list.AddText(item.Text, item.Start, item.Length, origin + new Vector2(MathF.Max(0.6f, item.FontSize * 0.04f), 0f), item.FontSize, item.Color);
                 }
 
+                break;
+            case WebViewItemKind.Button:
+                list.AddRect(origin, item.Size, item.Color, cornerRadius: item.Size.Y * 0.5f);
                 break;
             case WebViewItemKind.Image:
                 list.Add(new DrawCommand { Kind = DrawKind.Sprite, Sprite = item.Sprite, Position = origin, Size = item.Size, Color = Color.White, FillAmount = 1f });

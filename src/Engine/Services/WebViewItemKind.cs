@@ -6,4 +6,7 @@ internal enum WebViewItemKind
     Text,
     Image,
     Underline,
+
+    /// <summary>A link's pill: a rounded rectangle around the offset (its centre), of the item's size.</summary>
+    Button,
 }

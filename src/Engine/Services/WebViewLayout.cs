@@ -3,16 +3,32 @@ using CrabSling.Engine.Rendering;
 namespace CrabSling.Engine.Services;
 
 /// <summary>
-/// Lays a sanitised page out into lines inside a width: words wrap at spaces, images sit on the
-/// line like words, links get an underline and a tap area. Offsets run right and down from the
-/// frame's top left, so moving the frame needs no new layout.
+/// Lays a sanitised page out into lines inside a width, in the game's own page style: light type on
+/// a sea-blue page with room around it, headings in sun yellow, and each link a sun-yellow pill button
+/// with dark type (its tap area is the pill). Words wrap at spaces and images sit on the line like
+/// words. Offsets run right and down from the frame's top left, so moving the frame needs no new layout.
 /// </summary>
 internal sealed class WebViewLayout
 {
-    private static readonly Color _textColor = Color.FromBytes(32, 33, 36);
-    private static readonly Color _linkColor = Color.FromBytes(26, 13, 171);
+    /// <summary>The page behind the content.</summary>
+    public static readonly Color PageColor = Color.FromBytes(27, 94, 126);
+
+    /// <summary>The page's rim, a shade lighter than the page.</summary>
+    public static readonly Color RimColor = Color.FromBytes(95, 180, 214);
+
+    private static readonly Color _textColor = Color.FromBytes(255, 253, 248);
+    private static readonly Color _headingColor = Color.FromBytes(255, 200, 87);
+    private static readonly Color _buttonColor = Color.FromBytes(255, 200, 87);
+    private static readonly Color _buttonTextColor = Color.FromBytes(31, 42, 68);
+
+    // Around the content, and inside a link's pill on either side of its words, in page points.
+    private const float PagePaddingX = 10f;
+    private const float PagePaddingY = 5f;
+    private const float ButtonPaddingX = 9f;
 
     private readonly List<LinePiece> _line = [];
+    private float _buttonPadding;
+    private Color _blockColor;
 
     public List<WebViewItem> Items { get; } = [];
 
@@ -33,13 +49,15 @@ internal sealed class WebViewLayout
     {
         Items.Clear();
         Links.Clear();
-        var padding = 4f * scale;
+        var padding = PagePaddingX * scale;
         var right = width - padding;
-        var top = padding;
+        var top = PagePaddingY * scale;
+        _buttonPadding = ButtonPaddingX * scale;
         foreach (var block in document.Blocks)
         {
             var fontSize = FontSize(block.Kind) * scale;
             var bold = block.Kind != HtmlBlockKind.Paragraph;
+            _blockColor = bold ? _headingColor : _textColor;
             var x = padding;
             foreach (var run in block.Runs)
             {
@@ -64,14 +82,25 @@ internal sealed class WebViewLayout
                     continue;
                 }
 
+                if (run.Link != null)
+                {
+                    // A link is a button: room for its pill on either side of the words.
+                    x += _buttonPadding;
+                    x = PlaceWords(run, x, padding + _buttonPadding, right - _buttonPadding, fontSize, true, measurer, ref top) + _buttonPadding;
+                    continue;
+                }
+
                 x = PlaceWords(run, x, padding, right, fontSize, bold || run.Bold, measurer, ref top);
             }
 
             top = EndLine(top, measurer, fontSize) + 2f * scale;
         }
 
-        ContentHeight = top + padding;
+        ContentHeight = top + PagePaddingY * scale;
     }
+
+    /// <summary>How far the content moves down so a page shorter than its frame sits in the frame's middle.</summary>
+    public float CentringOffset(float frameHeight) => MathF.Max(0f, (frameHeight - ContentHeight) * 0.5f);
 
     private float PlaceWords(HtmlRun run, float x, float left, float right, float fontSize, bool bold, ITextMeasurer measurer, ref float top)
     {
@@ -151,6 +180,21 @@ internal sealed class WebViewLayout
             }
             else
             {
+                var textHeight = measurer.LineHeight(piece.FontSize);
+                if (run.Link != null)
+                {
+                    // The pill sits behind the words, as tall as their line box.
+                    var pill = new RectF(piece.X - _buttonPadding, bottom - textHeight, piece.Width + _buttonPadding * 2f, textHeight);
+                    Items.Add(new WebViewItem
+                    {
+                        Kind = WebViewItemKind.Button,
+                        Offset = new Vector2(pill.Center.X, pill.Center.Y),
+                        Size = pill.Size,
+                        Color = _buttonColor,
+                    });
+                    Links.Add((pill, run.Link));
+                }
+
                 Items.Add(new WebViewItem
                 {
                     Kind = WebViewItemKind.Text,
@@ -159,25 +203,15 @@ internal sealed class WebViewLayout
                     Start = piece.Start,
                     Length = piece.Length,
                     FontSize = piece.FontSize,
-                    Color = run.Link != null ? _linkColor : _textColor,
+                    Color = run.Link != null ? _buttonTextColor : _blockColor,
                     Bold = piece.Bold,
                 });
+                continue;
             }
 
             if (run.Link != null)
             {
-                var pieceHeight = run.Image != null ? piece.ImageSize.Y : measurer.LineHeight(piece.FontSize);
-                Links.Add((new RectF(piece.X, bottom - pieceHeight, piece.Width, pieceHeight), run.Link));
-                if (run.Image == null)
-                {
-                    Items.Add(new WebViewItem
-                    {
-                        Kind = WebViewItemKind.Underline,
-                        Offset = new Vector2(piece.X, bottom - piece.FontSize * 0.08f),
-                        Size = new Vector2(piece.Width, MathF.Max(1f, piece.FontSize * 0.07f)),
-                        Color = _linkColor,
-                    });
-                }
+                Links.Add((new RectF(piece.X, bottom - piece.ImageSize.Y, piece.Width, piece.ImageSize.Y), run.Link));
             }
         }
 

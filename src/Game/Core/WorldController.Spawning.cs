@@ -35,6 +35,9 @@ public sealed partial class WorldController
 
     // Reused by every pick, so a spawn allocates nothing.
     private readonly List<float> _spawnWeights = new();
+    private readonly SpawnSpacing _spawnSpacing = new();
+    private static readonly Func<float, float> _asDrawn = static offset => offset;
+    private static readonly Func<float, float> _awayFromCenter = static offset => ArrivalOffset(offset, avoidCenter: true);
 
     /// <summary>The nine enemy kinds; each has a pool of its own (see <see cref="PoolTypeOf"/>).</summary>
     public enum EnemyCrabType
@@ -160,6 +163,7 @@ public sealed partial class WorldController
         _leftCrabSpawnTimer = _leftCrabSpawnDelayRange.X;
         _rightCrabSpawnTimer = _rightCrabSpawnDelayRange.X;
         _currentNumberOfCrabsInScene = 0;
+        _spawnSpacing.Clear();
         foreach (var kind in _currentCrabsInScene.Keys)
         {
             _currentCrabsInScene[kind] = 0;
@@ -304,7 +308,8 @@ public sealed partial class WorldController
             return false;
         }
 
-        var offset = ArrivalOffset(EngineRandom.Range(-_wallRange, _wallRange), avoidCenter);
+        var offset = _spawnSpacing.Next(leftSpawningOrigin, _wallRange, avoidCenter ? _awayFromCenter : _asDrawn);
+
         var wall = leftSpawningOrigin ? _leftWallTransform : _rightWallTransform;
         var endSpawnAnimationPosition = (wall?.Position ?? Vector3.Zero) + (offset * Vector3.UnitY);
         if (!SetupCrab(crab, kind, leftSpawningOrigin, endSpawnAnimationPosition))

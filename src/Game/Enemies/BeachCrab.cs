@@ -132,6 +132,13 @@ public abstract class BeachCrab : Behaviour
         _animator = GetComponent<Animator>();
     }
 
+    /// <summary>
+    /// A crab switched off (back in its pool, or swept there when a run restarts) stops its slides with
+    /// it: a slide left running would carry the pooled crab on and, for a Spikey crab sliding out, give
+    /// it back a second time and throw the beach's crab counts off for the rest of the run.
+    /// </summary>
+    protected override void OnDisable() => Tweens.Kill(Transform);
+
     /// <summary>A horizontal heading plus a random lean of up to a quarter of it to one side.</summary>
     protected static Vector2 Slanted(Vector2 heading)
     {

@@ -104,7 +104,10 @@ public abstract class DefeatableCrab : BeachCrab
         StartSlideIn(endSpawnAnimationPosition);
     }
 
-    /// <summary>Defeats the crab: counted, its feedback, and the flight off the beach begins. Ignored once defeated.</summary>
+    /// <summary>Where the tally pop-up starts, above the crab.</summary>
+    public static readonly Vector3 PopUpOffset = new(0f, 0.9f, 0f);
+
+    /// <summary>Defeats the crab: counted, its feedback and tally pop-up, and the flight off the beach begins. Ignored once defeated.</summary>
     public void TakeDamage()
     {
         if (_isDead)
@@ -112,8 +115,15 @@ public abstract class DefeatableCrab : BeachCrab
             return;
         }
 
-        WorldController.Instance?.AddCrabDefeated();
+        var world = WorldController.Instance;
+        world?.AddCrabDefeated();
         MissionController.Instance?.CountDefeat(CrabType, this is FromAboveCrab);
+        if (world?.PoolWorldUIContainerRectTransform is { } container)
+        {
+            // The run's tally bursts up where the crab was hit.
+            GameController.Instance?.DisplayWorldUIObjectAndPool(PoolController.PoolType.WorldUIObject, container, Transform, PopUpOffset, PopUpTexts.Tally(world.CrabsDefeated));
+        }
+
         SetTrigger(JumpingId);
         PlayDefeatFeedback();
         if (_trailParticleSystem != null)

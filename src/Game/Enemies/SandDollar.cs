@@ -59,12 +59,16 @@ public sealed class SandDollar : Behaviour
         }
     }
 
-    /// <summary>Picked up: one unit of currency, its sound and sparkle, and back to its pool.</summary>
+    /// <summary>Where the rising "+1" starts, above the sand dollar.</summary>
+    public static readonly Vector3 PopUpOffset = new(0f, 0.4f, 0f);
+
+    /// <summary>Picked up: one unit of currency, its sound, sparkle and rising "+1", and back to its pool.</summary>
     public void Collect()
     {
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.CurrencyGet);
         PoolController.Instance?.PlayParticleSystemAtLocation(PoolController.PoolParticleType.WorldParticleCurrencyHit, Transform.Position);
         GameController.Instance?.AddCoin(1, 0f);
+        GameController.Instance?.DisplayWorldUIImageAndTextAndPool(Transform, PopUpOffset, PopUpTexts.SandDollar);
         MissionController.Instance?.CountSandDollar();
         ReturnToPool();
     }

@@ -1,4 +1,6 @@
+using System.Collections;
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Services;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Game.Audio;
 using CrabSling.Game.Core;
@@ -114,8 +116,18 @@ public sealed class UIGameOver : UIScreen
         }
 
         AdController.Instance?.CheckInternetConnectionAndRequest();
-        AskToClaimMission();
         AdController.Instance?.DisplayGameOverAds();
+
+        // One thing at a time: a full-screen ad that opened now is closed before the question comes.
+        if (AdScreen.IsFullScreenAdShowing)
+        {
+            StartCoroutine(AskToClaimMissionOnceTheAdCloses());
+        }
+        else
+        {
+            AskToClaimMission();
+        }
+
         _newHighScoreObject?.SetActive(newBest);
         _recentScores?.Refresh();
         AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UIGameOver);
@@ -127,6 +139,16 @@ public sealed class UIGameOver : UIScreen
         HideCommon(hideUIBackground);
         GameController.Instance?.ResumeGame();
         AdController.Instance?.HideBanner();
+    }
+
+    private static IEnumerator AskToClaimMissionOnceTheAdCloses()
+    {
+        while (AdScreen.IsFullScreenAdShowing)
+        {
+            yield return null;
+        }
+
+        AskToClaimMission();
     }
 
     /// <summary>

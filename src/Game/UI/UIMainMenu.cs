@@ -63,12 +63,16 @@ public sealed class UIMainMenu : UIScreen
     {
         DisplayCommon(displayUIBackground);
 
-        // Back from a run (not from a menu screen or a pause that led here) the world is cleared.
+        // Back from a run the world is cleared: straight from the game-over screen, and also by way of a
+        // menu screen (the mission list a "claim now" opened over a finished run), where the world
+        // still stands in its game-over state with its crabs on the beach.
         var game = GameController.Instance;
+        var world = WorldController.Instance;
         var previouslyUsed = UIController.Instance?.PreviouslyUsedUI ?? UIController.UIType.Display;
-        if (game != null && game.GamePlayCounter > 0 && !CameFromMenuScreen(previouslyUsed))
+        if (world != null && ((game != null && game.GamePlayCounter > 0 && !CameFromMenuScreen(previouslyUsed))
+            || world.CurrentGameState != WorldController.GameStateType.GameNotPlaying))
         {
-            WorldController.Instance?.ClearGame();
+            world.ClearGame();
         }
 
         var save = SaveGameController.Instance;

@@ -12,6 +12,36 @@ public sealed class SoftwareRendererTests
     private readonly SoftwareRenderer _renderer = new();
     private readonly DrawList _list = new() { ClearColor = Sand };
 
+    /// <summary>A font of one glyph: 'I', a solid bar 2 wide and 6 tall, 1 right of the pen and 2 below the glyph box's top.</summary>
+    private sealed class BarFont : IGlyphSource
+    {
+        public GlyphBitmap? Glyph(int codepoint, int pixelSize) =>
+            codepoint == 'I' ? new GlyphBitmap(2, 6, 1, 2, 4f, Enumerable.Repeat((byte)255, 12).ToArray()) : null;
+
+        public float FallbackAdvance(int pixelSize) => 3f;
+    }
+
+    [Fact]
+    public void TextIsDrawnFromTheFontsGlyphsWhereTheWindowPutsThem()
+    {
+        var renderer = new SoftwareRenderer(glyphs: new BarFont());
+
+        // Size 10: a line box 12 tall from y = 20; the glyph box (10 tall) is centred in it, so its top is at y = 31.
+        _list.AddText("IxI", 0, 3, new Vector2(10f, 20f), 10f, Color.Blue);
+        renderer.Render(_list, 40, 40);
+
+        // Rows from the top: the glyph box starts at row 40 - 31 = 9, the bar 2 lower, for 6 rows.
+        Assert.Equal(Color.Blue, PixelOf(renderer, 11, 11));
+        Assert.Equal(Color.Blue, PixelOf(renderer, 12, 16));
+        Assert.Equal(Sand, PixelOf(renderer, 11, 10));
+        Assert.Equal(Sand, PixelOf(renderer, 11, 17));
+        Assert.Equal(Sand, PixelOf(renderer, 13, 12));
+
+        // The missing 'x' moves the pen 3 and draws nothing; the second 'I' starts 4 + 3 on.
+        Assert.Equal(Color.Blue, PixelOf(renderer, 18, 12));
+        Assert.Equal(Sand, PixelOf(renderer, 16, 12));
+    }
+
     [Fact]
     public void RectsDrawInScreenPixelsWithTheOriginBottomLeft()
     {
@@ -107,6 +137,12 @@ public sealed class SoftwareRendererTests
     private Color Pixel(int x, int y)
     {
         var p = _renderer.Canvas.Pixels[(_renderer.Canvas.Height - 1 - y) * _renderer.Canvas.Width + x];
+        return Color.FromBytes(ToByte(p.X), ToByte(p.Y), ToByte(p.Z), ToByte(p.W));
+    }
+
+    private static Color PixelOf(SoftwareRenderer renderer, int x, int row)
+    {
+        var p = renderer.Canvas.Pixels[row * renderer.Canvas.Width + x];
         return Color.FromBytes(ToByte(p.X), ToByte(p.Y), ToByte(p.Z), ToByte(p.W));
     }
 

@@ -155,5 +155,27 @@ public sealed class CrabLifecycleTests : IDisposable
         Assert.Equal(1, _bed.PlayingEffects(PoolController.PoolParticleType.WorldParticleEnemyHit));
     }
 
+    [Fact]
+    public void ASpikeyCrabSweptWhileSlidingOutStaysInItsPoolAndTheCountsStayRight()
+    {
+        _bed.HoldSpawning();
+        var spikey = _bed.Spawn<SpikeyCrab>(Spikey, left: true);
+        _bed.StepUntil(() => spikey.Leaving && !spikey.IsJumping, 12f);
+        Assert.True(spikey.GameObject.ActiveSelf, "the crab is sliding out");
+
+        // A new run: every pooled object back, the counts started afresh.
+        _bed.Pool.ReturnAllPooledObjects();
+        _bed.World.ResetCrabs();
+        _bed.HoldSpawning();
+        var held = _bed.World.CurrentNumberOfCrabsInScene;
+        var swept = spikey.Transform.Position;
+        _bed.StepSeconds(3f);
+
+        Assert.False(spikey.GameObject.ActiveSelf);
+        Assert.Equal(swept, spikey.Transform.Position);
+        Assert.Equal(held, _bed.World.CurrentNumberOfCrabsInScene);
+        Assert.Equal(0, _bed.World.CurrentCrabsInScene[Spikey]);
+    }
+
     public void Dispose() => _bed.Dispose();
 }

@@ -108,6 +108,9 @@ public sealed class HouseBannerFeedTests
         SaveGameController.Instance!.WaitForWrites();
 
         Assert.DoesNotContain(bed.LogEntries, e => e.Message.Contains(MarketingTestBed.FeedKey, StringComparison.Ordinal) || e.Message.Contains(bed.FeedIv, StringComparison.Ordinal));
+
+        // Saves are written off the main thread: read the folder once none is half way through.
+        SaveGameController.Instance?.WaitForWrites();
         foreach (var file in Directory.GetFiles(Path.GetDirectoryName(bed.DataFile("x"))!))
         {
             if (Path.GetFileName(file) is not (Engine.Platform.Settings.FileName or Engine.Platform.DataFolderLock.FileName))

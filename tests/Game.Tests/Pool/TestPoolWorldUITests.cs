@@ -56,9 +56,12 @@ public sealed class TestPoolWorldUITests : IDisposable
         _driver.Bed.Backend.Input.SetKey(Key.Digit1, true);
         _driver.Step();
 
-        var popUp = Enumerable.Range(0, container.ChildCount).Select(i => container.GetChild(i)).Single(c => c.GameObject.ActiveSelf);
-        Assert.Equal("Pool WorldUIImageAndText (0)", popUp.GameObject.Name);
-        Assert.True(Vector3.Distance(new Vector3(1f, -0.8f, 0f), popUp.Position) < 0.05f);
+        // A debug build's scene has a harness of its own, and play shows pop-ups in the same container: this
+        // harness's "+10" is the one over it.
+        var popUp = Enumerable.Range(0, container.ChildCount).Select(i => container.GetChild(i))
+            .Single(c => c.GameObject.ActiveSelf && Vector3.Distance(new Vector3(1f, -0.8f, 0f), c.Position) < 0.05f);
+        Assert.StartsWith("Pool WorldUIImageAndText (", popUp.GameObject.Name, StringComparison.Ordinal);
+        Assert.Equal("+10", popUp.GameObject.GetComponentInChildren<Engine.UI.Graphics.Text>()!.Content);
         _driver.Bed.Backend.Input.SetKey(Key.Digit1, false);
     }
 

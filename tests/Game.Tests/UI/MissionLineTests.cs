@@ -83,6 +83,26 @@ public sealed class MissionLineTests : IDisposable
     }
 
     [Fact]
+    public void TheMissionQuestionWaitsForTheGameOverAdToClose()
+    {
+        _driver.Play();
+        GameController.Instance!.SetScore(599, 0f);
+        GameController.Instance.AddScore(1, 0f);
+        _driver.World.GameOver();
+        _driver.Step(ScreenDriver.FramesPerSecond * 3 / 2 + 2);
+        _driver.Settle();
+
+        Assert.True(Engine.Services.AdScreen.IsInterstitialShowing, "the first game over brings an interstitial");
+        Assert.Equal(UIType.GameOver, _driver.Active);
+
+        _driver.CloseFullScreenAd();
+        _driver.Settle();
+
+        Assert.Equal(UIType.Confirm, _driver.Active);
+        Assert.Equal("Mission Complete", _driver.UI.UIConfirm!.TitleText!.Content);
+    }
+
+    [Fact]
     public void TheEndOfTheChainReadsMissionsComplete()
     {
         Missions.SetMission(MissionController.MissionType.Mission50);

@@ -54,6 +54,34 @@ public sealed class OptionsScreenTests : IDisposable
         Assert.Equal(0.4f, Options.BackgroundMusicSlider.Value, 3);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void ASwitchShowsOneKnobAtTheEndItsStateSays(bool isOn, bool setFromTheSave)
+    {
+        var toggle = Options.VibrateToggle!;
+        if (setFromTheSave)
+        {
+            toggle.SetIsOnWithoutNotify(isOn);
+        }
+        else if (toggle.IsOn != isOn)
+        {
+            _pointer.Tap((RectTransform)toggle.Transform);
+        }
+
+        _bed.Step(2);
+
+        var knobs = new List<Engine.UI.Graphics.Image>();
+        toggle.GameObject.GetComponentsInChildren(knobs);
+        knobs.RemoveAll(image => image.Sprite?.Name != "Switch Knob");
+        var knob = Assert.Single(knobs);
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)toggle.Transform).GetWorldCorners(corners);
+        var middle = (corners[0].X + corners[2].X) / 2f;
+        Assert.Equal(isOn, knob.RectTransform.Position.X > middle);
+    }
+
     [Fact]
     public void ResetGameAsksItsQuestionFirst()
     {

@@ -2,6 +2,9 @@ using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Game.Content.Screens;
+using CrabSling.Game.Core;
+using CrabSling.Game.Enemies;
+using CrabSling.Game.Player;
 using CrabSling.Game.UI;
 using UIType = CrabSling.Game.UI.UIController.UIType;
 using WorldState = CrabSling.Game.Core.WorldController.GameStateType;
@@ -46,6 +49,72 @@ public sealed class RunLoopTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(new List<int> { 1800, 3000 }, _driver.Bed.Save.GameOverScoreList);
         Assert.Equal("50", ui.UIMainMenu!.HighScoreText!.Content);
+    }
+
+    public static TheoryData<string> WaysBackToTheMenu => new() { "menu button", "claim now, then back" };
+
+    [Theory]
+    [MemberData(nameof(WaysBackToTheMenu))]
+    public void TheMenuAfterARunShowsAnEmptyBeachAndTheCrabAtRest(string way)
+    {
+        var ui = _driver.UI;
+        _driver.Play();
+        for (var i = 0; i < 4; i++)
+        {
+            _driver.World.SpawnCrab(i % 2 == 0, avoidCenter: false);
+        }
+
+        _driver.Step(ScreenDriver.FramesPerSecond);
+        PlayerAt(new Vector3(1.5f, -2f, 0f));
+        GameController.Instance!.SetScore(599, 0f);
+        GameController.Instance.AddScore(1, 0f);
+        PlayerController.Instance!.Death();
+        _driver.Step(ScreenDriver.FramesPerSecond * 3 / 2 + 2);
+        _driver.Settle();
+        _driver.CloseFullScreenAd();
+        _driver.Settle();
+
+        if (way == "menu button")
+        {
+            if (_driver.Active == UIType.Confirm)
+            {
+                _driver.Tap(ScreenDriver.ButtonOf(ui.UIConfirm!, "No Button"));
+                _driver.Settle();
+            }
+
+            _driver.Tap(ScreenDriver.ButtonOf(ui.UIGameOver!, "Menu Button"));
+        }
+        else
+        {
+            Assert.Equal(UIType.Confirm, _driver.Active);
+            _driver.Tap(ScreenDriver.ButtonOf(ui.UIConfirm!, "Yes Button"));
+            _driver.Settle();
+            Assert.Equal(UIType.Mission, _driver.Active);
+            _driver.PressBack();
+        }
+
+        _driver.Settle();
+        _driver.Step(ScreenDriver.FramesPerSecond * 2);
+
+        Assert.Equal(UIType.MainMenu, _driver.Active);
+        Assert.Equal(WorldState.GameNotPlaying, _driver.World.CurrentGameState);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(ActiveCrabs());
+        Assert.Equal(Vector3.Zero, PlayerController.Instance!.Transform.Position);
+        Assert.Equal("Crab Idle", PlayerController.Instance.GameObject.GetComponent<Engine.Animation.Animator>()!.GetCurrentStateInfo(0).Name);
+    }
+
+    private static void PlayerAt(Vector3 position) => PlayerController.Instance!.Transform.Position = position;
+
+    private static List<string> ActiveCrabs()
+    {
+        var crabs = new List<BeachCrab>();
+        foreach (var root in SceneManager.ActiveScene!.RootObjects)
+        {
+            root.GetComponentsInChildren(crabs);
+        }
+
+        return crabs.ConvertAll(crab => crab.GameObject.Name + " at " + crab.Transform.Position);
     }
 
     [Fact]

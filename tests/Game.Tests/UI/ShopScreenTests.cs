@@ -31,6 +31,34 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(Price(1).ToString(System.Globalization.CultureInfo.InvariantCulture), Shop.ShopItemArray[1].PriceText!.Content);
     }
 
+    [Theory]
+    [InlineData(-1, "Need 1 more")]
+    [InlineData(0, "")]
+    public void ACardSaysWhetherTheWalletCanPayAndItsPriceSitsClearOfTheLabel(int coinsOverPrice, string shortBy)
+    {
+        _bed.Save.Coin = Price(1) + coinsOverPrice;
+        OpenShop();
+        TurnToSecondHat();
+
+        var card = Shop.ShopItemArray[1];
+        var look = card.GameObject.GetComponent<Content.Screens.ShopCardLook>()!;
+        Assert.Equal(shortBy, look.ShortBy!.Content);
+        Assert.Equal(coinsOverPrice < 0, look.Info!.Color == Content.Screens.UiStyle.Muted);
+        Assert.Equal(coinsOverPrice < 0, look.Price!.Color == Content.Screens.UiStyle.Warning);
+
+        // Nothing of the price (its pill or the shortfall under it) reaches down into the label's pill.
+        var label = Bottom((RectTransform)look.Info.Transform, top: true);
+        Assert.True(Bottom((RectTransform)card.PriceText!.Transform.Parent!, top: false) > label);
+        Assert.True(Bottom((RectTransform)look.ShortBy.Transform, top: false) >= label);
+    }
+
+    private static float Bottom(RectTransform rect, bool top)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        return top ? corners[1].Y : corners[0].Y;
+    }
+
     [Fact]
     public void BuyingWithoutEnoughSandDollarsShowsTheNoticeAndChangesNothing()
     {

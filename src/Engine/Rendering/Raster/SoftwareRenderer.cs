@@ -5,7 +5,8 @@ namespace CrabSling.Engine.Rendering.Raster;
 /// <summary>
 /// Draws a frame's <see cref="DrawList"/> into a canvas in managed code, for screenshots of runs
 /// without a window. Sprites, rectangles, ellipses, lines and clips are drawn as the window draws
-/// them; text has no font here and shows as soft bars the width of its words.
+/// them; text is drawn from the glyphs of the window's font when a <see cref="IGlyphSource"/> is
+/// given, and otherwise shows as soft bars the width of its words.
 /// </summary>
 public sealed class SoftwareRenderer
 {
@@ -16,10 +17,12 @@ public sealed class SoftwareRenderer
     private readonly List<(int Left, int Top, int Right, int Bottom)> _clips = new();
     private readonly ITextMeasurer _measurer;
     private readonly Vector2[] _region = new Vector2[FillRegion.MaxPoints];
+    private readonly IGlyphSource? _glyphs;
 
-    public SoftwareRenderer(ITextMeasurer? measurer = null)
+    public SoftwareRenderer(ITextMeasurer? measurer = null, IGlyphSource? glyphs = null)
     {
         _measurer = measurer ?? new FixedWidthTextMeasurer();
+        _glyphs = glyphs;
     }
 
     /// <summary>The last rendered frame, premultiplied, rows from the top.</summary>
@@ -67,6 +70,9 @@ public sealed class SoftwareRenderer
                 break;
             case DrawKind.Line:
                 PaintShape(new Shape { Kind = ShapeKind.Line, Points = [command.Position, command.End], LineWidth = MathF.Max(command.Thickness, 1f), Fill = command.Color });
+                break;
+            case DrawKind.Text when _glyphs != null:
+                DrawGlyphs(command, _glyphs);
                 break;
             case DrawKind.Text:
                 DrawTextBars(command);
@@ -172,6 +178,71 @@ public sealed class SoftwareRenderer
         _rasterizer.Canvas.Pixels.CopyTo(image.Pixels);
         _sprites[key] = image;
         return image;
+    }
+
+    /// <summary>
+    /// The window's own placing: a command's position is the bottom left of its line box, 1.2 sizes
+    /// tall, and the glyph box (one size tall) sits centred in it, on whole pixels.
+    /// </summary>
+    private void DrawGlyphs(in DrawCommand command, IGlyphSource glyphs)
+    {
+        var text = command.Text;
+        if (string.IsNullOrEmpty(text) || command.FontSize <= 0f || command.Color.A <= 0f)
+        {
+            return;
+        }
+
+        var start = Math.Clamp(command.TextStart, 0, text.Length);
+        var span = text.AsSpan(start, Math.Clamp(command.TextLength, 0, text.Length - start));
+        var pixelSize = Math.Clamp((int)MathF.Round(command.FontSize), 1, 1024);
+        var color = RasterCanvas.Premultiply(command.Color);
+        var top = (int)MathF.Round(Canvas.Height - (command.Position.Y + pixelSize * (1.2f + 1f) * 0.5f));
+        var pen = MathF.Round(command.Position.X);
+        for (var i = 0; i < span.Length; i++)
+        {
+            int codepoint = span[i];
+            if (char.IsHighSurrogate(span[i]) && i + 1 < span.Length && char.IsLowSurrogate(span[i + 1]))
+            {
+                codepoint = char.ConvertToUtf32(span[i], span[i + 1]);
+                i++;
+            }
+            else if (codepoint is '\n' or '\r')
+            {
+                continue;
+            }
+
+            var glyph = glyphs.Glyph(codepoint, pixelSize);
+            if (glyph == null)
+            {
+                pen += glyphs.FallbackAdvance(pixelSize);
+                continue;
+            }
+
+            Blit(glyph, (int)MathF.Round(pen) + glyph.OffsetX, top + glyph.OffsetY, color);
+            pen += glyph.Advance;
+        }
+    }
+
+    private void Blit(GlyphBitmap glyph, int left, int top, Vector4 color)
+    {
+        var canvas = Canvas;
+        var fromX = Math.Max(left, canvas.ClipLeft);
+        var toX = Math.Min(left + glyph.Width, canvas.ClipRight);
+        var fromY = Math.Max(top, canvas.ClipTop);
+        var toY = Math.Min(top + glyph.Height, canvas.ClipBottom);
+        var coverage = glyph.Coverage;
+        for (var y = fromY; y < toY; y++)
+        {
+            var row = (y - top) * glyph.Width;
+            for (var x = fromX; x < toX; x++)
+            {
+                var ink = coverage[row + x - left];
+                if (ink != 0)
+                {
+                    canvas.BlendAt(y * canvas.Width + x, color * (ink / 255f));
+                }
+            }
+        }
     }
 
     private void DrawTextBars(in DrawCommand command)

@@ -43,5 +43,10 @@ public static class GameScene
         Marketing.MarketingBuilder.Build();
         PlayerBuilder.Build(layout);
         ControllersBuilder.World(layout);
+        if (build == GameController.BuildType.DebugBuild)
+        {
+            // The developer's test bench for the pop-ups and the world bar, over the beach's upper half.
+            new GameObject("Test Pool World UI").AddComponent<Pool.TestPoolWorldUI>().Transform.Position = new System.Numerics.Vector3(0f, 3f, 0f);
+        }
     }
 }

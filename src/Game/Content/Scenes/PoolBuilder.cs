@@ -17,9 +17,9 @@ public static class PoolBuilder
         var controller = new PoolController();
         var pools = controller.PoolDictionary;
         pools.Add(PoolController.PoolType.UIMissionCoin, Pool(MissionCoinTemplate.Create(), 20));
-        pools.Add(PoolController.PoolType.WorldUIProgressBar, Pool(PlaceholderTemplates.Empty("World UI Progress Bar"), 2));
-        pools.Add(PoolController.PoolType.WorldUIImageAndText, Pool(PlaceholderTemplates.WorldUIImageAndText(), 5));
-        pools.Add(PoolController.PoolType.WorldUIObject, Pool(PlaceholderTemplates.WorldUIObject(), 5));
+        pools.Add(PoolController.PoolType.WorldUIProgressBar, Pool(PoolWorldUITemplates.ProgressBar(), 2));
+        pools.Add(PoolController.PoolType.WorldUIImageAndText, Pool(PoolWorldUITemplates.ImageAndText(), 8));
+        pools.Add(PoolController.PoolType.WorldUIObject, Pool(PoolWorldUITemplates.WorldUIObject(), 8));
         pools.Add(PoolController.PoolType.WorldObjectBubble, Pool(WorldObjectTemplates.Bubble(), 30));
         pools.Add(PoolController.PoolType.WorldObjectSandDollar, Pool(WorldObjectTemplates.SandDollar(), 9));
         pools.Add(PoolController.PoolType.WorldObjectOilySpot, Pool(WorldObjectTemplates.OilSlick(), 4));

@@ -7,7 +7,7 @@ namespace CrabSling.Game.Content.Screens;
 /// A developer aid for screenshots: when the environment variable <see cref="VariableName"/> names a
 /// screen (options, credits, missions, shop or tutorial), that screen is opened from the main
 /// menu shortly after launch, through the same requests the buttons make; "tutorial3" opens the tutorial
-/// and turns to its third page. Without it nothing happens.
+/// and turns to its third page, "shop3" opens the shop on its third hat. Without it nothing happens.
 /// </summary>
 public sealed class ScreenPreview : Behaviour
 {
@@ -19,6 +19,7 @@ public sealed class ScreenPreview : Behaviour
     private string? _screen;
     private int _frames;
     private int _tutorialPage;
+    private int _shopPage;
 
     protected override void Start()
     {
@@ -34,6 +35,12 @@ public sealed class ScreenPreview : Behaviour
             return;
         }
 
+        if (_shopPage > 0)
+        {
+            TurnShopPage();
+            return;
+        }
+
         if (++_frames < WaitFrames || UIController.Instance is not { ActiveUI: UIController.UIType.MainMenu } ui)
         {
             return;
@@ -44,6 +51,13 @@ public sealed class ScreenPreview : Behaviour
         {
             _screen = "tutorial";
             _tutorialPage = page;
+            Enabled = true;
+        }
+
+        if (_screen.StartsWith("shop", StringComparison.Ordinal) && int.TryParse(_screen.AsSpan(4), out var hat) && hat > 1)
+        {
+            _screen = "shop";
+            _shopPage = hat;
             Enabled = true;
         }
 
@@ -68,6 +82,19 @@ public sealed class ScreenPreview : Behaviour
                 Diagnostics.Debug.LogWarning("ScreenPreview: no screen called '" + _screen + "' - staying on the main menu");
                 break;
         }
+    }
+
+    /// <summary>Once the shop is open, shows the hat asked for.</summary>
+    private void TurnShopPage()
+    {
+        if (UIController.Instance is not { ActiveUI: UIController.UIType.Shop, UIShop: Progression.UIShop { UIScrollRectSnapScroll: { } pages } })
+        {
+            return;
+        }
+
+        pages.SetPageNoAnimation(_shopPage - 1);
+        _shopPage = 0;
+        Enabled = false;
     }
 
     /// <summary>Once the tutorial is open, passes the checkpoints up to the page asked for.</summary>

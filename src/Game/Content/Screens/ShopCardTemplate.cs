@@ -10,8 +10,9 @@ using CrabSling.Game.UI;
 namespace CrabSling.Game.Content.Screens;
 
 /// <summary>
-/// One page of the hat shop: the hat on a sandy stage, its name, its price in sand dollars and the
-/// label that says whether a tap buys it, puts it on, or that the crab wears it already. The whole
+/// One page of the hat shop: the hat on a sandy stage, its name, its price in sand dollars (with what
+/// is missing when the wallet is short) and the label that says whether a tap buys it, puts it on, or
+/// that the crab wears it already. The whole
 /// card is the button. The shop makes one from this template and copies the rest.
 /// </summary>
 public static class ShopCardTemplate
@@ -34,27 +35,32 @@ public static class ShopCardTemplate
         var face = UiKit.Panel(page, "Face", Color.Clear, raycast: true);
         face.RectTransform.Fill();
 
-        var stage = UiKit.Icon(page, "Stage", UiIcons.Circle, UiStyle.Sand, 620f);
-        stage.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(620f, 620f));
-        var rim = UiKit.Icon(stage.RectTransform, "Rim", UiIcons.Circle, UiStyle.SandDeep, 560f);
-        rim.RectTransform.At(new Vector2(0.5f), new Vector2(0f, -14f), new Vector2(560f, 560f));
-        var glow = UiKit.Icon(stage.RectTransform, "Glow", UiIcons.Circle, UiStyle.Sand, 540f);
-        glow.RectTransform.At(new Vector2(0.5f), Vector2.Zero, new Vector2(540f, 540f));
-        var hat = UiKit.Icon(stage.RectTransform, "Hat", UiIcons.Hat, Color.White, 420f);
-        hat.RectTransform.At(new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(420f, 360f));
+        // Top to bottom, each in a band of its own: the stage, the name, the price, the label pill.
+        var stage = UiKit.Icon(page, "Stage", UiIcons.Circle, UiStyle.Sand, 560f);
+        stage.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(560f, 560f));
+        var rim = UiKit.Icon(stage.RectTransform, "Rim", UiIcons.Circle, UiStyle.SandDeep, 506f);
+        rim.RectTransform.At(new Vector2(0.5f), new Vector2(0f, -13f), new Vector2(506f, 506f));
+        var glow = UiKit.Icon(stage.RectTransform, "Glow", UiIcons.Circle, UiStyle.Sand, 488f);
+        glow.RectTransform.At(new Vector2(0.5f), Vector2.Zero, new Vector2(488f, 488f));
+        var hat = UiKit.Icon(stage.RectTransform, "Hat", UiIcons.Hat, Color.White, 380f);
+        hat.RectTransform.At(new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(380f, 326f));
 
         var title = UiKit.Label(page, "Title", "", UiStyle.TitleSize, UiStyle.Ink);
-        title.RectTransform.Band(top: true, offset: -690f, height: 110f);
+        title.RectTransform.Band(top: true, offset: -600f, height: 110f);
         title.HorizontalOverflow = HorizontalWrapMode.Overflow;
 
-        var price = UiKit.Rect(page, "Price");
-        price.At(new Vector2(0.5f, 1f), new Vector2(0f, -820f), new Vector2(360f, 100f));
-        var coin = UiKit.Icon(price, "Coin", UiIcons.SandDollar, Color.White, 90f);
-        coin.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(90f, 90f));
-        var amount = UiKit.Label(price, "Amount", "0", UiStyle.TitleSize * 0.9f, UiStyle.SunDeep, TextAnchor.MiddleLeft);
+        // The price pill: the coin and the amount side by side, centred as a pair under the name.
+        var price = UiKit.Panel(page, "Price", UiStyle.Track, UiStyle.PillRadius);
+        price.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -730f), new Vector2(300f, 110f));
+        var coin = UiKit.Icon(price.RectTransform, "Coin", UiIcons.SandDollar, Color.White, 84f);
+        coin.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(84f, 84f));
+        var amount = UiKit.Label(price.RectTransform, "Amount", "0", UiStyle.TitleSize * 0.9f, UiStyle.SunDeep);
         amount.RectTransform.Fill();
-        amount.RectTransform.OffsetMin = new Vector2(150f, 0f);
+        amount.RectTransform.OffsetMin = new Vector2(102f, 0f);
+        amount.RectTransform.OffsetMax = new Vector2(-18f, 0f);
         amount.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var shortBy = UiKit.Label(page, "Short By", "", UiStyle.CaptionSize, UiStyle.Warning);
+        shortBy.RectTransform.Band(top: true, offset: -846f, height: 50f);
 
         var info = UiKit.Panel(page, "Info", UiStyle.Coral, UiStyle.PillRadius);
         info.RectTransform.At(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(560f, 110f));
@@ -70,7 +76,7 @@ public static class ShopCardTemplate
             PriceText = amount,
             ItemInfoText = label,
         });
-        pageObject.AddComponent(new ShopCardLook { Card = card, Info = info });
+        pageObject.AddComponent(new ShopCardLook { Card = card, Info = info, Price = amount, ShortBy = shortBy });
         button.OnClick.AddListener(card.InteractItem);
         return pageObject;
     }

@@ -16,8 +16,10 @@ namespace CrabSling.Game.Content.Screens;
 /// </summary>
 public static class TutorialScreen
 {
-    private static readonly Vector2 _cardSize = new(940f, 1600f);
-    private static readonly Vector2 _pageSize = new(860f, 1180f);
+    // The card stops short of the bottom banner band (a banner is 50 of the screen's 569 points, about
+    // 170 reference units), so no banner covers its buttons.
+    private static readonly Vector2 _cardSize = new(940f, 1560f);
+    private static readonly Vector2 _pageSize = new(860f, 1160f);
 
     public sealed record Parts(
         UITutorial Tutorial,
@@ -30,7 +32,7 @@ public static class TutorialScreen
     public static Parts Build(RectTransform canvas, UIController ui)
     {
         var screen = ScreenShell.Create(canvas, "UI Tutorial", out var panel);
-        var face = UiKit.Card(panel, "Card", _cardSize, new Vector2(0f, -20f));
+        var face = UiKit.Card(panel, "Card", _cardSize, new Vector2(0f, 40f));
 
         var view = UiKit.Panel(face, "Tutorial Pages", Color.Clear, raycast: true);
         view.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), _pageSize);
@@ -49,7 +51,7 @@ public static class TutorialScreen
         scroll.Enabled = false;
 
         var dots = UiKit.Rect(face, "Tutorial Page Index");
-        dots.At(new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(600f, 60f));
+        dots.At(new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(600f, 60f));
         dots.GameObject.AddComponent(new HorizontalLayoutGroup
         {
             Spacing = 28f,
