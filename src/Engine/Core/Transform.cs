@@ -20,6 +20,8 @@ public class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _rotationDirty = true;
     private bool _inverseDirty = true;
 
     public Transform()
@@ -89,7 +91,22 @@ public class Transform
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Concatenate(_localRotation, Parent.Rotation);
+        get
+        {
+            if (Parent == null)
+            {
+                return _localRotation;
+            }
+
+            // Kept until this transform or an ancestor changes, like the world matrix.
+            if (_rotationDirty)
+            {
+                _worldRotation = Quaternion.Concatenate(_localRotation, Parent.Rotation);
+                _rotationDirty = false;
+            }
+
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null
             ? value
             : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
@@ -304,6 +321,7 @@ public class Transform
     protected void MarkDirty()
     {
         Version++;
+        _rotationDirty = true;
         OnTransformChanged();
         if (_worldDirty)
         {
