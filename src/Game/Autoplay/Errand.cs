@@ -12,7 +12,7 @@ public enum Errand
     /// <summary>Open the mission list (once, and whenever a finished mission waits to be claimed).</summary>
     Missions = 2,
 
-    /// <summary>Buy and wear a hat, when one can be afforded.</summary>
+    /// <summary>Buy and wear a hat, after any run that leaves one affordable (the missions ask for hats too).</summary>
     Shop = 3,
 
     /// <summary>Watch one rewarded video for currency.</summary>

@@ -219,7 +219,7 @@ public sealed class ScreenPilot
     private bool Wanted(Errand errand) => errand switch
     {
         Errand.Missions => !_done[(int)errand] || MissionController.Instance?.IsMissionUnclaimed() == true,
-        Errand.Shop => !_done[(int)errand] && ShopPilot.CanAffordAHat(),
+        Errand.Shop => ShopPilot.CanAffordAHat(),
         Errand.RewardedVideo => !_done[(int)errand] && _videoAttempts < VideoAttempts,
         _ => !_done[(int)errand],
     };

@@ -21,6 +21,9 @@ public static class PoolWorldUITemplates
     private static readonly Color _ink = new(0.12f, 0.16f, 0.27f, 1f);
     private static readonly Color _fade = new(1f, 1f, 1f, 0f);
 
+    // Deep coral: a burst that stands out on the pale sand as well as on the sea.
+    private static readonly Color _burst = new(0.82f, 0.27f, 0.2f, 1f);
+
     private static readonly Sprite _coin = new SpriteBuilder("Pop-up Sand Dollar", 1f, 1f)
         .Circle(new Vector2(0.5f), 0.48f, _gold, _goldEdge, 0.06f)
         .Circle(new Vector2(0.5f), 0.16f, _goldEdge)
@@ -35,7 +38,7 @@ public static class PoolWorldUITemplates
         icon.GameObject.AddComponent(new Image { Sprite = _coin, PreserveAspect = true, RaycastTarget = false });
         var label = Rect("Text", root, new Vector2(110f, 64f));
         label.AnchoredPosition = new Vector2(34f, 0f);
-        label.GameObject.AddComponent(new Text { Content = "+0", FontSize = 48f, Color = Color.White, Alignment = TextAnchor.MiddleLeft, RaycastTarget = false });
+        label.GameObject.AddComponent(new Text { Content = "+0", FontSize = 52f, Color = _goldEdge, Alignment = TextAnchor.MiddleLeft, RaycastTarget = false });
 
         var animator = new PoolWorldUIImageAndTextAnimator
         {
@@ -67,7 +70,7 @@ public static class PoolWorldUITemplates
     public static Prefab WorldUIObject() => new("World UI Object", () =>
     {
         var root = Rect("World UI Object", null, new Vector2(160f, 64f));
-        root.GameObject.AddComponent(new Text { Content = "", FontSize = 52f, Color = _gold, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
+        root.GameObject.AddComponent(new Text { Content = "", FontSize = 60f, Color = _burst, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
 
         var animator = new PoolWorldUIObjectAnimator
         {
@@ -78,7 +81,7 @@ public static class PoolWorldUITemplates
             RotationEase = Ease.OutSine,
             RotationDuration = new Vector2(0.2f, 1.2f),
             ColorEnabled = true,
-            Color = _gold with { A = 0f },
+            Color = _burst with { A = 0f },
             ColorDuration = new Vector2(0.7f, 1.2f),
         };
         animator.MultipleTargetPositionList.Add(new PoolWorldUIImageAndTextPositionAnimatorData

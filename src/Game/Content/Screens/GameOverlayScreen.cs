@@ -83,6 +83,9 @@ public static class GameOverlayScreen
         return (slider, fill);
     }
 
+    // The right end of the mission line: the counter, or the completion when a mission is done.
+    private const float CounterWidth = 360f;
+
     private sealed record MissionParts(Engine.Core.GameObject Line, Text Content, Text Current, Text Max, Text Complete);
 
     /// <summary>The mission line: what to do on the left, the counter on the right, and a "complete" flourish over it.</summary>
@@ -96,13 +99,14 @@ public static class GameOverlayScreen
         var content = UiKit.Label(line.RectTransform, "Content", "", UiStyle.CaptionSize, UiStyle.White, TextAnchor.MiddleLeft);
         content.RectTransform.Fill();
         content.RectTransform.OffsetMin = new Vector2(112f, 0f);
-        content.RectTransform.OffsetMax = new Vector2(-240f, 0f);
+        content.RectTransform.OffsetMax = new Vector2(-CounterWidth, 0f);
         var max = UiKit.Label(line.RectTransform, "Max Counter", "", UiStyle.CaptionSize, UiStyle.Foam, TextAnchor.MiddleLeft);
         max.RectTransform.At(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(110f, 80f));
         var current = UiKit.Label(line.RectTransform, "Current Counter", "", UiStyle.HudValueSize, UiStyle.White, TextAnchor.MiddleRight);
         current.RectTransform.At(new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(110f, 80f));
-        var complete = UiKit.Label(line.RectTransform, "Mission Complete", "Mission Complete!", UiStyle.HudValueSize, UiStyle.Sun);
-        complete.RectTransform.Fill();
+        // In the counter's place at the right end, so it never lies over the mission's words.
+        var complete = UiKit.Label(line.RectTransform, "Mission Complete", "Mission Complete!", UiStyle.CaptionSize, UiStyle.Sun, TextAnchor.MiddleRight);
+        complete.RectTransform.Place(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(CounterWidth - 28f, 0f));
         return new MissionParts(line.GameObject, content, current, max, complete);
     }
 }
