@@ -10,6 +10,7 @@ using CrabSling.Engine.Replay;
 using CrabSling.Game.Autoplay;
 using CrabSling.Game.Core;
 using CrabSling.Replays;
+using CrabSling.Game;
 
 namespace CrabSling;
 
@@ -35,6 +36,10 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
     public int Execute()
     {
+        // The engine learns the game's names first: they choose the data folder and the settings' variables.
+        Application.Identify(GameInfo.ProductName, GameInfo.FolderName);
+        GameSettingKeys.NameEnvironmentVariables();
+
         // A replay brings its own data folder, seed, build and scene, so it is read before anything else.
         ReplayPlan? replay = null;
         if (options.ReplayPath != null && !ReplayPlan.TryPrepare(options, out replay, out var refusal))
@@ -218,7 +223,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             return true;
         }
 
-        var setting = Settings.Get(SettingKeys.BuildType);
+        var setting = Settings.Get(GameSettingKeys.BuildType);
         if (setting == null)
         {
             Build = GameController.BuildType.PublishBuild;
@@ -231,7 +236,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             return true;
         }
 
-        problem = $"the {SettingKeys.BuildType} setting ({Settings.EnvironmentVariableFor(SettingKeys.BuildType)} or {Settings.FileName}) needs one of {string.Join(", ", BuildNames.All)}, not '{setting}'";
+        problem = $"the {GameSettingKeys.BuildType} setting ({Settings.EnvironmentVariableFor(GameSettingKeys.BuildType)} or {Settings.FileName}) needs one of {string.Join(", ", BuildNames.All)}, not '{setting}'";
         return false;
     }
 

@@ -8,7 +8,7 @@ namespace CrabSling.Engine.Physics;
 /// Puts its object under physics: the colliders on the same object move with it. Transforms moved by
 /// code are pushed to the body before each step and the body moves the transform after it. An object
 /// switched off leaves the world at once and comes back at rest, where its transform is.
-/// Gravity scale is 0 by default: the beach is seen from above.
+/// Gravity scale is 0 by default: the world is seen from above.
 /// </summary>
 public sealed class Rigidbody2D : Component
 {

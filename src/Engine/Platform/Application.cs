@@ -11,7 +11,8 @@ namespace CrabSling.Engine.Platform;
 /// </summary>
 public static class Application
 {
-    public const string ProductName = "Crab Sling";
+    /// <summary>The folder name until the executable says otherwise.</summary>
+    public const string DefaultFolderName = "Game";
 
     private const int MaxLoggedUrlLength = 120;
     private static string? _persistentDataPath;
@@ -21,9 +22,18 @@ public static class Application
     private static bool _reachabilityChecked;
     private static long _reachabilityCheckedAt;
 
+    /// <summary>The product's name as the player reads it, given by <see cref="Identify"/>.</summary>
+    public static string ProductName { get; private set; } = "";
+
+    /// <summary>
+    /// The product's name as a file name, given by <see cref="Identify"/>: it names the data folder
+    /// and its lock file, the web requests' user agent and the prefix of the settings' environment variables.
+    /// </summary>
+    public static string FolderName { get; private set; } = DefaultFolderName;
+
     /// <summary>
     /// The per-user data folder (created on first use): the operating system's data directory
-    /// followed by "CrabSling", unless <see cref="SetPersistentDataPath"/> chose another.
+    /// followed by <see cref="FolderName"/>, unless <see cref="SetPersistentDataPath"/> chose another.
     /// </summary>
     public static string PersistentDataPath
     {
@@ -81,6 +91,13 @@ public static class Application
 
     /// <summary>The last address handed on by <see cref="OpenURL"/>, or null.</summary>
     public static string? LastOpenedUrl { get; private set; }
+
+    /// <summary>Names the product; the executable calls it once at start, before anything reads the data folder.</summary>
+    public static void Identify(string productName, string folderName)
+    {
+        ProductName = productName;
+        FolderName = folderName;
+    }
 
     /// <summary>Uses another data folder (the executable's --data-dir, tests), created on first use; null returns to the system's folder.</summary>
     public static void SetPersistentDataPath(string? path)

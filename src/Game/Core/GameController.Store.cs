@@ -65,7 +65,7 @@ public sealed partial class GameController
         }
 
         var projectName = StoreLinks.ProjectNameFromDataPath(ProjectDataPath);
-        _androidURL = StoreLinks.GooglePlayUrl(Settings.Get(SettingKeys.GooglePlayHost), projectName);
-        _iOSURL = StoreLinks.AppStoreUrl(Settings.Get(SettingKeys.AppStoreHost), _appleID);
+        _androidURL = StoreLinks.GooglePlayUrl(Settings.Get(GameSettingKeys.GooglePlayHost), projectName);
+        _iOSURL = StoreLinks.AppStoreUrl(Settings.Get(GameSettingKeys.AppStoreHost), _appleID);
     }
 }

@@ -7,6 +7,7 @@ using CrabSling.Engine.Platform;
 using CrabSling.Engine.Services;
 using CrabSling.Game.Diagnostics;
 using CrabSling.Game.Progression;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.Game.Marketing;
 
@@ -39,7 +40,7 @@ public sealed partial class AdController
     {
         var builder = new StringBuilder(96);
         builder.Append(_androidAmbergridId.ToString(CultureInfo.InvariantCulture))
-            .Append('|').Append(Piece(Application.ProductName.ToLowerInvariant()))
+            .Append('|').Append(Piece(GameInfo.ProductName.ToLowerInvariant()))
             .Append('|').Append(DeviceIPv4Address())
             .Append('|').Append(Piece(DeviceInfo.DeviceModel))
             .Append('|').Append(Piece(DeviceInfo.DeviceUniqueIdentifier));

@@ -8,6 +8,7 @@ using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Core;
 using CrabSling.Game.Extensions;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.Game.Marketing;
 
@@ -317,8 +318,8 @@ public sealed partial class AdController : Behaviour
             _admobRewardBasedVideoRewardAmount = game.RewardVideoAdRewardAmount;
         }
 
-        _aesKey = Settings.Get(SettingKeys.FeedKey) ?? "";
-        _aesIvBase64 = Settings.Get(SettingKeys.FeedIv) ?? "";
+        _aesKey = Settings.Get(FeedSettingKeys.FeedKey) ?? "";
+        _aesIvBase64 = Settings.Get(FeedSettingKeys.FeedIv) ?? "";
         _feedBaseURL = MarketingAddresses.FeedTemplate() ?? "";
         Setup();
     }

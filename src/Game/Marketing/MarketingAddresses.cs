@@ -29,7 +29,7 @@ public static class MarketingAddresses
     /// <summary>The ad server's address without a trailing slash, or null when it is not set or not a web address.</summary>
     public static string? AdServer()
     {
-        var value = Settings.Get(SettingKeys.AdServerUrl)?.Trim();
+        var value = Settings.Get(GameSettingKeys.AdServerUrl)?.Trim();
         return IsWebAddress(value) ? value!.TrimEnd('/') : null;
     }
 
@@ -41,13 +41,13 @@ public static class MarketingAddresses
         AdServer() is { } server ? server + CrossPromotionPath + pid.ToString(CultureInfo.InvariantCulture) : null;
 
     /// <summary>The maker's privacy policy on its games site (a host or a full address in "PrivacyHost"), or null.</summary>
-    public static string? PrivacyPolicy() => SiteAddress(Settings.Get(SettingKeys.PrivacyHost)) is { } site ? site + PrivacyPath : null;
+    public static string? PrivacyPolicy() => SiteAddress(Settings.Get(GameSettingKeys.PrivacyHost)) is { } site ? site + PrivacyPath : null;
 
     /// <summary>The page the placeholder banner opens; the games site itself when no page is set; null when neither is.</summary>
     public static string? NoWifiPage()
     {
         var page = Settings.Get(NoWifiBannerUrlKey)?.Trim();
-        return IsWebAddress(page) ? page : SiteAddress(Settings.Get(SettingKeys.PrivacyHost));
+        return IsWebAddress(page) ? page : SiteAddress(Settings.Get(GameSettingKeys.PrivacyHost));
     }
 
     /// <summary>A secure address for a host, or the address itself when it already is one.</summary>

@@ -164,7 +164,7 @@ public partial class UIPrivacyController : Behaviour
         var productName = Landscape ? _landscapeProductNameText : _portraitProductNameText;
         if (productName != null)
         {
-            productName.Content = Application.ProductName;
+            productName.Content = GameInfo.ProductName;
         }
 
         var submit = Landscape ? _landscapeSubmitButton : _portraitSubmitButton;

@@ -5,6 +5,7 @@ using CrabSling.Engine.Services;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Tests.UI;
 using UIType = CrabSling.Game.UI.UIController.UIType;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.Game.Tests.Marketing;
 
