@@ -213,7 +213,8 @@ public static class FocusNavigator
         if (_pendingFirst || _focused == null || !Reachable(_focused, scope))
         {
             _pendingFirst = false;
-            _focused = scope.FirstSelected != null && Reachable(scope.FirstSelected, scope) ? scope.FirstSelected : FirstInReadingOrder(scope);
+            var first = scope.FirstSelectedFinder?.Invoke() ?? scope.FirstSelected;
+            _focused = first != null && Reachable(first, scope) ? first : FirstInReadingOrder(scope);
             if (_focused != null)
             {
                 BringIntoView(_focused);
@@ -497,7 +498,17 @@ public static class FocusNavigator
 
     private static void BringIntoView(Selectable control)
     {
-        if (control.Transform is RectTransform rect && control.GameObject.GetComponentInParent<ScrollRect>() is { } scroll)
+        if (control.Transform is not RectTransform rect)
+        {
+            return;
+        }
+
+        if (control.GameObject.GetComponentInParent<IFocusInViewHandler>() is { } handler && handler.BringIntoView(rect))
+        {
+            return;
+        }
+
+        if (control.GameObject.GetComponentInParent<ScrollRect>() is { } scroll)
         {
             scroll.ScrollIntoView(rect);
         }

@@ -14,6 +14,9 @@ public sealed class FocusScope : Behaviour
     /// <summary>The control focused when the scope opens; the first in reading order when unset or out of reach.</summary>
     public Selectable? FirstSelected { get; set; }
 
+    /// <summary>Finds the first control when the scope opens, for screens whose first control changes (a list's current page); wins over <see cref="FirstSelected"/>.</summary>
+    public Func<Selectable?>? FirstSelectedFinder { get; set; }
+
     /// <summary>
     /// False for a scope that never shows a focus of its own (the play screen, where the arrows aim):
     /// while it is on top, the keys are left to the game.

@@ -80,6 +80,12 @@ public static class InterfaceScreens
         var info = InfoScreen.Build(canvasRect, ui);
         ui.FindScreens();
         DeclareFirstControls(mainMenu, options, pause, gameOver, confirm, info);
+        if (shop.Shop.FocusScope is { } shopFocus)
+        {
+            // The shop opens on the hat on show, whichever page that is.
+            shopFocus.FirstSelectedFinder = () => shop.Pages.PageAt(shop.Pages.CurrentPage)?.GameObject.GetComponentInChildren<Selectable>();
+        }
+
         FocusRingBuilder.Build(canvasRect);
 
         GameController.Instance?.SetCounterViews(game.Coins, game.Score);

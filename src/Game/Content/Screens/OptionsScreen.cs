@@ -25,7 +25,7 @@ public static class OptionsScreen
 
     public static Parts Build(RectTransform canvas, UIController ui, Button? menuButton)
     {
-        var frame = MenuScreenFrame.Build(canvas, ui, "UI Options", "Options", UiIcons.Gear, new Vector2(940f, 1240f), new Vector2(0f, -60f));
+        var frame = MenuScreenFrame.Build(canvas, ui, "UI Options", "Options", UiIcons.Gear, new Vector2(940f, 1400f), new Vector2(0f, -80f));
         var card = frame.Card;
 
         var musicRow = OptionControls.Row(card, "Music", "Music", MenuIcons.Music, UiStyle.Sea, 90f);

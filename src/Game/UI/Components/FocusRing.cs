@@ -79,9 +79,12 @@ public sealed class FocusRing : Behaviour
         own.AnchoredPosition = centre - parent.Rect.Center;
         own.SizeDelta = size + new Vector2(Padding * 2f);
 
-        // The control's own rounding, scaled as it is drawn, plus the padding; pills stay pills.
+        // The control's own rounding, scaled as it is drawn, plus the padding; pills stay pills, and the
+        // picture buttons (round discs) get a round ring.
         var scale = target.Rect.Height > 0f ? size.Y / target.Rect.Height : 1f;
-        var radius = look != null ? look.CornerRadius * scale + Padding : Padding * 2f;
+        var radius = look?.Sprite != null ? MathF.Min(size.X, size.Y) * 0.5f + Padding
+            : look != null ? look.CornerRadius * scale + Padding
+            : Padding * 2f;
         SetRadius(_ring, radius);
         SetRadius(_edge, radius - 10f);
     }

@@ -4,6 +4,7 @@ using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Events;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Engine.UI.Navigation;
 using CrabSling.Game.Audio;
 using CrabSling.Game.Diagnostics;
 
@@ -17,7 +18,7 @@ namespace CrabSling.Game.UI.Components;
 /// Set up the scroll view first, scrolling along one axis, with its content and the pages anchored at
 /// the view's centre along that axis and stretched across it. Glides follow game time.
 /// </summary>
-public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IFocusInViewHandler
 {
     // The glide ends once the content is closer than half a unit to its page.
     private const float SnapDistanceSquared = 0.25f;
@@ -232,6 +233,33 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
 
             _pagePositionList.Add(-position);
         }
+    }
+
+    /// <summary>The page object at the index, or null.</summary>
+    public Transform? PageAt(int index) =>
+        _containerRectTransform != null && index >= 0 && index < _containerRectTransform.ChildCount ? _containerRectTransform.GetChild(index) : null;
+
+    /// <summary>The keyboard focus on something in a page turns the list to that page.</summary>
+    public bool BringIntoView(RectTransform target)
+    {
+        if (_containerRectTransform == null || !target.IsChildOf(_containerRectTransform))
+        {
+            return false;
+        }
+
+        Transform page = target;
+        while (page.Parent != null && page.Parent != _containerRectTransform)
+        {
+            page = page.Parent;
+        }
+
+        var index = page.GetSiblingIndex();
+        if (index != _currentPage && index >= 0 && index < _pagePositionList.Count)
+        {
+            StepTo(index);
+        }
+
+        return true;
     }
 
     /// <summary>Starts a glide to the page (clamped to the pages there are).</summary>
