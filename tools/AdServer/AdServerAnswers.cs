@@ -37,15 +37,26 @@ public static class AdServerAnswers
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    /// <summary>The promotion list with the records' member names; empty when <paramref name="empty"/>.</summary>
-    public static string CrossPromotion(string baseAddress, bool empty)
+    /// <summary>The promotion list with the records' member names; empty when <paramref name="empty"/>, hostile addresses when <paramref name="hostile"/>.</summary>
+    public static string CrossPromotion(string baseAddress, bool empty, bool hostile = false)
     {
         using var stream = new MemoryStream();
         using (var writer = new Utf8JsonWriter(stream, _writerOptions))
         {
             writer.WriteStartObject();
             writer.WriteStartArray("CrossPromotionGameDataList");
-            if (!empty)
+            if (hostile)
+            {
+                foreach (var (pid, image, redirect) in HostileAnswers.HostileGames(baseAddress))
+                {
+                    writer.WriteStartObject();
+                    writer.WriteNumber("Pid", pid);
+                    writer.WriteString("ImageURL", image);
+                    writer.WriteString("RedirectURL", redirect);
+                    writer.WriteEndObject();
+                }
+            }
+            else if (!empty)
             {
                 foreach (var game in PromotedGame.Catalog)
                 {

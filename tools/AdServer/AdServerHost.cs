@@ -140,16 +140,39 @@ public sealed class AdServerHost : IDisposable
                 await Task.Delay(_options.SlowDelay, _stopping.Token).ConfigureAwait(false);
             }
 
+            if (mode is AdServerMode.Refused or AdServerMode.Silent)
+            {
+                _requests.Enqueue(new AdServerRequest(path, query, null, 0));
+                recorded = true;
+                if (mode == AdServerMode.Silent)
+                {
+                    await Task.Delay(_options.SilentLimit, _stopping.Token).ConfigureAwait(false);
+                }
+
+                context.Response.Abort();
+                return;
+            }
+
             var answer = mode switch
             {
                 AdServerMode.ServerError => Answer.Text(500, Json, AdServerAnswers.Error("the server is having a bad day")),
                 AdServerMode.Garbage => new Answer(200, "application/octet-stream", AdServerAnswers.Garbage),
+                AdServerMode.Huge => new Answer(200, Json, HostileAnswers.Huge),
+                AdServerMode.GzipBomb => new Answer(200, Json, HostileAnswers.GzipBomb) { ContentEncoding = "gzip" },
+                AdServerMode.Malformed => new Answer(200, Json, HostileAnswers.Malformed(nested: path != "/adb")),
+                AdServerMode.RedirectFile => new Answer(302, Json, []) { Location = "file:///etc/passwd" },
                 _ => Route(path, query, mode, out dataObject),
             };
 
             // Recorded before the answer goes out: a client that has its answer may read the record at once.
             _requests.Enqueue(new AdServerRequest(path, query, dataObject, answer.Status));
             recorded = true;
+            if (mode == AdServerMode.Trickle)
+            {
+                await TrickleAsync(context.Response, answer).ConfigureAwait(false);
+                return;
+            }
+
             await SendAsync(context.Response, answer).ConfigureAwait(false);
         }
         catch (Exception)
@@ -190,7 +213,7 @@ public sealed class AdServerHost : IDisposable
                 return Answer.Text(400, Json, AdServerAnswers.Error("pid must be a number"));
             }
 
-            return Answer.Text(200, Json, AdServerAnswers.CrossPromotion(BaseAddress, mode == AdServerMode.EmptyBody));
+            return Answer.Text(200, Json, AdServerAnswers.CrossPromotion(BaseAddress, mode == AdServerMode.EmptyBody, mode == AdServerMode.HostileUrls));
         }
 
         if (path.StartsWith("/icons/", StringComparison.Ordinal) && path.EndsWith(".png", StringComparison.Ordinal)
@@ -238,6 +261,7 @@ public sealed class AdServerHost : IDisposable
             AdServerMode.Admob => AdServerAnswers.Feed("admob", ""),
             AdServerMode.UnlistedAction => AdServerAnswers.Feed("sponsored", AdServerAnswers.HouseBannerHtml()),
             AdServerMode.EmptyBody => AdServerAnswers.Feed("normal", ""),
+            AdServerMode.HostileUrls => AdServerAnswers.Feed("normal", HostileAnswers.HostileBannerHtml()),
             _ => AdServerAnswers.Feed("normal", AdServerAnswers.HouseBannerHtml()),
         };
         return Answer.Text(200, Json, body);
@@ -260,15 +284,47 @@ public sealed class AdServerHost : IDisposable
 
     private static async Task SendAsync(HttpListenerResponse response, Answer answer)
     {
-        response.StatusCode = answer.Status;
-        response.ContentType = answer.ContentType;
-        response.ContentLength64 = answer.Body.Length;
+        WriteHead(response, answer);
         await response.OutputStream.WriteAsync(answer.Body).ConfigureAwait(false);
         response.Close();
     }
 
+    // One byte at a time, so the answer is always on its way and never done within a time-out.
+    private async Task TrickleAsync(HttpListenerResponse response, Answer answer)
+    {
+        WriteHead(response, answer);
+        for (var i = 0; i < answer.Body.Length; i++)
+        {
+            await response.OutputStream.WriteAsync(answer.Body.AsMemory(i, 1), _stopping.Token).ConfigureAwait(false);
+            await response.OutputStream.FlushAsync(_stopping.Token).ConfigureAwait(false);
+            await Task.Delay(_options.TrickleDelay, _stopping.Token).ConfigureAwait(false);
+        }
+
+        response.Close();
+    }
+
+    private static void WriteHead(HttpListenerResponse response, Answer answer)
+    {
+        response.StatusCode = answer.Status;
+        response.ContentType = answer.ContentType;
+        response.ContentLength64 = answer.Body.Length;
+        if (answer.ContentEncoding != null)
+        {
+            response.AddHeader("Content-Encoding", answer.ContentEncoding);
+        }
+
+        if (answer.Location != null)
+        {
+            response.RedirectLocation = answer.Location;
+        }
+    }
+
     private sealed record Answer(int Status, string ContentType, byte[] Body)
     {
+        public string? ContentEncoding { get; init; }
+
+        public string? Location { get; init; }
+
         public static Answer Text(int status, string contentType, string body) => new(status, contentType, Encoding.UTF8.GetBytes(body));
     }
 }

@@ -23,4 +23,28 @@ public enum AdServerMode
 
     /// <summary>Every answer is 200 with bytes that are neither JSON nor an image.</summary>
     Garbage,
+
+    /// <summary>Every connection is dropped without an answer, as a server that refuses.</summary>
+    Refused,
+
+    /// <summary>Every request is taken and never answered (until <see cref="AdServerOptions.SilentLimit"/> or the server stops).</summary>
+    Silent,
+
+    /// <summary>Every answer is sent one byte at a time, <see cref="AdServerOptions.TrickleDelay"/> apart, past any time-out.</summary>
+    Trickle,
+
+    /// <summary>Every answer is 200 with a 10 MB body.</summary>
+    Huge,
+
+    /// <summary>Every answer is 200, marked gzip, a quarter of a megabyte that inflates to a quarter of a gigabyte.</summary>
+    GzipBomb,
+
+    /// <summary>Every answer is 200 with JSON cut short and nested past reason.</summary>
+    Malformed,
+
+    /// <summary>Every answer is a redirect to a file:// address.</summary>
+    RedirectFile,
+
+    /// <summary>The feed's banner and the promotion list carry javascript:, file: and enormous addresses.</summary>
+    HostileUrls,
 }

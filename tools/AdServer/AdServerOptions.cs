@@ -17,4 +17,10 @@ public sealed class AdServerOptions
 
     /// <summary>How long a slow answer waits.</summary>
     public TimeSpan SlowDelay { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>The longest a silent request is held before its connection is dropped.</summary>
+    public TimeSpan SilentLimit { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>The wait between two bytes of a trickled answer.</summary>
+    public TimeSpan TrickleDelay { get; init; } = TimeSpan.FromMilliseconds(200);
 }

@@ -26,7 +26,7 @@ for (var i = 0; i < args.Length; i++)
             i++;
             break;
         case "--help" or "-h":
-            Console.WriteLine("CrabSling.AdServer [--port N] [--mode normal|admob|unlistedaction|emptybody|servererror|slow|garbage] [--data-dir DIR]");
+            Console.WriteLine("CrabSling.AdServer [--port N] [--mode normal|admob|unlistedaction|emptybody|servererror|slow|garbage|refused|silent|trickle|huge|gzipbomb|malformed|redirectfile|hostileurls] [--data-dir DIR]");
             Console.WriteLine("The feed key and vector come from CRABSLING_FEED_KEY and CRABSLING_FEED_IV, or settings.json in the data folder.");
             return 0;
         default:
