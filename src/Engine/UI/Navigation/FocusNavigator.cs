@@ -18,13 +18,7 @@ namespace CrabSling.Engine.UI.Navigation;
 public static class FocusNavigator
 {
     /// <summary>A held direction repeats after this many real seconds...</summary>
-    public const float RepeatDelay = 0.45f;
-
-    /// <summary>...and then every this many.</summary>
-    public const float RepeatInterval = 0.12f;
-
-    /// <summary>How far the stick must lean to count as a direction.</summary>
-    public const float StickThreshold = 0.5f;
+    public const float RepeatDelay = NavigationKeys.RepeatDelay;
 
     /// <summary>Pixels the mouse must move in a frame to hide the focus.</summary>
     private const float PointerMoveThreshold = 2f;
@@ -33,16 +27,11 @@ public static class FocusNavigator
     private const int PointerWarmUpFrames = 3;
 
     private static readonly List<FocusScope> _stack = new(8);
-    private static readonly List<Selectable> _candidates = new(64);
-    private static readonly List<(Selectable Control, Vector2 Centre)> _ordered = new(64);
-    private static readonly Comparison<(Selectable Control, Vector2 Centre)> _readingOrder = ReadingOrder;
     private static Selectable? _focused;
     private static bool _pendingFirst;
     private static Vector2 _lastPointer;
     private static Vector2 _lastScreen;
     private static int _pointerFrames;
-    private static NavigationDirection? _held;
-    private static float _nextRepeat;
 
     /// <summary>The control a key would press now, or null.</summary>
     public static Selectable? Focused => ActiveScope != null ? _focused : null;
@@ -67,7 +56,7 @@ public static class FocusNavigator
     public static void SetFocus(Selectable? control)
     {
         var scope = ActiveScope;
-        if (scope == null || control == null || !Reachable(control, scope))
+        if (scope == null || control == null || !FocusCandidates.Reachable(control, scope))
         {
             return;
         }
@@ -121,12 +110,10 @@ public static class FocusNavigator
     internal static void Reset()
     {
         _stack.Clear();
-        _candidates.Clear();
-        _ordered.Clear();
         _focused = null;
         _pendingFirst = false;
         _pointerFrames = 0;
-        _held = null;
+        NavigationKeys.Reset();
         FocusVisible = true;
         FocusMoved = null;
     }
@@ -140,7 +127,7 @@ public static class FocusNavigator
         // A full-screen ad has the screen, and the keys that close it are its own.
         if (scope == null || Services.AdScreen.IsFullScreenAdShowing || Services.AdsRuntime.PressTakenFrame == Time.FrameCount)
         {
-            _held = null;
+            NavigationKeys.Reset();
             return;
         }
 
@@ -150,7 +137,7 @@ public static class FocusNavigator
             if (InputState.GetKeyDown(Key.Tab))
             {
                 EventSystem.SetSelectedGameObject(null);
-                Tab(scope, field, backwards: ShiftHeld());
+                Tab(scope, field, backwards: NavigationKeys.ShiftHeld());
             }
 
             return;
@@ -167,13 +154,13 @@ public static class FocusNavigator
         {
             if (Show())
             {
-                Tab(scope, _focused, backwards: ShiftHeld());
+                Tab(scope, _focused, backwards: NavigationKeys.ShiftHeld());
             }
 
             return;
         }
 
-        if (DirectionPressed() is { } direction)
+        if (NavigationKeys.DirectionPressed() is { } direction)
         {
             if (Show())
             {
@@ -210,11 +197,11 @@ public static class FocusNavigator
             return null;
         }
 
-        if (_pendingFirst || _focused == null || !Reachable(_focused, scope))
+        if (_pendingFirst || _focused == null || !FocusCandidates.Reachable(_focused, scope))
         {
             _pendingFirst = false;
             var first = scope.FirstSelectedFinder?.Invoke() ?? scope.FirstSelected;
-            _focused = first != null && Reachable(first, scope) ? first : FirstInReadingOrder(scope);
+            _focused = first != null && FocusCandidates.Reachable(first, scope) ? first : FocusCandidates.FirstInReadingOrder(scope);
             if (_focused != null)
             {
                 BringIntoView(_focused);
@@ -281,68 +268,18 @@ public static class FocusNavigator
             return;
         }
 
-        var from = Centre(_focused);
-        var axis = direction switch
+        if (FocusCandidates.NearestInDirection(scope, _focused, direction) is { } next)
         {
-            NavigationDirection.Up => Vector2.UnitY,
-            NavigationDirection.Down => -Vector2.UnitY,
-            NavigationDirection.Left => -Vector2.UnitX,
-            _ => Vector2.UnitX,
-        };
-        Collect(scope);
-        Selectable? best = null;
-        var bestScore = float.MaxValue;
-        foreach (var candidate in _candidates)
-        {
-            if (candidate == _focused)
-            {
-                continue;
-            }
-
-            var offset = Centre(candidate) - from;
-            var along = Vector2.Dot(offset, axis);
-            if (along <= 1f)
-            {
-                continue;
-            }
-
-            // Straight ahead wins over nearer but off to the side.
-            var across = (offset - axis * along).Length();
-            var score = along * along + 4f * across * across;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = candidate;
-            }
-        }
-
-        _candidates.Clear();
-        if (best != null)
-        {
-            Focus(best);
+            Focus(next);
         }
     }
 
     private static void Tab(FocusScope scope, Selectable? from, bool backwards)
     {
-        Collect(scope);
-        foreach (var candidate in _candidates)
+        if (FocusCandidates.NextInReadingOrder(scope, from, backwards) is { } next)
         {
-            _ordered.Add((candidate, Centre(candidate)));
+            Focus(next);
         }
-
-        _candidates.Clear();
-        if (_ordered.Count == 0)
-        {
-            return;
-        }
-
-        _ordered.Sort(_readingOrder);
-        var index = _ordered.FindIndex(entry => entry.Control == from);
-        var next = index < 0 ? 0 : (index + (backwards ? _ordered.Count - 1 : 1)) % _ordered.Count;
-        var target = _ordered[next].Control;
-        _ordered.Clear();
-        Focus(target);
     }
 
     private static void Focus(Selectable control)
@@ -358,143 +295,8 @@ public static class FocusNavigator
         FocusMoved?.Invoke(control);
     }
 
-    private static Selectable? FirstInReadingOrder(FocusScope scope)
-    {
-        Collect(scope);
-        Selectable? first = null;
-        var firstCentre = Vector2.Zero;
-        foreach (var candidate in _candidates)
-        {
-            var centre = Centre(candidate);
-            if (first == null || ReadingOrder((candidate, centre), (first, firstCentre)) < 0)
-            {
-                first = candidate;
-                firstCentre = centre;
-            }
-        }
-
-        _candidates.Clear();
-        return first;
-    }
-
-    /// <summary>Rows from the top down (centres within 24 units count as one row), each from the left.</summary>
-    private static int ReadingOrder((Selectable Control, Vector2 Centre) a, (Selectable Control, Vector2 Centre) b)
-    {
-        if (MathF.Abs(a.Centre.Y - b.Centre.Y) > 24f)
-        {
-            return b.Centre.Y.CompareTo(a.Centre.Y);
-        }
-
-        return a.Centre.X.CompareTo(b.Centre.X);
-    }
-
-    private static NavigationDirection? DirectionPressed()
-    {
-        var held = HeldDirection();
-        if (held == null)
-        {
-            _held = null;
-            return null;
-        }
-
-        var now = Time.RealtimeSinceStartup;
-        if (held != _held)
-        {
-            _held = held;
-            _nextRepeat = now + RepeatDelay;
-            return held;
-        }
-
-        if (now < _nextRepeat)
-        {
-            return null;
-        }
-
-        _nextRepeat = now + RepeatInterval;
-        return held;
-    }
-
-    private static NavigationDirection? HeldDirection()
-    {
-        if (InputState.GetKey(Key.Up) || InputState.GetGamepadButton(GamepadButton.DpadUp))
-        {
-            return NavigationDirection.Up;
-        }
-
-        if (InputState.GetKey(Key.Down) || InputState.GetGamepadButton(GamepadButton.DpadDown))
-        {
-            return NavigationDirection.Down;
-        }
-
-        if (InputState.GetKey(Key.Left) || InputState.GetGamepadButton(GamepadButton.DpadLeft))
-        {
-            return NavigationDirection.Left;
-        }
-
-        if (InputState.GetKey(Key.Right) || InputState.GetGamepadButton(GamepadButton.DpadRight))
-        {
-            return NavigationDirection.Right;
-        }
-
-        if (!InputState.GamepadConnected)
-        {
-            return null;
-        }
-
-        var stick = InputState.GamepadLeftStick;
-        if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < StickThreshold)
-        {
-            return null;
-        }
-
-        return MathF.Abs(stick.X) > MathF.Abs(stick.Y)
-            ? stick.X > 0f ? NavigationDirection.Right : NavigationDirection.Left
-            : stick.Y > 0f ? NavigationDirection.Up : NavigationDirection.Down;
-    }
-
-    private static bool ShiftHeld() => InputState.GetKey(Key.LeftShift) || InputState.GetKey(Key.RightShift);
-
-    private static void Collect(FocusScope scope)
-    {
-        _candidates.Clear();
-        Walk(scope.Transform, scope);
-    }
-
-    private static void Walk(Transform transform, FocusScope scope)
-    {
-        var gameObject = transform.GameObject;
-        if (!gameObject.ActiveInHierarchy || (transform != scope.Transform && gameObject.GetComponent<FocusScope>() != null))
-        {
-            return;
-        }
-
-        if (gameObject.GetComponent<Selectable>() is { Navigable: true } control && control.IsInteractable())
-        {
-            _candidates.Add(control);
-        }
-
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            Walk(transform.GetChild(i), scope);
-        }
-    }
-
-    private static bool Reachable(Selectable control, FocusScope scope) =>
-        !control.IsDestroyed && control.Navigable && control.IsActiveAndEnabled && control.IsInteractable() && control.Transform.IsChildOf(scope.Transform);
-
     /// <summary>The centre of the control in world space (canvas units on a screen canvas, y up).</summary>
-    public static Vector2 Centre(Selectable control)
-    {
-        if (control.Transform is not RectTransform rect)
-        {
-            var position = control.Transform.Position;
-            return new Vector2(position.X, position.Y);
-        }
-
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
-    }
+    public static Vector2 Centre(Selectable control) => FocusCandidates.Centre(control);
 
     private static void BringIntoView(Selectable control)
     {
