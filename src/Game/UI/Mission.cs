@@ -270,11 +270,17 @@ public sealed partial class Mission : Behaviour
         _coinRewardParentRectTransform = screen?.Transform as RectTransform;
         if (screen != null)
         {
-            _coinAnimationType = screen.CoinAnimationType;
-            _animationDuration = screen.AnimationDuration;
+            SetCoinAnimation(screen.CoinAnimationType, screen.AnimationDuration);
         }
 
         _missionScrollRect = Transform.Parent?.Parent?.GameObject.GetComponent<ScrollRect>();
+    }
+
+    /// <summary>The reward animation and its length in seconds; before its first frame the row takes the mission screen's.</summary>
+    internal void SetCoinAnimation(CoinAnimationType coinAnimationType, float animationDuration)
+    {
+        _coinAnimationType = coinAnimationType;
+        _animationDuration = animationDuration;
     }
 
     protected override void OnDestroy()

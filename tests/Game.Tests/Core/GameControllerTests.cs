@@ -127,6 +127,24 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
+    public void AShakeAskedForDuringItsOwnShakeIsIgnoredUntilItEnds()
+    {
+        var camera = Engine.Rendering.Camera.Main!.Transform;
+        var rest = camera.Position;
+
+        Game.ShakeCamera(0.5f, 1f, 10, 90f);
+        _bed.Step(16);
+        Game.ShakeCamera(3f, 1f, 10, 90f);
+        _bed.Step(24);
+
+        // The first shake has ended (with its fade, back at rest); a second one would still be shaking.
+        Assert.Equal(rest, camera.Position);
+        Game.ShakeCamera(0.5f, 1f, 10, 90f);
+        _bed.Step(4);
+        Assert.NotEqual(rest, camera.Position);
+    }
+
+    [Fact]
     public void PausingStopsGameTimeAndResumingStartsIt()
     {
         Game.PauseGame();

@@ -78,6 +78,38 @@ public sealed class MissionScreenTests : IDisposable
         Assert.True(_bed.UI.UIHideEnabled);
     }
 
+    /// <summary>
+    /// Seconds from the tap to the row showing claimed: the rising coins end a third of the duration
+    /// after the last one starts; the text-only count takes v / 100 + 0.6 up to 20 and (v - 20) / 400 + 0.8 above.
+    /// </summary>
+    [Theory]
+    [InlineData(Mission.CoinAnimationType.RisingCoin, 10, 0.4f, 0.4933f)]
+    [InlineData(Mission.CoinAnimationType.RisingCoin, 100, 0.4f, 0.5133f)]
+    [InlineData(Mission.CoinAnimationType.OnlyText, 10, 0.4f, 0.7f)]
+    [InlineData(Mission.CoinAnimationType.OnlyText, 100, 0.4f, 1.0f)]
+    [InlineData(Mission.CoinAnimationType.SlideToCoinIcon, 100, 0.4f, 0.875f)]
+    public void EachRewardAnimationMarksTheRowClaimedWhenItEnds(Mission.CoinAnimationType kind, int reward, float duration, float seconds)
+    {
+        FinishFirstMission(reward);
+        _bed.UI.DisplayUIMission();
+        _bed.Step(30);
+        var row = Missions.MissionArray[0];
+        row.SetCoinAnimation(kind, duration);
+
+        _pointer.Tap((RectTransform)row.Transform);
+        var frames = 0;
+        while (!row.ClaimedTextObject!.ActiveSelf && frames < 200)
+        {
+            _bed.Step();
+            frames++;
+        }
+
+        // Frames of 1/64 s: the claim lands within two frames of its time.
+        Assert.InRange(frames / 64f, seconds - 2f / 64f, seconds + 2f / 64f);
+        Assert.True(_bed.UI.UIHideEnabled);
+        Assert.Equal(0, ActiveCoins());
+    }
+
     private static void FinishFirstMission(int reward)
     {
         var record = AssetController.Instance!.MissionAsset!.MissionDictionary[MissionController.MissionType.Mission1];
