@@ -155,7 +155,7 @@ public sealed class SaveGameController : Behaviour
         if (!_writeFailureNoticed && _fileWriter.FirstError is { } error)
         {
             _writeFailureNoticed = true;
-            _notice ??= $"Your progress could not be saved ({error}). The game keeps it while it runs and tries again at every save.\nData folder: {Application.PersistentDataPath}";
+            _notice ??= Notice("Progress cannot be saved right now; it is kept while you play. Your data folder:", Application.PersistentDataPath);
         }
     }
 
@@ -248,7 +248,7 @@ public sealed class SaveGameController : Behaviour
         {
             _savingSuspended = true;
             Log.Error($"SaveGameController: another copy of the game is using the data folder {_dataFolder}, or it cannot be locked; playing without saving ({error})");
-            _notice = $"Another copy of Crab Sling is using the data folder, so this one cannot save. Progress made here is lost when it closes.\nData folder: {_dataFolder}";
+            _notice = Notice("Another copy of the game has your save, so this one saves nothing. Your data folder:", _dataFolder);
             return;
         }
 
@@ -334,7 +334,7 @@ public sealed class SaveGameController : Behaviour
             // What cannot be read cannot be kept aside either, so it must not be overwritten.
             _savingSuspended = true;
             Log.Error($"SaveGameController: could not read {FileName}; playing on a new record and saving nothing this run ({readError})");
-            _notice = $"Your save could not be read ({readError}). It is left as it is and nothing is saved until the game restarts.\nData folder: {Application.PersistentDataPath}";
+            _notice = Notice("Your save could not be read; nothing is saved until you restart. Your data folder:", Application.PersistentDataPath);
             return;
         }
 
@@ -368,6 +368,9 @@ public sealed class SaveGameController : Behaviour
         }
     }
 
+    // Short enough for the notice's box; the log line before it gives the details.
+    private static string Notice(string what, string folder) => what + "\n" + folder;
+
     /// <summary>Moves a file that is not a save out of the way, whole, so a new save does not destroy it.</summary>
     private bool KeepUnreadableFile(string path, string parseError)
     {
@@ -386,12 +389,12 @@ public sealed class SaveGameController : Behaviour
         {
             _savingSuspended = true;
             Log.Error($"SaveGameController: {FileName} is not a readable save and could not be kept aside; saving nothing this run ({e.Message})");
-            _notice = $"Your save could not be read and could not be kept aside, so nothing is saved until the game restarts.\nData folder: {Path.GetDirectoryName(path)}";
+            _notice = Notice("Your save could not be read; nothing is saved until you restart. Your data folder:", Path.GetDirectoryName(path) ?? "");
             return false;
         }
 
         Log.Warning($"SaveGameController: {FileName} is not a readable save ({parseError}); kept as {Path.GetFileName(aside)}, starting a new save");
-        _notice = $"Your save could not be read. It is kept as {Path.GetFileName(aside)} and a new save was started.\nData folder: {Path.GetDirectoryName(path)}";
+        _notice = Notice("Your save could not be read, so it was kept aside and a new one begun in:", Path.GetDirectoryName(path) ?? "");
         return true;
     }
 }

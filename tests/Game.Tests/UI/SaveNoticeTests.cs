@@ -21,7 +21,7 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Equal(UIType.Info, _driver.Active);
         var info = _driver.UI.UIInfo!;
         Assert.Equal(UIInfo.InfoType.SaveProblem, info.Info);
-        Assert.Contains("GameData.dat.unreadable-", info.ContentText!.Content, StringComparison.Ordinal);
+        Assert.Contains("kept aside", info.ContentText!.Content, StringComparison.Ordinal);
         Assert.Contains(_driver.Bed.FolderPath, info.ContentText.Content, StringComparison.Ordinal);
 
         _driver.Tap(info.OkButton!);
