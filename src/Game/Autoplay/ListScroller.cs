@@ -11,8 +11,8 @@ public static class ListScroller
     /// <summary>Frames a drag takes from press to its end.</summary>
     public const int StrokeFrames = 10;
 
-    /// <summary>Of the view's length, the most one drag moves the list.</summary>
-    public const float StrokeShare = 0.3f;
+    /// <summary>Of the view's length, the most one drag moves the list (the drag is twice as long, centred on the view).</summary>
+    public const float StrokeShare = 0.4f;
 
     /// <summary>
     /// Frames the thumb rests at the end of a drag before it lifts. A list lifted off in mid-slide glides
@@ -21,8 +21,11 @@ public static class ListScroller
     /// </summary>
     public const int RestFrames = 24;
 
+    /// <summary>Screen pixels a second below which a list reads as still: a row creeping slower is tapped where it is.</summary>
+    public const float StillSpeed = 20f;
+
     /// <summary>True while the list under the view still glides from the last drag.</summary>
-    public static bool Gliding(ScrollRect? list) => list != null && list.Velocity.LengthSquared() > 1f;
+    public static bool Gliding(ScrollRect? list) => list != null && list.Velocity.LengthSquared() > StillSpeed * StillSpeed;
 
     /// <summary>Starts a drag inside the view towards the item; false when there is nothing to do or the view cannot be reached.</summary>
     public static bool ScrollTowards(Finger finger, InterfaceProbe probe, RectTransform viewport, RectTransform item, bool vertical)

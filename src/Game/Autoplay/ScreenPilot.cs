@@ -154,7 +154,8 @@ public sealed class ScreenPilot
                 break;
         }
 
-        _framesWithoutTap = _gate.Taps != tapsBefore || active == UIController.UIType.Game ? 0 : _framesWithoutTap + 1;
+        // A drag under way (scrolling a list to a row) is the bot at work too, not stuck.
+        _framesWithoutTap = _gate.Taps != tapsBefore || active == UIController.UIType.Game || finger.Busy ? 0 : _framesWithoutTap + 1;
         if (_framesWithoutTap > StuckFrames && !finger.Busy && !finger.IsDown)
         {
             // Nothing to tap for a long while: the back key is the way out most screens know. An errand

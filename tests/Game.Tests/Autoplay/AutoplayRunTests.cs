@@ -88,24 +88,24 @@ public sealed class AutoplayRunTests : IDisposable
         bot.Attach(bed.Host);
         bed.LoadGameScene();
         var table = AssetController.Instance!.MissionAsset.MissionDictionary;
-        for (var i = 0; i < 11; i++)
+        for (var i = 0; i < 30; i++)
         {
             var mission = table[(MissionController.MissionType)i];
             mission.CurrentCounter = mission.MaxCounter;
             bed.Save.MissionCounterArray[i] = mission.MaxCounter;
-            bed.Save.MissionClaimedCounterArray[i] = i < 5 ? 1 : 0;
+            bed.Save.MissionClaimedCounterArray[i] = i < 19 ? 1 : 0;
         }
 
-        MissionController.Instance!.SetMission(MissionController.MissionType.Mission12);
+        MissionController.Instance!.SetMission(MissionController.MissionType.Mission31);
         bed.UI.DisplayUIMission();
 
-        // Rows six to eleven sit below the view: each is dragged up and claimed, and the bot moves on.
-        for (var frame = 0; frame < 3000 && bed.Save.MissionClaimedCounterArray[10] == 0; frame++)
+        // Rows twenty to thirty sit far below the view: the list is dragged down to each, and each is claimed.
+        for (var frame = 0; frame < 3000 && bed.Save.MissionClaimedCounterArray[29] == 0; frame++)
         {
             bed.Step();
         }
 
-        Assert.Equal(Enumerable.Repeat(1, 11), bed.Save.MissionClaimedCounterArray[..11]);
+        Assert.Equal(Enumerable.Repeat(1, 30), bed.Save.MissionClaimedCounterArray[..30]);
         Assert.False(MissionController.Instance.IsMissionUnclaimed());
         Assert.Equal(0, Log.ExceptionCount);
         bot.Detach();
