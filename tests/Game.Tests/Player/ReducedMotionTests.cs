@@ -37,6 +37,34 @@ public sealed class ReducedMotionTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AHurtsRedFlashFiresOnlyWithoutCalmMotionWhileTheRestOfTheEffectPlays(bool calm, bool flashExpected)
+    {
+        MotionPreference.Set(calm);
+        _bed.Player.TakeDamage(5f);
+        var flashed = false;
+        var sparks = false;
+        var layers = new List<Engine.Rendering.ParticleSystem>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            _bed.Step();
+            foreach (var system in _bed.Pool.PoolParticleDictionary[CrabSling.Game.Pool.PoolController.PoolParticleType.WorldParticlePlayerHit].ParticleSystemList)
+            {
+                system.GameObject.GetComponentsInChildren(layers);
+                foreach (var layer in layers)
+                {
+                    flashed |= layer.GameObject.Name == "Flash" && layer.ParticleCount > 0;
+                    sparks |= layer.GameObject.Name == "Sparks" && layer.ParticleCount > 0;
+                }
+            }
+        }
+
+        Assert.Equal(flashExpected, flashed);
+        Assert.True(sparks);
+    }
+
     [Fact]
     public void WithoutCalmMotionAHurtStillShakes()
     {

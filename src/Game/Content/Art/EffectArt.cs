@@ -1,6 +1,7 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
+using CrabSling.Game.Core;
 using CrabSling.Game.Diagnostics;
 using PoolParticleType = CrabSling.Game.Pool.PoolController.PoolParticleType;
 
@@ -146,6 +147,7 @@ public static class EffectArt
         flash.SizeOverLifetime = ParticleKit.Size((0f, 0.7f), (1f, 1.1f));
         flash.ColorOverLifetime = ParticleKit.FadeOut(0.2f);
         flash.Bursts.Add(new ParticleBurst(0f, 1));
+        flash.GameObject.AddComponent<FlashLayer>();
 
         var sparks = system.Layer("Sparks", 1);
         sparks.Sprite = EffectSprites.Spark;
