@@ -25,11 +25,12 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
-        // The game's sounds render behind the logo, ready by the time the game scene is built.
-        GameAudioClips.BeginRendering();
         var cameraObject = new GameObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
+
+        // The game's sounds render behind the logo, ready by the time the game scene is built.
+        cameraObject.AddComponent<ClipRenderingStart>();
         camera.BackgroundColor = BackgroundColor;
 
         var canvasRect = new RectTransform();
