@@ -98,7 +98,7 @@ public sealed partial class WorldController
         }
     }
 
-    private static void SetPauseEnabled(bool pauseEnabled) => UIController.Instance?.UIPause?.SetPauseEnabled(pauseEnabled);
+    private static void SetPauseEnabled(bool pauseEnabled) => UIController.Instance?.UIPause?.SetPause(pauseEnabled);
 
     private static void ReturnEverythingToPools()
     {

@@ -180,7 +180,8 @@ public sealed class UIGameOver : UIScreen
     {
         if (_crabText != null)
         {
-            _crabText.Content = _crabWord + " " + CounterMath.Format(WorldController.Instance?.CrabsDefeated ?? 0);
+            var crabs = WorldController.Instance?.CrabsDefeated ?? 0;
+            _crabText.Content = _crabWord + " " + (GameController.Instance?.NumberToStringCommaNumber(crabs) ?? CounterMath.Format(crabs));
         }
     }
 

@@ -13,9 +13,6 @@ public sealed class UIPause : UIScreen
     public override UIController.UIType ScreenType => UIController.UIType.Pause;
 
     /// <summary>Allows or forbids pausing (the world controller sets it by game state).</summary>
-    public void SetPauseEnabled(bool pauseEnabled) => _pauseEnabled = pauseEnabled;
-
-    /// <summary>Allows or forbids pausing.</summary>
     public void SetPause(bool state) => _pauseEnabled = state;
 
     /// <summary>While pausing is forbidden nothing at all happens: no background, no animation, no push.</summary>
