@@ -7,10 +7,10 @@ using CrabSling.Engine.Raylib;
 using CrabSling.Engine.Raylib.Text;
 using CrabSling.Engine.Rendering.Raster;
 using CrabSling.Engine.Replay;
+using CrabSling.Game;
 using CrabSling.Game.Autoplay;
 using CrabSling.Game.Core;
 using CrabSling.Replays;
-using CrabSling.Game;
 
 namespace CrabSling;
 

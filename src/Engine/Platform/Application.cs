@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.NetworkInformation;
 using System.Reflection;
 using CrabSling.Engine.Core;
@@ -15,9 +16,7 @@ public static class Application
     public const string DefaultFolderName = "Game";
 
     private const int MaxLoggedUrlLength = 120;
-    private static string? _persistentDataPath;
     private static string? _createdPath;
-    private static string? _version;
     private static NetworkReachability _cachedReachability;
     private static bool _reachabilityChecked;
     private static long _reachabilityCheckedAt;
@@ -35,11 +34,12 @@ public static class Application
     /// The per-user data folder (created on first use): the operating system's data directory
     /// followed by <see cref="FolderName"/>, unless <see cref="SetPersistentDataPath"/> chose another.
     /// </summary>
+    [AllowNull]
     public static string PersistentDataPath
     {
         get
         {
-            var path = _persistentDataPath ??= DataFolder.DefaultPath();
+            var path = field ??= DataFolder.DefaultPath();
             if (_createdPath == path)
             {
                 return path;
@@ -57,10 +57,12 @@ public static class Application
 
             return path;
         }
+
+        private set;
     }
 
     /// <summary>The application version from the entry assembly, without build metadata ("1.2.0", not "1.2.0+abc").</summary>
-    public static string Version => _version ??= ReadVersion();
+    public static string Version => field ??= ReadVersion();
 
     /// <summary>What the game runs on; the desktop reports its operating system.</summary>
     public static RuntimePlatform Platform => PlatformOverride ?? DesktopPlatform();
@@ -102,7 +104,7 @@ public static class Application
     /// <summary>Uses another data folder (the executable's --data-dir, tests), created on first use; null returns to the system's folder.</summary>
     public static void SetPersistentDataPath(string? path)
     {
-        _persistentDataPath = path == null ? null : Path.GetFullPath(path);
+        PersistentDataPath = path == null ? null : Path.GetFullPath(path);
         _createdPath = null;
     }
 

@@ -22,18 +22,12 @@ public sealed partial class AdController
     public const string DataObjectPlaceholder = "{dataobject}";
 
     private bool _feedRequestPending;
-    private WebRequestHandle? _feedRequest;
-    private float _feedTimeoutSeconds = Engine.Platform.WebRequest.DefaultTimeoutSeconds;
 
     /// <summary>Seconds the feed may take before it counts as failed.</summary>
-    public float FeedTimeoutSeconds
-    {
-        get => _feedTimeoutSeconds;
-        init => _feedTimeoutSeconds = value;
-    }
+    public float FeedTimeoutSeconds { get; init; } = Engine.Platform.WebRequest.DefaultTimeoutSeconds;
 
     /// <summary>The feed request of this run, once sent.</summary>
-    public WebRequestHandle? FeedRequest => _feedRequest;
+    public WebRequestHandle? FeedRequest { get; private set; }
 
     /// <summary>The data object: ad-network id | product name | IPv4 address | device model | device id.</summary>
     public string GetQueryStringParameter()
@@ -88,12 +82,12 @@ public sealed partial class AdController
     {
         if (!HouseBannerAllowed())
         {
-            if (_customAdDisplaying)
+            if (CustomAdDisplaying)
             {
                 HideBanner();
             }
 
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
         }
 
         if (_feedRequestPending && UIPrivacyController.CurrentAgeRange != UIPrivacyController.AgeRangeType.None)
@@ -109,7 +103,7 @@ public sealed partial class AdController
         yield return request;
         if (!HouseBannerAllowed() || !request.IsSuccess || request.ResponseCode != 200)
         {
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
             yield break;
         }
 
@@ -118,7 +112,7 @@ public sealed partial class AdController
             .Replace("\"body\"", "\"Body\"", StringComparison.Ordinal);
         if (!JsonRecords.TryDeserialize<CustomAdData>(text, out var data, out _))
         {
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
             yield break;
         }
 
@@ -135,10 +129,10 @@ public sealed partial class AdController
                 LoadHouseBanner(data.Body);
                 break;
             case "admob":
-                _displayAdmobBannerAd = true;
+                DisplayAdmobBannerAd = true;
                 break;
             default:
-                _customAdInitialized = false;
+                CustomAdInitialized = false;
                 break;
         }
     }
@@ -182,7 +176,7 @@ public sealed partial class AdController
         if (_feedBaseURL.Length == 0)
         {
             Debug.Log("AdController: no ad server is set - no house banner this run");
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
             return;
         }
 
@@ -197,29 +191,29 @@ public sealed partial class AdController
 
     private void SendFeedRequestIfAllowed()
     {
-        if (_feedRequest != null || !HouseBannerAllowed())
+        if (FeedRequest != null || !HouseBannerAllowed())
         {
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
             return;
         }
 
         var url = GetFeedURL();
         if (url.Length == 0)
         {
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
             return;
         }
 
-        _feedRequest = Engine.Platform.WebRequest.GetText(url, _feedTimeoutSeconds);
-        StartCoroutine(RequestFeed(_feedRequest));
+        FeedRequest = Engine.Platform.WebRequest.GetText(url, FeedTimeoutSeconds);
+        StartCoroutine(RequestFeed(FeedRequest));
     }
 
     private void LoadHouseBanner(string? body)
     {
-        var webView = _customBannerAdvertisementWebView;
+        var webView = CustomBannerWebView;
         if (string.IsNullOrEmpty(body) || webView == null)
         {
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
             return;
         }
 
@@ -229,7 +223,7 @@ public sealed partial class AdController
         webView.SetLoadWithOverviewMode(false);
         ConfigureWebView(webView);
         webView.Hide(false, WebViewTransitionEdge.None, 0.4f);
-        _customAdInitialized = true;
+        CustomAdInitialized = true;
         CustomBannerPrivacyCheck();
     }
 }

@@ -7,7 +7,6 @@ namespace CrabSling.Game.Tests.Audio;
 
 public sealed class AudioAssetReaderTests
 {
-    private static readonly string _shippedPath = Path.Combine(AppContext.BaseDirectory, "Content", "Data", AudioAsset.FileName);
 
     /// <summary>A stand-in clip for every name the game gives its clips, so reading needs no rendering.</summary>
     private static readonly Dictionary<string, AudioClip> _clips = Enum.GetNames<SoundEffectType>()
@@ -16,7 +15,7 @@ public sealed class AudioAssetReaderTests
 
     private static AudioClip? FindClip(string name) => _clips.GetValueOrDefault(name);
 
-    private static string Shipped => File.ReadAllText(_shippedPath);
+    private static string Shipped { get => File.ReadAllText(field); } = Path.Combine(AppContext.BaseDirectory, "Content", "Data", AudioAsset.FileName);
 
     [Fact]
     public void TheShippedTablesReadCleanlyWithEveryEffectOnItsOwnClip()

@@ -6,8 +6,8 @@ using CrabSling.Engine.Platform;
 using CrabSling.Engine.Services;
 using CrabSling.Game.Progression;
 using CrabSling.Game.Tests.Support;
-using AgeRange = CrabSling.Game.Marketing.UIPrivacyController.AgeRangeType;
 using CrabSling.HouseBannerFeed;
+using AgeRange = CrabSling.Game.Marketing.UIPrivacyController.AgeRangeType;
 
 namespace CrabSling.Game.Tests.Marketing;
 

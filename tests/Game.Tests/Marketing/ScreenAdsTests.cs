@@ -4,8 +4,8 @@ using CrabSling.Engine.Platform;
 using CrabSling.Engine.Services;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Tests.UI;
-using UIType = CrabSling.Game.UI.UIController.UIType;
 using CrabSling.HouseBannerFeed;
+using UIType = CrabSling.Game.UI.UIController.UIType;
 
 namespace CrabSling.Game.Tests.Marketing;
 

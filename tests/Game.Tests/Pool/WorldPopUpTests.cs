@@ -20,8 +20,6 @@ public sealed class WorldPopUpTests : IDisposable
     private readonly RectTransform _container;
     private readonly Transform _target = new GameObject("Crab").Transform;
     private Action<PoolWorldUIAnimator> _setUp = static _ => { };
-    private PoolController? _pools;
-    private GameController? _game;
 
     public WorldPopUpTests()
     {
@@ -29,9 +27,9 @@ public sealed class WorldPopUpTests : IDisposable
         _target.Position = new Vector3(2f, 3f, 0f);
     }
 
-    private PoolController Pools => _pools ??= BuildPools();
+    private PoolController Pools { get => field ??= BuildPools(); set; }
 
-    private GameController Game => _game ??= new GameObject("Game Controller").AddComponent<GameController>();
+    private GameController Game => field ??= new GameObject("Game Controller").AddComponent<GameController>();
 
     public void Dispose() => _bed.Dispose();
 
@@ -230,7 +228,7 @@ public sealed class WorldPopUpTests : IDisposable
         controller.PoolDictionary.Add(WorldUIImageAndText, new PoolData { ObjectTemplate = PoolWorldUITemplates.ImageAndText(), Amount = 1 });
         controller.PoolDictionary.Add(WorldUIObject, new PoolData { ObjectTemplate = PoolWorldUITemplates.WorldUIObject(), Amount = 1 });
         controller.PoolDictionary.Add(WorldUIProgressBar, new PoolData { ObjectTemplate = PoolWorldUITemplates.ProgressBar(), Amount = 1 });
-        _pools = new GameObject("Pool Controller").AddComponent(controller);
+        Pools = new GameObject("Pool Controller").AddComponent(controller);
 
         var coin = ShowImageAndText("+10");
         var words = ShowObject("+12");

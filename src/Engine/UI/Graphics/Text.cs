@@ -14,16 +14,6 @@ public class Text : Graphic, ILayoutElement
     private readonly RichTextBuffer _buffer = new();
     private readonly TextLayout _layout = new();
     private TextLayout? _measureLayout;
-    private string _content = string.Empty;
-    private float _fontSize = 36f;
-    private TextAnchor _alignment = TextAnchor.UpperLeft;
-    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
-    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Overflow;
-    private float _lineSpacing = 1f;
-    private bool _richText = true;
-    private bool _bestFit;
-    private float _bestFitMinSize = 10f;
-    private float _bestFitMaxSize = 40f;
     private int _settingsVersion;
 
     private string? _parsedContent;
@@ -44,12 +34,10 @@ public class Text : Graphic, ILayoutElement
     private string? _preferredWidthContent;
     private int _preferredWidthSettings = -1;
     private float _preferredWidthScale;
-    private float _preferredWidth;
     private string? _preferredHeightContent;
     private int _preferredHeightSettings = -1;
     private float _preferredHeightScale;
     private float _preferredHeightWidth;
-    private float _preferredHeight;
 
     private struct ScreenRun
     {
@@ -60,77 +48,77 @@ public class Text : Graphic, ILayoutElement
     /// <summary>The string shown (rich text unless <see cref="RichText"/> is off).</summary>
     public string Content
     {
-        get => _content;
+        get;
         set
         {
             value ??= string.Empty;
-            if (string.Equals(_content, value, StringComparison.Ordinal))
+            if (string.Equals(field, value, StringComparison.Ordinal))
             {
                 return;
             }
 
-            _content = value;
+            field = value;
             SetLayoutDirty();
         }
-    }
+    } = string.Empty;
 
     /// <summary>Size in canvas units.</summary>
     public float FontSize
     {
-        get => _fontSize;
-        set => Set(ref _fontSize, MathF.Max(0f, value));
-    }
+        get;
+        set => Set(ref field, MathF.Max(0f, value));
+    } = 36f;
 
     public TextAnchor Alignment
     {
-        get => _alignment;
-        set => Set(ref _alignment, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = TextAnchor.UpperLeft;
 
     public HorizontalWrapMode HorizontalOverflow
     {
-        get => _horizontalOverflow;
-        set => Set(ref _horizontalOverflow, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = HorizontalWrapMode.Wrap;
 
     public VerticalWrapMode VerticalOverflow
     {
-        get => _verticalOverflow;
-        set => Set(ref _verticalOverflow, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = VerticalWrapMode.Overflow;
 
     /// <summary>Multiplies the height of every line.</summary>
     public float LineSpacing
     {
-        get => _lineSpacing;
-        set => Set(ref _lineSpacing, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = 1f;
 
     /// <summary>Reads colour and size tags; off, the string is shown exactly as written.</summary>
     public bool RichText
     {
-        get => _richText;
-        set => Set(ref _richText, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = true;
 
     /// <summary>Picks the largest whole size between <see cref="BestFitMinSize"/> and <see cref="BestFitMaxSize"/> that fits the rectangle.</summary>
     public bool BestFit
     {
-        get => _bestFit;
-        set => Set(ref _bestFit, value);
+        get;
+        set => Set(ref field, value);
     }
 
     public float BestFitMinSize
     {
-        get => _bestFitMinSize;
-        set => Set(ref _bestFitMinSize, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = 10f;
 
     public float BestFitMaxSize
     {
-        get => _bestFitMaxSize;
-        set => Set(ref _bestFitMaxSize, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = 40f;
 
     /// <summary>The size the text is drawn at (the best fit when that is on).</summary>
     public float FontSizeUsed
@@ -160,15 +148,15 @@ public class Text : Graphic, ILayoutElement
         get
         {
             var scale = MeasureScale(Canvas?.RootCanvas);
-            if (!ReferenceEquals(_preferredWidthContent, _content) || _preferredWidthSettings != _settingsVersion || _preferredWidthScale != scale)
+            if (!ReferenceEquals(_preferredWidthContent, Content) || _preferredWidthSettings != _settingsVersion || _preferredWidthScale != scale)
             {
-                _preferredWidth = Measure(0f, wrap: false, scale).Width;
-                _preferredWidthContent = _content;
+                field = Measure(0f, wrap: false, scale).Width;
+                _preferredWidthContent = Content;
                 _preferredWidthSettings = _settingsVersion;
                 _preferredWidthScale = scale;
             }
 
-            return _preferredWidth;
+            return field;
         }
     }
 
@@ -183,17 +171,17 @@ public class Text : Graphic, ILayoutElement
         {
             var scale = MeasureScale(Canvas?.RootCanvas);
             var width = RectTransform.Rect.Width;
-            if (!ReferenceEquals(_preferredHeightContent, _content) || _preferredHeightSettings != _settingsVersion
+            if (!ReferenceEquals(_preferredHeightContent, Content) || _preferredHeightSettings != _settingsVersion
                 || _preferredHeightScale != scale || _preferredHeightWidth != width)
             {
-                _preferredHeight = Measure(width, _horizontalOverflow == HorizontalWrapMode.Wrap, scale).Height;
-                _preferredHeightContent = _content;
+                field = Measure(width, HorizontalOverflow == HorizontalWrapMode.Wrap, scale).Height;
+                _preferredHeightContent = Content;
                 _preferredHeightSettings = _settingsVersion;
                 _preferredHeightScale = scale;
                 _preferredHeightWidth = width;
             }
 
-            return _preferredHeight;
+            return field;
         }
     }
 
@@ -224,7 +212,7 @@ public class Text : Graphic, ILayoutElement
     protected override void OnPopulate(UIDrawContext context)
     {
         var color = Color;
-        if (color.A <= 0f || _content.Length == 0)
+        if (color.A <= 0f || Content.Length == 0)
         {
             return;
         }
@@ -265,7 +253,7 @@ public class Text : Graphic, ILayoutElement
         root != null && root.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? root.ScaleFactor : 1f;
 
     private TextLayoutSettings Settings(RectF rect, bool wrap, bool truncate, bool bestFit) =>
-        new(_fontSize, rect, _alignment, wrap, truncate, _lineSpacing, bestFit, _bestFitMinSize, _bestFitMaxSize);
+        new(FontSize, rect, Alignment, wrap, truncate, LineSpacing, bestFit, BestFitMinSize, BestFitMaxSize);
 
     private void Set<T>(ref T field, T value)
     {
@@ -290,20 +278,20 @@ public class Text : Graphic, ILayoutElement
 
     private void EnsureParsed()
     {
-        if (ReferenceEquals(_parsedContent, _content) && _parsedRich == _richText)
+        if (ReferenceEquals(_parsedContent, Content) && _parsedRich == RichText)
         {
             return;
         }
 
-        _parsedContent = _content;
-        _parsedRich = _richText;
-        if (!_richText)
+        _parsedContent = Content;
+        _parsedRich = RichText;
+        if (!RichText)
         {
-            _buffer.SetPlain(_content);
+            _buffer.SetPlain(Content);
         }
-        else if (!RichTextParser.Parse(_content, _buffer))
+        else if (!RichTextParser.Parse(Content, _buffer))
         {
-            RichTextParser.WarnMalformed(_content);
+            RichTextParser.WarnMalformed(Content);
         }
     }
 
@@ -311,17 +299,17 @@ public class Text : Graphic, ILayoutElement
     {
         var rect = Transform is RectTransform rectTransform ? rectTransform.Rect : default;
         var measurer = Screen.TextMeasurer;
-        if (ReferenceEquals(_layoutContent, _content) && _layoutSettings == _settingsVersion && _layoutRect == rect
-            && _layoutScale == scale && ReferenceEquals(_layoutMeasurer, measurer) && _parsedRich == _richText)
+        if (ReferenceEquals(_layoutContent, Content) && _layoutSettings == _settingsVersion && _layoutRect == rect
+            && _layoutScale == scale && ReferenceEquals(_layoutMeasurer, measurer) && _parsedRich == RichText)
         {
             return;
         }
 
         EnsureParsed();
-        var wrap = _horizontalOverflow == HorizontalWrapMode.Wrap;
-        var truncate = _verticalOverflow == VerticalWrapMode.Truncate;
-        _layout.Build(_buffer, Settings(rect, wrap, truncate, _bestFit), measurer, scale);
-        _layoutContent = _content;
+        var wrap = HorizontalOverflow == HorizontalWrapMode.Wrap;
+        var truncate = VerticalOverflow == VerticalWrapMode.Truncate;
+        _layout.Build(_buffer, Settings(rect, wrap, truncate, BestFit), measurer, scale);
+        _layoutContent = Content;
         _layoutSettings = _settingsVersion;
         _layoutRect = rect;
         _layoutScale = scale;
