@@ -25,9 +25,6 @@ public sealed partial class AdController : Behaviour
     private AdPosition _adPosition = AdPosition.Bottom;
     private RectTransform? _customBannerAdvertisementRectTransform;
     private RectTransform? _noWifiBannerAdvertisementRectTransform;
-    private string _aesKey = "";
-    private string _aesIvBase64 = "";
-    private string _feedBaseURL = "";
     private int _androidAmbergridId;
     private int _admobRewardBasedVideoRewardAmount = 20;
     private Vector2 _bannerAnchorPivotTop = new(0.5f, 1f);
@@ -230,9 +227,7 @@ public sealed partial class AdController : Behaviour
             _admobRewardBasedVideoRewardAmount = game.RewardVideoAdRewardAmount;
         }
 
-        _aesKey = Settings.Get(FeedSettingKeys.FeedKey) ?? "";
-        _aesIvBase64 = Settings.Get(FeedSettingKeys.FeedIv) ?? "";
-        _feedBaseURL = MarketingAddresses.FeedTemplate() ?? "";
+        _feed.Configure(MarketingAddresses.FeedTemplate() ?? "", Settings.Get(FeedSettingKeys.FeedKey) ?? "", Settings.Get(FeedSettingKeys.FeedIv) ?? "");
         Setup();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CrabSling.Engine.Platform;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.Game.Marketing;
 
@@ -13,7 +14,7 @@ public static class MarketingAddresses
     public const string NoWifiBannerUrlKey = "NoWifiBannerUrl";
 
     /// <summary>The feed's path and query; the data object replaces "{dataobject}".</summary>
-    public const string FeedPath = "/adb?d={dataobject}&p=u&size=320x50&type=1";
+    public const string FeedPath = FeedProtocol.PathTemplate;
 
     public const string CrossPromotionPath = "/crosspromotion?pid=";
 
