@@ -28,7 +28,7 @@ public sealed record FeedDataObject(int AdNetworkId, string ProductName, string 
             return false;
         }
 
-        if (parts[1].Length == 0 || parts[1] != parts[1].ToLowerInvariant())
+        if (parts[1].Length == 0 || parts[1].Any(char.IsUpper))
         {
             error = "the product name is missing or not in lower case";
             return false;

@@ -19,6 +19,8 @@ public sealed class DebugFPS : Behaviour
     private const float BytesToMegabytes = 9.536743e-7f;
 
     private DebugController.AnchorType _anchor = DebugController.AnchorType.TopLeft;
+    private DebugController.AnchorType _previousAnchor;
+    private float _updateInterval = 1f;
     private float _lastInterval;
     private int _frames;
     private readonly string _goodColor = "<#5BF96FFF>";
@@ -30,7 +32,24 @@ public sealed class DebugFPS : Behaviour
     private string _memColor = "";
     private float _framesAvg;
     private float _framesAvgTick;
+    private float _primaryFontSize = 4.5f;
+    private float _secondaryFontSize = 4.5f;
+    private bool _fpsData = true;
+    private bool _memory = true;
+    private bool _platform;
+    private bool _cpuModel;
+    private bool _gpuModel;
+    private bool _gpuApi;
+    private bool _gpuSpec;
+    private bool _ramSize;
+    private bool _screenData;
+    private bool _deviceModel;
+    private RectTransform? _rectTransform;
     private Button? _button;
+    private Text? _text;
+    // Room for the whole panel in one piece: a builder that has to grow allocates again after every Clear.
+    private const int PanelCapacity = 4096;
+
     private StringBuilder? _stringBuilder;
     private readonly string?[] _recentTexts = new string?[4];
     private int _nextRecent;
@@ -48,39 +67,91 @@ public sealed class DebugFPS : Behaviour
     }
 
     /// <summary>The corner the panel was placed in.</summary>
-    public DebugController.AnchorType PreviousAnchor { get; private set; }
+    public DebugController.AnchorType PreviousAnchor => _previousAnchor;
 
     /// <summary>Real seconds between rebuilds.</summary>
-    public float UpdateInterval { get; init; } = 1f;
+    public float UpdateInterval
+    {
+        get => _updateInterval;
+        init => _updateInterval = value;
+    }
 
-    public float PrimaryFontSize { get; init; } = 4.5f;
+    public float PrimaryFontSize
+    {
+        get => _primaryFontSize;
+        init => _primaryFontSize = value;
+    }
 
-    public float SecondaryFontSize { get; init; } = 4.5f;
+    public float SecondaryFontSize
+    {
+        get => _secondaryFontSize;
+        init => _secondaryFontSize = value;
+    }
 
-    public bool FpsData { get; init; } = true;
+    public bool FpsData
+    {
+        get => _fpsData;
+        init => _fpsData = value;
+    }
 
-    public bool Memory { get; init; } = true;
+    public bool Memory
+    {
+        get => _memory;
+        init => _memory = value;
+    }
 
-    public bool Platform { get; init; }
+    public bool Platform
+    {
+        get => _platform;
+        init => _platform = value;
+    }
 
-    public bool CpuModel { get; init; }
+    public bool CpuModel
+    {
+        get => _cpuModel;
+        init => _cpuModel = value;
+    }
 
-    public bool GpuModel { get; init; }
+    public bool GpuModel
+    {
+        get => _gpuModel;
+        init => _gpuModel = value;
+    }
 
-    public bool GpuApi { get; init; }
+    public bool GpuApi
+    {
+        get => _gpuApi;
+        init => _gpuApi = value;
+    }
 
-    public bool GpuSpec { get; init; }
+    public bool GpuSpec
+    {
+        get => _gpuSpec;
+        init => _gpuSpec = value;
+    }
 
-    public bool RamSize { get; init; }
+    public bool RamSize
+    {
+        get => _ramSize;
+        init => _ramSize = value;
+    }
 
-    public bool ScreenData { get; init; }
+    public bool ScreenData
+    {
+        get => _screenData;
+        init => _screenData = value;
+    }
 
-    public bool DeviceModel { get; init; }
+    public bool DeviceModel
+    {
+        get => _deviceModel;
+        init => _deviceModel = value;
+    }
 
     /// <summary>The panel's text component.</summary>
-    public Text? Text { get; private set; }
+    public Text? Text => _text;
 
-    public RectTransform? RectTransform { get; private set; }
+    public RectTransform? RectTransform => _rectTransform;
 
     /// <summary>The colour tag for a frame rate: bad below 10, a warning below 30, else good.</summary>
     public string FrameRateColor(float framesPerSecond) =>
@@ -117,7 +188,7 @@ public sealed class DebugFPS : Behaviour
     // allocates nothing; the text is replaced only when it reads differently.
     private StringBuilder Compose(int frames, float elapsed, float reservedMegabytes, float allocatedMegabytes)
     {
-        var builder = _stringBuilder ??= new StringBuilder(512);
+        var builder = _stringBuilder ??= new StringBuilder(PanelCapacity);
         builder.Clear();
         var fps = frames / elapsed;
         var ms = 1000f / MathF.Max(fps, 0.00001f);
@@ -130,23 +201,34 @@ public sealed class DebugFPS : Behaviour
         // The engine draws one font and has no font assets, so the panel is bold as it is without one.
         builder.Append("<b>");
 
-        if (FpsData)
+        if (_fpsData)
         {
-            builder.Append(_fpsColor).Append(CultureInfo.InvariantCulture, $"FPS: {fps:#} [{ms:#.##} MS]\n");
-            builder.Append(_fpsAvgColor).Append(CultureInfo.InvariantCulture, $"AVG: {(float)avg:#} [{avgMs:#.##} MS]\n");
+            Number(builder.Append(_fpsColor).Append("FPS: "), fps, "#");
+            Number(builder.Append(" ["), ms, "#.##").Append(" MS]\n");
+            Number(builder.Append(_fpsAvgColor).Append("AVG: "), avg, "#");
+            Number(builder.Append(" ["), avgMs, "#.##").Append(" MS]\n");
         }
 
-        if (Memory)
+        if (_memory)
         {
             _memColor = MemoryColor(reservedMegabytes);
-            builder.Append(_memColor).Append(CultureInfo.InvariantCulture, $"MEM TOTAL: {reservedMegabytes:#.##} MB\n");
-            builder.Append(_memColor).Append(CultureInfo.InvariantCulture, $"MEM ALLOC: {allocatedMegabytes:#.##} MB\n");
+            Number(builder.Append(_memColor).Append("MEM TOTAL: "), reservedMegabytes, "#.##").Append(" MB\n");
+            Number(builder.Append(_memColor).Append("MEM ALLOC: "), allocatedMegabytes, "#.##").Append(" MB\n");
         }
 
-        builder.Append(_deviceColor).Append(CultureInfo.InvariantCulture, $"<size={SecondaryFontSize}>");
+        Number(builder.Append(_deviceColor).Append("<size="), _secondaryFontSize, null).Append('>');
         AppendDeviceLines(builder);
         builder.Append("</b>");
         return builder;
+    }
+
+    // Formatted on the stack: the builder's own number and interpolation appends box the value.
+    private static StringBuilder Number(StringBuilder builder, float value, string? format)
+    {
+        Span<char> digits = stackalloc char[32];
+        return value.TryFormat(digits, out var written, format, CultureInfo.InvariantCulture)
+            ? builder.Append(digits[..written])
+            : builder.Append(value.ToString(format, CultureInfo.InvariantCulture));
     }
 
     /// <summary>The builder's text as a string: one of the last few shown when it reads the same, so a steady panel makes no new ones.</summary>
@@ -169,44 +251,44 @@ public sealed class DebugFPS : Behaviour
 
     protected override void OnEnable()
     {
-        if (RectTransform != null)
+        if (_rectTransform != null)
         {
             return;
         }
 
-        _stringBuilder ??= new StringBuilder(512);
+        _stringBuilder ??= new StringBuilder(PanelCapacity);
         _debugController = GetComponent<DebugController>();
-        RectTransform = new RectTransform();
-        var panel = new GameObject("Debug FPS", RectTransform);
-        Text = panel.AddComponent(new Text
+        _rectTransform = new RectTransform();
+        var panel = new GameObject("Debug FPS", _rectTransform);
+        _text = panel.AddComponent(new Text
         {
-            FontSize = PrimaryFontSize,
+            FontSize = _primaryFontSize,
             HorizontalOverflow = HorizontalWrapMode.Overflow,
             VerticalOverflow = VerticalWrapMode.Overflow,
         });
         _button = panel.AddComponent<Button>();
-        _button.TargetGraphic = Text;
+        _button.TargetGraphic = _text;
         _button.OnClick.AddListener(ChangeAnchorPosition);
-        _debugController?.SetAnchorPosition(_anchor, RectTransform, Text);
-        PreviousAnchor = _anchor;
+        _debugController?.SetAnchorPosition(_anchor, _rectTransform, _text);
+        _previousAnchor = _anchor;
         _lastInterval = Time.RealtimeSinceStartup;
     }
 
     protected override void Update()
     {
-        if (Text == null)
+        if (_text == null)
         {
             return;
         }
 
-        if ((int)Text.FontSize != (int)PrimaryFontSize)
+        if ((int)_text.FontSize != (int)_primaryFontSize)
         {
-            Text.FontSize = PrimaryFontSize;
+            _text.FontSize = _primaryFontSize;
         }
 
         _frames++;
         var now = Time.RealtimeSinceStartup;
-        if (!(now > _lastInterval + UpdateInterval) || !Text.GameObject.ActiveInHierarchy)
+        if (!(now > _lastInterval + _updateInterval) || !_text.GameObject.ActiveInHierarchy)
         {
             return;
         }
@@ -219,7 +301,7 @@ public sealed class DebugFPS : Behaviour
             _committedMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes * BytesToMegabytes;
         }
 
-        Text.Content = Shown(Compose(_frames, now - _lastInterval, _committedMegabytes, GC.GetTotalMemory(false) * BytesToMegabytes));
+        _text.Content = Shown(Compose(_frames, now - _lastInterval, _committedMegabytes, GC.GetTotalMemory(false) * BytesToMegabytes));
         _frames = 0;
         _lastInterval = now;
     }
@@ -243,30 +325,30 @@ public sealed class DebugFPS : Behaviour
 
     private void WriteDeviceLines(StringBuilder builder)
     {
-        if (Platform)
+        if (_platform)
         {
             builder.Append("OS: ").Append(DeviceInfo.OperatingSystem).Append(" [").Append(Application.Platform.ToString()).Append("]\n");
         }
 
-        if (CpuModel)
+        if (_cpuModel)
         {
             builder.Append("CPU: ").Append(RuntimeInformation.ProcessArchitecture.ToString()).Append(" [")
                 .Append(Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture)).Append(" cores]\n");
         }
 
         // What the backend could not find out reads N/A.
-        if (GpuModel)
+        if (_gpuModel)
         {
             builder.Append("GPU: ").Append(OrNotAvailable(DeviceInfo.GraphicsDeviceName)).Append('\n');
         }
 
-        if (GpuApi)
+        if (_gpuApi)
         {
             builder.Append("GPU: ").Append(OrNotAvailable(DeviceInfo.GraphicsDeviceVersion)).Append(" [")
                 .Append(OrNotAvailable(DeviceInfo.GraphicsDeviceType)).Append("]\n");
         }
 
-        if (GpuSpec)
+        if (_gpuSpec)
         {
             var memory = DeviceInfo.GraphicsMemorySize;
             builder.Append("GPU: SM: ").Append(ShaderLevelText(DeviceInfo.GraphicsShaderLevel)).Append(", VRAM: ")
@@ -274,12 +356,12 @@ public sealed class DebugFPS : Behaviour
         }
 
         var ram = DeviceInfo.SystemMemorySize;
-        if (RamSize && ram > 0)
+        if (_ramSize && ram > 0)
         {
             builder.Append("RAM: ").Append(ram.ToString(CultureInfo.InvariantCulture)).Append(" MB\n");
         }
 
-        if (ScreenData)
+        if (_screenData)
         {
             var display = DeviceInfo.CurrentDisplayMode;
             builder.Append("SCR: ").Append(display.Width.ToString(CultureInfo.InvariantCulture)).Append('x').Append(display.Height.ToString(CultureInfo.InvariantCulture))
@@ -293,7 +375,7 @@ public sealed class DebugFPS : Behaviour
             builder.Append("]\n");
         }
 
-        if (DeviceModel)
+        if (_deviceModel)
         {
             builder.Append("Model: ").Append(DeviceInfo.DeviceModel).Append('\n');
         }

@@ -156,9 +156,9 @@ public sealed class SaveGameController : Behaviour
         }
     }
 
-    protected override void OnApplicationPause(bool pause)
+    protected override void OnApplicationPause(bool paused)
     {
-        if (pause)
+        if (paused)
         {
             // The application may be ended in the background without another word: hand everything to the disk now.
             HandOverPending();

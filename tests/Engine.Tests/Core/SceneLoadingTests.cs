@@ -50,7 +50,7 @@ public sealed class SceneLoadingTests
     {
         using var engine = new EngineFixture();
         var built = 0;
-        SceneManager.Register("HeldBackGame", scene => { built++; new GameObject("game root"); });
+        SceneManager.Register("HeldBackGame", scene => { built++; _ = new GameObject("game root"); });
         var old = new GameObject("loading screen").AddComponent<Lifetime>();
         var survivor = new GameObject("controller");
         var survivorChild = new GameObject("controller child");

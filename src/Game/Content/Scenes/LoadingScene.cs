@@ -41,7 +41,7 @@ public static class LoadingScene
 
         // The sea's colour as a picture, not only the camera's, so it still covers the game scene as it fades.
         var backdropRect = new RectTransform();
-        new GameObject("Loading Backdrop", backdropRect);
+        _ = new GameObject("Loading Backdrop", backdropRect);
         backdropRect.SetParent(canvasRect, worldPositionStays: false);
         backdropRect.StretchToParent();
         backdropRect.GameObject.AddComponent(new Image { Color = BackgroundColor, RaycastTarget = false });
@@ -49,7 +49,7 @@ public static class LoadingScene
 
         var sprite = OstrandLogo.Create();
         var logoRect = new RectTransform();
-        new GameObject("Ostrand Logo", logoRect);
+        _ = new GameObject("Ostrand Logo", logoRect);
         logoRect.SetParent(canvasRect, worldPositionStays: false);
         logoRect.SizeDelta = new Vector2(LogoWidth, LogoWidth * sprite.Height / sprite.Width);
         var logo = logoRect.GameObject.AddComponent(new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
