@@ -205,6 +205,30 @@ public sealed class AudioControllerTests
         Assert.Equal(-80f, bed.Level(Effects), 0.01f);
     }
 
+    /// <summary>After a full-screen ad the volumes come back as the options screen offers them: the sliders' volumes, or the switches at full or none.</summary>
+    [Theory]
+    [InlineData(UIOptions.UIOptionsType.Default, -16.37f, -32.73f)]
+    [InlineData(UIOptions.UIOptionsType.Image, -80f, 0f)]
+    public void The_volumes_after_a_mute_follow_the_options_style(UIOptions.UIOptionsType style, float music, float effects)
+    {
+        using var bed = new AudioTestBed(AudioTestBed.Asset(), save =>
+        {
+            save.BackgroundMusicVolume = 0.5f;
+            save.SoundEffectsVolume = 0.25f;
+            save.BackgroundMusicEnabled = false;
+            save.SoundEffectsEnabled = true;
+        });
+        var options = new GameObject("UI Options").AddComponent(new UIOptions { CurrentUIOptions = style });
+        options.Transform.SetParent(bed.UI.Transform, false);
+        bed.UI.FindScreens();
+
+        bed.Audio.StopAudio();
+        bed.Audio.SetAudioToNormalValue();
+
+        Assert.Equal(music, bed.Level(Music), 0.01f);
+        Assert.Equal(effects, bed.Level(Effects), 0.01f);
+    }
+
     [Fact]
     public void AVolumeThatIsNotANumberLeavesTheLevelAsItWas()
     {
