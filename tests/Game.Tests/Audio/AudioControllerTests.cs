@@ -209,7 +209,7 @@ public sealed class AudioControllerTests
     [Theory]
     [InlineData(UIOptions.UIOptionsType.Default, -16.37f, -32.73f)]
     [InlineData(UIOptions.UIOptionsType.Image, -80f, 0f)]
-    public void The_volumes_after_a_mute_follow_the_options_style(UIOptions.UIOptionsType style, float music, float effects)
+    public void TheVolumesAfterAMuteFollowTheOptionsStyle(UIOptions.UIOptionsType style, float music, float effects)
     {
         using var bed = new AudioTestBed(AudioTestBed.Asset(), save =>
         {
