@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using CrabSling.Engine.Audio;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Hosting;
@@ -140,6 +141,17 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         }
 
         Console.CancelKeyPress += QuitOnCancel;
+
+        // Asked to end by the system or a closed terminal: the same way out as Ctrl+C, so the last save
+        // and the report still happen.
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+        void QuitOnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            host.Quit();
+        }
+
         InputRecorder? recorder = null;
         try
         {

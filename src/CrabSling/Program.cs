@@ -6,6 +6,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Started again by itself only to find out whether a window can open (see DisplayProbeProcess).
+        if (Engine.Raylib.DisplayProbeProcess.IsProbeRequest)
+        {
+            return Engine.Raylib.DisplayProbeProcess.RunProbe();
+        }
+
         // Whatever goes wrong, the player sees one line, never a stack trace: a crash on another
         // thread ends the process here, before the runtime prints its own report.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

@@ -4,7 +4,8 @@ namespace CrabSling.Engine.Raylib;
 
 /// <summary>
 /// Finds out whether a window can open before the window library tries, because it crashes the
-/// process rather than failing when there is no display, or no OpenGL on it.
+/// process rather than failing when there is no display, or no OpenGL on it. Runs only in the short
+/// child process of <see cref="DisplayProbeProcess"/>, never where the window opens.
 /// </summary>
 internal static class DisplayProbe
 {

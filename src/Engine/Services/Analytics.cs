@@ -7,7 +7,8 @@ namespace CrabSling.Engine.Services;
 
 /// <summary>
 /// The analytics service: custom events by name. Each is written as one JSON line with an ISO-8601
-/// time to <see cref="LogFileName"/>. When the "AnalyticsUrl" setting is set, events also wait in
+/// time to <see cref="LogFileName"/>. When the "AnalyticsUrl" setting holds an address that
+/// <see cref="SecureAddress"/> allows (https, or http to this machine), events also wait in
 /// <see cref="QueueFileName"/> (at most <see cref="MaxQueuedEvents"/>, the oldest dropped) and go
 /// out in batches as a JSON array by HTTP POST; a batch that cannot be sent stays queued, also
 /// across runs, and is tried again later. Each event is appended to the queue file; the file is
@@ -62,7 +63,7 @@ public static class Analytics
             writer.WriteString("event", eventName);
         });
         JsonLines.Append(LogFileName, line);
-        if (Settings.Get(SettingKeys.AnalyticsUrl) == null)
+        if (SecureAddress.FromSetting(SettingKeys.AnalyticsUrl) == null)
         {
             return true;
         }
@@ -107,7 +108,7 @@ public static class Analytics
         {
             // Events left queued by an earlier run go out without waiting for a new one.
             _startChecked = true;
-            if (TrackingConsent.Allowed && Settings.Get(SettingKeys.AnalyticsUrl) != null)
+            if (TrackingConsent.Allowed && SecureAddress.FromSetting(SettingKeys.AnalyticsUrl) != null)
             {
                 EnsureQueueLoaded();
             }
@@ -128,7 +129,7 @@ public static class Analytics
             return;
         }
 
-        var url = Settings.Get(SettingKeys.AnalyticsUrl);
+        var url = SecureAddress.FromSetting(SettingKeys.AnalyticsUrl);
         if (url == null || Application.InternetReachability == NetworkReachability.NotReachable)
         {
             ScheduleRetry();

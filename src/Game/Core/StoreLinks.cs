@@ -42,7 +42,10 @@ public static class StoreLinks
         return root.Length == 0 ? "" : root + "/ca/app/id" + Math.Max(appleId, 0).ToString(CultureInfo.InvariantCulture) + "?mt=8";
     }
 
-    /// <summary>A host ("play.example") or a base address ("https://play.example/") as "https://play.example".</summary>
+    /// <summary>
+    /// A host ("play.example") or a base address ("https://play.example/") as "https://play.example";
+    /// "" for an address that is not https (plain http only to this machine).
+    /// </summary>
     private static string SecureRoot(string? host)
     {
         if (string.IsNullOrWhiteSpace(host))
@@ -51,6 +54,13 @@ public static class StoreLinks
         }
 
         var trimmed = host.Trim().TrimEnd('/');
-        return trimmed.Contains("://", StringComparison.Ordinal) ? trimmed : "https://" + trimmed;
+        var root = trimmed.Contains("://", StringComparison.Ordinal) ? trimmed : "https://" + trimmed;
+        if (!SecureAddress.IsAllowed(root))
+        {
+            Engine.Core.Log.Warning("StoreLinks: the store host is not an https address; the store link is left out");
+            return "";
+        }
+
+        return root;
     }
 }

@@ -169,12 +169,18 @@ public sealed partial class AdController
         }
     }
 
-    /// <summary>The placeholder banner's tap: the maker's page in the system browser.</summary>
+    /// <summary>The placeholder banner's tap: the maker's page in the system browser; without one, the game's own offline page in the game.</summary>
     public void NoWifiBannerAdClicked()
     {
         var page = MarketingAddresses.NoWifiPage();
         if (page == null)
         {
+            if (PageViewer.Instance is { } viewer)
+            {
+                viewer.Show(ShippedPages.Offline);
+                return;
+            }
+
             Debug.Log("AdController: no page is set for the placeholder banner");
             return;
         }

@@ -155,7 +155,7 @@ public sealed partial class AdController
 
         webView.LoadHTMLString(body, "");
         var holder = _customBannerAdvertisementRectTransform;
-        webView.FrameSource = () => ScreenRect(holder);
+        webView.FrameSource = () => OverlayRects.ScreenRect(holder);
         webView.SetLoadWithOverviewMode(false);
         ConfigureWebView(webView);
         webView.Hide(false, WebViewTransitionEdge.None, 0.4f);

@@ -256,21 +256,6 @@ public sealed partial class AdController : Behaviour
         rect.Pivot = anchorPivot;
     }
 
-    /// <summary>The screen rectangle of a rectangle on an overlay canvas (whose world space is the screen in pixels).</summary>
-    private static RectF ScreenRect(RectTransform? rect)
-    {
-        if (rect == null || !rect.GameObject.ActiveInHierarchy)
-        {
-            return default;
-        }
-
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var min = Vector2.Min(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
-        var max = Vector2.Max(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
-        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
     private void SetupWebView()
     {
         CustomBannerAdvertisementObject?.SetActive(true);
@@ -279,7 +264,7 @@ public sealed partial class AdController : Behaviour
         if (CustomBannerWebView != null)
         {
             var holder = _customBannerAdvertisementRectTransform;
-            CustomBannerWebView.FrameSource = () => ScreenRect(holder);
+            CustomBannerWebView.FrameSource = () => OverlayRects.ScreenRect(holder);
             ConfigureWebView(CustomBannerWebView);
             CustomBannerWebView.Enabled = false;
         }

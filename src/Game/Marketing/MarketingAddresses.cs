@@ -6,7 +6,8 @@ namespace CrabSling.Game.Marketing;
 
 /// <summary>
 /// The web addresses the marketing code uses, built from the operator's settings; none is built
-/// into the program. Only http and https addresses are ever used.
+/// into the program. Only https addresses are used, and plain http to this machine for local
+/// servers and tests (<see cref="SecureAddress"/>); a refused setting is logged once and its feature stays off.
 /// </summary>
 public static class MarketingAddresses
 {
@@ -20,19 +21,11 @@ public static class MarketingAddresses
 
     public const string PrivacyPath = "/privacy";
 
-    /// <summary>True for an absolute http or https address with a host.</summary>
-    public static bool IsWebAddress(string? url) =>
-        !string.IsNullOrWhiteSpace(url)
-        && Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && uri.Host.Length > 0;
+    /// <summary>True for an absolute https address with a host, or an http one to this machine.</summary>
+    public static bool IsWebAddress(string? url) => SecureAddress.IsAllowed(url);
 
-    /// <summary>The ad server's address without a trailing slash, or null when it is not set or not a web address.</summary>
-    public static string? AdServer()
-    {
-        var value = Settings.Get(GameSettingKeys.AdServerUrl)?.Trim();
-        return IsWebAddress(value) ? value!.TrimEnd('/') : null;
-    }
+    /// <summary>The ad server's address without a trailing slash, or null when it is not set or not allowed.</summary>
+    public static string? AdServer() => SecureAddress.FromSetting(GameSettingKeys.AdServerUrl)?.TrimEnd('/');
 
     /// <summary>The house-banner feed template, or null without an ad server.</summary>
     public static string? FeedTemplate() => AdServer() is { } server ? server + FeedPath : null;
@@ -42,25 +35,30 @@ public static class MarketingAddresses
         AdServer() is { } server ? server + CrossPromotionPath + pid.ToString(CultureInfo.InvariantCulture) : null;
 
     /// <summary>The maker's privacy policy on its games site (a host or a full address in "PrivacyHost"), or null.</summary>
-    public static string? PrivacyPolicy() => SiteAddress(Settings.Get(GameSettingKeys.PrivacyHost)) is { } site ? site + PrivacyPath : null;
+    public static string? PrivacyPolicy() => SiteAddress(GameSettingKeys.PrivacyHost) is { } site ? site + PrivacyPath : null;
 
     /// <summary>The page the placeholder banner opens; the games site itself when no page is set; null when neither is.</summary>
     public static string? NoWifiPage()
     {
-        var page = Settings.Get(NoWifiBannerUrlKey)?.Trim();
-        return IsWebAddress(page) ? page : SiteAddress(Settings.Get(GameSettingKeys.PrivacyHost));
+        return SecureAddress.FromSetting(NoWifiBannerUrlKey) ?? SiteAddress(GameSettingKeys.PrivacyHost);
     }
 
-    /// <summary>A secure address for a host, or the address itself when it already is one.</summary>
-    private static string? SiteAddress(string? host)
+    /// <summary>The secure address of the host a setting names (or the full address it holds), or null.</summary>
+    private static string? SiteAddress(string key)
     {
-        host = host?.Trim();
+        var host = Settings.Get(key)?.Trim();
         if (string.IsNullOrEmpty(host))
         {
             return null;
         }
 
         var address = host.Contains("://", StringComparison.Ordinal) ? host : "https://" + host;
-        return IsWebAddress(address) ? address.TrimEnd('/') : null;
+        if (!SecureAddress.IsAllowed(address))
+        {
+            SecureAddress.Refuse(key, host);
+            return null;
+        }
+
+        return address.TrimEnd('/');
     }
 }

@@ -21,6 +21,7 @@ public static class MarketingBuilder
         }
 
         new Engine.Core.GameObject("Kochava Controller").AddComponent(new KochavaController { AndroidAppGUID = AndroidAppGUID, IOSAppGUID = IOSAppGUID });
+        PageViewerBuilder.Build();
         AgeGateBuilder.Build();
         AdvertisingBuilder.Ads();
         AdvertisingBuilder.CrossPromotion();

@@ -243,6 +243,13 @@ public sealed class UIMarketingController : Behaviour
             yield break;
         }
 
+        if (!MarketingAddresses.IsWebAddress(selected.ImageURL))
+        {
+            Debug.LogWarning("UIMarketingController: the promoted game's icon is not an https address - not fetched");
+            HideCrossPromotion();
+            yield break;
+        }
+
         var request = Engine.Platform.WebRequest.GetTexture(selected.ImageURL);
         yield return request;
         if (request.Result is WebRequestResult.ConnectionError or WebRequestResult.ProtocolError || request.Texture == null)

@@ -172,12 +172,18 @@ public partial class UIPrivacyController
         GameBridge.ShowFirstScreen(afterForm: true);
     }
 
-    /// <summary>Opens the maker's privacy policy in the system browser.</summary>
+    /// <summary>Opens the maker's privacy policy in the system browser; without a privacy site, the game's own page in the game.</summary>
     public void OstrandPrivacyPolicyURL()
     {
         var url = MarketingAddresses.PrivacyPolicy();
         if (url == null)
         {
+            if (PageViewer.Instance is { } viewer)
+            {
+                viewer.Show(ShippedPages.Privacy);
+                return;
+            }
+
             Debug.LogWarning("UIPrivacyController: no privacy host is set - the privacy policy cannot open");
             return;
         }

@@ -78,8 +78,9 @@ public sealed class UIConfirm : UIScreen
     public void RewardBasedVideoAdCurrency()
     {
         PlayClick();
-        var game = GameController.Instance;
-        var amount = (game?.RewardVideoAdRewardAmount ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // What the ad controller will pay, so the question never promises another amount.
+        var paid = AdController.Instance?.AdmobRewardBasedVideoRewardAmount ?? GameController.Instance?.RewardVideoAdRewardAmount ?? 0;
+        var amount = paid.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Setup(
             ConfirmType.RewardBasedVideoAdCurrency,
             "Reward Video Ad",

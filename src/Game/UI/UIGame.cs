@@ -18,37 +18,94 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public sealed partial class UIGame : UIScreen
 {
+    private GameObject? _rewardBasedVideoAdCurrencyButtonObject;
+    private readonly Button? _pauseButton;
+    private readonly Text? _missionContentText;
+    private readonly Text? _missionCurrentCounterText;
     private Color _missionCurrentCounterTextSourceColor = Color.White;
+    private readonly Text? _missionMaxCounterText;
+    private readonly Text? _missionCompleteText;
+    private Color _missionCompleteTextSourceColor = Color.White;
+    private RectTransform? _missionCompleteTextRectTransform;
+    private readonly GameObject? _missionObject;
+    private readonly Slider? _energySlider;
+    private readonly Image? _energySliderFill;
 
     public override UIController.UIType ScreenType => UIController.UIType.Game;
 
     /// <summary>The button offering currency for a rewarded video, shown while the overlay is not.</summary>
-    public GameObject? RewardBasedVideoAdCurrencyButtonObject { get; init; }
+    public GameObject? RewardBasedVideoAdCurrencyButtonObject
+    {
+        get => _rewardBasedVideoAdCurrencyButtonObject;
+        init => _rewardBasedVideoAdCurrencyButtonObject = value;
+    }
 
-    public Button? PauseButton { get; init; }
+    public Button? PauseButton
+    {
+        get => _pauseButton;
+        init => _pauseButton = value;
+    }
 
-    public Text? MissionContentText { get; init; }
+    public Text? MissionContentText
+    {
+        get => _missionContentText;
+        init => _missionContentText = value;
+    }
 
-    public Text? MissionCurrentCounterText { get; init; }
+    public Text? MissionCurrentCounterText
+    {
+        get => _missionCurrentCounterText;
+        init => _missionCurrentCounterText = value;
+    }
 
-    public Text? MissionMaxCounterText { get; init; }
+    public Text? MissionMaxCounterText
+    {
+        get => _missionMaxCounterText;
+        init => _missionMaxCounterText = value;
+    }
 
-    public Text? MissionCompleteText { get; init; }
+    public Text? MissionCompleteText
+    {
+        get => _missionCompleteText;
+        init => _missionCompleteText = value;
+    }
 
     /// <summary>The completion text's own colour, taken when the overlay is created.</summary>
-    public Color MissionCompleteTextSourceColor { get; private set; } = Color.White;
+    public Color MissionCompleteTextSourceColor => _missionCompleteTextSourceColor;
 
     /// <summary>The completion text's rectangle, found when the overlay is created.</summary>
-    public RectTransform? MissionCompleteTextRectTransform { get; private set; }
+    public RectTransform? MissionCompleteTextRectTransform => _missionCompleteTextRectTransform;
 
     /// <summary>The mission line as a whole, shown only while the mission controller has a mission to show.</summary>
-    public GameObject? MissionObject { get; init; }
+    public GameObject? MissionObject
+    {
+        get => _missionObject;
+        init => _missionObject = value;
+    }
 
     /// <summary>The energy bar (0 to 1) that the player's crab drives.</summary>
-    public Slider? EnergySlider { get; init; }
+    public Slider? EnergySlider
+    {
+        get => _energySlider;
+        init => _energySlider = value;
+    }
 
     /// <summary>The energy bar's fill, which the crab colours by its energy.</summary>
-    public Image? EnergySliderFill { get; init; }
+    public Image? EnergySliderFill
+    {
+        get => _energySliderFill;
+        init => _energySliderFill = value;
+    }
+
+    /// <summary>
+    /// Wires an offer button made after the overlay (it lives on a screen built later) and shows it, as
+    /// the overlay's creation does.
+    /// </summary>
+    internal void SetRewardBasedVideoAdCurrencyButtonObject(GameObject offer)
+    {
+        _rewardBasedVideoAdCurrencyButtonObject = offer;
+        offer.SetActive(true);
+    }
 
     /// <summary>Shows the overlay, then starts a run.</summary>
     public override void Display(bool displayUIBackground)
@@ -57,7 +114,7 @@ public sealed partial class UIGame : UIScreen
         GameController.Instance?.IncrementGamePlayCounter();
         UIController.Instance?.UITutorial?.DisplayTutorial();
         WorldController.Instance?.StartGame();
-        RewardBasedVideoAdCurrencyButtonObject?.SetActive(false);
+        _rewardBasedVideoAdCurrencyButtonObject?.SetActive(false);
         MissionController.Instance?.ResetMissionCompleteDuringGameplay();
         UpdateMissionInfo();
         AdController.Instance?.DisplayBanner();
@@ -69,15 +126,15 @@ public sealed partial class UIGame : UIScreen
     {
         HideCommon(hideUIBackground);
         AdController.Instance?.HideBanner();
-        RewardBasedVideoAdCurrencyButtonObject?.SetActive(true);
+        _rewardBasedVideoAdCurrencyButtonObject?.SetActive(true);
     }
 
     /// <summary>The tutorial switches the pause button off while it runs.</summary>
     public void SetPauseButtonInteractableState(bool state)
     {
-        if (PauseButton != null)
+        if (_pauseButton != null)
         {
-            PauseButton.Interactable = state;
+            _pauseButton.Interactable = state;
         }
     }
 
@@ -87,18 +144,18 @@ public sealed partial class UIGame : UIScreen
     protected override void Awake()
     {
         base.Awake();
-        MissionCompleteTextRectTransform = MissionCompleteText?.RectTransform;
-        if (MissionCurrentCounterText != null)
+        _missionCompleteTextRectTransform = _missionCompleteText?.RectTransform;
+        if (_missionCurrentCounterText != null)
         {
-            _missionCurrentCounterTextSourceColor = MissionCurrentCounterText.Color;
+            _missionCurrentCounterTextSourceColor = _missionCurrentCounterText.Color;
         }
 
-        if (MissionCompleteText != null)
+        if (_missionCompleteText != null)
         {
-            MissionCompleteTextSourceColor = MissionCompleteText.Color;
+            _missionCompleteTextSourceColor = _missionCompleteText.Color;
         }
 
-        RewardBasedVideoAdCurrencyButtonObject?.SetActive(true);
+        _rewardBasedVideoAdCurrencyButtonObject?.SetActive(true);
     }
 
     protected override void Start() => ListenToMissions(true);

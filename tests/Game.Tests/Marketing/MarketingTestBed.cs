@@ -110,6 +110,7 @@ public sealed class MarketingTestBed : IDisposable
         new GameObject("UI").AddComponent<UIController>().SetDeviceOrientation(orientation);
         new GameObject("Analytics Controller").AddComponent<AnalyticsController>();
         new GameObject("Kochava Controller").AddComponent(new KochavaController { AndroidAppGUID = MarketingBuilder.AndroidAppGUID });
+        PageViewerBuilder.Build();
         AgeGateBuilder.Build();
         AdvertisingBuilder.Ads(androidAmbergridId, feedTimeoutSeconds: 1f);
         AdvertisingBuilder.CrossPromotion();

@@ -59,14 +59,16 @@ public sealed class ScreenAdsTests : IDisposable
     }
 
     [Fact]
-    public void YesToTheRewardQuestionPlaysTheVideoAndPaysOnceWatched()
+    public void TheMenusOfferTappedThroughTheQuestionPlaysTheVideoAndPaysOnceWatched()
     {
         _driver.Launch();
         _driver.Step(2 * ScreenDriver.FramesPerSecond);
         var coins = _driver.Bed.Save.Coin;
 
-        _driver.UI.UIConfirm!.RewardBasedVideoAdCurrency();
+        _driver.Tap(ScreenDriver.ButtonOf(_driver.UI.UIMainMenu!, "Video Offer Button"));
         _driver.Settle();
+        Assert.Equal(UIType.Confirm, _driver.Active);
+        Assert.Contains(">20 sand dollars</color>?", _driver.UI.UIConfirm!.ContentText!.Content, StringComparison.Ordinal);
         _driver.Tap(ScreenDriver.ButtonOf(_driver.UI.UIConfirm, "Yes Button"));
         Assert.True(AdScreen.IsRewardedShowing);
 

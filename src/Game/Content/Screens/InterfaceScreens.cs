@@ -69,6 +69,7 @@ public static class InterfaceScreens
         var game = GameOverlayScreen.Build(canvasRect, ui);
         JoystickPad.Build((RectTransform)game.Game.Transform.GetChild(0), game.Game.PauseButton?.Transform as RectTransform);
         var mainMenu = MainMenuScreen.Build(canvasRect, ui);
+        game.Game.SetRewardBasedVideoAdCurrencyButtonObject(mainMenu.VideoOffer.GameObject);
         var options = OptionsScreen.Build(canvasRect, ui, mainMenu.Options);
         var credits = CreditsScreen.Build(canvasRect, ui, mainMenu.Credits);
         var missions = MissionScreen.Build(canvasRect, ui, mainMenu.Missions);

@@ -17,7 +17,7 @@ namespace CrabSling.Game.Content.Screens;
 public static class MainMenuScreen
 {
     /// <summary>The menu's parts the scene may still need.</summary>
-    public sealed record Parts(UIMainMenu Menu, Button Play, Button Options, Button Shop, Button Missions, Button Credits);
+    public sealed record Parts(UIMainMenu Menu, Button Play, Button Options, Button Shop, Button Missions, Button Credits, Button VideoOffer);
 
     public static Parts Build(RectTransform canvas, UIController ui)
     {
@@ -26,6 +26,8 @@ public static class MainMenuScreen
 
         var coins = UiKit.Pill(panel, "Coins", UiIcons.SandDollar, UiStyle.HudGlass, UiStyle.White, new Vector2(300f, 104f));
         coins.Holder().At(new Vector2(1f, 1f), new Vector2(-48f, -56f), new Vector2(300f, 104f));
+
+        var offer = VideoOfferButton.Build(panel, ui);
 
         var best = UiKit.Pill(panel, "Best Score", UiIcons.Trophy, UiStyle.HudGlass, UiStyle.White, new Vector2(380f, 100f));
         best.Holder().At(new Vector2(0.5f, 0.5f), new Vector2(0f, -250f), new Vector2(380f, 100f));
@@ -79,7 +81,7 @@ public static class MainMenuScreen
             CoinText = coins,
             HighScoreText = best,
         });
-        return new Parts(menu, play, options, shop, missions, credits);
+        return new Parts(menu, play, options, shop, missions, credits, offer);
     }
 
     private static void BuildWordmark(RectTransform panel)
