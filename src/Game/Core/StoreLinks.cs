@@ -57,7 +57,7 @@ public static class StoreLinks
         var root = trimmed.Contains("://", StringComparison.Ordinal) ? trimmed : "https://" + trimmed;
         if (!SecureAddress.IsAllowed(root))
         {
-            Engine.Core.Log.Warning("StoreLinks: the store host is not an https address; the store link is left out");
+            Diagnostics.Debug.LogWarning("StoreLinks: the store host is not an https address; the store link is left out");
             return "";
         }
 
