@@ -18,24 +18,24 @@ public sealed partial class UITutorial
     public void SetupTutorial()
     {
         _tutorialPageList.Clear();
-        if (TutorialPageContainer != null)
+        if (_tutorialPageContainer != null)
         {
-            for (var i = 0; i < TutorialPageContainer.ChildCount; i++)
+            for (var i = 0; i < _tutorialPageContainer.ChildCount; i++)
             {
-                _tutorialPageList.Add(TutorialPageContainer.GetChild(i).GameObject);
+                _tutorialPageList.Add(_tutorialPageContainer.GetChild(i).GameObject);
             }
         }
 
         var several = _tutorialPageList.Count > 1;
-        TutorialPageIndexContainer?.GameObject.SetActive(several);
+        _tutorialPageIndexContainer?.GameObject.SetActive(several);
         if (!several)
         {
-            PreviousTutorialPageButtonObject?.SetActive(false);
-            NextTutorialPageButtonObject?.SetActive(false);
+            _previousTutorialPageButtonObject?.SetActive(false);
+            _nextTutorialPageButtonObject?.SetActive(false);
         }
 
-        CurrentTutorialPageIndex = 0;
-        MaxTutorialPages = _tutorialPageList.Count;
+        _currentTutorialPageIndex = 0;
+        _maxTutorialPages = _tutorialPageList.Count;
         MakePageDots();
         RefreshPageDots();
         StopAllTutorialPageAnimations();
@@ -44,9 +44,9 @@ public sealed partial class UITutorial
     /// <summary>Back to the first page with its checkpoint not done.</summary>
     public void FirstTutorialPage()
     {
-        CurrentTutorialPageIndex = 0;
-        TutorialPageUIScrollRectSnapScroll?.FirstPageNoAnimation();
-        TutorialCheckpointIsComplete = false;
+        _currentTutorialPageIndex = 0;
+        _tutorialPageUIScrollRectSnapScroll?.FirstPageNoAnimation();
+        _tutorialCheckpointIsComplete = false;
         PageStep();
     }
 
@@ -58,21 +58,21 @@ public sealed partial class UITutorial
 
     /// <summary>The play button shows exactly when the paged list is on its last page.</summary>
     public void DisplayPlayGameButtonOnLastTutorialPage() =>
-        SetPlayGameButtonObjectState(TutorialPageUIScrollRectSnapScroll?.OnLastPage() ?? CurrentTutorialPageIndex == MaxTutorialPages - 1);
+        SetPlayGameButtonObjectState(_tutorialPageUIScrollRectSnapScroll?.OnLastPage() ?? _currentTutorialPageIndex == _maxTutorialPages - 1);
 
     /// <summary>Page content says its task is done: the buttons the display type holds back appear.</summary>
     public void TutorialCheckpointComplete()
     {
-        if (!TutorialInProgress)
+        if (!_tutorialInProgress)
         {
             return;
         }
 
-        TutorialCheckpointIsComplete = true;
-        if (TutorialButtonDisplay is TutorialButtonDisplayType.WhenCompleteBothButtons or TutorialButtonDisplayType.WhenCompleteNextButton)
+        _tutorialCheckpointIsComplete = true;
+        if (_tutorialButtonDisplayType is TutorialButtonDisplayType.WhenCompleteBothButtons or TutorialButtonDisplayType.WhenCompleteNextButton)
         {
-            PreviousTutorialPageButtonObject?.SetActive(TutorialButtonDisplay == TutorialButtonDisplayType.WhenCompleteBothButtons);
-            NextTutorialPageButtonObject?.SetActive(true);
+            _previousTutorialPageButtonObject?.SetActive(_tutorialButtonDisplayType == TutorialButtonDisplayType.WhenCompleteBothButtons);
+            _nextTutorialPageButtonObject?.SetActive(true);
         }
 
         DisplayPlayGameButtonOnLastTutorialPage();
@@ -81,16 +81,16 @@ public sealed partial class UITutorial
     /// <summary>Page content says its task is not done (any more): the held-back buttons go again.</summary>
     public void TutorialCheckpointNotComplete()
     {
-        if (!TutorialInProgress)
+        if (!_tutorialInProgress)
         {
             return;
         }
 
-        TutorialCheckpointIsComplete = false;
-        if (TutorialButtonDisplay is TutorialButtonDisplayType.WhenCompleteBothButtons or TutorialButtonDisplayType.WhenCompleteNextButton)
+        _tutorialCheckpointIsComplete = false;
+        if (_tutorialButtonDisplayType is TutorialButtonDisplayType.WhenCompleteBothButtons or TutorialButtonDisplayType.WhenCompleteNextButton)
         {
-            PreviousTutorialPageButtonObject?.SetActive(false);
-            NextTutorialPageButtonObject?.SetActive(false);
+            _previousTutorialPageButtonObject?.SetActive(false);
+            _nextTutorialPageButtonObject?.SetActive(false);
         }
 
         SetPlayGameButtonObjectState(false);
@@ -99,20 +99,20 @@ public sealed partial class UITutorial
     /// <summary>Shows the play button while a tutorial run is under way.</summary>
     public void DisplayPlayGameButton()
     {
-        if (TutorialInProgress)
+        if (_tutorialInProgress)
         {
             SetPlayGameButtonObjectState(true);
         }
     }
 
-    public void SetPlayGameButtonObjectState(bool state) => PlayGameButtonObject?.SetActive(state);
+    public void SetPlayGameButtonObjectState(bool state) => _playGameButtonObject?.SetActive(state);
 
     /// <summary>Starts the decorative animators of the page on view, kind after kind.</summary>
     public void StartAnimationsCurrentTutorialPage()
     {
-        if (CurrentTutorialPageIndex >= 0 && CurrentTutorialPageIndex < _tutorialPageList.Count)
+        if (_currentTutorialPageIndex >= 0 && _currentTutorialPageIndex < _tutorialPageList.Count)
         {
-            TutorialPageAnimations.StartAll(_tutorialPageList[CurrentTutorialPageIndex]);
+            TutorialPageAnimations.StartAll(_tutorialPageList[_currentTutorialPageIndex]);
         }
     }
 
@@ -127,49 +127,48 @@ public sealed partial class UITutorial
 
     private void MovePage(int step)
     {
-        var target = CurrentTutorialPageIndex + step;
-        if (target < 0 || target >= MaxTutorialPages)
+        var target = _currentTutorialPageIndex + step;
+        if (target < 0 || target >= _maxTutorialPages)
         {
             // The buttons are not offered beyond the ends; a stray request keeps the page where it is.
             return;
         }
 
-        TutorialCheckpointIsComplete = false;
-        CurrentTutorialPageIndex = target;
+        _tutorialCheckpointIsComplete = false;
+        _currentTutorialPageIndex = target;
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.ButtonClick);
-        var pages = TutorialPageUIScrollRectSnapScroll;
-        pages?.SetPageNoAnimation(pages.CurrentPage + step);
+        _tutorialPageUIScrollRectSnapScroll?.SetPageNoAnimation(target);
         PageStep();
     }
 
     /// <summary>What every page change does: dots, buttons by the display type, and the page's animations.</summary>
     private void PageStep()
     {
-        if (DisplayTutorialPageIndex)
+        if (_displayTutorialPageIndex)
         {
-            TutorialPageIndexContainer?.GameObject.SetActive(true);
+            _tutorialPageIndexContainer?.GameObject.SetActive(true);
             RefreshPageDots();
         }
         else
         {
-            TutorialPageIndexContainer?.GameObject.SetActive(false);
+            _tutorialPageIndexContainer?.GameObject.SetActive(false);
         }
 
-        switch (TutorialButtonDisplay)
+        switch (_tutorialButtonDisplayType)
         {
             case TutorialButtonDisplayType.AlwaysBothButtons:
-                PreviousTutorialPageButtonObject?.SetActive(true);
-                NextTutorialPageButtonObject?.SetActive(true);
+                _previousTutorialPageButtonObject?.SetActive(true);
+                _nextTutorialPageButtonObject?.SetActive(true);
                 DisplayPlayGameButtonOnLastTutorialPage();
                 break;
             case TutorialButtonDisplayType.AlwaysNextButton:
-                PreviousTutorialPageButtonObject?.SetActive(false);
-                NextTutorialPageButtonObject?.SetActive(true);
+                _previousTutorialPageButtonObject?.SetActive(false);
+                _nextTutorialPageButtonObject?.SetActive(true);
                 DisplayPlayGameButtonOnLastTutorialPage();
                 break;
             default:
-                PreviousTutorialPageButtonObject?.SetActive(false);
-                NextTutorialPageButtonObject?.SetActive(false);
+                _previousTutorialPageButtonObject?.SetActive(false);
+                _nextTutorialPageButtonObject?.SetActive(false);
                 SetPlayGameButtonObjectState(false);
                 break;
         }
@@ -182,8 +181,8 @@ public sealed partial class UITutorial
     /// <summary>The previous button cannot be used on the first page, nor the next one on the last.</summary>
     private void RefreshEndButtons()
     {
-        SetInteractable(PreviousTutorialPageButtonObject, CurrentTutorialPageIndex > 0);
-        SetInteractable(NextTutorialPageButtonObject, CurrentTutorialPageIndex < MaxTutorialPages - 1);
+        SetInteractable(_previousTutorialPageButtonObject, _currentTutorialPageIndex > 0);
+        SetInteractable(_nextTutorialPageButtonObject, _currentTutorialPageIndex < _maxTutorialPages - 1);
     }
 
     private static void SetInteractable(GameObject? buttonObject, bool interactable)
@@ -197,7 +196,7 @@ public sealed partial class UITutorial
     /// <summary>One copy of the dot template for every page after the first, named after the page it stands for.</summary>
     private void MakePageDots()
     {
-        var container = TutorialPageIndexContainer;
+        var container = _tutorialPageIndexContainer;
         if (container == null || container.ChildCount == 0)
         {
             _tutorialPageIndexArray = [];
@@ -205,7 +204,7 @@ public sealed partial class UITutorial
         }
 
         var template = container.GetChild(0).GameObject;
-        for (var n = 1; n < MaxTutorialPages; n++)
+        for (var n = 1; n < _maxTutorialPages; n++)
         {
             UICopySource.CopyOf(template, container, "Tutorial Page Selected (" + (n + 1) + ")");
         }
@@ -223,12 +222,12 @@ public sealed partial class UITutorial
     {
         for (var i = 0; i < _tutorialPageIndexArray.Length; i++)
         {
-            Apply(_tutorialPageIndexArray[i], TutorialPageIndexData);
+            Apply(_tutorialPageIndexArray[i], _tutorialPageIndexData);
         }
 
-        if (CurrentTutorialPageIndex >= 0 && CurrentTutorialPageIndex < _tutorialPageIndexArray.Length)
+        if (_currentTutorialPageIndex >= 0 && _currentTutorialPageIndex < _tutorialPageIndexArray.Length)
         {
-            Apply(_tutorialPageIndexArray[CurrentTutorialPageIndex], SelectedTutorialPageIndexData);
+            Apply(_tutorialPageIndexArray[_currentTutorialPageIndex], _selectedTutorialPageIndexData);
         }
     }
 

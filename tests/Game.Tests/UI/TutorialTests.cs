@@ -1,5 +1,7 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Input;
+using CrabSling.Engine.UI.Navigation;
 using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Tests.Support;
 using CrabSling.Game.UI;
@@ -80,6 +82,43 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(Tutorial.TutorialPageIndexData.Color, dots[1].Color);
     }
 
+    [Fact]
+    public void TheKeysGoOnlyToControlsOnTheCardAndTheLastPageEndsOnPlay()
+    {
+        StartRun();
+        Assert.Equal("Practice Pad", FocusNavigator.Focused?.GameObject.Name);
+
+        Press(Key.Enter);
+        Assert.True(Tutorial.TutorialCheckpointIsComplete);
+
+        // On the first page the previous arrow is grey, and the other pages' controls and the dimming
+        // behind the card are out of sight: Tab only goes between the pad and the next arrow.
+        var reached = new HashSet<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            Press(Key.Tab);
+            reached.Add(FocusNavigator.Focused!.GameObject.Name);
+            Assert.Equal(0, Tutorial.TutorialPageUIScrollRectSnapScroll!.CurrentPage);
+        }
+
+        Assert.Equal(["Next Button", "Practice Pad"], reached.Order());
+        Press(Key.Tab);
+        Assert.Equal("Next Button", FocusNavigator.Focused?.GameObject.Name);
+
+        for (var page = 1; page < Tutorial.MaxTutorialPages; page++)
+        {
+            Press(Key.Enter);
+            Assert.Equal(page, Tutorial.CurrentTutorialPageIndex);
+            Assert.Equal(page, Tutorial.TutorialPageUIScrollRectSnapScroll!.CurrentPage);
+        }
+
+        // The next arrow went grey under the focus, which moved to the play button beside it.
+        Assert.Equal("Play Button", FocusNavigator.Focused?.GameObject.Name);
+        Assert.DoesNotContain(_bed.LogEntries, e => e.Message.Contains("there is no page", StringComparison.Ordinal));
+        Press(Key.Enter);
+        Assert.False(Tutorial.TutorialInProgress);
+    }
+
     /// <summary>Plays from the main menu with a new save, so the tutorial is due, and lets its pop-up settle.</summary>
     private void StartRun()
     {
@@ -90,6 +129,14 @@ public sealed class TutorialTests : IDisposable
 
     private UITutorialDragCheckpoint SlingPad() =>
         Tutorial.TutorialPageList[0].GetComponentInChildren<UITutorialDragCheckpoint>()!;
+
+    private void Press(Key key)
+    {
+        _bed.Backend.Input.SetKey(key, true);
+        _bed.Step();
+        _bed.Backend.Input.SetKey(key, false);
+        _bed.Step();
+    }
 
     private void AssertButtons(bool previous, bool next, bool play)
     {

@@ -112,6 +112,25 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         SetContentAnchoredPosition(content.AnchoredPosition - shift);
     }
 
+    /// <summary>True when some of the target, a rectangle inside the content, lies within the visible window.</summary>
+    public bool Shows(RectTransform target)
+    {
+        var viewport = Viewport;
+        if (viewport == null)
+        {
+            return true;
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        target.GetWorldCorners(corners);
+        var toView = viewport.WorldToLocalMatrix;
+        var a = Vector3.Transform(corners[0], toView);
+        var b = Vector3.Transform(corners[2], toView);
+        var view = viewport.Rect;
+        return MathF.Max(a.X, b.X) > view.XMin && MathF.Min(a.X, b.X) < view.XMax
+            && MathF.Max(a.Y, b.Y) > view.YMin && MathF.Min(a.Y, b.Y) < view.YMax;
+    }
+
     /// <summary>How far a span sticks out of a window: negative below it, positive above it, else zero.</summary>
     private static float Overflow(float low, float high, float windowLow, float windowHigh)
     {

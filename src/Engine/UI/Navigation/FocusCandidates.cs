@@ -56,6 +56,26 @@ internal static class FocusCandidates
         return best;
     }
 
+    /// <summary>The control whose centre is nearest to the point, or null when the scope has none.</summary>
+    public static Selectable? NearestTo(FocusScope scope, Vector2 point)
+    {
+        Collect(scope);
+        Selectable? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var candidate in _candidates)
+        {
+            var distance = Vector2.DistanceSquared(Centre(candidate), point);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = candidate;
+            }
+        }
+
+        _candidates.Clear();
+        return best;
+    }
+
     /// <summary>The control after (or before) <paramref name="from"/> in reading order, going round; the first when <paramref name="from"/> is not in the scope.</summary>
     public static Selectable? NextInReadingOrder(FocusScope scope, Selectable? from, bool backwards)
     {
@@ -133,7 +153,7 @@ internal static class FocusCandidates
             return;
         }
 
-        if (gameObject.GetComponent<Selectable>() is { Navigable: true } control && control.IsInteractable())
+        if (gameObject.GetComponent<Selectable>() is { Navigable: true } control && control.IsInteractable() && InView(control))
         {
             _candidates.Add(control);
         }
@@ -146,7 +166,18 @@ internal static class FocusCandidates
 
     /// <summary>True when the focus may be on the control in this scope now.</summary>
     public static bool Reachable(Selectable control, FocusScope scope) =>
-        !control.IsDestroyed && control.Navigable && control.IsActiveAndEnabled && control.IsInteractable() && control.Transform.IsChildOf(scope.Transform);
+        !control.IsDestroyed && control.Navigable && control.IsActiveAndEnabled && control.IsInteractable() && InView(control) && control.Transform.IsChildOf(scope.Transform);
+
+    /// <summary>
+    /// False for a control clipped out of a scroll view that does not scroll for the focus (one its owner
+    /// turns itself): the player could not see the focus there. A scrolling view brings any control in.
+    /// </summary>
+    public static bool InView(Selectable control) =>
+        control.Transform is not RectTransform rect
+        || control.GameObject.GetComponentInParent<ScrollRect>() is not { } scroll
+        || scroll.IsActiveAndEnabled
+        || !rect.IsChildOf(scroll.Content ?? scroll.Transform)
+        || scroll.Shows(rect);
 
     /// <summary>The centre of the control in world space (canvas units on a screen canvas, y up).</summary>
     public static Vector2 Centre(Selectable control)

@@ -29,6 +29,9 @@ public static class FocusNavigator
     private static readonly List<FocusScope> _stack = new(8);
     private static Selectable? _focused;
     private static bool _pendingFirst;
+
+    // Where a focused control was when it stopped being reachable, until another takes the focus.
+    private static Vector2? _lostAt;
     private static Vector2 _lastPointer;
     private static Vector2 _lastScreen;
     private static int _pointerFrames;
@@ -85,6 +88,7 @@ public static class FocusNavigator
         _stack.Remove(scope);
         _stack.Add(scope);
         _focused = null;
+        _lostAt = null;
         _pendingFirst = true;
     }
 
@@ -104,6 +108,7 @@ public static class FocusNavigator
         }
 
         _focused = Top()?.LastFocused;
+        _lostAt = null;
         _pendingFirst = _focused == null;
     }
 
@@ -111,6 +116,7 @@ public static class FocusNavigator
     {
         _stack.Clear();
         _focused = null;
+        _lostAt = null;
         _pendingFirst = false;
         _pointerFrames = 0;
         NavigationKeys.Reset();
@@ -197,9 +203,29 @@ public static class FocusNavigator
             return null;
         }
 
+        if (!_pendingFirst && _focused != null && !_focused.IsDestroyed && !FocusCandidates.Reachable(_focused, scope))
+        {
+            // The focused control went grey or hid: the focus stays where the player was looking.
+            _lostAt = FocusCandidates.Centre(_focused);
+            _focused = null;
+        }
+
         if (_pendingFirst || _focused == null || !FocusCandidates.Reachable(_focused, scope))
         {
+            if (_lostAt is { } lost && !_pendingFirst)
+            {
+                _focused = FocusCandidates.NearestTo(scope, lost);
+                _lostAt = _focused == null ? lost : null;
+                if (_focused != null)
+                {
+                    BringIntoView(_focused);
+                }
+
+                return scope;
+            }
+
             _pendingFirst = false;
+            _lostAt = null;
             var first = scope.FirstSelectedFinder?.Invoke() ?? scope.FirstSelected;
             _focused = first != null && FocusCandidates.Reachable(first, scope) ? first : FocusCandidates.FirstInReadingOrder(scope);
             if (_focused != null)
@@ -291,6 +317,7 @@ public static class FocusNavigator
 
         _focused = control;
         _pendingFirst = false;
+        _lostAt = null;
         BringIntoView(control);
         FocusMoved?.Invoke(control);
     }
@@ -305,14 +332,18 @@ public static class FocusNavigator
             return;
         }
 
+        // A scroll view that is switched off is turned by its owner, never by the focus.
+        var scroll = control.GameObject.GetComponentInParent<ScrollRect>();
+        if (scroll is { IsActiveAndEnabled: false })
+        {
+            return;
+        }
+
         if (control.GameObject.GetComponentInParent<IFocusInViewHandler>() is { } handler && handler.BringIntoView(rect))
         {
             return;
         }
 
-        if (control.GameObject.GetComponentInParent<ScrollRect>() is { } scroll)
-        {
-            scroll.ScrollIntoView(rect);
-        }
+        scroll?.ScrollIntoView(rect);
     }
 }

@@ -5,6 +5,7 @@ using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Core;
 using CrabSling.Game.UI;
+using CrabSling.Game.UI.Components;
 
 namespace CrabSling.Game.Content.Screens;
 
@@ -34,12 +35,18 @@ public static class InterfaceScreens
     /// Where the keys start on each screen: the main thing to do there. Screens not named here start on
     /// their first control in reading order.
     /// </summary>
-    private static void DeclareFirstControls(MainMenuScreen.Parts mainMenu, OptionsScreen.Parts options, PauseScreen.Parts pause, GameOverScreen.Parts gameOver, ConfirmScreen.Parts confirm, InfoScreen.Parts info)
+    private static void DeclareFirstControls(MainMenuScreen.Parts mainMenu, OptionsScreen.Parts options, PauseScreen.Parts pause, GameOverScreen.Parts gameOver, TutorialScreen.Parts tutorial, ConfirmScreen.Parts confirm, InfoScreen.Parts info)
     {
         First(mainMenu.Menu, mainMenu.Play);
         First(options.Options, options.MusicVolume);
         First(pause.Pause, pause.Resume);
         First(gameOver.GameOver, gameOver.PlayAgain);
+        if (tutorial.Sling.GameObject.GetComponent<TutorialSlingKey>() is { } slingKey)
+        {
+            // The practice pad: Enter there slings the practice crab.
+            First(tutorial.Tutorial, slingKey);
+        }
+
         First(confirm.Confirm, confirm.Yes);
         First(info.Info, info.Ok);
     }
@@ -80,7 +87,7 @@ public static class InterfaceScreens
         var confirm = ConfirmScreen.Build(canvasRect, ui);
         var info = InfoScreen.Build(canvasRect, ui);
         ui.FindScreens();
-        DeclareFirstControls(mainMenu, options, pause, gameOver, confirm, info);
+        DeclareFirstControls(mainMenu, options, pause, gameOver, tutorial, confirm, info);
         if (shop.Shop.FocusScope is { } shopFocus)
         {
             // The shop opens on the hat on show, whichever page that is.

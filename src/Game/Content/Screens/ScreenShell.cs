@@ -57,7 +57,8 @@ internal static class ScreenShell
         rect.StretchToParent();
         rect.AnchoredPosition = new Vector2(0f, -UiStyle.OffscreenDistance);
         var image = background.AddComponent(new Image { Color = UiStyle.Dim });
-        var button = background.AddComponent(new Button { Transition = SelectableTransition.None });
+        // A tap beside a pop-up; the keys have the back key for that, so the focus never lands on it.
+        var button = background.AddComponent(new Button { Transition = SelectableTransition.None, Navigable = false });
         button.TargetGraphic = image;
         return background;
     });
