@@ -14,15 +14,13 @@ internal sealed class TextDrawer(FontCache fonts, Primitives primitives)
 
     public unsafe void Draw(in DrawCommand command)
     {
-        var text = command.Text;
-        if (string.IsNullOrEmpty(text) || command.FontSize <= 0f || command.Color.A <= 0f)
+        var text = command.TextRun;
+        if (text.IsEmpty || command.FontSize <= 0f || command.Color.A <= 0f)
         {
             return;
         }
 
-        var start = Math.Clamp(command.TextStart, 0, text.Length);
-        var length = Math.Clamp(command.TextLength, 0, text.Length - start);
-        var count = TextCodepoints.Decode(text.AsSpan(start, length), ref _codepoints);
+        var count = TextCodepoints.Decode(text, ref _codepoints);
         if (count == 0)
         {
             return;

@@ -27,6 +27,13 @@ public struct DrawCommand
     public float Thickness;
 
     public string? Text;
+
+    /// <summary>
+    /// Where the characters are when <see cref="Text"/> is null: a label's reusable character buffer,
+    /// so a counter that changes its number makes no new string.
+    /// </summary>
+    public char[]? TextChars;
+
     public int TextStart;
     public int TextLength;
     public float FontSize;
@@ -44,4 +51,15 @@ public struct DrawCommand
 
     /// <summary>Clip rectangle for PushClip.</summary>
     public RectF Clip;
+
+    /// <summary>The characters of a text command, from whichever of the string or the buffer holds them, clamped to it.</summary>
+    public readonly ReadOnlySpan<char> TextRun
+    {
+        get
+        {
+            var all = Text != null ? Text.AsSpan() : TextChars.AsSpan();
+            var start = Math.Clamp(TextStart, 0, all.Length);
+            return all.Slice(start, Math.Clamp(TextLength, 0, all.Length - start));
+        }
+    }
 }

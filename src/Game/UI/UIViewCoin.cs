@@ -11,16 +11,22 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public sealed class UIViewCoin : Behaviour
 {
+    private readonly Text? _coinText;
     private Coroutine? _animationRoutine;
+    private int _coinAmount;
 
     // The number last written, so an unchanged value is not formatted again each frame.
     private int _shownValue;
 
     /// <summary>The text that shows the balance.</summary>
-    public Text? CoinText { get; init; }
+    public Text? CoinText
+    {
+        get => _coinText;
+        init => _coinText = value;
+    }
 
     /// <summary>The value on screen.</summary>
-    public int CoinAmount { get; private set; }
+    public int CoinAmount => _coinAmount;
 
     /// <summary>Counts to the save's present coins over the duration.</summary>
     public void UpdateCoinText(float duration)
@@ -31,11 +37,11 @@ public sealed class UIViewCoin : Behaviour
             _animationRoutine = null;
         }
 
-        var target = SaveGameController.Instance?.SaveGameData.Coin ?? CoinAmount;
+        var target = SaveGameController.Instance?.SaveGameData.Coin ?? _coinAmount;
         if (duration <= 0f)
         {
             // The per-frame score comes this way every frame: shown at once, with no routine to make.
-            CoinAmount = target;
+            _coinAmount = target;
             Show(target);
             return;
         }
@@ -46,36 +52,36 @@ public sealed class UIViewCoin : Behaviour
     /// <summary>The count: linear from the value on screen, cut toward zero, the target exactly at the end.</summary>
     public IEnumerator CoinCountToTarget(int targetAmount, float duration)
     {
-        var start = CoinAmount;
+        var start = _coinAmount;
         var timer = 0f;
         while (timer < duration)
         {
-            CoinAmount = CounterMath.Step(start, targetAmount, timer / duration);
-            Show(CoinAmount);
+            _coinAmount = CounterMath.Step(start, targetAmount, timer / duration);
+            Show(_coinAmount);
             yield return null;
             timer += Time.DeltaTime;
         }
 
-        CoinAmount = targetAmount;
+        _coinAmount = targetAmount;
         Show(targetAmount);
         _animationRoutine = null;
     }
 
     protected override void Start()
     {
-        CoinAmount = SaveGameController.Instance?.SaveGameData.Coin ?? 0;
-        Show(CoinAmount);
+        _coinAmount = SaveGameController.Instance?.SaveGameData.Coin ?? 0;
+        Show(_coinAmount);
     }
 
     private void Show(int value)
     {
         var shown = value;
-        if (CoinText == null || (shown == _shownValue && CoinText.Content.Length > 0))
+        if (_coinText == null || (shown == _shownValue && _coinText.ContentSpan.Length > 0))
         {
             return;
         }
 
         _shownValue = shown;
-        CoinText.Content = CounterMath.Format(shown);
+        CounterMath.ShowGrouped(_coinText, shown);
     }
 }

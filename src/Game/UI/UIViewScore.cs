@@ -11,16 +11,22 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public sealed class UIViewScore : Behaviour
 {
+    private readonly Text? _scoreText;
     private Coroutine? _animationRoutine;
+    private int _scoreAmount;
 
     // The number last written, so an unchanged value is not formatted again each frame.
     private int _shownValue;
 
     /// <summary>The text that shows the score.</summary>
-    public Text? ScoreText { get; init; }
+    public Text? ScoreText
+    {
+        get => _scoreText;
+        init => _scoreText = value;
+    }
 
     /// <summary>The score, in frames, that the text now represents.</summary>
-    public int ScoreAmount { get; private set; }
+    public int ScoreAmount => _scoreAmount;
 
     /// <summary>Counts to the save's present score over the duration.</summary>
     public void UpdateScoreText(float duration)
@@ -31,11 +37,11 @@ public sealed class UIViewScore : Behaviour
             _animationRoutine = null;
         }
 
-        var target = SaveGameController.Instance?.SaveGameData.Score ?? ScoreAmount;
+        var target = SaveGameController.Instance?.SaveGameData.Score ?? _scoreAmount;
         if (duration <= 0f)
         {
             // The per-frame score comes this way every frame: shown at once, with no routine to make.
-            ScoreAmount = target;
+            _scoreAmount = target;
             Show(target);
             return;
         }
@@ -46,36 +52,36 @@ public sealed class UIViewScore : Behaviour
     /// <summary>The count, in frames; every value shown is its whole sixtieths.</summary>
     public IEnumerator ScoreCountToTarget(int targetAmount, float duration)
     {
-        var start = ScoreAmount;
+        var start = _scoreAmount;
         var timer = 0f;
         while (timer < duration)
         {
-            ScoreAmount = CounterMath.Step(start, targetAmount, timer / duration);
-            Show(ScoreAmount);
+            _scoreAmount = CounterMath.Step(start, targetAmount, timer / duration);
+            Show(_scoreAmount);
             yield return null;
             timer += Time.DeltaTime;
         }
 
-        ScoreAmount = targetAmount;
+        _scoreAmount = targetAmount;
         Show(targetAmount);
         _animationRoutine = null;
     }
 
     protected override void Start()
     {
-        ScoreAmount = SaveGameController.Instance?.SaveGameData.Score ?? 0;
-        Show(ScoreAmount);
+        _scoreAmount = SaveGameController.Instance?.SaveGameData.Score ?? 0;
+        Show(_scoreAmount);
     }
 
     private void Show(int frames)
     {
         var shown = frames / 60;
-        if (ScoreText == null || (shown == _shownValue && ScoreText.Content.Length > 0))
+        if (_scoreText == null || (shown == _shownValue && _scoreText.ContentSpan.Length > 0))
         {
             return;
         }
 
         _shownValue = shown;
-        ScoreText.Content = CounterMath.Format(shown);
+        CounterMath.ShowGrouped(_scoreText, shown);
     }
 }

@@ -95,5 +95,39 @@ public sealed class CounterTests : IDisposable
         Assert.Equal(0, Score.ScoreAmount);
     }
 
+    // The counters write their number into the label's own buffer; what shows must be what the
+    // locale's grouped format has always written, thousands separators included.
+    public static TheoryData<string, int> ShownValues => new()
+    {
+        { "en-US", 0 },
+        { "en-US", 999 },
+        { "en-US", 1000 },
+        { "en-US", 1234567 },
+        { "en-US", int.MaxValue },
+        { "en-US", 59_999 },
+        { "en-US", 60_000 },
+        { "de-DE", 1234567 },
+        { "fr-FR", 98765 },
+        { "hi-IN", 12345678 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShownValues))]
+    public void TheCountersShowTheLocalesGroupedNumber(string culture, int value)
+    {
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo(culture);
+        var expected = value.ToString("n0", System.Globalization.CultureInfo.CurrentCulture);
+
+        Game.SetCoin(value, 0f);
+        Game.SetScore(value, 0f);
+        _driver.Step();
+
+        Assert.Equal(expected, Coins.CoinText!.Content);
+        Assert.Equal((value / 60).ToString("n0", System.Globalization.CultureInfo.CurrentCulture), Score.ScoreText!.Content);
+        var labels = new List<CrabSling.Engine.UI.Graphics.Text>();
+        Score.ScoreText.Transform.Parent!.GameObject.GetComponentsInChildren(labels);
+        Assert.All(labels, label => Assert.Equal(Score.ScoreText.Content, label.Content));
+    }
+
     public void Dispose() => _driver.Dispose();
 }

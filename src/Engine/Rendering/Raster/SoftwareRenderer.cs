@@ -186,14 +186,12 @@ public sealed class SoftwareRenderer
     /// </summary>
     private void DrawGlyphs(in DrawCommand command, IGlyphSource glyphs)
     {
-        var text = command.Text;
-        if (string.IsNullOrEmpty(text) || command.FontSize <= 0f || command.Color.A <= 0f)
+        var span = command.TextRun;
+        if (span.IsEmpty || command.FontSize <= 0f || command.Color.A <= 0f)
         {
             return;
         }
 
-        var start = Math.Clamp(command.TextStart, 0, text.Length);
-        var span = text.AsSpan(start, Math.Clamp(command.TextLength, 0, text.Length - start));
         var pixelSize = Math.Clamp((int)MathF.Round(command.FontSize), 1, 1024);
         var color = RasterCanvas.Premultiply(command.Color);
         var top = (int)MathF.Round(Canvas.Height - (command.Position.Y + pixelSize * (1.2f + 1f) * 0.5f));
@@ -247,14 +245,12 @@ public sealed class SoftwareRenderer
 
     private void DrawTextBars(in DrawCommand command)
     {
-        var text = command.Text;
-        if (string.IsNullOrEmpty(text) || command.FontSize <= 0f)
+        var span = command.TextRun;
+        if (span.IsEmpty || command.FontSize <= 0f)
         {
             return;
         }
 
-        var start = Math.Clamp(command.TextStart, 0, text.Length);
-        var span = text.AsSpan(start, Math.Clamp(command.TextLength, 0, text.Length - start));
         var lineHeight = _measurer.LineHeight(command.FontSize);
         var barHeight = command.FontSize * 0.5f;
         var centerY = command.Position.Y + lineHeight * 0.5f;

@@ -62,7 +62,7 @@ internal sealed class RichTextBuffer
     }
 
     /// <summary>Fills the buffer with the text as written, in one plain style.</summary>
-    public void SetPlain(string text)
+    public void SetPlain(ReadOnlySpan<char> text)
     {
         Clear();
         for (var i = 0; i < text.Length; i++)

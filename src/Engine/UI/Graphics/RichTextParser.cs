@@ -29,7 +29,7 @@ internal static class RichTextParser
     }
 
     /// <summary>Fills <paramref name="buffer"/>; false when a tag was malformed and the raw text was used instead.</summary>
-    public static bool Parse(string text, RichTextBuffer buffer)
+    public static bool Parse(ReadOnlySpan<char> text, RichTextBuffer buffer)
     {
         if (text.IndexOf('<') < 0)
         {
@@ -105,12 +105,13 @@ internal static class RichTextParser
 
     internal static void Reset() => _warned.Clear();
 
-    private static TagResult ReadTag(string text, int start, out int end, out Color color, out float size)
+    private static TagResult ReadTag(ReadOnlySpan<char> text, int start, out int end, out Color color, out float size)
     {
         color = default;
         size = 0f;
-        end = text.IndexOf('>', start + 1);
-        var body = end < 0 ? text.AsSpan(start + 1) : text.AsSpan(start + 1, end - start - 1);
+        end = text[(start + 1)..].IndexOf('>');
+        end = end < 0 ? -1 : end + start + 1;
+        var body = end < 0 ? text[(start + 1)..] : text.Slice(start + 1, end - start - 1);
 
         if (body.StartsWith("#"))
         {

@@ -7,19 +7,39 @@ namespace CrabSling.Engine.UI.Graphics;
 /// A label: rich text (see <see cref="RichText"/>) laid out in its rectangle with alignment on both axes,
 /// word wrap, overflow and best fit. The parse, the line layout and the screen positions are each cached
 /// and only redone when the string, a setting, the rectangle or the projection changed, so an unchanged
-/// label costs one draw command per run per frame.
+/// label costs one draw command per run per frame. The characters come from a string, or from a buffer
+/// the label keeps and refills (<see cref="SetContent(ReadOnlySpan{char})"/>, <see cref="SetNumber"/>),
+/// so a counter changing its number makes no new string.
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
     private readonly RichTextBuffer _buffer = new();
     private readonly TextLayout _layout = new();
     private TextLayout? _measureLayout;
+    // The characters shown live in _chars[.._charCount] when _fromChars, else in _content; _content is
+    // also the string made on demand for the reader of Content, null until asked for.
+    private string? _content = string.Empty;
+    private char[] _chars = [];
+    private int _charCount;
+    private bool _fromChars;
+
+    // Counts every change of the characters, so the caches below know theirs is stale.
+    private int _contentVersion;
+    private float _fontSize = 36f;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Overflow;
+    private float _lineSpacing = 1f;
+    private bool _richText = true;
+    private bool _bestFit;
+    private float _bestFitMinSize = 10f;
+    private float _bestFitMaxSize = 40f;
     private int _settingsVersion;
 
-    private string? _parsedContent;
+    private int _parsedContent = -1;
     private bool _parsedRich;
 
-    private string? _layoutContent;
+    private int _layoutContent = -1;
     private int _layoutSettings = -1;
     private RectF _layoutRect;
     private float _layoutScale;
@@ -31,13 +51,15 @@ public class Text : Graphic, ILayoutElement
     private int _screenTransformVersion = -1;
     private int _screenStamp = -1;
 
-    private string? _preferredWidthContent;
+    private int _preferredWidthContent = -1;
     private int _preferredWidthSettings = -1;
     private float _preferredWidthScale;
-    private string? _preferredHeightContent;
+    private float _preferredWidth;
+    private int _preferredHeightContent = -1;
     private int _preferredHeightSettings = -1;
     private float _preferredHeightScale;
     private float _preferredHeightWidth;
+    private float _preferredHeight;
 
     private struct ScreenRun
     {
@@ -48,77 +70,130 @@ public class Text : Graphic, ILayoutElement
     /// <summary>The string shown (rich text unless <see cref="RichText"/> is off).</summary>
     public string Content
     {
-        get;
+        get => _content ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= string.Empty;
-            if (string.Equals(field, value, StringComparison.Ordinal))
+            if (ContentSpan.SequenceEqual(value))
             {
                 return;
             }
 
-            field = value;
-            SetLayoutDirty();
+            _content = value;
+            _fromChars = false;
+            ContentChanged();
         }
-    } = string.Empty;
+    }
+
+    /// <summary>The characters shown, read without making a string.</summary>
+    public ReadOnlySpan<char> ContentSpan => _fromChars ? _chars.AsSpan(0, _charCount) : _content;
+
+    /// <summary>Shows these characters, copied into the label's own buffer: no string is made.</summary>
+    public void SetContent(ReadOnlySpan<char> content)
+    {
+        if (ContentSpan.SequenceEqual(content))
+        {
+            return;
+        }
+
+        if (_chars.Length < content.Length)
+        {
+            // Grows rarely: a counter's buffer soon fits its longest number.
+            _chars = new char[Math.Max(16, content.Length * 2)];
+        }
+
+        content.CopyTo(_chars);
+        _charCount = content.Length;
+        _fromChars = true;
+        _content = null;
+        ContentChanged();
+    }
+
+    /// <summary>Says what <paramref name="source"/> says, sharing its string or copying its buffer, so following a counter makes no string.</summary>
+    public void CopyContentFrom(Text source)
+    {
+        if (source._fromChars)
+        {
+            SetContent(source.ContentSpan);
+        }
+        else
+        {
+            Content = source._content!;
+        }
+    }
+
+    /// <summary>Shows the number written with the format and provider as <see cref="int.ToString(string, IFormatProvider)"/> would, without making a string.</summary>
+    public void SetNumber(int value, ReadOnlySpan<char> format, IFormatProvider? provider)
+    {
+        Span<char> written = stackalloc char[64];
+        if (value.TryFormat(written, out var length, format, provider))
+        {
+            SetContent(written[..length]);
+        }
+        else
+        {
+            // Only a locale with very long group separators gets here.
+            Content = value.ToString(format.ToString(), provider);
+        }
+    }
 
     /// <summary>Size in canvas units.</summary>
     public float FontSize
     {
-        get;
-        set => Set(ref field, MathF.Max(0f, value));
-    } = 36f;
+        get => _fontSize;
+        set => Set(ref _fontSize, MathF.Max(0f, value));
+    }
 
     public TextAnchor Alignment
     {
-        get;
-        set => Set(ref field, value);
-    } = TextAnchor.UpperLeft;
+        get => _alignment;
+        set => Set(ref _alignment, value);
+    }
 
     public HorizontalWrapMode HorizontalOverflow
     {
-        get;
-        set => Set(ref field, value);
-    } = HorizontalWrapMode.Wrap;
+        get => _horizontalOverflow;
+        set => Set(ref _horizontalOverflow, value);
+    }
 
     public VerticalWrapMode VerticalOverflow
     {
-        get;
-        set => Set(ref field, value);
-    } = VerticalWrapMode.Overflow;
+        get => _verticalOverflow;
+        set => Set(ref _verticalOverflow, value);
+    }
 
     /// <summary>Multiplies the height of every line.</summary>
     public float LineSpacing
     {
-        get;
-        set => Set(ref field, value);
-    } = 1f;
+        get => _lineSpacing;
+        set => Set(ref _lineSpacing, value);
+    }
 
     /// <summary>Reads colour and size tags; off, the string is shown exactly as written.</summary>
     public bool RichText
     {
-        get;
-        set => Set(ref field, value);
-    } = true;
+        get => _richText;
+        set => Set(ref _richText, value);
+    }
 
     /// <summary>Picks the largest whole size between <see cref="BestFitMinSize"/> and <see cref="BestFitMaxSize"/> that fits the rectangle.</summary>
     public bool BestFit
     {
-        get;
-        set => Set(ref field, value);
+        get => _bestFit;
+        set => Set(ref _bestFit, value);
     }
 
     public float BestFitMinSize
     {
-        get;
-        set => Set(ref field, value);
-    } = 10f;
+        get => _bestFitMinSize;
+        set => Set(ref _bestFitMinSize, value);
+    }
 
     public float BestFitMaxSize
     {
-        get;
-        set => Set(ref field, value);
-    } = 40f;
+        get => _bestFitMaxSize;
+        set => Set(ref _bestFitMaxSize, value);
+    }
 
     /// <summary>The size the text is drawn at (the best fit when that is on).</summary>
     public float FontSizeUsed
@@ -148,15 +223,15 @@ public class Text : Graphic, ILayoutElement
         get
         {
             var scale = MeasureScale(Canvas?.RootCanvas);
-            if (!ReferenceEquals(_preferredWidthContent, Content) || _preferredWidthSettings != _settingsVersion || _preferredWidthScale != scale)
+            if (_preferredWidthContent != _contentVersion || _preferredWidthSettings != _settingsVersion || _preferredWidthScale != scale)
             {
-                field = Measure(0f, wrap: false, scale).Width;
-                _preferredWidthContent = Content;
+                _preferredWidth = Measure(0f, wrap: false, scale).Width;
+                _preferredWidthContent = _contentVersion;
                 _preferredWidthSettings = _settingsVersion;
                 _preferredWidthScale = scale;
             }
 
-            return field;
+            return _preferredWidth;
         }
     }
 
@@ -171,17 +246,17 @@ public class Text : Graphic, ILayoutElement
         {
             var scale = MeasureScale(Canvas?.RootCanvas);
             var width = RectTransform.Rect.Width;
-            if (!ReferenceEquals(_preferredHeightContent, Content) || _preferredHeightSettings != _settingsVersion
+            if (_preferredHeightContent != _contentVersion || _preferredHeightSettings != _settingsVersion
                 || _preferredHeightScale != scale || _preferredHeightWidth != width)
             {
-                field = Measure(width, HorizontalOverflow == HorizontalWrapMode.Wrap, scale).Height;
-                _preferredHeightContent = Content;
+                _preferredHeight = Measure(width, _horizontalOverflow == HorizontalWrapMode.Wrap, scale).Height;
+                _preferredHeightContent = _contentVersion;
                 _preferredHeightSettings = _settingsVersion;
                 _preferredHeightScale = scale;
                 _preferredHeightWidth = width;
             }
 
-            return field;
+            return _preferredHeight;
         }
     }
 
@@ -212,7 +287,7 @@ public class Text : Graphic, ILayoutElement
     protected override void OnPopulate(UIDrawContext context)
     {
         var color = Color;
-        if (color.A <= 0f || Content.Length == 0)
+        if (color.A <= 0f || ContentSpan.IsEmpty)
         {
             return;
         }
@@ -227,7 +302,8 @@ public class Text : Graphic, ILayoutElement
         EnsureScreenRuns(context, quad);
         var runs = _layout.Runs;
         var styles = _buffer.Styles;
-        var text = _parsedContent!;
+        var text = _fromChars ? null : _content;
+        var chars = _fromChars ? _chars : null;
         var plain = FinalColor(color, context);
         for (var i = 0; i < runCount; i++)
         {
@@ -238,6 +314,7 @@ public class Text : Graphic, ILayoutElement
             {
                 Kind = DrawKind.Text,
                 Text = text,
+                TextChars = chars,
                 TextStart = run.RawStart,
                 TextLength = run.Length,
                 Position = _screenRuns[i].Position,
@@ -249,11 +326,17 @@ public class Text : Graphic, ILayoutElement
         }
     }
 
+    private void ContentChanged()
+    {
+        _contentVersion++;
+        SetLayoutDirty();
+    }
+
     private static float MeasureScale(Canvas? root) =>
         root != null && root.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? root.ScaleFactor : 1f;
 
     private TextLayoutSettings Settings(RectF rect, bool wrap, bool truncate, bool bestFit) =>
-        new(FontSize, rect, Alignment, wrap, truncate, LineSpacing, bestFit, BestFitMinSize, BestFitMaxSize);
+        new(_fontSize, rect, _alignment, wrap, truncate, _lineSpacing, bestFit, _bestFitMinSize, _bestFitMaxSize);
 
     private void Set<T>(ref T field, T value)
     {
@@ -278,18 +361,18 @@ public class Text : Graphic, ILayoutElement
 
     private void EnsureParsed()
     {
-        if (ReferenceEquals(_parsedContent, Content) && _parsedRich == RichText)
+        if (_parsedContent == _contentVersion && _parsedRich == _richText)
         {
             return;
         }
 
-        _parsedContent = Content;
-        _parsedRich = RichText;
-        if (!RichText)
+        _parsedContent = _contentVersion;
+        _parsedRich = _richText;
+        if (!_richText)
         {
-            _buffer.SetPlain(Content);
+            _buffer.SetPlain(ContentSpan);
         }
-        else if (!RichTextParser.Parse(Content, _buffer))
+        else if (!RichTextParser.Parse(ContentSpan, _buffer))
         {
             RichTextParser.WarnMalformed(Content);
         }
@@ -299,17 +382,17 @@ public class Text : Graphic, ILayoutElement
     {
         var rect = Transform is RectTransform rectTransform ? rectTransform.Rect : default;
         var measurer = Screen.TextMeasurer;
-        if (ReferenceEquals(_layoutContent, Content) && _layoutSettings == _settingsVersion && _layoutRect == rect
-            && _layoutScale == scale && ReferenceEquals(_layoutMeasurer, measurer) && _parsedRich == RichText)
+        if (_layoutContent == _contentVersion && _layoutSettings == _settingsVersion && _layoutRect == rect
+            && _layoutScale == scale && ReferenceEquals(_layoutMeasurer, measurer) && _parsedRich == _richText)
         {
             return;
         }
 
         EnsureParsed();
-        var wrap = HorizontalOverflow == HorizontalWrapMode.Wrap;
-        var truncate = VerticalOverflow == VerticalWrapMode.Truncate;
-        _layout.Build(_buffer, Settings(rect, wrap, truncate, BestFit), measurer, scale);
-        _layoutContent = Content;
+        var wrap = _horizontalOverflow == HorizontalWrapMode.Wrap;
+        var truncate = _verticalOverflow == VerticalWrapMode.Truncate;
+        _layout.Build(_buffer, Settings(rect, wrap, truncate, _bestFit), measurer, scale);
+        _layoutContent = _contentVersion;
         _layoutSettings = _settingsVersion;
         _layoutRect = rect;
         _layoutScale = scale;

@@ -12,9 +12,9 @@ public sealed class ShadowFollower : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Source != null && Shadow != null && !ReferenceEquals(Shadow.Content, Source.Content))
+        if (Source != null && Shadow != null)
         {
-            Shadow.Content = Source.Content;
+            Shadow.CopyContentFrom(Source);
         }
     }
 }
