@@ -8,6 +8,7 @@ using CrabSling.Engine.Raylib;
 using CrabSling.Engine.Raylib.Text;
 using CrabSling.Engine.Rendering.Raster;
 using CrabSling.Engine.Replay;
+using CrabSling.Game;
 using CrabSling.Game.Autoplay;
 using CrabSling.Game.Core;
 using CrabSling.Replays;
@@ -36,6 +37,10 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
     public int Execute()
     {
+        // The engine learns the game's names first: they choose the data folder and the settings' variables.
+        Application.Identify(GameInfo.ProductName, GameInfo.FolderName);
+        GameSettingKeys.NameEnvironmentVariables();
+
         // A replay brings its own data folder, seed, build and scene, so it is read before anything else.
         ReplayPlan? replay = null;
         if (options.ReplayPath != null && !ReplayPlan.TryPrepare(options, out replay, out var refusal))
@@ -230,7 +235,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             return true;
         }
 
-        var setting = Settings.Get(SettingKeys.BuildType);
+        var setting = Settings.Get(GameSettingKeys.BuildType);
         if (setting == null)
         {
             Build = GameController.BuildType.PublishBuild;
@@ -243,7 +248,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             return true;
         }
 
-        problem = $"the {SettingKeys.BuildType} setting ({Settings.EnvironmentVariableFor(SettingKeys.BuildType)} or {Settings.FileName}) needs one of {string.Join(", ", BuildNames.All)}, not '{setting}'";
+        problem = $"the {GameSettingKeys.BuildType} setting ({Settings.EnvironmentVariableFor(GameSettingKeys.BuildType)} or {Settings.FileName}) needs one of {string.Join(", ", BuildNames.All)}, not '{setting}'";
         return false;
     }
 

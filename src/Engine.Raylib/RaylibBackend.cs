@@ -34,7 +34,6 @@ public sealed class RaylibBackend : IBackend
     private DrawList? _lastFrame;
     private double _lastFrameStart = -1;
     private bool _disposed;
-    private WindowPlacement _windowed = new(0, 0, DefaultWidth, DefaultHeight, false, 0);
 
     private RaylibBackend(GraphicsDeviceInfo graphicsDevice)
     {
@@ -91,11 +90,11 @@ public sealed class RaylibBackend : IBackend
     /// Where the window is now, as it should open next time: the last place and size it had as a window
     /// (also while it fills the screen), whether it fills the screen, and its monitor.
     /// </summary>
-    public WindowPlacement Placement => _windowed with
+    public WindowPlacement Placement { get => field with
     {
         FullScreen = Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
         Monitor = Raylib_cs.Raylib.GetCurrentMonitor(),
-    };
+    }; private set; } = new(0, 0, DefaultWidth, DefaultHeight, false, 0);
 
     /// <summary>Opens the window where it was last time, fitted to the monitors there are now; null with a one-line reason when there is no display.</summary>
     public static RaylibBackend? TryCreate(out string? error, WindowPlacement? restore)
@@ -224,7 +223,7 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.SetWindowMonitor(placement.Monitor);
         Raylib_cs.Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib_cs.Raylib.SetWindowPosition(placement.X, placement.Y);
-        _windowed = placement with { FullScreen = false };
+        Placement = placement with { FullScreen = false };
         if (placement.FullScreen && !Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
@@ -242,7 +241,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         var position = Raylib_cs.Raylib.GetWindowPosition();
-        _windowed = new WindowPlacement((int)position.X, (int)position.Y, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), false, 0);
+        Placement = new WindowPlacement((int)position.X, (int)position.Y, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), false, 0);
     }
 
     public void Dispose()

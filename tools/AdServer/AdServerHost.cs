@@ -4,6 +4,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using CrabSling.Engine.Services;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.AdServer;
 
@@ -53,8 +54,8 @@ public sealed class AdServerHost : IDisposable
     /// <summary>Every request answered so far, oldest first.</summary>
     public IReadOnlyList<AdServerRequest> Requests => _requests.ToArray();
 
-    /// <summary>The feed address template the game fills in: BaseAddress + "/adb?d={dataobject}&amp;p=u&amp;size=320x50&amp;type=1".</summary>
-    public string FeedUrlTemplate => BaseAddress + "/adb?d={dataobject}&p=u&size=320x50&type=1";
+    /// <summary>The feed address template the game fills in: BaseAddress and <see cref="FeedProtocol.PathTemplate"/>.</summary>
+    public string FeedUrlTemplate => BaseAddress + FeedProtocol.PathTemplate;
 
     /// <summary>Starts listening on 127.0.0.1 at the chosen port, or at a free one when it is 0.</summary>
     public static AdServerHost Start(AdServerOptions options)

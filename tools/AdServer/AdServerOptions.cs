@@ -1,4 +1,5 @@
 using CrabSling.Engine.Services;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.AdServer;
 

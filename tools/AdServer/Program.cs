@@ -2,8 +2,11 @@ using System.Globalization;
 using CrabSling.AdServer;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Services;
+using CrabSling.HouseBannerFeed;
 
 // The maker's ad server on the loopback address, for playing and testing the game's ads offline.
+// It reads the game's settings, so it takes the game's data folder and CRABSLING_ variables.
+Application.Identify("Crab Sling", "CrabSling");
 var port = 0;
 var mode = AdServerMode.Normal;
 for (var i = 0; i < args.Length; i++)
@@ -32,7 +35,7 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
-if (!FeedCipher.TryCreateFromSettings(out var cipher, out var error))
+if (!FeedCipher.TryCreate(Settings.Get(FeedSettingKeys.FeedKey), Settings.Get(FeedSettingKeys.FeedIv), out var cipher, out var error))
 {
     Console.Error.WriteLine($"Warning: {error}; feed requests will be refused");
 }

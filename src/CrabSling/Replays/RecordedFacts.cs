@@ -1,5 +1,6 @@
 using CrabSling.Engine.Platform;
 using CrabSling.Game.Core;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.Replays;
 
@@ -23,7 +24,7 @@ public static class RecordedFacts
     public static readonly string[] StartingFiles = ["GameData.dat", Settings.FileName];
 
     /// <summary>Settings entries never written into a recording: a recording is a file a player sends away.</summary>
-    private static readonly string[] _secretSettings = [SettingKeys.FeedKey, SettingKeys.FeedIv];
+    private static readonly string[] _secretSettings = [FeedSettingKeys.FeedKey, FeedSettingKeys.FeedIv];
 
     /// <summary>The facts of the run the options describe, in a fixed order.</summary>
     public static List<KeyValuePair<string, string?>> Of(CommandLineOptions options, GameController.BuildType build) =>

@@ -13,7 +13,6 @@ namespace CrabSling.Engine.Animation;
 public sealed class Animator : Behaviour
 {
     private readonly AnimatorPose _pose = new();
-    private AnimatorController? _controller;
     private readonly AnimatorParameterSet _parameters = new();
     private AnimatorLayerRuntime[] _layers = [];
     private bool _initialised;
@@ -21,21 +20,21 @@ public sealed class Animator : Behaviour
     /// <summary>The state machine to run; several animators may share one.</summary>
     public AnimatorController? Controller
     {
-        get => _controller;
+        get;
         set
         {
-            if (ReferenceEquals(_controller, value))
+            if (ReferenceEquals(field, value))
             {
                 return;
             }
 
-            if (_controller != null)
+            if (field != null)
             {
-                _pose.RestoreRest(_controller);
+                _pose.RestoreRest(field);
             }
 
             _pose.Unbind();
-            _controller = value;
+            field = value;
             ResetRuntime();
         }
     }
@@ -108,7 +107,7 @@ public sealed class Animator : Behaviour
         }
 
         ref var run = ref _layers[layerIndex];
-        var state = _controller!.LayerArray[layerIndex].StateArray[stateIndex];
+        var state = Controller!.LayerArray[layerIndex].StateArray[stateIndex];
         run.State = stateIndex;
         run.Time = normalizedTime * state.Length;
         run.Finished = false;
@@ -131,7 +130,7 @@ public sealed class Animator : Behaviour
         }
 
         ref var run = ref _layers[layerIndex];
-        BeginBlend(ref run, _controller!.LayerArray[layerIndex].StateArray[stateIndex], stateIndex, durationSeconds, normalizedTimeOffset);
+        BeginBlend(ref run, Controller!.LayerArray[layerIndex].StateArray[stateIndex], stateIndex, durationSeconds, normalizedTimeOffset);
         run.Version++;
     }
 
@@ -143,7 +142,7 @@ public sealed class Animator : Behaviour
         }
 
         var run = _layers[layer];
-        return Info(layer, _controller!.LayerArray[layer].StateArray[run.State], run.Time);
+        return Info(layer, Controller!.LayerArray[layer].StateArray[run.State], run.Time);
     }
 
     /// <summary>The state being blended in, or an empty info when the layer is not in a transition.</summary>
@@ -155,7 +154,7 @@ public sealed class Animator : Behaviour
         }
 
         var run = _layers[layer];
-        return Info(layer, _controller!.LayerArray[layer].StateArray[run.Next], run.NextTime);
+        return Info(layer, Controller!.LayerArray[layer].StateArray[run.Next], run.NextTime);
     }
 
     public bool IsInTransition(int layer) => HasLayer(layer) && _layers[layer].Next >= 0;
@@ -174,9 +173,9 @@ public sealed class Animator : Behaviour
     /// <summary>Finds the posed parts again on the next step (after the hierarchy under the animator changed).</summary>
     public void Rebind()
     {
-        if (_controller != null)
+        if (Controller != null)
         {
-            _pose.RestoreRest(_controller);
+            _pose.RestoreRest(Controller);
         }
 
         _pose.Unbind();
@@ -185,7 +184,7 @@ public sealed class Animator : Behaviour
     /// <summary>Advances every layer by <paramref name="deltaTime"/> seconds and poses the parts.</summary>
     public void Evaluate(float deltaTime)
     {
-        var controller = _controller;
+        var controller = Controller;
         if (controller == null || _layers.Length == 0)
         {
             return;
@@ -200,7 +199,7 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < _layers.Length; i++)
         {
             StepLayer(controller, i, dt);
-            if (!ReferenceEquals(controller, _controller) || IsDestroyed)
+            if (!ReferenceEquals(controller, Controller) || IsDestroyed)
             {
                 return;
             }
@@ -222,16 +221,16 @@ public sealed class Animator : Behaviour
     protected override void OnDisable()
     {
         AnimatorModule.Unregister(this);
-        if (_controller != null)
+        if (Controller != null)
         {
-            _pose.RestoreRest(_controller);
+            _pose.RestoreRest(Controller);
         }
     }
 
     private void ResetRuntime()
     {
         _initialised = true;
-        var controller = _controller;
+        var controller = Controller;
         _parameters.Reset(controller);
         if (controller == null)
         {
@@ -341,7 +340,7 @@ public sealed class Animator : Behaviour
     }
 
     private bool Interrupted(AnimatorController controller, int layer, int version) =>
-        !ReferenceEquals(controller, _controller) || IsDestroyed || _layers[layer].Version != version;
+        !ReferenceEquals(controller, Controller) || IsDestroyed || _layers[layer].Version != version;
 
     private void TryTransitions(AnimatorLayer layer, ref AnimatorLayerRuntime run, AnimatorState current, float previous, float now)
     {
@@ -413,13 +412,13 @@ public sealed class Animator : Behaviour
     private static AnimatorStateInfo Info(int layer, AnimatorState state, float time) =>
         new(state.Name, state.NameHash, layer, time / state.Length, state.Length, state.Loop);
 
-    private bool HasLayer(int layer) => _controller != null && (uint)layer < (uint)_layers.Length;
+    private bool HasLayer(int layer) => Controller != null && (uint)layer < (uint)_layers.Length;
 
     private bool Resolve(string stateName, int layer, out int layerIndex, out int stateIndex)
     {
         layerIndex = -1;
         stateIndex = -1;
-        var controller = _controller;
+        var controller = Controller;
         if (controller == null)
         {
             Log.Warning($"Animator: {GameObject.Name} has no controller - cannot play '{stateName}'.");
@@ -447,8 +446,8 @@ public sealed class Animator : Behaviour
     private void SetFloat(int id, float value, string? name) => Write(id, AnimatorParameterType.Float, value, name);
 
     private void Write(int id, AnimatorParameterType type, float value, string? name) =>
-        _parameters.Write(_controller, id, type, value, name, GameObject.Name);
+        _parameters.Write(Controller, id, type, value, name, GameObject.Name);
 
     private float Read(int id, AnimatorParameterType type, string? name) =>
-        _parameters.Read(_controller, id, type, name, GameObject.Name);
+        _parameters.Read(Controller, id, type, name, GameObject.Name);
 }

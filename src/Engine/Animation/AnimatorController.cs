@@ -3,7 +3,7 @@ namespace CrabSling.Engine.Animation;
 /// <summary>
 /// The definition of an animation state machine: parameters, layers of states and transitions, and the
 /// parts its poses drive. Read-only once built (see <see cref="AnimatorControllerBuilder"/>), so every
-/// pooled crab of a kind shares one; each <see cref="Animator"/> keeps its own place in it.
+/// pooled character of a kind shares one; each <see cref="Animator"/> keeps its own place in it.
 /// </summary>
 public sealed class AnimatorController
 {

@@ -38,7 +38,7 @@ public sealed class AnimatorStateBuilder
         return this;
     }
 
-    /// <summary>A float parameter that multiplies the state's speed (a walk that quickens with the crab's pace).</summary>
+    /// <summary>A float parameter that multiplies the state's speed (a walk that quickens with the character's pace).</summary>
     public AnimatorStateBuilder SpeedParameter(string parameter)
     {
         _speedParameter = parameter;

@@ -6,8 +6,6 @@ namespace CrabSling.Engine.Audio;
 /// </summary>
 public sealed class AudioMixerGroup
 {
-    private float _volumeDb;
-
     internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent)
     {
         AudioMixer = mixer;
@@ -27,7 +25,7 @@ public sealed class AudioMixerGroup
     /// <summary>The group's own volume in decibels; <see cref="Decibels.Silence"/> and below is silent.</summary>
     public float VolumeDb
     {
-        get => _volumeDb;
+        get;
         set
         {
             if (float.IsNaN(value))
@@ -35,8 +33,8 @@ public sealed class AudioMixerGroup
                 return;
             }
 
-            _volumeDb = MathF.Min(value, Decibels.Maximum);
-            Gain = Decibels.ToGain(_volumeDb);
+            field = MathF.Min(value, Decibels.Maximum);
+            Gain = Decibels.ToGain(field);
         }
     }
 

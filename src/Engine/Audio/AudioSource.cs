@@ -10,13 +10,6 @@ namespace CrabSling.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     private const int MaxOneShots = 4;
-
-    private AudioClip? _clip;
-    private float _volume = 1f;
-    private float _pitch = 1f;
-    private float _spatialBlend;
-    private float _minDistance = 1f;
-    private float _maxDistance = 500f;
     private bool _playing;
     private bool _paused;
     private double _position;
@@ -31,15 +24,15 @@ public sealed class AudioSource : Behaviour
     /// <summary>The clip <see cref="Play"/> plays; changing it stops the current one.</summary>
     public AudioClip? Clip
     {
-        get => _clip;
+        get;
         set
         {
-            if (value == _clip)
+            if (value == field)
             {
                 return;
             }
 
-            _clip = value;
+            field = value;
             _playing = false;
             _paused = false;
             _position = 0;
@@ -49,16 +42,16 @@ public sealed class AudioSource : Behaviour
     /// <summary>Loudness 0..1.</summary>
     public float Volume
     {
-        get => _volume;
-        set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _volume;
-    }
+        get;
+        set => field = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : field;
+    } = 1f;
 
     /// <summary>Playback speed 0..3: 2 plays an octave up in half the time.</summary>
     public float Pitch
     {
-        get => _pitch;
-        set => _pitch = float.IsFinite(value) ? Math.Clamp(value, 0f, 3f) : _pitch;
-    }
+        get;
+        set => field = float.IsFinite(value) ? Math.Clamp(value, 0f, 3f) : field;
+    } = 1f;
 
     public bool Loop { get; set; }
 
@@ -74,8 +67,8 @@ public sealed class AudioSource : Behaviour
     /// <summary>0 plays the same everywhere (2D); 1 fades with distance from the listener (3D).</summary>
     public float SpatialBlend
     {
-        get => _spatialBlend;
-        set => _spatialBlend = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _spatialBlend;
+        get;
+        set => field = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : field;
     }
 
     public AudioRolloffMode RolloffMode { get; set; } = AudioRolloffMode.Logarithmic;
@@ -83,16 +76,16 @@ public sealed class AudioSource : Behaviour
     /// <summary>Within this distance a 3D source is at full volume.</summary>
     public float MinDistance
     {
-        get => _minDistance;
-        set => _minDistance = float.IsFinite(value) ? MathF.Max(0f, value) : _minDistance;
-    }
+        get;
+        set => field = float.IsFinite(value) ? MathF.Max(0f, value) : field;
+    } = 1f;
 
     /// <summary>Where the fade of a 3D source ends (silent for linear rolloff).</summary>
     public float MaxDistance
     {
-        get => _maxDistance;
-        set => _maxDistance = float.IsFinite(value) ? MathF.Max(0f, value) : _maxDistance;
-    }
+        get;
+        set => field = float.IsFinite(value) ? MathF.Max(0f, value) : field;
+    } = 500f;
 
     /// <summary>True to be unaffected by <see cref="AudioListener.Volume"/>.</summary>
     public bool IgnoreListenerVolume { get; set; }
@@ -106,12 +99,12 @@ public sealed class AudioSource : Behaviour
     /// <summary>Playback position of the clip in seconds.</summary>
     public float Time
     {
-        get => _clip == null ? 0f : (float)(_position / _clip.Frequency);
+        get => Clip == null ? 0f : (float)(_position / Clip.Frequency);
         set
         {
-            if (_clip != null && float.IsFinite(value))
+            if (Clip != null && float.IsFinite(value))
             {
-                SetPosition(value * (double)_clip.Frequency);
+                SetPosition(value * (double)Clip.Frequency);
             }
         }
     }
@@ -126,7 +119,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Starts the clip from its beginning (restarting it when it plays).</summary>
     public void Play()
     {
-        if (!CanPlay(_clip))
+        if (!CanPlay(Clip))
         {
             return;
         }
@@ -199,7 +192,7 @@ public sealed class AudioSource : Behaviour
             return 0f;
         }
 
-        var gain = _volume;
+        var gain = Volume;
         if (!IgnoreListenerVolume)
         {
             gain *= AudioListener.Volume;
@@ -210,10 +203,10 @@ public sealed class AudioSource : Behaviour
             gain *= OutputAudioMixerGroup.EffectiveGain;
         }
 
-        if (_spatialBlend > 0f && gain > 0f)
+        if (SpatialBlend > 0f && gain > 0f)
         {
             var distance = Vector3.Distance(Transform.Position, listenerPosition);
-            gain *= 1f + (Rolloff(distance) - 1f) * _spatialBlend;
+            gain *= 1f + (Rolloff(distance) - 1f) * SpatialBlend;
         }
 
         return gain;
@@ -230,10 +223,10 @@ public sealed class AudioSource : Behaviour
         var from = _hasLastGain ? _lastGain : gain;
         _lastGain = gain;
         _hasLastGain = true;
-        var speed = _pitch / (double)outputRate;
+        var speed = Pitch / (double)outputRate;
         if (_playing)
         {
-            var clip = _clip!;
+            var clip = Clip!;
             if (!VoiceMixer.Mix(clip, ref _position, speed * clip.Frequency, Loop, stereo, frames, from, gain))
             {
                 _playing = false;
@@ -262,10 +255,10 @@ public sealed class AudioSource : Behaviour
 
         // The next audible block starts at its own gain instead of ramping from a stale one.
         _hasLastGain = false;
-        var speed = _pitch / (double)outputRate;
+        var speed = Pitch / (double)outputRate;
         if (_playing)
         {
-            var clip = _clip!;
+            var clip = Clip!;
             if (!VoiceMixer.Mix(clip, ref _position, speed * clip.Frequency, Loop, Span<float>.Empty, frames, 0f, 0f))
             {
                 _playing = false;
@@ -285,7 +278,7 @@ public sealed class AudioSource : Behaviour
     protected override void OnEnable()
     {
         AudioRegistry.Add(this);
-        if (PlayOnAwake && _clip != null)
+        if (PlayOnAwake && Clip != null)
         {
             Play();
         }
@@ -299,8 +292,8 @@ public sealed class AudioSource : Behaviour
 
     private float Rolloff(float distance)
     {
-        var min = _minDistance;
-        var max = MathF.Max(_maxDistance, min);
+        var min = MinDistance;
+        var max = MathF.Max(MaxDistance, min);
         if (distance <= min)
         {
             return 1f;
@@ -333,7 +326,7 @@ public sealed class AudioSource : Behaviour
 
     private void SetPosition(double frames)
     {
-        var last = _clip == null ? 0 : Math.Max(0, _clip.FrameCount - 1);
+        var last = Clip == null ? 0 : Math.Max(0, Clip.FrameCount - 1);
         _position = double.IsFinite(frames) ? Math.Clamp(frames, 0, last) : 0;
     }
 

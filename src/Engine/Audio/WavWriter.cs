@@ -16,7 +16,6 @@ public sealed class WavWriter : IDisposable
     private const long MaxDataBytes = uint.MaxValue - HeaderBytes;
 
     private readonly FileStream _stream;
-    private readonly string _path;
     private readonly string _tempPath;
     private readonly byte[] _buffer = new byte[8192];
     private long _dataBytes;
@@ -26,7 +25,7 @@ public sealed class WavWriter : IDisposable
     private WavWriter(FileStream stream, string path, string tempPath, int sampleRate, int channels)
     {
         _stream = stream;
-        _path = path;
+        Path = path;
         _tempPath = tempPath;
         SampleRate = sampleRate;
         Channels = channels;
@@ -40,7 +39,7 @@ public sealed class WavWriter : IDisposable
     public long FramesWritten => _dataBytes / (2 * Channels);
 
     /// <summary>The file the recording lands in on <see cref="Close"/>.</summary>
-    public string Path => _path;
+    public string Path { get; }
 
     /// <summary>Starts a recording; null (and a logged error) when the file cannot be created.</summary>
     public static WavWriter? Create(string path, int sampleRate, int channels = 2)
@@ -88,7 +87,7 @@ public sealed class WavWriter : IDisposable
                 var count = Math.Min(interleaved.Length, _buffer.Length / 2);
                 if (_dataBytes + count * 2L > MaxDataBytes)
                 {
-                    Log.Warning($"WavWriter: '{_path}' reached the WAV size limit - recording stops here");
+                    Log.Warning($"WavWriter: '{Path}' reached the WAV size limit - recording stops here");
                     _failed = true;
                     return false;
                 }
@@ -107,7 +106,7 @@ public sealed class WavWriter : IDisposable
         }
         catch (IOException e)
         {
-            Log.Error($"WavWriter: writing '{_path}' failed - {e.Message}");
+            Log.Error($"WavWriter: writing '{Path}' failed - {e.Message}");
             _failed = true;
             return false;
         }
@@ -128,12 +127,12 @@ public sealed class WavWriter : IDisposable
             WriteHeader();
             _stream.Flush();
             _stream.Dispose();
-            File.Move(_tempPath, _path, overwrite: true);
+            File.Move(_tempPath, Path, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"WavWriter: cannot finish '{_path}' - {e.Message}");
+            Log.Error($"WavWriter: cannot finish '{Path}' - {e.Message}");
             _stream.Dispose();
             TryDelete(_tempPath);
             _failed = true;

@@ -10,7 +10,6 @@ namespace CrabSling.Engine.Core;
 /// </summary>
 public abstract partial class Behaviour : Component
 {
-    private bool _enabled = true;
     internal bool Awoken;
     internal bool Started;
     internal bool Live;
@@ -28,15 +27,15 @@ public abstract partial class Behaviour : Component
     /// <summary>Enabled behaviours on active objects receive the per-frame call moments.</summary>
     public bool Enabled
     {
-        get => _enabled;
+        get;
         set
         {
-            if (_enabled == value)
+            if (field == value)
             {
                 return;
             }
 
-            _enabled = value;
+            field = value;
             if (GameObject != null && GameObject.ActiveInHierarchy && !IsDestroyed)
             {
                 if (value)
@@ -49,7 +48,7 @@ public abstract partial class Behaviour : Component
                 }
             }
         }
-    }
+    } = true;
 
     /// <summary>True when the behaviour is enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => Live;
@@ -66,7 +65,7 @@ public abstract partial class Behaviour : Component
             }
         }
 
-        if (_enabled)
+        if (Enabled)
         {
             GoLive();
         }

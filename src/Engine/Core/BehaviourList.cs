@@ -9,7 +9,6 @@ internal sealed class BehaviourList
     private readonly Func<Behaviour, int> _getSlot;
     private readonly Action<Behaviour, int> _setSlot;
     private Behaviour?[] _items = new Behaviour?[64];
-    private int _count;
     private int _walking;
     private bool _hasHoles;
 
@@ -19,7 +18,7 @@ internal sealed class BehaviourList
         _setSlot = setSlot;
     }
 
-    public int Count => _count;
+    public int Count { get; private set; }
 
     public void Add(Behaviour behaviour)
     {
@@ -28,13 +27,13 @@ internal sealed class BehaviourList
             return;
         }
 
-        if (_count == _items.Length)
+        if (Count == _items.Length)
         {
             Array.Resize(ref _items, _items.Length * 2);
         }
 
-        _setSlot(behaviour, _count);
-        _items[_count++] = behaviour;
+        _setSlot(behaviour, Count);
+        _items[Count++] = behaviour;
     }
 
     public void Remove(Behaviour behaviour)
@@ -58,7 +57,7 @@ internal sealed class BehaviourList
     public void Walk(Action<Behaviour> call)
     {
         _walking++;
-        var end = _count;
+        var end = Count;
         try
         {
             for (var i = 0; i < end; i++)
@@ -82,7 +81,7 @@ internal sealed class BehaviourList
 
     public void Clear()
     {
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < Count; i++)
         {
             if (_items[i] is { } b)
             {
@@ -92,14 +91,14 @@ internal sealed class BehaviourList
             _items[i] = null;
         }
 
-        _count = 0;
+        Count = 0;
         _hasHoles = false;
     }
 
     private void Compact()
     {
         var write = 0;
-        for (var read = 0; read < _count; read++)
+        for (var read = 0; read < Count; read++)
         {
             var behaviour = _items[read];
             if (behaviour == null)
@@ -116,8 +115,8 @@ internal sealed class BehaviourList
             write++;
         }
 
-        Array.Clear(_items, write, _count - write);
-        _count = write;
+        Array.Clear(_items, write, Count - write);
+        Count = write;
         _hasHoles = false;
     }
 }

@@ -7,8 +7,6 @@ namespace CrabSling.Engine.Core;
 public sealed class GameObject
 {
     private readonly List<Component> _components = new(4);
-    private bool _activeSelf = true;
-    private bool _activeInHierarchy;
     private bool _destroyQueued;
 
     public GameObject(string name = "GameObject")
@@ -24,7 +22,7 @@ public sealed class GameObject
         transform.GameObject = this;
         Scene = SceneManager.ActiveScene;
         Scene?.AddRoot(this);
-        _activeInHierarchy = true;
+        ActiveInHierarchy = true;
     }
 
     public string Name { get; set; }
@@ -38,9 +36,9 @@ public sealed class GameObject
 
     public Scene? Scene { get; private set; }
 
-    public bool ActiveSelf => _activeSelf;
+    public bool ActiveSelf { get; private set; } = true;
 
-    public bool ActiveInHierarchy => _activeInHierarchy;
+    public bool ActiveInHierarchy { get; private set; }
 
     public bool IsDestroyed { get; private set; }
 
@@ -49,12 +47,12 @@ public sealed class GameObject
 
     public void SetActive(bool active)
     {
-        if (_activeSelf == active || IsDestroyed)
+        if (ActiveSelf == active || IsDestroyed)
         {
             return;
         }
 
-        _activeSelf = active;
+        ActiveSelf = active;
         RefreshActiveInHierarchy();
     }
 
@@ -66,7 +64,7 @@ public sealed class GameObject
         component.GameObject = this;
         _components.Add(component);
         Transform.HierarchyChanged();
-        if (_activeInHierarchy)
+        if (ActiveInHierarchy)
         {
             component.HandleActivation(true);
         }
@@ -108,7 +106,7 @@ public sealed class GameObject
     /// <summary>The first T on this object or below it, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy)
+        if (!includeInactive && !ActiveInHierarchy)
         {
             return null;
         }
@@ -134,7 +132,7 @@ public sealed class GameObject
     /// <summary>Adds every T on this object and below it to <paramref name="results"/>.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy)
+        if (!includeInactive && !ActiveInHierarchy)
         {
             return;
         }
@@ -205,9 +203,9 @@ public sealed class GameObject
             Transform.GetChild(i).GameObject.DestroyNow();
         }
 
-        if (_activeInHierarchy)
+        if (ActiveInHierarchy)
         {
-            _activeInHierarchy = false;
+            ActiveInHierarchy = false;
             NotifyComponents(false);
         }
 
@@ -241,13 +239,13 @@ public sealed class GameObject
     internal void RefreshActiveInHierarchy()
     {
         var parent = Transform.Parent;
-        var shouldBeActive = _activeSelf && !IsDestroyed && (parent == null || parent.GameObject._activeInHierarchy);
-        if (shouldBeActive == _activeInHierarchy)
+        var shouldBeActive = ActiveSelf && !IsDestroyed && (parent == null || parent.GameObject.ActiveInHierarchy);
+        if (shouldBeActive == ActiveInHierarchy)
         {
             return;
         }
 
-        _activeInHierarchy = shouldBeActive;
+        ActiveInHierarchy = shouldBeActive;
         if (shouldBeActive)
         {
             // Parents wake before children.
@@ -280,7 +278,7 @@ public sealed class GameObject
             }
 
             component.HandleActivation(active);
-            if (_activeInHierarchy != active)
+            if (ActiveInHierarchy != active)
             {
                 return;
             }

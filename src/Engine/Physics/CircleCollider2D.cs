@@ -8,18 +8,16 @@ namespace CrabSling.Engine.Physics;
 /// <summary>A circle collider; its radius scales with the larger of the transform's x and y scale.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    private float _radius = 0.5f;
-
     /// <summary>Radius in world units before scaling.</summary>
     public float Radius
     {
-        get => _radius;
+        get;
         set
         {
-            _radius = MathF.Max(value, 0f);
+            field = MathF.Max(value, 0f);
             ShapeEdited();
         }
-    }
+    } = 0.5f;
 
     private protected override Shape CreateShape(Vector2 scale)
     {
@@ -31,7 +29,7 @@ public sealed class CircleCollider2D : Collider2D
     private protected override void FitShape(Shape shape, Vector2 scale)
     {
         var circle = (CircleShape)shape;
-        circle.Radius = PhysicsSize(_radius * MathF.Max(scale.X, scale.Y));
+        circle.Radius = PhysicsSize(Radius * MathF.Max(scale.X, scale.Y));
         circle.Position = PhysicsPoint(Offset * scale);
     }
 

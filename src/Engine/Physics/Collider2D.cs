@@ -17,8 +17,6 @@ public abstract class Collider2D : Behaviour
     private const float MinimumSize = 1e-4f;
 
     private Vector2 _offset;
-    private float _friction = 0.4f;
-    private float _bounciness;
     private Fixture? _fixture;
     private BodyLink? _link;
     private BodyLink? _ownLink;
@@ -48,27 +46,27 @@ public abstract class Collider2D : Behaviour
     /// <summary>Friction against other colliders, for contacts that begin after it is set.</summary>
     public float Friction
     {
-        get => _friction;
+        get;
         set
         {
-            _friction = MathF.Max(value, 0f);
+            field = MathF.Max(value, 0f);
             if (_fixture != null)
             {
-                _fixture.Friction = _friction;
+                _fixture.Friction = field;
             }
         }
-    }
+    } = 0.4f;
 
     /// <summary>Bounce (0 none, 1 full), for contacts that begin after it is set.</summary>
     public float Bounciness
     {
-        get => _bounciness;
+        get;
         set
         {
-            _bounciness = Math.Clamp(value, 0f, 1f);
+            field = Math.Clamp(value, 0f, 1f);
             if (_fixture != null)
             {
-                _fixture.Restitution = _bounciness;
+                _fixture.Restitution = field;
             }
         }
     }
@@ -214,8 +212,8 @@ public abstract class Collider2D : Behaviour
         var fixture = new Fixture(CreateShape(_fittedScale))
         {
             Tag = this,
-            Friction = _friction,
-            Restitution = _bounciness,
+            Friction = Friction,
+            Restitution = Bounciness,
         };
         return fixture;
     }

@@ -8,7 +8,6 @@ namespace CrabSling.Engine.Physics;
 /// </summary>
 public sealed class Collision2D
 {
-    private int _contactCount;
     private ContactPoint2D _contact0;
     private ContactPoint2D _contact1;
 
@@ -37,14 +36,14 @@ public sealed class Collision2D
     public Vector2 RelativeVelocity { get; private set; }
 
     /// <summary>Touching points (none when the contact ends).</summary>
-    public int ContactCount => _contactCount;
+    public int ContactCount { get; private set; }
 
     /// <summary>A touching point; the normal points from the other collider towards this one.</summary>
     public ContactPoint2D GetContact(int index)
     {
-        if ((uint)index >= (uint)_contactCount)
+        if ((uint)index >= (uint)ContactCount)
         {
-            Log.Error($"Collision2D: no contact point {index} (there are {_contactCount})");
+            Log.Error($"Collision2D: no contact point {index} (there are {ContactCount})");
             return default;
         }
 
@@ -56,7 +55,7 @@ public sealed class Collision2D
         Collider = other;
         OtherCollider = self;
         RelativeVelocity = relativeVelocity;
-        _contactCount = pointCount;
+        ContactCount = pointCount;
         _contact0 = new ContactPoint2D(point0, normal);
         _contact1 = new ContactPoint2D(point1, normal);
     }

@@ -4,7 +4,7 @@ namespace CrabSling.Engine.Physics;
 
 /// <summary>
 /// World-wide physics settings and queries: gravity, which layers collide, and circle overlaps.
-/// The beach is seen from above, so gravity is zero unless a scene asks for it.
+/// The world is seen from above, so gravity is zero unless a scene asks for it.
 /// </summary>
 public static class Physics2D
 {

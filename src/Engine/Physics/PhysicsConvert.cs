@@ -9,7 +9,7 @@ namespace CrabSling.Engine.Physics;
 /// </summary>
 internal static class PhysicsConvert
 {
-    /// <summary>World units per physics metre; a crab is about one unit across, which suits the solver.</summary>
+    /// <summary>World units per physics metre; a character is about one unit across, which suits the solver.</summary>
     public const float UnitsPerMetre = 1f;
 
     private const float MetresPerUnit = 1f / UnitsPerMetre;

@@ -15,7 +15,6 @@ internal sealed class PhysicsWorld
     private readonly ContactDispatcher _contacts;
     private readonly OverlapQuery _overlap;
     private BodyLink[] _links = new BodyLink[64];
-    private int _linkCount;
     private bool _pairsStale;
 
     public PhysicsWorld()
@@ -30,7 +29,7 @@ internal sealed class PhysicsWorld
     public static PhysicsWorld? Current { get; set; }
 
     /// <summary>Bodies taking part in the simulation now.</summary>
-    public int SimulatedBodyCount => _linkCount;
+    public int SimulatedBodyCount { get; private set; }
 
     /// <summary>Makes a body for a transform; it stays out of the simulation until <see cref="Enable"/>.</summary>
     public BodyLink CreateLink(Transform transform, Rigidbody2D? rigidbody, BodyType type)
@@ -52,13 +51,13 @@ internal sealed class PhysicsWorld
             return;
         }
 
-        if (_linkCount == _links.Length)
+        if (SimulatedBodyCount == _links.Length)
         {
             Array.Resize(ref _links, _links.Length * 2);
         }
 
-        link.Slot = _linkCount;
-        _links[_linkCount++] = link;
+        link.Slot = SimulatedBodyCount;
+        _links[SimulatedBodyCount++] = link;
         Place(link);
         link.Body.Enabled = true;
         RefreshFilters(link);
@@ -80,10 +79,10 @@ internal sealed class PhysicsWorld
 
         link.Body.Enabled = false;
         var slot = link.Slot;
-        var last = _links[--_linkCount];
+        var last = _links[--SimulatedBodyCount];
         _links[slot] = last;
         last.Slot = slot;
-        _links[_linkCount] = null!;
+        _links[SimulatedBodyCount] = null!;
         link.Slot = -1;
     }
 
@@ -141,7 +140,7 @@ internal sealed class PhysicsWorld
     /// <summary>Rebuilds every fixture's layer filter after the collision matrix changed.</summary>
     public void RefreshAllFilters()
     {
-        for (var i = 0; i < _linkCount; i++)
+        for (var i = 0; i < SimulatedBodyCount; i++)
         {
             RefreshFilters(_links[i]);
         }
@@ -159,7 +158,7 @@ internal sealed class PhysicsWorld
     /// <summary>Pushes every transform that code moved since the last sync to its body.</summary>
     public void SyncTransforms()
     {
-        for (var i = 0; i < _linkCount; i++)
+        for (var i = 0; i < SimulatedBodyCount; i++)
         {
             var link = _links[i];
             if (link.Transform.Version != link.SyncedVersion)
@@ -259,7 +258,7 @@ internal sealed class PhysicsWorld
     private void FindNewPairs()
     {
         _pairsStale = false;
-        if (_linkCount == 0)
+        if (SimulatedBodyCount == 0)
         {
             return;
         }
@@ -277,7 +276,7 @@ internal sealed class PhysicsWorld
         var gravity = Physics2D.Gravity;
         var hasGravity = gravity != Vector2.Zero;
         var inverseStep = 1f / deltaTime;
-        for (var i = 0; i < _linkCount; i++)
+        for (var i = 0; i < SimulatedBodyCount; i++)
         {
             var link = _links[i];
             var rigidbody = link.Rigidbody;
@@ -303,7 +302,7 @@ internal sealed class PhysicsWorld
 
     private void FinishBodies()
     {
-        for (var i = 0; i < _linkCount; i++)
+        for (var i = 0; i < SimulatedBodyCount; i++)
         {
             var link = _links[i];
             if (link.HasMoveTarget)
@@ -316,7 +315,7 @@ internal sealed class PhysicsWorld
 
     private void PullTransforms()
     {
-        for (var i = 0; i < _linkCount; i++)
+        for (var i = 0; i < SimulatedBodyCount; i++)
         {
             var link = _links[i];
             var body = link.Body;

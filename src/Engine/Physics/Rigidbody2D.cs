@@ -8,33 +8,25 @@ namespace CrabSling.Engine.Physics;
 /// Puts its object under physics: the colliders on the same object move with it. Transforms moved by
 /// code are pushed to the body before each step and the body moves the transform after it. An object
 /// switched off leaves the world at once and comes back at rest, where its transform is.
-/// Gravity scale is 0 by default: the beach is seen from above.
+/// Gravity scale is 0 by default: the world is seen from above.
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
     private const float MinimumMass = 1e-4f;
 
     private BodyLink? _link;
-    private RigidbodyType2D _bodyType = RigidbodyType2D.Dynamic;
-    private float _mass = 1f;
-    private float _linearDrag;
-    private float _angularDrag = 0.05f;
-    private bool _freezeRotation;
-    private bool _simulated = true;
-    private CollisionDetectionMode2D _collisionDetection;
-    private RigidbodySleepMode2D _sleepMode;
 
     public RigidbodyType2D BodyType
     {
-        get => _bodyType;
+        get;
         set
         {
-            if (_bodyType == value)
+            if (field == value)
             {
                 return;
             }
 
-            _bodyType = value;
+            field = value;
             if (Body is { } body)
             {
                 body.BodyType = ToAether(value);
@@ -42,29 +34,29 @@ public sealed class Rigidbody2D : Component
                 _link!.RefreshMass();
             }
         }
-    }
+    } = RigidbodyType2D.Dynamic;
 
     /// <summary>Mass in physics units (an impulse of 1 changes the velocity of a body of mass 1 by 1).</summary>
     public float Mass
     {
-        get => _mass;
+        get;
         set
         {
-            _mass = MathF.Max(value, MinimumMass);
+            field = MathF.Max(value, MinimumMass);
             _link?.RefreshMass();
         }
-    }
+    } = 1f;
 
     /// <summary>Linear damping: how quickly the body slows down by itself, per second.</summary>
     public float LinearDrag
     {
-        get => _linearDrag;
+        get;
         set
         {
-            _linearDrag = MathF.Max(value, 0f);
+            field = MathF.Max(value, 0f);
             if (Body is { } body)
             {
-                body.LinearDamping = _linearDrag;
+                body.LinearDamping = field;
             }
         }
     }
@@ -72,16 +64,16 @@ public sealed class Rigidbody2D : Component
     /// <summary>Angular damping, per second.</summary>
     public float AngularDrag
     {
-        get => _angularDrag;
+        get;
         set
         {
-            _angularDrag = MathF.Max(value, 0f);
+            field = MathF.Max(value, 0f);
             if (Body is { } body)
             {
-                body.AngularDamping = _angularDrag;
+                body.AngularDamping = field;
             }
         }
-    }
+    } = 0.05f;
 
     /// <summary>Multiplies <see cref="Physics2D.Gravity"/> for this body.</summary>
     public float GravityScale { get; set; }
@@ -89,10 +81,10 @@ public sealed class Rigidbody2D : Component
     /// <summary>Keeps the body from turning, whatever hits it.</summary>
     public bool FreezeRotation
     {
-        get => _freezeRotation;
+        get;
         set
         {
-            _freezeRotation = value;
+            field = value;
             if (Body is { } body)
             {
                 body.FixedRotation = value;
@@ -104,15 +96,15 @@ public sealed class Rigidbody2D : Component
     /// <summary>Whether the body and its colliders take part in the simulation and queries.</summary>
     public bool Simulated
     {
-        get => _simulated;
+        get;
         set
         {
-            if (_simulated == value)
+            if (field == value)
             {
                 return;
             }
 
-            _simulated = value;
+            field = value;
             if (_link == null || !GameObject.ActiveInHierarchy || IsDestroyed)
             {
                 return;
@@ -127,15 +119,15 @@ public sealed class Rigidbody2D : Component
                 _link.World.Disable(_link);
             }
         }
-    }
+    } = true;
 
     /// <summary>Continuous sweeps a fast dynamic body between steps so it cannot pass through others; discrete (the default) does not.</summary>
     public CollisionDetectionMode2D CollisionDetectionMode
     {
-        get => _collisionDetection;
+        get;
         set
         {
-            _collisionDetection = value;
+            field = value;
             if (Body is { } body)
             {
                 PhysicsWorld.ApplySweepRule(body, IsContinuous);
@@ -146,10 +138,10 @@ public sealed class Rigidbody2D : Component
     /// <summary>Whether the body may fall asleep at rest.</summary>
     public RigidbodySleepMode2D SleepMode
     {
-        get => _sleepMode;
+        get;
         set
         {
-            _sleepMode = value;
+            field = value;
             if (Body is { } body)
             {
                 body.SleepingAllowed = value != RigidbodySleepMode2D.NeverSleep;
@@ -234,7 +226,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    private bool IsContinuous => _collisionDetection == CollisionDetectionMode2D.Continuous;
+    private bool IsContinuous => CollisionDetectionMode == CollisionDetectionMode2D.Continuous;
 
     /// <summary>Pushes the body: a force over the next step, or an impulse now.</summary>
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
@@ -316,7 +308,7 @@ public sealed class Rigidbody2D : Component
 
         var link = EnsureLink(world);
         AdoptColliders(link);
-        if (_simulated)
+        if (Simulated)
         {
             world.Enable(link);
         }
@@ -347,13 +339,13 @@ public sealed class Rigidbody2D : Component
             return _link;
         }
 
-        _link = world.CreateLink(Transform, this, ToAether(_bodyType));
+        _link = world.CreateLink(Transform, this, ToAether(BodyType));
         var body = _link.Body;
-        body.LinearDamping = _linearDrag;
-        body.AngularDamping = _angularDrag;
-        body.FixedRotation = _freezeRotation;
+        body.LinearDamping = LinearDrag;
+        body.AngularDamping = AngularDrag;
+        body.FixedRotation = FreezeRotation;
         PhysicsWorld.ApplySweepRule(body, IsContinuous);
-        body.SleepingAllowed = _sleepMode != RigidbodySleepMode2D.NeverSleep;
+        body.SleepingAllowed = SleepMode != RigidbodySleepMode2D.NeverSleep;
         body.IgnoreGravity = true;
         _link.RefreshMass();
         return _link;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.NetworkInformation;
 using System.Reflection;
 using CrabSling.Engine.Core;
@@ -11,25 +12,34 @@ namespace CrabSling.Engine.Platform;
 /// </summary>
 public static class Application
 {
-    public const string ProductName = "Crab Sling";
+    /// <summary>The folder name until the executable says otherwise.</summary>
+    public const string DefaultFolderName = "Game";
 
     private const int MaxLoggedUrlLength = 120;
-    private static string? _persistentDataPath;
     private static string? _createdPath;
-    private static string? _version;
     private static NetworkReachability _cachedReachability;
     private static bool _reachabilityChecked;
     private static long _reachabilityCheckedAt;
 
+    /// <summary>The product's name as the player reads it, given by <see cref="Identify"/>.</summary>
+    public static string ProductName { get; private set; } = "";
+
+    /// <summary>
+    /// The product's name as a file name, given by <see cref="Identify"/>: it names the data folder
+    /// and its lock file, the web requests' user agent and the prefix of the settings' environment variables.
+    /// </summary>
+    public static string FolderName { get; private set; } = DefaultFolderName;
+
     /// <summary>
     /// The per-user data folder (created on first use): the operating system's data directory
-    /// followed by "CrabSling", unless <see cref="SetPersistentDataPath"/> chose another.
+    /// followed by <see cref="FolderName"/>, unless <see cref="SetPersistentDataPath"/> chose another.
     /// </summary>
+    [AllowNull]
     public static string PersistentDataPath
     {
         get
         {
-            var path = _persistentDataPath ??= DataFolder.DefaultPath();
+            var path = field ??= DataFolder.DefaultPath();
             if (_createdPath == path)
             {
                 return path;
@@ -47,10 +57,12 @@ public static class Application
 
             return path;
         }
+
+        private set;
     }
 
     /// <summary>The application version from the entry assembly, without build metadata ("1.2.0", not "1.2.0+abc").</summary>
-    public static string Version => _version ??= ReadVersion();
+    public static string Version => field ??= ReadVersion();
 
     /// <summary>What the game runs on; the desktop reports its operating system.</summary>
     public static RuntimePlatform Platform => PlatformOverride ?? DesktopPlatform();
@@ -82,10 +94,17 @@ public static class Application
     /// <summary>The last address handed on by <see cref="OpenURL"/>, or null.</summary>
     public static string? LastOpenedUrl { get; private set; }
 
+    /// <summary>Names the product; the executable calls it once at start, before anything reads the data folder.</summary>
+    public static void Identify(string productName, string folderName)
+    {
+        ProductName = productName;
+        FolderName = folderName;
+    }
+
     /// <summary>Uses another data folder (the executable's --data-dir, tests), created on first use; null returns to the system's folder.</summary>
     public static void SetPersistentDataPath(string? path)
     {
-        _persistentDataPath = path == null ? null : Path.GetFullPath(path);
+        PersistentDataPath = path == null ? null : Path.GetFullPath(path);
         _createdPath = null;
     }
 

@@ -10,8 +10,8 @@ namespace CrabSling.Engine.Platform;
 /// </summary>
 public static class DataFolderLock
 {
-    /// <summary>The lock file's name in the data folder.</summary>
-    public const string FileName = "CrabSling.lock";
+    /// <summary>The lock file's name in the data folder: the product's folder name and ".lock".</summary>
+    public static string FileName => Application.FolderName + ".lock";
 
     private static readonly Dictionary<string, SafeFileHandle> _held = new(StringComparer.Ordinal);
 

@@ -10,13 +10,11 @@ public static class DeviceInfo
 {
     /// <summary>The file in the data folder that keeps the identifier between runs.</summary>
     public const string IdentifierFileName = "device-id.txt";
-
-    private static string? _deviceModel;
     private static string? _identifier;
     private static string? _identifierFolder;
 
     /// <summary>The machine's model as the firmware names it, or a plain description of the desktop.</summary>
-    public static string DeviceModel => _deviceModel ??= ReadDeviceModel();
+    public static string DeviceModel => field ??= ReadDeviceModel();
 
     public static string DeviceName => Environment.MachineName;
 

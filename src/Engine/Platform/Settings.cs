@@ -15,17 +15,8 @@ public static class Settings
 {
     public const string FileName = "settings.json";
 
-    private static readonly Dictionary<string, string> _environmentNames = new(StringComparer.Ordinal)
-    {
-        [SettingKeys.AdServerUrl] = "CRABSLING_AD_SERVER",
-        [SettingKeys.FeedKey] = "CRABSLING_FEED_KEY",
-        [SettingKeys.FeedIv] = "CRABSLING_FEED_IV",
-        [SettingKeys.AnalyticsUrl] = "CRABSLING_ANALYTICS_URL",
-        [SettingKeys.GooglePlayHost] = "CRABSLING_GOOGLE_PLAY_HOST",
-        [SettingKeys.AppStoreHost] = "CRABSLING_APP_STORE_HOST",
-        [SettingKeys.PrivacyHost] = "CRABSLING_PRIVACY_HOST",
-        [SettingKeys.BuildType] = "CRABSLING_BUILD",
-    };
+    // Keys whose variable is not the key in upper snake case; after the product's prefix.
+    private static readonly Dictionary<string, string> _environmentNames = new(StringComparer.Ordinal);
 
     private static readonly JsonSerializerOptions _writeOptions = new() { WriteIndented = true };
     private static Dictionary<string, string> _fileValues = new(StringComparer.Ordinal);
@@ -100,15 +91,22 @@ public static class Settings
         return true;
     }
 
-    /// <summary>The environment variable that overrides a key: the table above, else "CRABSLING_" and the key in upper snake case.</summary>
+    /// <summary>Gives a key a variable of its own (after the product's prefix) instead of the key in upper snake case.</summary>
+    public static void NameEnvironmentVariable(string key, string name) => _environmentNames[key] = name;
+
+    /// <summary>
+    /// The environment variable that overrides a key: the product's <see cref="Application.FolderName"/>
+    /// in capitals and "_", then the name given to the key or else the key in upper snake case.
+    /// </summary>
     public static string EnvironmentVariableFor(string key)
     {
+        var prefix = Application.FolderName.ToUpperInvariant() + "_";
         if (_environmentNames.TryGetValue(key, out var name))
         {
-            return name;
+            return prefix + name;
         }
 
-        var builder = new StringBuilder("CRABSLING_", 10 + key.Length * 2);
+        var builder = new StringBuilder(prefix, prefix.Length + key.Length * 2);
         for (var i = 0; i < key.Length; i++)
         {
             var c = key[i];

@@ -142,7 +142,7 @@ public static class WebRequest
 
         // Each request brings its own time-out, so the client's own stays out of the way.
         var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-        client.DefaultRequestHeaders.UserAgent.ParseAdd($"CrabSling/{SafeVersion()}");
+        client.DefaultRequestHeaders.UserAgent.ParseAdd($"{Application.FolderName}/{SafeVersion()}");
         return client;
     }
 

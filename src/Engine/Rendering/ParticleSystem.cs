@@ -17,10 +17,6 @@ public sealed class ParticleSystem : Renderer
 
     private readonly ParticleBuffer _particles = new();
     private readonly ParticleEmitter _emitter = new();
-    private int _maxParticles = 200;
-    private float _duration = 5f;
-    private bool _playing;
-    private bool _emitting;
     private bool _autoPlayPending;
 
     private enum Command
@@ -32,11 +28,7 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Seconds of one emission cycle.</summary>
-    public float Duration
-    {
-        get => _duration;
-        set => _duration = MathF.Max(value, 0.01f);
-    }
+    public float Duration { get; set => field = MathF.Max(value, 0.01f); } = 5f;
 
     /// <summary>Start a new cycle when one ends, until stopped.</summary>
     public bool Loop { get; set; } = true;
@@ -81,16 +73,16 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Capacity of the particle buffer; particles beyond it are not emitted.</summary>
     public int MaxParticles
     {
-        get => _maxParticles;
+        get;
         set
         {
-            _maxParticles = Math.Max(0, value);
+            field = Math.Max(0, value);
             if (_particles.Capacity != 0)
             {
-                _particles.Resize(_maxParticles);
+                _particles.Resize(field);
             }
         }
-    }
+    } = 200;
 
     /// <summary>Particles per second while emitting.</summary>
     public float RateOverTime { get; set; } = 10f;
@@ -117,13 +109,13 @@ public sealed class ParticleSystem : Renderer
     public ParticlePrimitive Primitive { get; set; } = ParticlePrimitive.Circle;
 
     /// <summary>True from Play until stopped, or until a non-looping cycle ends and its last particle dies.</summary>
-    public bool IsPlaying => _playing;
+    public bool IsPlaying { get; private set; }
 
     /// <summary>True while new particles may still be made.</summary>
-    public bool IsEmitting => _emitting;
+    public bool IsEmitting { get; private set; }
 
     /// <summary>True when not playing and no particle is alive.</summary>
-    public bool IsStopped => !_playing && _particles.Count == 0;
+    public bool IsStopped => !IsPlaying && _particles.Count == 0;
 
     public int ParticleCount => _particles.Count;
 
@@ -146,7 +138,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>True while emitting or while any particle lives (here or, with children, below).</summary>
     public bool IsAlive(bool withChildren = true)
     {
-        if (_emitting || _particles.Count > 0)
+        if (IsEmitting || _particles.Count > 0)
         {
             return true;
         }
@@ -157,7 +149,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emits <paramref name="count"/> particles now, whether or not the system plays.</summary>
     public void Emit(int count)
     {
-        _particles.Resize(_maxParticles);
+        _particles.Resize(MaxParticles);
         _emitter.EmitNow(this, _particles, count);
     }
 
@@ -167,7 +159,7 @@ public sealed class ParticleSystem : Renderer
         if (_autoPlayPending)
         {
             _autoPlayPending = false;
-            if (PlayOnAwake && !_playing)
+            if (PlayOnAwake && !IsPlaying)
             {
                 PlaySelf();
             }
@@ -175,14 +167,14 @@ public sealed class ParticleSystem : Renderer
 
         var dt = MathF.Max(deltaTime * SimulationSpeed, 0f);
         UpdateParticles(dt);
-        if (_emitting)
+        if (IsEmitting)
         {
-            _emitting = _emitter.Advance(this, _particles, dt);
+            IsEmitting = _emitter.Advance(this, _particles, dt);
         }
 
-        if (_playing && !_emitting && _particles.Count == 0)
+        if (IsPlaying && !IsEmitting && _particles.Count == 0)
         {
-            _playing = false;
+            IsPlaying = false;
         }
     }
 
@@ -259,8 +251,8 @@ public sealed class ParticleSystem : Renderer
     {
         ParticleModule.Unregister(this);
         _autoPlayPending = false;
-        _playing = false;
-        _emitting = false;
+        IsPlaying = false;
+        IsEmitting = false;
         _particles.Clear();
     }
 
@@ -321,7 +313,7 @@ public sealed class ParticleSystem : Renderer
         {
             case Command.Play:
                 _autoPlayPending = false;
-                if (!_playing)
+                if (!IsPlaying)
                 {
                     PlaySelf();
                 }
@@ -330,8 +322,8 @@ public sealed class ParticleSystem : Renderer
             case Command.Stop:
             case Command.StopAndClear:
                 _autoPlayPending = false;
-                _playing = false;
-                _emitting = false;
+                IsPlaying = false;
+                IsEmitting = false;
                 if (command == Command.StopAndClear)
                 {
                     _particles.Clear();
@@ -346,9 +338,9 @@ public sealed class ParticleSystem : Renderer
 
     private void PlaySelf()
     {
-        _particles.Resize(_maxParticles);
-        _playing = true;
-        _emitting = true;
+        _particles.Resize(MaxParticles);
+        IsPlaying = true;
+        IsEmitting = true;
         _emitter.Restart(StartDelay);
     }
 

@@ -8,19 +8,17 @@ namespace CrabSling.Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
-    private string _sortingLayerName = "Default";
-    private SortingGroup? _sortingGroup;
     private int _sortingGroupVersion = -1;
 
     public string SortingLayerName
     {
-        get => _sortingLayerName;
+        get;
         set
         {
-            _sortingLayerName = value;
+            field = value;
             SortingLayerIndex = SortingLayers.IndexOf(value);
         }
-    }
+    } = "Default";
 
     internal int SortingLayerIndex { get; private set; }
 
@@ -35,17 +33,17 @@ public abstract class Renderer : Behaviour
         {
             if (_sortingGroupVersion != Transform.HierarchyVersion)
             {
-                _sortingGroup = GameObject.GetComponentInParent<SortingGroup>();
+                field = GameObject.GetComponentInParent<SortingGroup>();
                 _sortingGroupVersion = Transform.HierarchyVersion;
             }
 
-            return _sortingGroup;
+            return field;
         }
     }
 
     protected sealed override void OnEnable()
     {
-        SortingLayerIndex = SortingLayers.IndexOf(_sortingLayerName);
+        SortingLayerIndex = SortingLayers.IndexOf(SortingLayerName);
         RenderSystem.Register(this);
         OnRendererEnabled();
     }

@@ -14,8 +14,6 @@ internal static class AdsRuntime
     public const string LogFileName = "ads.jsonl";
     public const int NoFillCode = 3;
     public const float DefaultLoadDelay = 1f;
-
-    private static readonly List<AdSlot> _slots = new(8);
     private static readonly Queue<(AdSlot Slot, AdEventKind Kind, EventArgs Args)> _events = new(16);
     private static ulong _random;
     private static Action<InitializationStatus>? _initialized;
@@ -25,7 +23,7 @@ internal static class AdsRuntime
 
     public static bool IsInitialized { get; private set; }
 
-    public static List<AdSlot> Slots => _slots;
+    public static List<AdSlot> Slots { get; } = new(8);
 
     /// <summary>The full-screen ad on show, or null.</summary>
     public static AdSlot? Presenting { get; private set; }
@@ -41,7 +39,7 @@ internal static class AdsRuntime
     public static void Reset()
     {
         PressTakenFrame = -1;
-        _slots.Clear();
+        Slots.Clear();
         _events.Clear();
         _random = 0x9E3779B97F4A7C15UL;
         _initialized = null;
@@ -59,7 +57,7 @@ internal static class AdsRuntime
         _initializationPending = true;
     }
 
-    public static void Register(AdSlot slot) => _slots.Add(slot);
+    public static void Register(AdSlot slot) => Slots.Add(slot);
 
     public static void Destroy(AdSlot slot)
     {
@@ -186,9 +184,9 @@ internal static class AdsRuntime
             Deliver(slot, kind, args);
         }
 
-        for (var i = 0; i < _slots.Count; i++)
+        for (var i = 0; i < Slots.Count; i++)
         {
-            var slot = _slots[i];
+            var slot = Slots[i];
             if (slot.State != AdSlotState.Loading || slot.Destroyed)
             {
                 continue;
@@ -212,7 +210,7 @@ internal static class AdsRuntime
             }
         }
 
-        _slots.RemoveAll(static s => s.Destroyed);
+        Slots.RemoveAll(static s => s.Destroyed);
 
         var presenting = Presenting;
         if (presenting != null)

@@ -7,12 +7,11 @@ namespace CrabSling.Engine.Tweening;
 /// </summary>
 public readonly struct Sequence
 {
-    private readonly SequenceCore? _core;
     private readonly int _version;
 
     internal Sequence(SequenceCore core)
     {
-        _core = core;
+        Core = core;
         _version = core.Version;
     }
 
@@ -23,7 +22,7 @@ public readonly struct Sequence
     /// <summary>Seconds of one round of the timeline.</summary>
     public float Duration => Core?.Duration ?? 0f;
 
-    private SequenceCore? Core => _core != null && _core.Version == _version ? _core : null;
+    private SequenceCore? Core => field != null && field.Version == _version ? field : null;
 
     public static implicit operator Tween(Sequence sequence) =>
         sequence.Core is { } core ? new Tween(core) : default;

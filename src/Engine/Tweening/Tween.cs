@@ -7,12 +7,11 @@ namespace CrabSling.Engine.Tweening;
 /// </summary>
 public readonly struct Tween
 {
-    private readonly TweenCore? _core;
     private readonly int _version;
 
     internal Tween(TweenCore core)
     {
-        _core = core;
+        Core = core;
         _version = core.Version;
     }
 
@@ -28,7 +27,7 @@ public readonly struct Tween
     /// <summary>The object the tween is filed under for kills, pauses and plays by target.</summary>
     public object? Target => Core?.Target;
 
-    internal TweenCore? Core => _core != null && _core.Version == _version ? _core : null;
+    internal TweenCore? Core => field != null && field.Version == _version ? field : null;
 
     /// <summary>The easing curve; new tweens use <see cref="Ease.OutQuad"/>, sequences <see cref="Ease.Linear"/>.</summary>
     public Tween SetEase(Ease ease)

@@ -19,8 +19,6 @@ public sealed class Canvas : Renderer, IOverlayRenderer
 
     private readonly CanvasDrawOrder _order = new();
     private readonly UIDrawContext _context = new();
-    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
-    private float _scaleFactor = 1f;
     private float[] _alphaStack = new float[8];
     private RectF[] _clipStack = new RectF[8];
     private Camera? _lastCamera;
@@ -31,23 +29,19 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     private int _lastScreenHeight;
     private int _worldStamp = 2;
 
-    public CanvasRenderMode RenderMode
-    {
-        get => _renderMode;
-        set
+    public CanvasRenderMode RenderMode { get; set
         {
-            if (_renderMode == value)
+            if (field == value)
             {
                 return;
             }
 
-            _renderMode = value;
+            field = value;
             if (IsActiveAndEnabled)
             {
                 RegisterOverlay();
             }
-        }
-    }
+        } } = CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera a world-space canvas is seen through for the pointer; the main camera when unset.</summary>
     public Camera? WorldCamera { get; set; }
@@ -59,7 +53,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     public bool PixelPerfect { get; set; } = true;
 
     /// <summary>Pixels per canvas unit on a screen-overlay canvas (1 in world space).</summary>
-    public float ScaleFactor => _scaleFactor;
+    public float ScaleFactor { get; private set; } = 1f;
 
     public int OverlayOrder => SortingOrder;
 
@@ -87,7 +81,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     }
 
     /// <summary>The camera events and conversions use: none for an overlay, else the world camera or the main camera.</summary>
-    public Camera? EventCamera => _renderMode == CanvasRenderMode.ScreenSpaceOverlay ? null : WorldCamera ?? Camera.Main;
+    public Camera? EventCamera => RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? null : WorldCamera ?? Camera.Main;
 
     /// <summary>Sizes every overlay canvas to the screen and runs pending layout; done before drawing and before pointer events.</summary>
     public static void ForceUpdateCanvases()
@@ -98,7 +92,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
 
     public void RenderOverlay(RenderContext context)
     {
-        if (_renderMode == CanvasRenderMode.ScreenSpaceOverlay && IsRootCanvas)
+        if (RenderMode == CanvasRenderMode.ScreenSpaceOverlay && IsRootCanvas)
         {
             Draw(context.List, null, PixelPerfect ? 0 : 1);
         }
@@ -106,7 +100,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
 
     public override void Render(RenderContext context)
     {
-        if (_renderMode == CanvasRenderMode.WorldSpace && context.Camera != null && IsRootCanvas)
+        if (RenderMode == CanvasRenderMode.WorldSpace && context.Camera != null && IsRootCanvas)
         {
             Draw(context.List, context.Camera, WorldStamp(context.Camera));
         }
@@ -129,7 +123,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
 
     private void RegisterOverlay()
     {
-        if (_renderMode == CanvasRenderMode.ScreenSpaceOverlay)
+        if (RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
         {
             RenderSystem.AddOverlay(this);
         }
@@ -142,9 +136,9 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     /// <summary>Drives an overlay root: centred on the screen, sized in canvas units, scaled to pixels.</summary>
     internal void UpdateRoot()
     {
-        if (_renderMode != CanvasRenderMode.ScreenSpaceOverlay || Transform is not RectTransform rect || !IsRootCanvas)
+        if (RenderMode != CanvasRenderMode.ScreenSpaceOverlay || Transform is not RectTransform rect || !IsRootCanvas)
         {
-            _scaleFactor = 1f;
+            ScaleFactor = 1f;
             return;
         }
 
@@ -157,7 +151,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
             scale = 1f;
         }
 
-        _scaleFactor = scale;
+        ScaleFactor = scale;
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(width / scale, height / scale);
         var scaleVector = new Vector3(scale, scale, 1f);
@@ -297,7 +291,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
         }
 
         var camera = EventCamera;
-        if (_renderMode == CanvasRenderMode.WorldSpace && camera == null)
+        if (RenderMode == CanvasRenderMode.WorldSpace && camera == null)
         {
             return;
         }

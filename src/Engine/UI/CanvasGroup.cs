@@ -8,54 +8,42 @@ namespace CrabSling.Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : Behaviour
 {
-    private float _alpha = 1f;
-    private bool _interactable = true;
-    private bool _blocksRaycasts = true;
-    private bool _ignoreParentGroups;
 
     /// <summary>Rises whenever a group's interactable state might have changed; controls compare it.</summary>
     internal static int StateVersion { get; private set; }
 
     public float Alpha
     {
-        get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
-    }
+        get;
+        set => field = Math.Clamp(value, 0f, 1f);
+    } = 1f;
 
     /// <summary>When false, the controls below ignore input and show as disabled.</summary>
     public bool Interactable
     {
-        get => _interactable;
+        get;
         set
         {
-            if (_interactable != value)
+            if (field != value)
             {
-                _interactable = value;
+                field = value;
                 StateVersion++;
             }
         }
-    }
+    } = true;
 
     /// <summary>When false, the pointer passes through every graphic below.</summary>
-    public bool BlocksRaycasts
-    {
-        get => _blocksRaycasts;
-        set => _blocksRaycasts = value;
-    }
+    public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>When set, groups above this one have no effect on it or below it.</summary>
-    public bool IgnoreParentGroups
-    {
-        get => _ignoreParentGroups;
-        set
+    public bool IgnoreParentGroups { get; set
         {
-            if (_ignoreParentGroups != value)
+            if (field != value)
             {
-                _ignoreParentGroups = value;
+                field = value;
                 StateVersion++;
             }
-        }
-    }
+        } }
 
     /// <summary>True when the groups on and above <paramref name="transform"/> let its controls take input.</summary>
     public static bool AllowsInteraction(Transform transform)
@@ -67,12 +55,12 @@ public sealed class CanvasGroup : Behaviour
             {
                 if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
                 {
-                    if (!group._interactable)
+                    if (!group.Interactable)
                     {
                         return false;
                     }
 
-                    if (group._ignoreParentGroups)
+                    if (group.IgnoreParentGroups)
                     {
                         return true;
                     }

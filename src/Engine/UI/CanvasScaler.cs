@@ -8,8 +8,6 @@ namespace CrabSling.Engine.UI;
 /// </summary>
 public sealed class CanvasScaler : Behaviour
 {
-    private float _matchWidthOrHeight = 0.5f;
-
     public CanvasScaleMode UIScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
     /// <summary>The screen size the layout was made for.</summary>
@@ -20,9 +18,9 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>0 matches the width, 1 the height, values between blend the two on a log scale.</summary>
     public float MatchWidthOrHeight
     {
-        get => _matchWidthOrHeight;
-        set => _matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
-    }
+        get;
+        set => field = Math.Clamp(value, 0f, 1f);
+    } = 0.5f;
 
     /// <summary>The factor used by <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ScaleFactor { get; set; } = 1f;
@@ -56,7 +54,7 @@ public sealed class CanvasScaler : Behaviour
                 // A log average: matching halfway between a 2x wider and a 2x taller screen gives 1, not 1.25.
                 var logWidth = MathF.Log2(widthRatio);
                 var logHeight = MathF.Log2(heightRatio);
-                return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _matchWidthOrHeight);
+                return MathF.Pow(2f, logWidth + (logHeight - logWidth) * MatchWidthOrHeight);
         }
     }
 }

@@ -9,22 +9,15 @@ namespace CrabSling.Game.Animators;
 /// <summary>A pulse of colour on a graphic: to the animation colour and back, then a rest.</summary>
 public abstract class ColorPulseAnimator : PulseAnimator
 {
-    private Color _sourceColor;
-    private Color _animationColor = ColorExtension.Red;
-
     protected ColorPulseAnimator()
         : base(Ease.OutSine, 0.4f, 1f)
     {
     }
 
     /// <summary>The graphic's colour read when the component was created; the rest value.</summary>
-    public Color SourceColor => _sourceColor;
+    public Color SourceColor { get; private set; }
 
-    public Color AnimationColor
-    {
-        get => _animationColor;
-        set => _animationColor = value;
-    }
+    public Color AnimationColor { get; set; } = ColorExtension.Red;
 
     /// <summary>The graphic the member found on its object.</summary>
     protected abstract Graphic? AnimatedGraphic { get; }
@@ -33,21 +26,21 @@ public abstract class ColorPulseAnimator : PulseAnimator
 
     protected override bool HasElement => AnimatedGraphic != null;
 
-    protected override void FindElement() => _sourceColor = AnimatedGraphic?.Color ?? Color.White;
+    protected override void FindElement() => SourceColor = AnimatedGraphic?.Color ?? Color.White;
 
     protected override Sequence BuildPulse()
     {
         var graphic = AnimatedGraphic!;
         return Tweens.Sequence()
-            .Append(graphic.TweenColor(_animationColor, Duration).SetEase(Ease))
-            .Append(graphic.TweenColor(_sourceColor, Duration).SetEase(Ease));
+            .Append(graphic.TweenColor(AnimationColor, Duration).SetEase(Ease))
+            .Append(graphic.TweenColor(SourceColor, Duration).SetEase(Ease));
     }
 
     protected override void RestoreRestValue()
     {
         if (AnimatedGraphic is { } graphic)
         {
-            graphic.Color = _sourceColor;
+            graphic.Color = SourceColor;
         }
     }
 }

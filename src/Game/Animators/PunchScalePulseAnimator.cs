@@ -11,8 +11,6 @@ public abstract class PunchScalePulseAnimator : PulseAnimator
 
     private Vector3 _sourceScale;
     private Vector3 _animationPunchScale = new(0.05f, 0.05f, 0.05f);
-    private int _animationVibrato = 8;
-    private float _animationElasticity = 1f;
 
     protected PunchScalePulseAnimator()
         : base(Ease.OutSine, 0.4f, 1f)
@@ -29,18 +27,10 @@ public abstract class PunchScalePulseAnimator : PulseAnimator
         set => _animationPunchScale = value;
     }
 
-    public int AnimationVibrato
-    {
-        get => _animationVibrato;
-        set => _animationVibrato = value;
-    }
+    public int AnimationVibrato { get; set; } = 8;
 
     /// <summary>0 to 1: how far each swing goes back past the rest scale.</summary>
-    public float AnimationElasticity
-    {
-        get => _animationElasticity;
-        set => _animationElasticity = value;
-    }
+    public float AnimationElasticity { get; set; } = 1f;
 
     protected override float PulseWaitSeconds => Duration + PunchSettleSeconds + NextAnimationDelay;
 
@@ -49,7 +39,7 @@ public abstract class PunchScalePulseAnimator : PulseAnimator
     protected override void FindElement() => _sourceScale = Transform.LocalScale;
 
     protected override Sequence BuildPulse() => Tweens.Sequence()
-        .Append(Transform.PunchScale(_animationPunchScale, Duration, _animationVibrato, _animationElasticity).SetEase(Ease));
+        .Append(Transform.PunchScale(_animationPunchScale, Duration, AnimationVibrato, AnimationElasticity).SetEase(Ease));
 
     protected override void RestoreRestValue() => Transform.LocalScale = _sourceScale;
 }

@@ -5,14 +5,12 @@ namespace CrabSling.Game.Animators;
 /// <summary>A scene object that punches its scale.</summary>
 public sealed class TransformPunchScaleAnimator : PunchScalePulseAnimator
 {
-    private Transform? _transform;
-
     /// <summary>The element animated: the component's own transform.</summary>
-    public Transform? AnimatedTransform => _transform;
+    public Transform? AnimatedTransform { get; private set; }
 
     protected override void FindElement()
     {
-        _transform = Transform;
+        AnimatedTransform = Transform;
         base.FindElement();
     }
 }

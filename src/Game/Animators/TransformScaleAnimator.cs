@@ -5,14 +5,12 @@ namespace CrabSling.Game.Animators;
 /// <summary>A scene object that pulses its scale for attention.</summary>
 public sealed class TransformScaleAnimator : ScalePulseAnimator
 {
-    private Transform? _transform;
-
     /// <summary>The element animated: the component's own transform.</summary>
-    public Transform? AnimatedTransform => _transform;
+    public Transform? AnimatedTransform { get; private set; }
 
     protected override void FindElement()
     {
-        _transform = Transform;
+        AnimatedTransform = Transform;
         base.FindElement();
     }
 }

@@ -16,75 +16,58 @@ namespace CrabSling.Game.Animators;
 /// </summary>
 public sealed class UIButtonAndroidNativeAnimation : Behaviour, IPointerDownHandler
 {
-    private Color _pressedColor = Color.White;
-    private Image? _circleImage;
-    private RectTransform? _circleRectTransform;
-    private Button? _button;
-    private float _animationDuration = 0.5f;
 
     /// <summary>The ripple's colour; each press shows it at full alpha.</summary>
-    public Color PressedColor
-    {
-        get => _pressedColor;
-        set => _pressedColor = value;
-    }
+    public Color PressedColor { get; set; } = Color.White;
 
     /// <summary>The ripple picture, a child of the button; set before the component is added.</summary>
-    public Image? CircleImage
-    {
-        get => _circleImage;
-        init => _circleImage = value;
-    }
+    public Image? CircleImage { get; init; }
 
-    public RectTransform? CircleRectTransform => _circleRectTransform;
+    public RectTransform? CircleRectTransform { get; private set; }
 
-    public Button? Button => _button;
+    public Button? Button { get; private set; }
 
     /// <summary>Seconds the ripple takes to grow and fade.</summary>
-    public float AnimationDuration
-    {
-        get => _animationDuration;
-        set => _animationDuration = value;
-    }
+    public float AnimationDuration { get; set; } = 0.5f;
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (_circleImage == null || _circleRectTransform == null || _button == null || !_button.IsInteractable())
+        if (CircleImage == null || CircleRectTransform == null || Button == null || !Button.IsInteractable())
         {
             return;
         }
 
-        var buttonRect = _button.Transform as RectTransform;
+        var buttonRect = Button.Transform as RectTransform;
         if (buttonRect == null
             || !RectTransformUtility.ScreenPointToLocalPointInRectangle(buttonRect, eventData.Position, eventData.PressEventCamera, out var local))
         {
             return;
         }
 
-        Tweens.Kill(_circleRectTransform);
-        Tweens.Kill(_circleImage);
-        _circleRectTransform.AnchoredPosition = local;
-        _circleRectTransform.LocalScale = Vector3.Zero;
-        _circleImage.Color = _circleImage.Color with { A = 1f };
-        _circleRectTransform.TweenScale(1f, _animationDuration).SetUpdate(true);
-        _circleImage.TweenFade(0f, _animationDuration).SetUpdate(true);
+        Tweens.Kill(CircleRectTransform);
+        Tweens.Kill(CircleImage);
+        CircleRectTransform.AnchoredPosition = local;
+        CircleRectTransform.LocalScale = Vector3.Zero;
+        CircleImage.Color = CircleImage.Color with { A = 1f };
+        CircleRectTransform.TweenScale(1f, AnimationDuration).SetUpdate(true);
+        CircleImage.TweenFade(0f, AnimationDuration).SetUpdate(true);
     }
 
     protected override void Awake()
     {
-        _circleRectTransform = _circleImage?.Transform as RectTransform;
-        _button = GameObject.GetComponent<Button>();
+        CircleRectTransform = CircleImage?.Transform as RectTransform;
+        Button = GameObject.GetComponent<Button>();
     }
 
     protected override void Start()
     {
-        if (_circleImage == null || _circleRectTransform == null)
+        if (CircleImage == null || CircleRectTransform == null)
         {
             return;
         }
 
-        _circleRectTransform.AnchoredPosition = Vector2.Zero;
-        _circleRectTransform.LocalScale = Vector3.Zero;
-        _circleImage.Color = _pressedColor;
+        CircleRectTransform.AnchoredPosition = Vector2.Zero;
+        CircleRectTransform.LocalScale = Vector3.Zero;
+        CircleImage.Color = PressedColor;
     }
 }

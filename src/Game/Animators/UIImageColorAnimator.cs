@@ -5,16 +5,14 @@ namespace CrabSling.Game.Animators;
 /// <summary>An image that pulses to a colour and back.</summary>
 public sealed class UIImageColorAnimator : ColorPulseAnimator
 {
-    private Image? _image;
-
     /// <summary>The element animated: the component's own image.</summary>
-    public Image? Image => _image;
+    public Image? Image { get; private set; }
 
-    protected override Graphic? AnimatedGraphic => _image;
+    protected override Graphic? AnimatedGraphic => Image;
 
     protected override void FindElement()
     {
-        _image = GameObject.GetComponent<Image>();
+        Image = GameObject.GetComponent<Image>();
         base.FindElement();
     }
 }

@@ -16,10 +16,6 @@ public sealed class UIImageSpriteAnimator : PulseAnimator
 
     private readonly Action _showAnimationSprite;
     private readonly Action _showSourceSprite;
-    private Image? _image;
-    private Color _sourceColor;
-    private Sprite? _sourceSprite;
-    private Sprite? _animationSprite;
 
     public UIImageSpriteAnimator()
         : base(Ease.OutSine, 0.4f, 1f)
@@ -29,62 +25,58 @@ public sealed class UIImageSpriteAnimator : PulseAnimator
     }
 
     /// <summary>The element animated: the component's own image.</summary>
-    public Image? Image => _image;
+    public Image? Image { get; private set; }
 
     /// <summary>The image's colour read when the component was created.</summary>
-    public Color SourceColor => _sourceColor;
+    public Color SourceColor { get; private set; }
 
     /// <summary>The image's sprite read when the component was created; the rest picture.</summary>
-    public Sprite? SourceSprite => _sourceSprite;
+    public Sprite? SourceSprite { get; private set; }
 
-    public Sprite? AnimationSprite
-    {
-        get => _animationSprite;
-        set => _animationSprite = value;
-    }
+    public Sprite? AnimationSprite { get; set; }
 
     protected override float PulseWaitSeconds => Duration * 2f + NextAnimationDelay;
 
-    protected override bool HasElement => _image != null;
+    protected override bool HasElement => Image != null;
 
     protected override void FindElement()
     {
-        _image = GameObject.GetComponent<Image>();
-        _sourceColor = _image?.Color ?? Color.White;
-        _sourceSprite = _image?.Sprite;
+        Image = GameObject.GetComponent<Image>();
+        SourceColor = Image?.Color ?? Color.White;
+        SourceSprite = Image?.Sprite;
     }
 
     protected override Sequence BuildPulse()
     {
-        var image = _image!;
+        var image = Image!;
         return Tweens.Sequence()
-            .Append(image.TweenColor(_sourceColor, Duration).SetEase(Ease))
+            .Append(image.TweenColor(SourceColor, Duration).SetEase(Ease))
             .AppendCallback(_showAnimationSprite)
-            .Append(image.TweenColor(_sourceColor, Duration).SetEase(Ease))
+            .Append(image.TweenColor(SourceColor, Duration).SetEase(Ease))
             .AppendCallback(_showSourceSprite);
     }
 
     protected override void RestoreRestValue()
     {
-        if (_image != null)
+        if (Image != null)
         {
-            Play(Tweens.Sequence().Append(_image.TweenColor(_sourceColor, RestSeconds)).AppendCallback(_showSourceSprite));
+            Play(Tweens.Sequence().Append(Image.TweenColor(SourceColor, RestSeconds)).AppendCallback(_showSourceSprite));
         }
     }
 
     private void ShowAnimationSprite()
     {
-        if (_image != null)
+        if (Image != null)
         {
-            _image.Sprite = _animationSprite;
+            Image.Sprite = AnimationSprite;
         }
     }
 
     private void ShowSourceSprite()
     {
-        if (_image != null)
+        if (Image != null)
         {
-            _image.Sprite = _sourceSprite;
+            Image.Sprite = SourceSprite;
         }
     }
 }

@@ -8,30 +8,22 @@ namespace CrabSling.Game.Animators;
 /// <summary>An interface element that walks through the anchored positions of a list of markers.</summary>
 public sealed class UIRectTransformAnchoredPositionAnimator : PathAnimator
 {
-    private RectTransform? _rectTransform;
-    private Image? _image;
-    private UIRectTransformAnchoredPositionAnimatorData[] _uiRectTransformAnchoredPositionAnimatorDataArray = [];
-
     /// <summary>The element animated: the component's own rectangle.</summary>
-    public RectTransform? RectTransform => _rectTransform;
+    public RectTransform? RectTransform { get; private set; }
 
     /// <summary>The component's own image, if any.</summary>
-    public Image? Image => _image;
+    public Image? Image { get; private set; }
 
     /// <summary>The steps of the walk, in order.</summary>
-    public UIRectTransformAnchoredPositionAnimatorData[] UIRectTransformAnchoredPositionAnimatorDataArray
-    {
-        get => _uiRectTransformAnchoredPositionAnimatorDataArray;
-        set => _uiRectTransformAnchoredPositionAnimatorDataArray = value ?? [];
-    }
+    public UIRectTransformAnchoredPositionAnimatorData[] UIRectTransformAnchoredPositionAnimatorDataArray { get; set => field = value ?? []; } = [];
 
-    protected override int StepCount => _rectTransform == null ? 0 : _uiRectTransformAnchoredPositionAnimatorDataArray.Length;
+    protected override int StepCount => RectTransform == null ? 0 : UIRectTransformAnchoredPositionAnimatorDataArray.Length;
 
     protected override bool StepsHaveTargets
     {
         get
         {
-            foreach (var step in _uiRectTransformAnchoredPositionAnimatorDataArray)
+            foreach (var step in UIRectTransformAnchoredPositionAnimatorDataArray)
             {
                 if (step?.Position == null)
                 {
@@ -45,28 +37,28 @@ public sealed class UIRectTransformAnchoredPositionAnimator : PathAnimator
 
     protected override float StepSeconds(int index)
     {
-        var step = _uiRectTransformAnchoredPositionAnimatorDataArray[index];
+        var step = UIRectTransformAnchoredPositionAnimatorDataArray[index];
         return step.DelayUntilStart + step.Duration;
     }
 
     protected override void AppendStep(Sequence sequence, int index)
     {
-        var step = _uiRectTransformAnchoredPositionAnimatorDataArray[index];
+        var step = UIRectTransformAnchoredPositionAnimatorDataArray[index];
         sequence.AppendInterval(step.DelayUntilStart);
         if (step.ChangeImageOnStart)
         {
             sequence.AppendCallback(step.ChangeImage);
         }
 
-        sequence.Append(_rectTransform!.TweenAnchoredPosition(step.Position!.AnchoredPosition, step.Duration).SetEase(step.EaseType));
+        sequence.Append(RectTransform!.TweenAnchoredPosition(step.Position!.AnchoredPosition, step.Duration).SetEase(step.EaseType));
     }
 
     protected override void PlaceAtFirstTarget() =>
-        _rectTransform!.AnchoredPosition = _uiRectTransformAnchoredPositionAnimatorDataArray[0].Position!.AnchoredPosition;
+        RectTransform!.AnchoredPosition = UIRectTransformAnchoredPositionAnimatorDataArray[0].Position!.AnchoredPosition;
 
     protected override void Awake()
     {
-        _rectTransform = Transform as RectTransform;
-        _image = GameObject.GetComponent<Image>();
+        RectTransform = Transform as RectTransform;
+        Image = GameObject.GetComponent<Image>();
     }
 }

@@ -28,10 +28,8 @@ public sealed class UIRectTransformAnchoredPositionAnimatorData
 
     public Color ColorOnStart = Color.White;
 
-    private Action? _changeImage;
-
     /// <summary>The image change as a reusable callback for the walk's sequence.</summary>
-    internal Action ChangeImage => _changeImage ??= ApplyImageChange;
+    internal Action ChangeImage => field ??= ApplyImageChange;
 
     private void ApplyImageChange()
     {

@@ -12,13 +12,9 @@ public sealed class UIRectTransformDoubleScaleAnimator : PulseAnimator
 {
     // A breath after the second pulse before the rest begins.
     private const float SettleSeconds = 0.05f;
-
-    private RectTransform? _rectTransform;
     private Vector3 _sourceScale;
     private Vector3 _animationFirstScale = new(1.04f, 1.04f, 1.04f);
     private Vector3 _animationSecondScale = new(1.08f, 1.08f, 1.08f);
-    private float _firstScaleDuration = 0.2f;
-    private float _secondScaleDuration = 0.2f;
 
     public UIRectTransformDoubleScaleAnimator()
         : base(Ease.OutSine, 0.4f, 0.8f)
@@ -26,7 +22,7 @@ public sealed class UIRectTransformDoubleScaleAnimator : PulseAnimator
     }
 
     /// <summary>The element animated: the component's own rectangle.</summary>
-    public RectTransform? RectTransform => _rectTransform;
+    public RectTransform? RectTransform { get; private set; }
 
     /// <summary>The local scale read when the component was created; the rest value.</summary>
     public Vector3 SourceScale => _sourceScale;
@@ -44,21 +40,13 @@ public sealed class UIRectTransformDoubleScaleAnimator : PulseAnimator
     }
 
     /// <summary>Seconds of each half of the first pulse.</summary>
-    public float FirstScaleDuration
-    {
-        get => _firstScaleDuration;
-        set => _firstScaleDuration = value;
-    }
+    public float FirstScaleDuration { get; set; } = 0.2f;
 
     /// <summary>Seconds of each half of the second pulse.</summary>
-    public float SecondScaleDuration
-    {
-        get => _secondScaleDuration;
-        set => _secondScaleDuration = value;
-    }
+    public float SecondScaleDuration { get; set; } = 0.2f;
 
     protected override float PulseWaitSeconds =>
-        _firstScaleDuration * 2f + _secondScaleDuration * 2f + SettleSeconds + NextAnimationDelay;
+        FirstScaleDuration * 2f + SecondScaleDuration * 2f + SettleSeconds + NextAnimationDelay;
 
     protected override bool PulseWaitInRealTime => true;
 
@@ -66,15 +54,15 @@ public sealed class UIRectTransformDoubleScaleAnimator : PulseAnimator
 
     protected override void FindElement()
     {
-        _rectTransform = Transform as RectTransform;
+        RectTransform = Transform as RectTransform;
         _sourceScale = Transform.LocalScale;
     }
 
     protected override Sequence BuildPulse() => Tweens.Sequence()
-        .Append(Transform.TweenScale(_animationFirstScale, _firstScaleDuration).SetEase(Ease.Linear))
-        .Append(Transform.TweenScale(_sourceScale, _firstScaleDuration).SetEase(Ease.Linear))
-        .Append(Transform.TweenScale(_animationSecondScale, _secondScaleDuration).SetEase(Ease.Linear))
-        .Append(Transform.TweenScale(_sourceScale, _secondScaleDuration).SetEase(Ease.Linear))
+        .Append(Transform.TweenScale(_animationFirstScale, FirstScaleDuration).SetEase(Ease.Linear))
+        .Append(Transform.TweenScale(_sourceScale, FirstScaleDuration).SetEase(Ease.Linear))
+        .Append(Transform.TweenScale(_animationSecondScale, SecondScaleDuration).SetEase(Ease.Linear))
+        .Append(Transform.TweenScale(_sourceScale, SecondScaleDuration).SetEase(Ease.Linear))
         .SetEase(Ease);
 
     protected override void RestoreRestValue() => Transform.LocalScale = _sourceScale;

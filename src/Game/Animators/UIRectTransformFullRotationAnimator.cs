@@ -7,10 +7,7 @@ namespace CrabSling.Game.Animators;
 /// <summary>An interface element that spins: one whole turn about an axis per pulse, at constant speed by default.</summary>
 public sealed class UIRectTransformFullRotationAnimator : PulseAnimator
 {
-    private RectTransform? _rectTransform;
     private Vector3 _sourceRotation;
-    private RotateDirectionType _rotateDirectionType = RotateDirectionType.Forwards;
-    private RotateAxisType _rotateAxisType = RotateAxisType.Z;
 
     public UIRectTransformFullRotationAnimator()
         : base(Ease.Linear, 4f, 0f)
@@ -32,30 +29,22 @@ public sealed class UIRectTransformFullRotationAnimator : PulseAnimator
     }
 
     /// <summary>The element animated: the component's own rectangle.</summary>
-    public RectTransform? RectTransform => _rectTransform;
+    public RectTransform? RectTransform { get; private set; }
 
     /// <summary>The world rotation (Euler degrees) read when the component was created; the rest value.</summary>
     public Vector3 SourceRotation => _sourceRotation;
 
-    public RotateDirectionType RotateDirection
-    {
-        get => _rotateDirectionType;
-        set => _rotateDirectionType = value;
-    }
+    public RotateDirectionType RotateDirection { get; set; } = RotateDirectionType.Forwards;
 
-    public RotateAxisType RotateAxis
-    {
-        get => _rotateAxisType;
-        set => _rotateAxisType = value;
-    }
+    public RotateAxisType RotateAxis { get; set; } = RotateAxisType.Z;
 
     /// <summary>The Euler angles of the turn's end: the signed whole turn on the chosen axis, 0 on the others.</summary>
     public Vector3 TurnTarget
     {
         get
         {
-            var degrees = _rotateDirectionType == RotateDirectionType.Forwards ? -360f : 360f;
-            return _rotateAxisType switch
+            var degrees = RotateDirection == RotateDirectionType.Forwards ? -360f : 360f;
+            return RotateAxis switch
             {
                 RotateAxisType.X => new Vector3(degrees, 0f, 0f),
                 RotateAxisType.Y => new Vector3(0f, degrees, 0f),
@@ -70,7 +59,7 @@ public sealed class UIRectTransformFullRotationAnimator : PulseAnimator
 
     protected override void FindElement()
     {
-        _rectTransform = Transform as RectTransform;
+        RectTransform = Transform as RectTransform;
         _sourceRotation = Transform.EulerAngles;
     }
 

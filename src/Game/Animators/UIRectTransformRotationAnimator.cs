@@ -7,7 +7,6 @@ namespace CrabSling.Game.Animators;
 /// <summary>An interface element that wobbles: turns the short way to an angle and back, then rests.</summary>
 public sealed class UIRectTransformRotationAnimator : PulseAnimator
 {
-    private RectTransform? _rectTransform;
     private Vector3 _sourceRotation;
     private Vector3 _animationRotation = new(0f, 0f, 35f);
 
@@ -17,7 +16,7 @@ public sealed class UIRectTransformRotationAnimator : PulseAnimator
     }
 
     /// <summary>The element animated: the component's own rectangle.</summary>
-    public RectTransform? RectTransform => _rectTransform;
+    public RectTransform? RectTransform { get; private set; }
 
     /// <summary>The world rotation (Euler degrees) read when the component was created; the rest value.</summary>
     public Vector3 SourceRotation => _sourceRotation;
@@ -35,7 +34,7 @@ public sealed class UIRectTransformRotationAnimator : PulseAnimator
 
     protected override void FindElement()
     {
-        _rectTransform = Transform as RectTransform;
+        RectTransform = Transform as RectTransform;
         _sourceRotation = Transform.EulerAngles;
     }
 

@@ -8,7 +8,6 @@ namespace CrabSling.Game.Animators;
 /// <summary>An interface element that changes its size and back, then rests.</summary>
 public sealed class UIRectTransformSizeDeltaAnimator : PulseAnimator
 {
-    private RectTransform? _rectTransform;
     private Vector2 _sourceSizeDelta;
     private Vector2 _animationSizeDelta;
 
@@ -18,7 +17,7 @@ public sealed class UIRectTransformSizeDeltaAnimator : PulseAnimator
     }
 
     /// <summary>The element animated: the component's own rectangle.</summary>
-    public RectTransform? RectTransform => _rectTransform;
+    public RectTransform? RectTransform { get; private set; }
 
     /// <summary>The size delta read when the component was created; the rest value.</summary>
     public Vector2 SourceSizeDelta => _sourceSizeDelta;
@@ -31,17 +30,17 @@ public sealed class UIRectTransformSizeDeltaAnimator : PulseAnimator
 
     protected override float PulseWaitSeconds => Duration * 2f + NextAnimationDelay;
 
-    protected override bool HasElement => _rectTransform != null;
+    protected override bool HasElement => RectTransform != null;
 
     protected override void FindElement()
     {
-        _rectTransform = Transform as RectTransform;
-        _sourceSizeDelta = _rectTransform?.SizeDelta ?? Vector2.Zero;
+        RectTransform = Transform as RectTransform;
+        _sourceSizeDelta = RectTransform?.SizeDelta ?? Vector2.Zero;
     }
 
     protected override Sequence BuildPulse()
     {
-        var rect = _rectTransform!;
+        var rect = RectTransform!;
         return Tweens.Sequence()
             .Append(rect.TweenSizeDelta(_animationSizeDelta, Duration).SetEase(Ease))
             .Append(rect.TweenSizeDelta(_sourceSizeDelta, Duration).SetEase(Ease));
@@ -49,9 +48,9 @@ public sealed class UIRectTransformSizeDeltaAnimator : PulseAnimator
 
     protected override void RestoreRestValue()
     {
-        if (_rectTransform != null)
+        if (RectTransform != null)
         {
-            _rectTransform.SizeDelta = _sourceSizeDelta;
+            RectTransform.SizeDelta = _sourceSizeDelta;
         }
     }
 }

@@ -7,50 +7,42 @@ namespace CrabSling.Game.Animators;
 /// <summary>A text that fades to an alpha and back, then rests.</summary>
 public sealed class UITextAlphaAnimator : PulseAnimator
 {
-    private Text? _text;
-    private float _sourceAlpha = 1f;
-    private float _animationAlpha = 0.5f;
-
     public UITextAlphaAnimator()
         : base(Ease.OutSine, 0.4f, 1f)
     {
     }
 
     /// <summary>The element animated: the component's own text.</summary>
-    public Text? Text => _text;
+    public Text? Text { get; private set; }
 
     /// <summary>The text's alpha read when the component was created; the rest value.</summary>
-    public float SourceAlpha => _sourceAlpha;
+    public float SourceAlpha { get; private set; } = 1f;
 
-    public float AnimationAlpha
-    {
-        get => _animationAlpha;
-        set => _animationAlpha = value;
-    }
+    public float AnimationAlpha { get; set; } = 0.5f;
 
     protected override float PulseWaitSeconds => Duration * 2f + NextAnimationDelay;
 
-    protected override bool HasElement => _text != null;
+    protected override bool HasElement => Text != null;
 
     protected override void FindElement()
     {
-        _text = GameObject.GetComponent<Text>();
-        _sourceAlpha = _text?.Color.A ?? 1f;
+        Text = GameObject.GetComponent<Text>();
+        SourceAlpha = Text?.Color.A ?? 1f;
     }
 
     protected override Sequence BuildPulse()
     {
-        var text = _text!;
+        var text = Text!;
         return Tweens.Sequence()
-            .Append(text.TweenFade(_animationAlpha, Duration).SetEase(Ease))
-            .Append(text.TweenFade(_sourceAlpha, Duration).SetEase(Ease));
+            .Append(text.TweenFade(AnimationAlpha, Duration).SetEase(Ease))
+            .Append(text.TweenFade(SourceAlpha, Duration).SetEase(Ease));
     }
 
     protected override void RestoreRestValue()
     {
-        if (_text != null)
+        if (Text != null)
         {
-            _text.Color = _text.Color with { A = _sourceAlpha };
+            Text.Color = Text.Color with { A = SourceAlpha };
         }
     }
 }

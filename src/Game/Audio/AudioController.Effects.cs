@@ -11,7 +11,7 @@ public sealed partial class AudioController
     /// <summary>Plays the effect once on a free source, unless the age gate is the active screen.</summary>
     public void PlaySoundEffect(SoundEffectType soundEffectType)
     {
-        if (Time.TimeSinceLevelLoad < _waitTimeSinceSceneLoad || IsAgeGateActive())
+        if (Time.TimeSinceLevelLoad < WaitTimeSinceSceneLoad || IsAgeGateActive())
         {
             return;
         }
@@ -32,7 +32,7 @@ public sealed partial class AudioController
         }
 
         // Every source is busy: a new one while the limit allows, else the sound is dropped.
-        if (_soundEffectsAudioSourceList.Count < _maximumNumberOfAudioSources && _audioListener != null)
+        if (_soundEffectsAudioSourceList.Count < MaximumNumberOfAudioSources && _audioListener != null)
         {
             var source = AddSource();
             _soundEffectsAudioSourceList.Add(source);

@@ -16,9 +16,9 @@ public sealed partial class AudioController
             return;
         }
 
-        _playingBackgroundMusicIndex = (int)backgroundMusicType;
+        PlayingBackgroundMusicIndex = (int)backgroundMusicType;
         PlayMusic(source);
-        _currentBackgroundMusicType = backgroundMusicType;
+        CurrentBackgroundMusicType = backgroundMusicType;
     }
 
     /// <summary>Stops every other track, then starts this one unless it plays.</summary>
@@ -31,7 +31,7 @@ public sealed partial class AudioController
             return;
         }
 
-        _playingBackgroundMusicIndex = (int)backgroundMusicType;
+        PlayingBackgroundMusicIndex = (int)backgroundMusicType;
         PlayMusic(source);
     }
 
@@ -39,7 +39,7 @@ public sealed partial class AudioController
     public void StopBackgroundMusic(BackgroundMusicType backgroundMusicType)
     {
         MusicSource(backgroundMusicType)?.Stop();
-        _playingBackgroundMusicIndex = 0;
+        PlayingBackgroundMusicIndex = 0;
     }
 
     /// <summary>Stops every track; the rotation starts over from the first track.</summary>
@@ -53,7 +53,7 @@ public sealed partial class AudioController
             }
         }
 
-        _playingBackgroundMusicIndex = 0;
+        PlayingBackgroundMusicIndex = 0;
     }
 
     /// <summary>Stops every track but this one.</summary>
@@ -71,19 +71,19 @@ public sealed partial class AudioController
 
     /// <summary>True when the source the rotation watches is playing.</summary>
     public bool IsBackgroundMusicPlaying() =>
-        _playingBackgroundMusicIndex < _backgroundMusicAudioSourceList.Count && _backgroundMusicAudioSourceList[_playingBackgroundMusicIndex].IsPlaying;
+        PlayingBackgroundMusicIndex < _backgroundMusicAudioSourceList.Count && _backgroundMusicAudioSourceList[PlayingBackgroundMusicIndex].IsPlaying;
 
     protected override void Update()
     {
         var count = _backgroundMusicAudioSourceList.Count;
-        if (count == 0 || IsAgeGateActive() || _backgroundMusicAudioSourceList[_playingBackgroundMusicIndex].IsPlaying)
+        if (count == 0 || IsAgeGateActive() || _backgroundMusicAudioSourceList[PlayingBackgroundMusicIndex].IsPlaying)
         {
             return;
         }
 
         // Tracks do not loop: when one ends, the next starts, and after the last the first again.
-        _playingBackgroundMusicIndex = (_playingBackgroundMusicIndex + 1) % count;
-        PlayBackgroundMusic((BackgroundMusicType)_playingBackgroundMusicIndex);
+        PlayingBackgroundMusicIndex = (PlayingBackgroundMusicIndex + 1) % count;
+        PlayBackgroundMusic((BackgroundMusicType)PlayingBackgroundMusicIndex);
     }
 
     private void BuildBackgroundMusicSources()

@@ -15,15 +15,10 @@ namespace CrabSling.Game.Audio;
 public sealed partial class AudioController : Behaviour
 {
     private static readonly ControllerSlot<AudioController> _slot = new();
-    private float _waitTimeSinceSceneLoad = 0.01f;
     private AudioListener? _audioListener;
-    private int _maximumNumberOfAudioSources = 15;
     private AudioMixer? _audioMixer;
     private AudioMixerGroup? _backgroundMusicAudioMixerGroup;
     private AudioMixerGroup? _soundEffectsAudioMixerGroup;
-    private BackgroundMusicType _firstBackgroundMusicToPlay = BackgroundMusicType.BackgroundMusic1;
-    private BackgroundMusicType _currentBackgroundMusicType = BackgroundMusicType.BackgroundMusic1;
-    private int _playingBackgroundMusicIndex;
     private readonly List<AudioSource> _backgroundMusicAudioSourceList = new();
     private readonly List<AudioSource> _soundEffectsAudioSourceList = new();
 
@@ -60,18 +55,10 @@ public sealed partial class AudioController : Behaviour
     public static AudioController? Instance => _slot.Value;
 
     /// <summary>Effects asked for sooner than this many seconds after the scene loaded are dropped.</summary>
-    public float WaitTimeSinceSceneLoad
-    {
-        get => _waitTimeSinceSceneLoad;
-        init => _waitTimeSinceSceneLoad = value;
-    }
+    public float WaitTimeSinceSceneLoad { get; init; } = 0.01f;
 
     /// <summary>The most sound-effect sources there will ever be.</summary>
-    public int MaximumNumberOfAudioSources
-    {
-        get => _maximumNumberOfAudioSources;
-        init => _maximumNumberOfAudioSources = value;
-    }
+    public int MaximumNumberOfAudioSources { get; init; } = 15;
 
     /// <summary>The mixer with the two exposed volumes; the game's own mixer when the scene gives none.</summary>
     public AudioMixer? AudioMixer
@@ -93,17 +80,13 @@ public sealed partial class AudioController : Behaviour
     }
 
     /// <summary>The track started once the age gate is answered.</summary>
-    public BackgroundMusicType FirstBackgroundMusicToPlay
-    {
-        get => _firstBackgroundMusicToPlay;
-        init => _firstBackgroundMusicToPlay = value;
-    }
+    public BackgroundMusicType FirstBackgroundMusicToPlay { get; init; } = BackgroundMusicType.BackgroundMusic1;
 
     /// <summary>The track last started by <see cref="PlayBackgroundMusic"/>.</summary>
-    public BackgroundMusicType CurrentBackgroundMusicType => _currentBackgroundMusicType;
+    public BackgroundMusicType CurrentBackgroundMusicType { get; private set; } = BackgroundMusicType.BackgroundMusic1;
 
     /// <summary>The index of the music source the rotation watches.</summary>
-    public int PlayingBackgroundMusicIndex => _playingBackgroundMusicIndex;
+    public int PlayingBackgroundMusicIndex { get; private set; }
 
     /// <summary>One source per track, by track value.</summary>
     public IReadOnlyList<AudioSource> BackgroundMusicAudioSourceList => _backgroundMusicAudioSourceList;

@@ -20,8 +20,6 @@ public sealed class AutoplayBot
     private readonly Finger _finger = new();
     private readonly InterfaceProbe _probe = new();
     private readonly TapGate _gate;
-    private readonly ScreenPilot _screens;
-    private readonly PlayPilot _play;
     private readonly List<string> _openedUrls = new();
     private EngineHost? _host;
     private WorldController.GameStateType _lastState;
@@ -30,8 +28,8 @@ public sealed class AutoplayBot
     {
         Mode = mode;
         _gate = new TapGate(_probe, mode);
-        _play = new PlayPilot(mode);
-        _screens = new ScreenPilot(_probe, _gate);
+        Play = new PlayPilot(mode);
+        Screens = new ScreenPilot(_probe, _gate);
     }
 
     /// <summary>Taps and drags, or key presses alone.</summary>
@@ -47,16 +45,16 @@ public sealed class AutoplayBot
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
     /// <summary>Launches of the player's crab.</summary>
-    public int Launches => _play.Launches;
+    public int Launches => Play.Launches;
 
     /// <summary>Launches made to get out of harm's way.</summary>
-    public int Dodges => _play.Dodges;
+    public int Dodges => Play.Dodges;
 
     /// <summary>Taps on the interface and on ads.</summary>
     public int Taps => _gate.Taps;
 
     /// <summary>Runs the bot started from the main menu.</summary>
-    public int RunsStarted => _screens.RunsStarted;
+    public int RunsStarted => Screens.RunsStarted;
 
     /// <summary>Rewarded videos watched to the end.</summary>
     public int RewardedVideosWatched { get; private set; }
@@ -69,16 +67,16 @@ public sealed class AutoplayBot
             var done = 0;
             foreach (var errand in Enum.GetValues<Errand>())
             {
-                done += _screens.IsDone(errand) ? 1 : 0;
+                done += Screens.IsDone(errand) ? 1 : 0;
             }
 
             return done;
         }
     }
 
-    public ScreenPilot Screens => _screens;
+    public ScreenPilot Screens { get; }
 
-    public PlayPilot Play => _play;
+    public PlayPilot Play { get; }
 
     /// <summary>Drives the host's input from the next frame on, and turns web addresses into records.</summary>
     public void Attach(EngineHost host)
@@ -122,7 +120,7 @@ public sealed class AutoplayBot
     {
         if (AdScreen.IsFullScreenAdShowing)
         {
-            _play.Abort(_finger);
+            Play.Abort(_finger);
             WatchAd();
             return;
         }
@@ -137,18 +135,18 @@ public sealed class AutoplayBot
         var state = world?.CurrentGameState ?? WorldController.GameStateType.GameNotPlaying;
         if (state != _lastState && state == WorldController.GameStateType.GameStartAnimation)
         {
-            _play.Reset();
+            Play.Reset();
         }
 
         _lastState = state;
         if (world is { GamePlaying: true })
         {
-            _play.Fly(_finger, _probe);
+            Play.Fly(_finger, _probe);
             return;
         }
 
-        _play.Abort(_finger);
-        _screens.Steer(_finger, ui);
+        Play.Abort(_finger);
+        Screens.Steer(_finger, ui);
     }
 
     /// <summary>Sits through a rewarded video until it pays, closes an interstitial as soon as it can.</summary>
@@ -163,7 +161,7 @@ public sealed class AutoplayBot
         if (_gate.TapPoint(_finger, AdScreen.CloseButtonRect.Center) && rewarded)
         {
             RewardedVideosWatched++;
-            _screens.VideoWatched();
+            Screens.VideoWatched();
         }
     }
 

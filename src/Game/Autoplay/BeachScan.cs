@@ -20,24 +20,23 @@ public sealed class BeachScan
     public const float DefaultRadius = 0.5f;
 
     private readonly BeachThing[] _things = new BeachThing[Capacity];
-    private int _count;
 
-    public int Count => _count;
+    public int Count { get; private set; }
 
     /// <summary>The things of the last scan.</summary>
-    public ReadOnlySpan<BeachThing> Things => _things.AsSpan(0, _count);
+    public ReadOnlySpan<BeachThing> Things => _things.AsSpan(0, Count);
 
     /// <summary>Reads the world controller's object container afresh; empty when there is none.</summary>
     public void Scan()
     {
-        _count = 0;
+        Count = 0;
         var container = WorldController.Instance?.ObjectContainerTransform;
         if (container == null)
         {
             return;
         }
 
-        for (var i = 0; i < container.ChildCount && _count < Capacity; i++)
+        for (var i = 0; i < container.ChildCount && Count < Capacity; i++)
         {
             var child = container.GetChild(i);
             var gameObject = child.GameObject;
@@ -52,7 +51,7 @@ public sealed class BeachScan
             var touchable = collider == null || collider.Enabled;
             var velocity = gameObject.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
             var position = child.Position;
-            _things[_count++] = new BeachThing(kind, new Vector2(position.X, position.Y), velocity, radius, touchable, child);
+            _things[Count++] = new BeachThing(kind, new Vector2(position.X, position.Y), velocity, radius, touchable, child);
         }
     }
 

@@ -23,7 +23,6 @@ public sealed class Finger
     private int _strokeFrame = -1;
     private int _strokeHoldFrames = 1;
     private Vector2 _position;
-    private bool _down;
     private int _tapFramesLeft;
     private Key _key;
     private int _typingCount;
@@ -39,7 +38,7 @@ public sealed class Finger
     public Vector2 Position => _position;
 
     /// <summary>True while the finger touches the screen.</summary>
-    public bool IsDown => _down;
+    public bool IsDown { get; private set; }
 
     /// <summary>True while a tap, a stroke, a key press or typing is still under way.</summary>
     public bool Busy => _tapFramesLeft > 0 || _strokeFrame >= 0 || _key != Key.None || _typingNext < _typingCount;
@@ -49,7 +48,7 @@ public sealed class Finger
     {
         PointerPresses++;
         _position = screenPoint;
-        _down = true;
+        IsDown = true;
         _tapFramesLeft = TapDownFrames + 1;
         _strokeFrame = -1;
     }
@@ -69,15 +68,15 @@ public sealed class Finger
         _tapFramesLeft = 0;
         PointerPresses++;
         _position = from;
-        _down = true;
+        IsDown = true;
     }
 
     /// <summary>Puts the finger down at the point and keeps it there until moved or lifted.</summary>
     public void Press(Vector2 screenPoint)
     {
-        PointerPresses += _down ? 0 : 1;
+        PointerPresses += IsDown ? 0 : 1;
         _position = screenPoint;
-        _down = true;
+        IsDown = true;
         _tapFramesLeft = 0;
         _strokeFrame = -1;
     }
@@ -88,7 +87,7 @@ public sealed class Finger
     /// <summary>Lifts the finger where it is.</summary>
     public void Lift()
     {
-        _down = false;
+        IsDown = false;
         _tapFramesLeft = 0;
         _strokeFrame = -1;
     }
@@ -120,7 +119,7 @@ public sealed class Finger
     /// <summary>Lets go of everything at once: no touch, key or typing left.</summary>
     public void Reset()
     {
-        _down = false;
+        IsDown = false;
         _tapFramesLeft = 0;
         _strokeFrame = -1;
         _key = Key.None;
@@ -138,7 +137,7 @@ public sealed class Finger
         }
 
         input.PointerPosition = _position;
-        input.PointerDown = _down;
+        input.PointerDown = IsDown;
         if (_key != Key.None)
         {
             input.SetKey(_key, true);
@@ -167,7 +166,7 @@ public sealed class Finger
             _tapFramesLeft--;
             if (_tapFramesLeft == 0)
             {
-                _down = false;
+                IsDown = false;
                 input.PointerDown = false;
             }
         }
@@ -183,7 +182,7 @@ public sealed class Finger
         }
         else if (frame > _strokeFrames + _strokeHoldFrames)
         {
-            _down = false;
+            IsDown = false;
             _strokeFrame = -1;
         }
     }

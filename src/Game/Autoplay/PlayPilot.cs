@@ -27,15 +27,10 @@ public sealed class PlayPilot
     public const float DefaultRestAfterSeconds = 100f;
 
     private const float FallbackPlayerRadius = 0.5f;
-
-    private readonly BeachScan _scan = new();
     private ShotPlanner? _planner;
     private Stage _stage;
-    private Shot _shot;
-    private Transform? _target;
     private float _sinceLaunch = float.MaxValue;
     private float _holdDistance;
-    private float _playSeconds;
 
     /// <summary>With keys: how close the pull point must come to the planned one before Space goes down (in hold distances).</summary>
     public const float KeyAimTolerance = 0.04f;
@@ -62,10 +57,10 @@ public sealed class PlayPilot
     public float RestAfterSeconds { get; set; } = DefaultRestAfterSeconds;
 
     /// <summary>Seconds the present run has been played.</summary>
-    public float PlaySeconds => _playSeconds;
+    public float PlaySeconds { get; private set; }
 
     /// <summary>True once the run has gone on long enough that the bot no longer hunts.</summary>
-    public bool Resting => _playSeconds >= RestAfterSeconds;
+    public bool Resting => PlaySeconds >= RestAfterSeconds;
 
     /// <summary>Launches made since the bot started.</summary>
     public int Launches { get; private set; }
@@ -77,19 +72,19 @@ public sealed class PlayPilot
     public bool Aiming => _stage != Stage.Ready;
 
     /// <summary>The things seen on the beach this frame.</summary>
-    public BeachScan Scan => _scan;
+    public BeachScan Scan { get; } = new();
 
     /// <summary>The launch planned last (the one under way while aiming).</summary>
-    public Shot LastShot => _shot;
+    public Shot LastShot { get; private set; }
 
     /// <summary>What the launch planned last is aimed at; null for a dodge.</summary>
-    public Transform? Target => _target;
+    public Transform? Target { get; private set; }
 
     /// <summary>One frame of play: goes on with the drag in progress or chooses a launch. Call only while the run is played.</summary>
     public void Fly(Finger finger, InterfaceProbe probe)
     {
         _sinceLaunch += Time.UnscaledDeltaTime;
-        _playSeconds += Time.DeltaTime;
+        PlaySeconds += Time.DeltaTime;
         var player = PlayerController.Instance;
         var camera = Camera.Main;
         if (player == null || camera == null)
@@ -104,8 +99,8 @@ public sealed class PlayPilot
         var velocity = body?.Velocity ?? Vector2.Zero;
         var crab = player.Transform.Position;
         var here = new Vector2(crab.X, crab.Y) + velocity * Time.FixedDeltaTime;
-        _scan.Scan();
-        var things = _scan.Things;
+        Scan.Scan();
+        var things = Scan.Things;
 
         switch (_stage)
         {
@@ -117,17 +112,17 @@ public sealed class PlayPilot
             case Stage.Aimed:
                 // Aim again with this frame's view: the last held point is the one the launch takes. A
                 // target that is gone gives way to another; with none, the first aim stands.
-                if (_target != null && LaunchChooser.TryPlanAgain(things, _target, planner, here, velocity, radius, out var again))
+                if (Target != null && LaunchChooser.TryPlanAgain(things, Target, planner, here, velocity, radius, out var again))
                 {
-                    _shot = again;
+                    LastShot = again;
                 }
-                else if (_target != null && LaunchChooser.TryChooseTarget(things, planner, here, velocity, radius, out var shot, out var target))
+                else if (Target != null && LaunchChooser.TryChooseTarget(things, planner, here, velocity, radius, out var shot, out var target))
                 {
-                    _shot = shot;
-                    _target = target;
+                    LastShot = shot;
+                    Target = target;
                 }
 
-                finger.MoveTo(ScreenAim.AimPoint(camera, here, _shot, _holdDistance));
+                finger.MoveTo(ScreenAim.AimPoint(camera, here, LastShot, _holdDistance));
                 _stage = _stage == Stage.Pressed ? Stage.Aimed : Stage.Release;
                 return;
             case Stage.Release:
@@ -144,20 +139,20 @@ public sealed class PlayPilot
         }
 
         var danger = LaunchChooser.InDanger(things, planner, here, velocity, radius);
-        if (!danger && velocity.Length() > SettledSpeed && _sinceLaunch < _shot.Time + 0.15f)
+        if (!danger && velocity.Length() > SettledSpeed && _sinceLaunch < LastShot.Time + 0.15f)
         {
             return;
         }
 
         if (!Resting && LaunchChooser.TryChooseTarget(things, planner, here, velocity, radius, out var aimed, out var aimedAt))
         {
-            _shot = aimed;
-            _target = aimedAt;
+            LastShot = aimed;
+            Target = aimedAt;
         }
         else if (danger && LaunchChooser.TryChooseDodge(things, planner, here, velocity, radius, BeachBounds(), out var dodge))
         {
-            _shot = dodge;
-            _target = null;
+            LastShot = dodge;
+            Target = null;
             Dodges++;
         }
         else
@@ -204,9 +199,9 @@ public sealed class PlayPilot
     /// </summary>
     private void AimByKeys(Finger finger, ReadOnlySpan<BeachThing> things, ShotPlanner planner, Vector2 here, Vector2 velocity, float radius)
     {
-        if (_target != null && LaunchChooser.TryPlanAgain(things, _target, planner, here, velocity, radius, out var again))
+        if (Target != null && LaunchChooser.TryPlanAgain(things, Target, planner, here, velocity, radius, out var again))
         {
-            _shot = again;
+            LastShot = again;
         }
 
         var aim = InputController.Instance?.KeyboardAim;
@@ -216,7 +211,7 @@ public sealed class PlayPilot
             return;
         }
 
-        var wanted = -_shot.Direction * MathF.Max(_shot.Ratio, ScreenAim.LeastRatio);
+        var wanted = -LastShot.Direction * MathF.Max(LastShot.Ratio, ScreenAim.LeastRatio);
         var error = wanted - aim.Pull;
         var step = aim.AimSpeed * Time.DeltaTime * 0.75f;
         if (error.X > step)
@@ -267,9 +262,9 @@ public sealed class PlayPilot
     {
         _stage = Stage.Ready;
         _sinceLaunch = float.MaxValue;
-        _playSeconds = 0f;
-        _target = null;
-        _shot = default;
+        PlaySeconds = 0f;
+        Target = null;
+        LastShot = default;
     }
 
     /// <summary>The ballistics of the crab as it is set up now; made again only when its settings change.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using CrabSling.Engine.Platform;
 using CrabSling.Game.Diagnostics;
 using CrabSling.Game.Progression;
@@ -11,13 +12,12 @@ namespace CrabSling.Game.Core;
 /// </summary>
 public static class DataAssets
 {
-    private static string? _directoryOverride;
-
     /// <summary>The folder holding the data files.</summary>
-    public static string Directory => _directoryOverride ?? Path.Combine(AppContext.BaseDirectory, "Content", "Data");
+    [AllowNull]
+    public static string Directory { get => field ?? Path.Combine(AppContext.BaseDirectory, "Content", "Data"); private set; }
 
     /// <summary>Points the loaders at another folder (null for the default); for tools and tests.</summary>
-    public static void SetDirectory(string? directory) => _directoryOverride = directory;
+    public static void SetDirectory(string? directory) => Directory = directory;
 
     /// <summary>The crab table from "CrabAsset.json", or the built-in one when the file is missing or wrong.</summary>
     public static CrabAsset LoadCrabAsset() =>

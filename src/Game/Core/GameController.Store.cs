@@ -12,9 +12,9 @@ public sealed partial class GameController
 
     /// <summary>Currency granted by a watched rewarded video.</summary>
     public int RewardVideoAdRewardAmount =>
-        _currencyRewardVideoAdRewardAmountType == CurrencyRewardVideoAdRewardAmountType.SetToAmount
-            ? _currencyRewardVideoAdRewardAmount
-            : AssetController.Instance?.ShopItemPrice(_currencyRewardVideoAdShopItemType) ?? _currencyRewardVideoAdRewardAmount;
+        CurrentCurrencyRewardVideoAdRewardAmountType == CurrencyRewardVideoAdRewardAmountType.SetToAmount
+            ? CurrencyRewardVideoAdRewardAmount
+            : AssetController.Instance?.ShopItemPrice(CurrencyRewardVideoAdShopItemType) ?? CurrencyRewardVideoAdRewardAmount;
 
     /// <summary>Opens the game's store page for a rating: Google Play on Android and Windows, the App Store's review page on iOS.</summary>
     public void RateGame()
@@ -65,7 +65,7 @@ public sealed partial class GameController
         }
 
         var projectName = StoreLinks.ProjectNameFromDataPath(ProjectDataPath);
-        _androidURL = StoreLinks.GooglePlayUrl(Settings.Get(SettingKeys.GooglePlayHost), projectName);
-        _iOSURL = StoreLinks.AppStoreUrl(Settings.Get(SettingKeys.AppStoreHost), _appleID);
+        _androidURL = StoreLinks.GooglePlayUrl(Settings.Get(GameSettingKeys.GooglePlayHost), projectName);
+        _iOSURL = StoreLinks.AppStoreUrl(Settings.Get(GameSettingKeys.AppStoreHost), _appleID);
     }
 }

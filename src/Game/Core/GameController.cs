@@ -17,25 +17,9 @@ namespace CrabSling.Game.Core;
 public sealed partial class GameController : Behaviour
 {
     private static readonly ControllerSlot<GameController> _slot = new();
-    private GameObject? _debugControllerObject;
     private UIViewCoin? _uiViewCoin;
     private UIViewScore? _uiViewScore;
     private TargetFrameRateType _targetFrameRate = TargetFrameRateType.SixtyFramesPerSecond;
-    private bool _multiTouchEnabled = true;
-    private int _gamePlayCounter;
-    private int _gameOverCounter;
-    private Image? _currencySprite;
-    private string _currencyName = "";
-    private CurrencyColorType _currencyColorType = CurrencyColorType.MatchCurrencyTextColor;
-    private Text? _currencyColorText;
-    private Color _currencyColor = Color.White;
-    private CurrencyRewardVideoAdRewardAmountType _currencyRewardVideoAdRewardAmountType = CurrencyRewardVideoAdRewardAmountType.MatchShopItemTypePrice;
-    private UIShop.ShopItemType _currencyRewardVideoAdShopItemType = UIShop.ShopItemType.ShopItem2;
-    private int _currencyRewardVideoAdRewardAmount = 25;
-    private Color _rewardColor = Color.White;
-    private Color _warningColor = Color.White;
-    private BuildType _buildType = BuildType.DebugBuild;
-    private Sprite? _defaultIconSprite;
     private int _appleID;
     private string _androidURL = "";
     private string _iOSURL = "";
@@ -74,93 +58,45 @@ public sealed partial class GameController : Behaviour
     /// <summary>The live controller, or null.</summary>
     public static GameController? Instance => _slot.Value;
 
-    public GameObject? DebugControllerObject
-    {
-        get => _debugControllerObject;
-        init => _debugControllerObject = value;
-    }
+    public GameObject? DebugControllerObject { get; init; }
 
     /// <summary>Runs started since the application started (not saved).</summary>
-    public int GamePlayCounter => _gamePlayCounter;
+    public int GamePlayCounter { get; private set; }
 
     /// <summary>Game-over screens shown since the application started (not saved).</summary>
-    public int GameOverCounter => _gameOverCounter;
+    public int GameOverCounter { get; private set; }
 
     /// <summary>The currency icon.</summary>
-    public Image? CurrencySprite
-    {
-        get => _currencySprite;
-        init => _currencySprite = value;
-    }
+    public Image? CurrencySprite { get; init; }
 
     /// <summary>The currency's display name.</summary>
-    public string CurrencyName
-    {
-        get => _currencyName;
-        init => _currencyName = value;
-    }
+    public string CurrencyName { get; init; } = "";
 
-    public CurrencyColorType CurrentCurrencyColorType
-    {
-        get => _currencyColorType;
-        init => _currencyColorType = value;
-    }
+    public CurrencyColorType CurrentCurrencyColorType { get; init; } = CurrencyColorType.MatchCurrencyTextColor;
 
     /// <summary>The text whose colour is the currency colour under <see cref="CurrencyColorType.MatchCurrencyTextColor"/>.</summary>
-    public Text? CurrencyColorText
-    {
-        get => _currencyColorText;
-        init => _currencyColorText = value;
-    }
+    public Text? CurrencyColorText { get; init; }
 
     /// <summary>The currency colour under <see cref="CurrencyColorType.SetToColor"/>.</summary>
-    public Color CurrencyColor
-    {
-        get => _currencyColor;
-        init => _currencyColor = value;
-    }
+    public Color CurrencyColor { get; init; } = Color.White;
 
-    public CurrencyRewardVideoAdRewardAmountType CurrentCurrencyRewardVideoAdRewardAmountType
-    {
-        get => _currencyRewardVideoAdRewardAmountType;
-        init => _currencyRewardVideoAdRewardAmountType = value;
-    }
+    public CurrencyRewardVideoAdRewardAmountType CurrentCurrencyRewardVideoAdRewardAmountType { get; init; } = CurrencyRewardVideoAdRewardAmountType.MatchShopItemTypePrice;
 
     /// <summary>The shop item whose price is the reward under <see cref="CurrencyRewardVideoAdRewardAmountType.MatchShopItemTypePrice"/>.</summary>
-    public UIShop.ShopItemType CurrencyRewardVideoAdShopItemType
-    {
-        get => _currencyRewardVideoAdShopItemType;
-        init => _currencyRewardVideoAdShopItemType = value;
-    }
+    public UIShop.ShopItemType CurrencyRewardVideoAdShopItemType { get; init; } = UIShop.ShopItemType.ShopItem2;
 
     /// <summary>The reward under <see cref="CurrencyRewardVideoAdRewardAmountType.SetToAmount"/>.</summary>
-    public int CurrencyRewardVideoAdRewardAmount
-    {
-        get => _currencyRewardVideoAdRewardAmount;
-        init => _currencyRewardVideoAdRewardAmount = value;
-    }
+    public int CurrencyRewardVideoAdRewardAmount { get; init; } = 25;
 
     /// <summary>Highlight colour for rewards in dialog texts.</summary>
-    public Color RewardColor
-    {
-        get => _rewardColor;
-        init => _rewardColor = value;
-    }
+    public Color RewardColor { get; init; } = Color.White;
 
     /// <summary>Highlight colour for warnings in dialog texts.</summary>
-    public Color WarningColor
-    {
-        get => _warningColor;
-        init => _warningColor = value;
-    }
+    public Color WarningColor { get; init; } = Color.White;
 
-    public BuildType Build
-    {
-        get => _buildType;
-        set => _buildType = value;
-    }
+    public BuildType Build { get; set; } = BuildType.DebugBuild;
 
-    public Sprite? DefaultIconSprite => _defaultIconSprite;
+    public Sprite? DefaultIconSprite { get; private set; }
 
     /// <summary>The game's numeric App Store identifier (never negative).</summary>
     public int AppleID
@@ -188,11 +124,7 @@ public sealed partial class GameController : Behaviour
         init => _targetFrameRate = value;
     }
 
-    internal bool MultiTouchEnabled
-    {
-        get => _multiTouchEnabled;
-        init => _multiTouchEnabled = value;
-    }
+    internal bool MultiTouchEnabled { get; init; } = true;
 
     /// <summary>The on-screen counters; the interface sets them when it is built.</summary>
     internal void SetCounterViews(UIViewCoin? uiViewCoin, UIViewScore? uiViewScore)
@@ -202,22 +134,22 @@ public sealed partial class GameController : Behaviour
     }
 
     /// <summary>The colour dialogs give the currency word: the currency text's, the set colour, or white.</summary>
-    public Color CurrentCurrencyColor() => _currencyColorType switch
+    public Color CurrentCurrencyColor() => CurrentCurrencyColorType switch
     {
-        CurrencyColorType.MatchCurrencyTextColor => _currencyColorText?.Color ?? Color.White,
-        CurrencyColorType.SetToColor => _currencyColor,
+        CurrencyColorType.MatchCurrencyTextColor => CurrencyColorText?.Color ?? Color.White,
+        CurrencyColorType.SetToColor => CurrencyColor,
         _ => Color.White,
     };
 
     public void ResetGameCounters()
     {
-        _gamePlayCounter = 0;
-        _gameOverCounter = 0;
+        GamePlayCounter = 0;
+        GameOverCounter = 0;
     }
 
-    public void IncrementGamePlayCounter() => _gamePlayCounter++;
+    public void IncrementGamePlayCounter() => GamePlayCounter++;
 
-    public void IncrementGameOverCounter() => _gameOverCounter++;
+    public void IncrementGameOverCounter() => GameOverCounter++;
 
     /// <summary>Stops game time; screen animations run on real time and still play.</summary>
     public void PauseGame() => Time.TimeScale = 0f;
@@ -251,7 +183,7 @@ public sealed partial class GameController : Behaviour
     /// <summary>True unless the platform reports the network as not reachable.</summary>
     public bool CheckInternetAvailability() => Application.InternetReachability != NetworkReachability.NotReachable;
 
-    public void SetDefaultIcon(Sprite defaultIconSprite) => _defaultIconSprite = defaultIconSprite;
+    public void SetDefaultIcon(Sprite defaultIconSprite) => DefaultIconSprite = defaultIconSprite;
 
     /// <summary>The number grouped in thousands by the current culture, without decimals.</summary>
     public string NumberToStringCommaNumber(int number) => string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:n0}", number);
@@ -280,7 +212,7 @@ public sealed partial class GameController : Behaviour
                 break;
         }
 
-        Input.MultiTouchEnabled = _multiTouchEnabled;
+        Input.MultiTouchEnabled = MultiTouchEnabled;
     }
 
     protected override void OnDestroy() => _slot.Release(this);

@@ -24,20 +24,13 @@ public sealed class LoadSceneController : Behaviour
     public const float ReadyProgress = 0.9f;
 
     private static readonly ControllerSlot<LoadSceneController> _slot = new();
-    private Image? _ostrandLogoImage;
-    private AsyncOperation? _async;
-    private bool _timerDone;
     private Func<string, AsyncOperation> _loadSceneAsync = SceneManager.LoadSceneAsync;
 
     /// <summary>The live controller, or null.</summary>
     public static LoadSceneController? Instance => _slot.Value;
 
     /// <summary>The maker's logo; only its alpha is animated.</summary>
-    public Image? OstrandLogoImage
-    {
-        get => _ostrandLogoImage;
-        init => _ostrandLogoImage = value;
-    }
+    public Image? OstrandLogoImage { get; init; }
 
     /// <summary>What stays over the game scene while it takes over, or null for a cut.</summary>
     public LoadingCover? Cover { get; init; }
@@ -48,9 +41,9 @@ public sealed class LoadSceneController : Behaviour
         init => _loadSceneAsync = value;
     }
 
-    internal AsyncOperation? Async => _async;
+    internal AsyncOperation? Async { get; private set; }
 
-    internal bool TimerDone => _timerDone;
+    internal bool TimerDone { get; private set; }
 
     protected override void Awake()
     {
@@ -70,9 +63,9 @@ public sealed class LoadSceneController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_ostrandLogoImage != null)
+        if (OstrandLogoImage != null)
         {
-            Tweens.Kill(_ostrandLogoImage);
+            Tweens.Kill(OstrandLogoImage);
         }
 
         _slot.Release(this);
@@ -81,21 +74,21 @@ public sealed class LoadSceneController : Behaviour
     private IEnumerator SetupScene()
     {
         FadeLogo(1f, LogoFadeSeconds);
-        _async = _loadSceneAsync(GameSceneName);
-        _async.AllowSceneActivation = false;
+        Async = _loadSceneAsync(GameSceneName);
+        Async.AllowSceneActivation = false;
         while (true)
         {
-            if (_async.IsDone)
+            if (Async.IsDone)
             {
                 GameObject.Destroy(GameObject);
                 yield break;
             }
 
-            if (_async.Progress >= ReadyProgress && _timerDone)
+            if (Async.Progress >= ReadyProgress && TimerDone)
             {
-                _timerDone = false;
+                TimerDone = false;
                 Cover?.HandOver();
-                _async.AllowSceneActivation = true;
+                Async.AllowSceneActivation = true;
             }
 
             yield return null;
@@ -105,12 +98,12 @@ public sealed class LoadSceneController : Behaviour
     private IEnumerator TimeScene()
     {
         yield return new WaitForSeconds(MinimumDisplaySeconds);
-        _timerDone = true;
+        TimerDone = true;
     }
 
     private void FadeLogo(float alpha, float duration)
     {
-        var logo = _ostrandLogoImage;
+        var logo = OstrandLogoImage;
         if (logo == null)
         {
             return;

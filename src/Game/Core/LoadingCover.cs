@@ -20,19 +20,13 @@ public sealed class LoadingCover : Behaviour
 
     // Frames of the game scene drawn before the cover may fade: its first frame starts every screen.
     private const int SettleFrames = 2;
-
-    private CanvasGroup? _group;
     private bool _handedOver;
     private int _framesSinceHandOver;
     private float _waited;
     private float _faded;
 
     /// <summary>The group whose alpha fades the cover; set before the component is added.</summary>
-    public CanvasGroup? Group
-    {
-        get => _group;
-        init => _group = value;
-    }
+    public CanvasGroup? Group { get; init; }
 
     /// <summary>True once the cover is fading away.</summary>
     public bool Fading => _faded > 0f;
@@ -70,10 +64,10 @@ public sealed class LoadingCover : Behaviour
 
         _faded += MathF.Max(delta, 1e-4f);
         var t = MathF.Min(_faded / FadeSeconds, 1f);
-        if (_group != null)
+        if (Group != null)
         {
             // Ease out: the menu shows quickly, the last of the cover melts away.
-            _group.Alpha = (1f - t) * (1f - t);
+            Group.Alpha = (1f - t) * (1f - t);
         }
 
         if (t >= 1f)

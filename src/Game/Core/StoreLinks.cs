@@ -5,7 +5,7 @@ namespace CrabSling.Game.Core;
 
 /// <summary>
 /// The game's own store pages. Only the paths and query keys are the game's; the store hosts are
-/// operator settings (<see cref="SettingKeys.GooglePlayHost"/>, <see cref="SettingKeys.AppStoreHost"/>),
+/// operator settings (<see cref="GameSettingKeys.GooglePlayHost"/>, <see cref="GameSettingKeys.AppStoreHost"/>),
 /// and without a host there is no link.
 /// </summary>
 public static class StoreLinks

@@ -18,19 +18,10 @@ public sealed partial class WorldController
     public const float StartingCrabCenterGap = 3f;
 
     private Vector2 _spawningArea = new(50f, 50f);
-    private float _spawningOffset;
-    private Transform? _leftWallTransform;
-    private Transform? _rightWallTransform;
-    private float _wallRange;
-    private int _numberOfStartingCrabs;
-    private int _maximumNumberOfCrabsInScene;
-    private int _currentNumberOfCrabsInScene;
     private readonly List<float> _crabSpawnRateBase = new();
     private readonly Dictionary<EnemyCrabType, int> _maximumCrabsInScene = new();
     private readonly Dictionary<EnemyCrabType, int> _currentCrabsInScene = new();
-    private float _leftCrabSpawnTimer;
     private Vector2 _leftCrabSpawnDelayRange;
-    private float _rightCrabSpawnTimer;
     private Vector2 _rightCrabSpawnDelayRange;
 
     // Reused by every pick, so a spawn allocates nothing.
@@ -69,42 +60,18 @@ public sealed partial class WorldController
     }
 
     /// <summary>Largest distance a sand dollar is thrown from where it drops.</summary>
-    internal float SpawningOffset
-    {
-        get => _spawningOffset;
-        init => _spawningOffset = value;
-    }
+    internal float SpawningOffset { get; init; }
 
-    internal Transform? LeftWallTransform
-    {
-        get => _leftWallTransform;
-        init => _leftWallTransform = value;
-    }
+    internal Transform? LeftWallTransform { get; init; }
 
-    internal Transform? RightWallTransform
-    {
-        get => _rightWallTransform;
-        init => _rightWallTransform = value;
-    }
+    internal Transform? RightWallTransform { get; init; }
 
     /// <summary>Half the height of the band along a wall where crabs arrive.</summary>
-    internal float WallRange
-    {
-        get => _wallRange;
-        init => _wallRange = value;
-    }
+    internal float WallRange { get; init; }
 
-    internal int NumberOfStartingCrabs
-    {
-        get => _numberOfStartingCrabs;
-        init => _numberOfStartingCrabs = value;
-    }
+    internal int NumberOfStartingCrabs { get; init; }
 
-    internal int MaximumNumberOfCrabsInScene
-    {
-        get => _maximumNumberOfCrabsInScene;
-        init => _maximumNumberOfCrabsInScene = value;
-    }
+    internal int MaximumNumberOfCrabsInScene { get; init; }
 
     internal Vector2 LeftCrabSpawnDelayRange
     {
@@ -119,7 +86,7 @@ public sealed partial class WorldController
     }
 
     /// <summary>Crabs of all kinds in the scene.</summary>
-    public int CurrentNumberOfCrabsInScene => _currentNumberOfCrabsInScene;
+    public int CurrentNumberOfCrabsInScene { get; private set; }
 
     internal IReadOnlyList<float> CrabSpawnRateBase => _crabSpawnRateBase;
 
@@ -127,9 +94,9 @@ public sealed partial class WorldController
 
     internal IReadOnlyDictionary<EnemyCrabType, int> CurrentCrabsInScene => _currentCrabsInScene;
 
-    internal float LeftCrabSpawnTimer => _leftCrabSpawnTimer;
+    internal float LeftCrabSpawnTimer { get; private set; }
 
-    internal float RightCrabSpawnTimer => _rightCrabSpawnTimer;
+    internal float RightCrabSpawnTimer { get; private set; }
 
     /// <summary>The pool each kind's crabs come from, or null for a value outside the nine kinds.</summary>
     public static PoolController.PoolType? PoolTypeOf(EnemyCrabType enemyCrabType) => enemyCrabType switch
@@ -157,12 +124,12 @@ public sealed partial class WorldController
     /// <summary>A new run's spawning: Easy, fresh tables, no defeats, first spawns after the shortest delays, no crabs counted.</summary>
     public void ResetCrabs()
     {
-        _gameDifficulty = GameDifficulty.Easy;
+        CurrentGameDifficulty = GameDifficulty.Easy;
         AdjustCrabSpawning();
-        _crabsDefeated = 0;
-        _leftCrabSpawnTimer = _leftCrabSpawnDelayRange.X;
-        _rightCrabSpawnTimer = _rightCrabSpawnDelayRange.X;
-        _currentNumberOfCrabsInScene = 0;
+        CrabsDefeated = 0;
+        LeftCrabSpawnTimer = _leftCrabSpawnDelayRange.X;
+        RightCrabSpawnTimer = _rightCrabSpawnDelayRange.X;
+        CurrentNumberOfCrabsInScene = 0;
         _spawnSpacing.Clear();
         foreach (var kind in _currentCrabsInScene.Keys)
         {
@@ -173,7 +140,7 @@ public sealed partial class WorldController
     /// <summary>Picks a kind by weight and sends a crab of it in from one side, unless the scene is full.</summary>
     public void SpawnCrab(bool leftSpawningOrigin, bool avoidCenter)
     {
-        if (_currentNumberOfCrabsInScene >= _maximumNumberOfCrabsInScene)
+        if (CurrentNumberOfCrabsInScene >= MaximumNumberOfCrabsInScene)
         {
             return;
         }
@@ -204,14 +171,14 @@ public sealed partial class WorldController
     public void AddCrabToScene(EnemyCrabType enemyCrabType)
     {
         _currentCrabsInScene[enemyCrabType] = _currentCrabsInScene.GetValueOrDefault(enemyCrabType) + 1;
-        _currentNumberOfCrabsInScene++;
+        CurrentNumberOfCrabsInScene++;
     }
 
     /// <summary>A crab went back to its pool.</summary>
     public void RemoveCrabFromScene(EnemyCrabType enemyCrabType)
     {
         _currentCrabsInScene[enemyCrabType] = _currentCrabsInScene.GetValueOrDefault(enemyCrabType) - 1;
-        _currentNumberOfCrabsInScene--;
+        CurrentNumberOfCrabsInScene--;
     }
 
     /// <summary>Shoots a bubble from the origin along the direction.</summary>
@@ -241,7 +208,7 @@ public sealed partial class WorldController
 
         var a = EngineRandom.Range(-1f, 1f);
         var b = EngineRandom.Range(-1f, 1f);
-        var distance = EngineRandom.Range(0f, _spawningOffset);
+        var distance = EngineRandom.Range(0f, SpawningOffset);
         var direction = new Vector3(a, b, 0f);
         direction = direction == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(direction);
         var landing = ClampToSpawningArea(sandDollar.Transform.Position + direction * distance);
@@ -274,7 +241,7 @@ public sealed partial class WorldController
 
         foreach (var (kind, spawnData) in asset.CrabSpawnDataDictionary)
         {
-            var difficultyData = spawnData.DifficultyData.GetValueOrDefault(_gameDifficulty);
+            var difficultyData = spawnData.DifficultyData.GetValueOrDefault(CurrentGameDifficulty);
             _crabSpawnRateBase.Add(difficultyData?.SpawnRate ?? 0f);
             _maximumCrabsInScene[kind] = difficultyData?.SpawnLimit ?? 0;
             _currentCrabsInScene.TryAdd(kind, 0);
@@ -301,16 +268,16 @@ public sealed partial class WorldController
 
     private bool PlaceCrab(EnemyCrabType kind, PoolController.PoolType poolType, bool leftSpawningOrigin, bool avoidCenter)
     {
-        var origin = leftSpawningOrigin ? _leftOriginTransform : _rightOriginTransform;
+        var origin = leftSpawningOrigin ? LeftOriginTransform : RightOriginTransform;
         var crab = TakeIntoWorld(poolType, origin?.Position ?? Vector3.Zero);
         if (crab == null)
         {
             return false;
         }
 
-        var offset = _spawnSpacing.Next(leftSpawningOrigin, _wallRange, avoidCenter ? _awayFromCenter : _asDrawn);
+        var offset = _spawnSpacing.Next(leftSpawningOrigin, WallRange, avoidCenter ? _awayFromCenter : _asDrawn);
 
-        var wall = leftSpawningOrigin ? _leftWallTransform : _rightWallTransform;
+        var wall = leftSpawningOrigin ? LeftWallTransform : RightWallTransform;
         var endSpawnAnimationPosition = (wall?.Position ?? Vector3.Zero) + (offset * Vector3.UnitY);
         if (!SetupCrab(crab, kind, leftSpawningOrigin, endSpawnAnimationPosition))
         {
@@ -378,7 +345,7 @@ public sealed partial class WorldController
         }
 
         pooled.SetActive(true);
-        pooled.Transform.SetParent(_objectContainerTransform, worldPositionStays: true);
+        pooled.Transform.SetParent(ObjectContainerTransform, worldPositionStays: true);
         pooled.Transform.Position = position;
         return pooled;
     }

@@ -20,24 +20,24 @@ public sealed partial class WorldController
     /// <summary>Starts a run, unless its start is already under way.</summary>
     public void StartGame()
     {
-        if (_currentGameState == GameStateType.GameStartAnimation)
+        if (CurrentGameState == GameStateType.GameStartAnimation)
         {
             return;
         }
 
-        _currentGameStartAnimationTime = _gameStartAnimationTime;
+        _currentGameStartAnimationTime = GameStartAnimationTime;
         SetGameState(GameStateType.GameStartAnimation);
     }
 
     /// <summary>The player's crab died: the outro starts, unless the run is already ending.</summary>
     public void GameOver()
     {
-        if (_currentGameState is GameStateType.GameOverAnimation or GameStateType.GameOver)
+        if (CurrentGameState is GameStateType.GameOverAnimation or GameStateType.GameOver)
         {
             return;
         }
 
-        _currentGameOverAnimationTime = _gameOverAnimationTime;
+        _currentGameOverAnimationTime = GameOverAnimationTime;
         SetGameState(GameStateType.GameOverAnimation);
     }
 
@@ -47,7 +47,7 @@ public sealed partial class WorldController
     /// <summary>A continue was granted: the continued run's intro starts.</summary>
     public void UIGameContinuePassed()
     {
-        _currentGameContinueAnimationTime = _gameContinueAnimationTime;
+        _currentGameContinueAnimationTime = GameContinueAnimationTime;
         SetGameState(GameStateType.GameContinueAnimation);
     }
 
@@ -57,8 +57,8 @@ public sealed partial class WorldController
     /// <summary>Changes state and runs the new state's entry actions.</summary>
     public void SetGameState(GameStateType newGameState)
     {
-        _previousGameState = _currentGameState;
-        _currentGameState = newGameState;
+        PreviousGameState = CurrentGameState;
+        CurrentGameState = newGameState;
         switch (newGameState)
         {
             case GameStateType.GameNotPlaying:
@@ -119,7 +119,7 @@ public sealed partial class WorldController
         InputController.Instance?.Setup();
         PlayerController.Instance?.Setup();
         ResetCrabs();
-        for (var i = 0; i < _numberOfStartingCrabs; i++)
+        for (var i = 0; i < NumberOfStartingCrabs; i++)
         {
             SpawnCrab(EngineRandom.Range(0f, 1f) > 0.5f, avoidCenter: true);
         }
@@ -133,7 +133,7 @@ public sealed partial class WorldController
             CountDownTimedState();
         }
 
-        var inStartAnimation = _currentGameState == GameStateType.GameStartAnimation
+        var inStartAnimation = CurrentGameState == GameStateType.GameStartAnimation
             && UIController.Instance?.UITutorial?.TutorialInProgress != true;
         if (!GamePlaying && !inStartAnimation)
         {
@@ -148,7 +148,7 @@ public sealed partial class WorldController
     private void CountDownTimedState()
     {
         var deltaTime = Time.DeltaTime;
-        switch (_currentGameState)
+        switch (CurrentGameState)
         {
             case GameStateType.GameStartAnimation:
                 if (CountDown(ref _currentGameStartAnimationTime, deltaTime))
@@ -192,14 +192,14 @@ public sealed partial class WorldController
     {
         var score = SaveGameController.Instance?.SaveGameData.Score ?? 0;
         var sixtieths = score / 60;
-        if (_gameDifficulty == GameDifficulty.Easy && sixtieths > 24)
+        if (CurrentGameDifficulty == GameDifficulty.Easy && sixtieths > 24)
         {
-            _gameDifficulty = GameDifficulty.Medium;
+            CurrentGameDifficulty = GameDifficulty.Medium;
             AdjustCrabSpawning();
         }
-        else if (_gameDifficulty == GameDifficulty.Medium && sixtieths >= 50)
+        else if (CurrentGameDifficulty == GameDifficulty.Medium && sixtieths >= 50)
         {
-            _gameDifficulty = GameDifficulty.Hard;
+            CurrentGameDifficulty = GameDifficulty.Hard;
             AdjustCrabSpawning();
         }
     }
@@ -207,18 +207,18 @@ public sealed partial class WorldController
     private void CountDownSpawnTimers()
     {
         var deltaTime = Time.DeltaTime;
-        _leftCrabSpawnTimer -= deltaTime;
-        if (_leftCrabSpawnTimer <= 0f)
+        LeftCrabSpawnTimer -= deltaTime;
+        if (LeftCrabSpawnTimer <= 0f)
         {
             SpawnCrab(leftSpawningOrigin: true, avoidCenter: false);
-            _leftCrabSpawnTimer = EngineRandom.Range(_leftCrabSpawnDelayRange.X, _leftCrabSpawnDelayRange.Y);
+            LeftCrabSpawnTimer = EngineRandom.Range(_leftCrabSpawnDelayRange.X, _leftCrabSpawnDelayRange.Y);
         }
 
-        _rightCrabSpawnTimer -= deltaTime;
-        if (_rightCrabSpawnTimer <= 0f)
+        RightCrabSpawnTimer -= deltaTime;
+        if (RightCrabSpawnTimer <= 0f)
         {
             SpawnCrab(leftSpawningOrigin: false, avoidCenter: false);
-            _rightCrabSpawnTimer = EngineRandom.Range(_rightCrabSpawnDelayRange.X, _rightCrabSpawnDelayRange.Y);
+            RightCrabSpawnTimer = EngineRandom.Range(_rightCrabSpawnDelayRange.X, _rightCrabSpawnDelayRange.Y);
         }
     }
 }

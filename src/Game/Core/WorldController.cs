@@ -20,24 +20,9 @@ public sealed partial class WorldController : Behaviour
     public const float EngagementSeconds = 60f;
 
     private static readonly ControllerSlot<WorldController> _slot = new();
-    private Transform? _worldTransform;
-    private RectTransform? _worldCanvasRectTransform;
-    private Canvas? _worldCanvas;
-    private RectTransform? _poolWorldUIContainerRectTransform;
-    private float _gameStartAnimationTime;
     private float _currentGameStartAnimationTime;
-    private float _gameContinueAnimationTime;
     private float _currentGameContinueAnimationTime;
-    private float _gameOverAnimationTime;
     private float _currentGameOverAnimationTime;
-    private GameStateType _currentGameState = GameStateType.GameNotPlaying;
-    private GameStateType _previousGameState;
-    private Transform? _objectContainerTransform;
-    private GameDifficulty _gameDifficulty = GameDifficulty.Easy;
-    private int _crabsDefeated;
-    private int _crabsDefeatedTotal;
-    private Transform? _leftOriginTransform;
-    private Transform? _rightOriginTransform;
 
     /// <summary>The states of a run.</summary>
     public enum GameStateType
@@ -57,49 +42,33 @@ public sealed partial class WorldController : Behaviour
     public static WorldController? Instance => _slot.Value;
 
     /// <summary>Root of the game world.</summary>
-    public Transform? WorldTransform
-    {
-        get => _worldTransform;
-        init => _worldTransform = value;
-    }
+    public Transform? WorldTransform { get; init; }
 
     /// <summary>The world-space canvas that holds pop-ups.</summary>
-    public RectTransform? WorldCanvasRectTransform
-    {
-        get => _worldCanvasRectTransform;
-        init => _worldCanvasRectTransform = value;
-    }
+    public RectTransform? WorldCanvasRectTransform { get; init; }
 
-    public Canvas? WorldCanvas => _worldCanvas;
+    public Canvas? WorldCanvas { get; private set; }
 
     /// <summary>Where pooled world-space pop-ups are put while they show; made with the controller.</summary>
-    public RectTransform? PoolWorldUIContainerRectTransform => _poolWorldUIContainerRectTransform;
+    public RectTransform? PoolWorldUIContainerRectTransform { get; private set; }
 
-    public GameStateType CurrentGameState => _currentGameState;
+    public GameStateType CurrentGameState { get; private set; } = GameStateType.GameNotPlaying;
 
     /// <summary>The state before the last change.</summary>
-    public GameStateType PreviousGameState => _previousGameState;
+    public GameStateType PreviousGameState { get; private set; }
 
-    public GameDifficulty CurrentGameDifficulty => _gameDifficulty;
+    public GameDifficulty CurrentGameDifficulty { get; private set; } = GameDifficulty.Easy;
 
     /// <summary>Enemies defeated in the current run.</summary>
-    public int CrabsDefeated => _crabsDefeated;
+    public int CrabsDefeated { get; private set; }
 
     /// <summary>Enemies defeated over every run since the controller was made (never reset).</summary>
-    public int CrabsDefeatedTotal => _crabsDefeatedTotal;
+    public int CrabsDefeatedTotal { get; private set; }
 
     /// <summary>The point beyond the left edge where crabs appear and to which leaving crabs walk.</summary>
-    public Transform? LeftOriginTransform
-    {
-        get => _leftOriginTransform;
-        init => _leftOriginTransform = value;
-    }
+    public Transform? LeftOriginTransform { get; init; }
 
-    public Transform? RightOriginTransform
-    {
-        get => _rightOriginTransform;
-        init => _rightOriginTransform = value;
-    }
+    public Transform? RightOriginTransform { get; init; }
 
     /// <summary>
     /// True while the run is played: the game overlay is the active screen and the state is
@@ -107,33 +76,17 @@ public sealed partial class WorldController : Behaviour
     /// </summary>
     public bool GamePlaying =>
         ActiveUI == UIController.UIType.Game
-        && _currentGameState is GameStateType.GamePlaying or GameStateType.GameContinuePlaying;
+        && CurrentGameState is GameStateType.GamePlaying or GameStateType.GameContinuePlaying;
 
     /// <summary>Length of the timed start, in seconds.</summary>
-    internal float GameStartAnimationTime
-    {
-        get => _gameStartAnimationTime;
-        init => _gameStartAnimationTime = value;
-    }
+    internal float GameStartAnimationTime { get; init; }
 
-    internal float GameContinueAnimationTime
-    {
-        get => _gameContinueAnimationTime;
-        init => _gameContinueAnimationTime = value;
-    }
+    internal float GameContinueAnimationTime { get; init; }
 
-    internal float GameOverAnimationTime
-    {
-        get => _gameOverAnimationTime;
-        init => _gameOverAnimationTime = value;
-    }
+    internal float GameOverAnimationTime { get; init; }
 
     /// <summary>Parent of every spawned crab, bubble, sand dollar and oil slick.</summary>
-    internal Transform? ObjectContainerTransform
-    {
-        get => _objectContainerTransform;
-        init => _objectContainerTransform = value;
-    }
+    internal Transform? ObjectContainerTransform { get; init; }
 
     internal float CurrentGameStartAnimationTime => _currentGameStartAnimationTime;
 
@@ -146,8 +99,8 @@ public sealed partial class WorldController : Behaviour
     /// <summary>Counts one more defeated enemy.</summary>
     public void AddCrabDefeated()
     {
-        _crabsDefeated++;
-        _crabsDefeatedTotal++;
+        CrabsDefeated++;
+        CrabsDefeatedTotal++;
     }
 
     protected override void Awake()
@@ -157,13 +110,13 @@ public sealed partial class WorldController : Behaviour
             return;
         }
 
-        _worldCanvas = _worldCanvasRectTransform?.GameObject.GetComponent<Canvas>();
+        WorldCanvas = WorldCanvasRectTransform?.GameObject.GetComponent<Canvas>();
         var container = new RectTransform();
         _ = new GameObject("Pool World UI Container", container);
-        container.SetParent(_worldCanvasRectTransform, worldPositionStays: false);
+        container.SetParent(WorldCanvasRectTransform, worldPositionStays: false);
         container.SetAsLastSibling();
         container.SizeDelta = Vector2.One;
-        _poolWorldUIContainerRectTransform = container;
+        PoolWorldUIContainerRectTransform = container;
     }
 
     protected override void Start() => BuildCrabSpawnTables();

@@ -11,23 +11,16 @@ namespace CrabSling.Game.Core;
 public sealed class WorldSortingOrder : Behaviour
 {
     private static readonly List<WorldSortingOrder> _live = new();
-    private static readonly int _sortingOrderBase = 1000;
-    private int _offset;
-    private bool _runSortingOnce;
     private SortingGroup? _sortingGroup;
     private bool _removed;
 
     /// <summary>The order of an object at height 0.</summary>
-    public static int SortingOrderBase => _sortingOrderBase;
+    public static int SortingOrderBase { get; } = 1000;
 
-    public int Offset => _offset;
+    public int Offset { get; private set; }
 
     /// <summary>Order the object once, then remove the component (for objects that never move).</summary>
-    public bool RunSortingOnce
-    {
-        get => _runSortingOnce;
-        init => _runSortingOnce = value;
-    }
+    public bool RunSortingOnce { get; init; }
 
     /// <summary>Every live component looks up its group and orders its object at once.</summary>
     public static void SetOrderInScene()
@@ -41,7 +34,7 @@ public sealed class WorldSortingOrder : Behaviour
     }
 
     /// <summary>Subtracted from the order from the next update on.</summary>
-    public void SetOffset(int offset) => _offset = offset;
+    public void SetOffset(int offset) => Offset = offset;
 
     /// <summary>Looks up the sorting group on this object; reports a missing one.</summary>
     public void GetSortingGroup()
@@ -61,7 +54,7 @@ public sealed class WorldSortingOrder : Behaviour
             return;
         }
 
-        _sortingGroup.SortingOrder = (int)(_sortingOrderBase + (Transform.Position.Y * -4f) - _offset);
+        _sortingGroup.SortingOrder = (int)(SortingOrderBase + (Transform.Position.Y * -4f) - Offset);
     }
 
     protected override void Awake()
@@ -74,7 +67,7 @@ public sealed class WorldSortingOrder : Behaviour
         }
 
         UpdateSortingLayer();
-        if (_runSortingOnce)
+        if (RunSortingOnce)
         {
             Destroy();
         }

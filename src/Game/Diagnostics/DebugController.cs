@@ -17,9 +17,6 @@ namespace CrabSling.Game.Diagnostics;
 public sealed class DebugController : Behaviour
 {
     private static readonly ControllerSlot<DebugController> _slot = new();
-    private bool _displayBackgrounds = true;
-    private float _backgroundAlpha = 0.35f;
-    private GameObject? _debugGO;
     private GameObject? _topLeftGO;
     private GameObject? _topCenterGO;
     private GameObject? _topRightGO;
@@ -39,10 +36,6 @@ public sealed class DebugController : Behaviour
     private Image? _bottomLeftImage;
     private Image? _bottomCenterImage;
     private Image? _bottomRightImage;
-    private Canvas? _debugCanvas;
-    private DebugScreen? _debugScreen;
-    private DebugFPS? _debugFPS;
-    private bool? _shownAtStart;
 
     /// <summary>The corners a panel can sit in.</summary>
     public enum AnchorType
@@ -58,45 +51,29 @@ public sealed class DebugController : Behaviour
     /// <summary>The live controller, or null.</summary>
     public static DebugController? Instance => _slot.Value;
 
-    public bool DisplayBackgrounds
-    {
-        get => _displayBackgrounds;
-        init => _displayBackgrounds = value;
-    }
+    public bool DisplayBackgrounds { get; init; } = true;
 
-    public float BackgroundAlpha
-    {
-        get => _backgroundAlpha;
-        init => _backgroundAlpha = value;
-    }
+    public float BackgroundAlpha { get; init; } = 0.35f;
 
     /// <summary>The overlay's root rectangle, under the controller's canvas (designer reference).</summary>
-    public GameObject? DebugGO
-    {
-        get => _debugGO;
-        init => _debugGO = value;
-    }
+    public GameObject? DebugGO { get; init; }
 
     /// <summary>Whether the overlay shows before the first F3; unset, it shows in debug and QA builds only.</summary>
-    public bool? ShownAtStart
-    {
-        get => _shownAtStart;
-        init => _shownAtStart = value;
-    }
+    public bool? ShownAtStart { get; init; }
 
-    public Canvas? DebugCanvas => _debugCanvas;
+    public Canvas? DebugCanvas { get; private set; }
 
     /// <summary>The log panel on the controller's object (added after the controller, so looked up on first use).</summary>
-    public DebugScreen? DebugScreen => _debugScreen ??= GetComponent<DebugScreen>();
+    public DebugScreen? DebugScreen => field ??= GetComponent<DebugScreen>();
 
     /// <summary>The frame-rate panel on the controller's object.</summary>
-    public DebugFPS? DebugFPS => _debugFPS ??= GetComponent<DebugFPS>();
+    public DebugFPS? DebugFPS => field ??= GetComponent<DebugFPS>();
 
     /// <summary>True while the overlay is on screen.</summary>
-    public bool Shown => _debugGO?.ActiveSelf ?? false;
+    public bool Shown => DebugGO?.ActiveSelf ?? false;
 
     /// <summary>Shows or hides the whole overlay.</summary>
-    public void SetShown(bool shown) => _debugGO?.SetActive(shown);
+    public void SetShown(bool shown) => DebugGO?.SetActive(shown);
 
     /// <summary>The container of a corner.</summary>
     public RectTransform? Container(AnchorType anchor) => anchor switch
@@ -122,8 +99,8 @@ public sealed class DebugController : Behaviour
             return;
         }
 
-        _debugCanvas = GameObject.GetComponentInChildren<Canvas>(includeInactive: true);
-        _debugRectTransform = _debugGO?.Transform as RectTransform;
+        DebugCanvas = GameObject.GetComponentInChildren<Canvas>(includeInactive: true);
+        _debugRectTransform = DebugGO?.Transform as RectTransform;
         if (_debugRectTransform != null)
         {
             _debugRectTransform.StretchToParent();
@@ -139,7 +116,7 @@ public sealed class DebugController : Behaviour
         (_bottomLeftGO, _bottomLeftRectTransform, _bottomLeftImage) = CreateContainer("Bottom Left", new Vector2(0f, 0f));
         (_bottomCenterGO, _bottomCenterRectTransform, _bottomCenterImage) = CreateContainer("Bottom Center", new Vector2(0.5f, 0f));
         (_bottomRightGO, _bottomRightRectTransform, _bottomRightImage) = CreateContainer("Bottom Right", new Vector2(1f, 0f));
-        if (!_displayBackgrounds)
+        if (!DisplayBackgrounds)
         {
             SetBackgroundsEnabled(false);
         }
@@ -149,13 +126,13 @@ public sealed class DebugController : Behaviour
 
     /// <summary>The build type is known once every controller exists.</summary>
     protected override void Start() =>
-        _debugGO?.SetActive(_shownAtStart ?? GameController.Instance?.Build is not GameController.BuildType.PublishBuild);
+        DebugGO?.SetActive(ShownAtStart ?? GameController.Instance?.Build is not GameController.BuildType.PublishBuild);
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F3) && _debugGO != null)
+        if (Input.GetKeyDown(Key.F3) && DebugGO != null)
         {
-            _debugGO.SetActive(!_debugGO.ActiveSelf);
+            DebugGO.SetActive(!DebugGO.ActiveSelf);
         }
     }
 
@@ -184,7 +161,7 @@ public sealed class DebugController : Behaviour
             ChildForceExpandHeight = true,
         });
         container.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.PreferredSize });
-        var image = container.AddComponent(new Image { Color = new Color(0f, 0f, 0f, _backgroundAlpha), RaycastTarget = false });
+        var image = container.AddComponent(new Image { Color = new Color(0f, 0f, 0f, BackgroundAlpha), RaycastTarget = false });
         return (container, rect, image);
     }
 

@@ -19,8 +19,6 @@ public sealed class DebugFPS : Behaviour
     private const float BytesToMegabytes = 9.536743e-7f;
 
     private DebugController.AnchorType _anchor = DebugController.AnchorType.TopLeft;
-    private DebugController.AnchorType _previousAnchor;
-    private float _updateInterval = 1f;
     private float _lastInterval;
     private int _frames;
     private readonly string _goodColor = "<#5BF96FFF>";
@@ -32,21 +30,8 @@ public sealed class DebugFPS : Behaviour
     private string _memColor = "";
     private float _framesAvg;
     private float _framesAvgTick;
-    private float _primaryFontSize = 4.5f;
-    private float _secondaryFontSize = 4.5f;
-    private bool _fpsData = true;
-    private bool _memory = true;
-    private bool _platform;
-    private bool _cpuModel;
-    private bool _gpuModel;
-    private bool _gpuApi;
-    private bool _gpuSpec;
-    private bool _ramSize;
-    private bool _screenData;
-    private bool _deviceModel;
-    private RectTransform? _rectTransform;
     private Button? _button;
-    private Text? _text;
+
     // Room for the whole panel in one piece: a builder that has to grow allocates again after every Clear.
     private const int PanelCapacity = 4096;
 
@@ -67,91 +52,39 @@ public sealed class DebugFPS : Behaviour
     }
 
     /// <summary>The corner the panel was placed in.</summary>
-    public DebugController.AnchorType PreviousAnchor => _previousAnchor;
+    public DebugController.AnchorType PreviousAnchor { get; private set; }
 
     /// <summary>Real seconds between rebuilds.</summary>
-    public float UpdateInterval
-    {
-        get => _updateInterval;
-        init => _updateInterval = value;
-    }
+    public float UpdateInterval { get; init; } = 1f;
 
-    public float PrimaryFontSize
-    {
-        get => _primaryFontSize;
-        init => _primaryFontSize = value;
-    }
+    public float PrimaryFontSize { get; init; } = 4.5f;
 
-    public float SecondaryFontSize
-    {
-        get => _secondaryFontSize;
-        init => _secondaryFontSize = value;
-    }
+    public float SecondaryFontSize { get; init; } = 4.5f;
 
-    public bool FpsData
-    {
-        get => _fpsData;
-        init => _fpsData = value;
-    }
+    public bool FpsData { get; init; } = true;
 
-    public bool Memory
-    {
-        get => _memory;
-        init => _memory = value;
-    }
+    public bool Memory { get; init; } = true;
 
-    public bool Platform
-    {
-        get => _platform;
-        init => _platform = value;
-    }
+    public bool Platform { get; init; }
 
-    public bool CpuModel
-    {
-        get => _cpuModel;
-        init => _cpuModel = value;
-    }
+    public bool CpuModel { get; init; }
 
-    public bool GpuModel
-    {
-        get => _gpuModel;
-        init => _gpuModel = value;
-    }
+    public bool GpuModel { get; init; }
 
-    public bool GpuApi
-    {
-        get => _gpuApi;
-        init => _gpuApi = value;
-    }
+    public bool GpuApi { get; init; }
 
-    public bool GpuSpec
-    {
-        get => _gpuSpec;
-        init => _gpuSpec = value;
-    }
+    public bool GpuSpec { get; init; }
 
-    public bool RamSize
-    {
-        get => _ramSize;
-        init => _ramSize = value;
-    }
+    public bool RamSize { get; init; }
 
-    public bool ScreenData
-    {
-        get => _screenData;
-        init => _screenData = value;
-    }
+    public bool ScreenData { get; init; }
 
-    public bool DeviceModel
-    {
-        get => _deviceModel;
-        init => _deviceModel = value;
-    }
+    public bool DeviceModel { get; init; }
 
     /// <summary>The panel's text component.</summary>
-    public Text? Text => _text;
+    public Text? Text { get; private set; }
 
-    public RectTransform? RectTransform => _rectTransform;
+    public RectTransform? RectTransform { get; private set; }
 
     /// <summary>The colour tag for a frame rate: bad below 10, a warning below 30, else good.</summary>
     public string FrameRateColor(float framesPerSecond) =>
@@ -201,7 +134,7 @@ public sealed class DebugFPS : Behaviour
         // The engine draws one font and has no font assets, so the panel is bold as it is without one.
         builder.Append("<b>");
 
-        if (_fpsData)
+        if (FpsData)
         {
             Number(builder.Append(_fpsColor).Append("FPS: "), fps, "#");
             Number(builder.Append(" ["), ms, "#.##").Append(" MS]\n");
@@ -209,14 +142,14 @@ public sealed class DebugFPS : Behaviour
             Number(builder.Append(" ["), avgMs, "#.##").Append(" MS]\n");
         }
 
-        if (_memory)
+        if (Memory)
         {
             _memColor = MemoryColor(reservedMegabytes);
             Number(builder.Append(_memColor).Append("MEM TOTAL: "), reservedMegabytes, "#.##").Append(" MB\n");
             Number(builder.Append(_memColor).Append("MEM ALLOC: "), allocatedMegabytes, "#.##").Append(" MB\n");
         }
 
-        Number(builder.Append(_deviceColor).Append("<size="), _secondaryFontSize, null).Append('>');
+        Number(builder.Append(_deviceColor).Append("<size="), SecondaryFontSize, null).Append('>');
         AppendDeviceLines(builder);
         builder.Append("</b>");
         return builder;
@@ -251,44 +184,44 @@ public sealed class DebugFPS : Behaviour
 
     protected override void OnEnable()
     {
-        if (_rectTransform != null)
+        if (RectTransform != null)
         {
             return;
         }
 
         _stringBuilder ??= new StringBuilder(PanelCapacity);
         _debugController = GetComponent<DebugController>();
-        _rectTransform = new RectTransform();
-        var panel = new GameObject("Debug FPS", _rectTransform);
-        _text = panel.AddComponent(new Text
+        RectTransform = new RectTransform();
+        var panel = new GameObject("Debug FPS", RectTransform);
+        Text = panel.AddComponent(new Text
         {
-            FontSize = _primaryFontSize,
+            FontSize = PrimaryFontSize,
             HorizontalOverflow = HorizontalWrapMode.Overflow,
             VerticalOverflow = VerticalWrapMode.Overflow,
         });
         _button = panel.AddComponent<Button>();
-        _button.TargetGraphic = _text;
+        _button.TargetGraphic = Text;
         _button.OnClick.AddListener(ChangeAnchorPosition);
-        _debugController?.SetAnchorPosition(_anchor, _rectTransform, _text);
-        _previousAnchor = _anchor;
+        _debugController?.SetAnchorPosition(_anchor, RectTransform, Text);
+        PreviousAnchor = _anchor;
         _lastInterval = Time.RealtimeSinceStartup;
     }
 
     protected override void Update()
     {
-        if (_text == null)
+        if (Text == null)
         {
             return;
         }
 
-        if ((int)_text.FontSize != (int)_primaryFontSize)
+        if ((int)Text.FontSize != (int)PrimaryFontSize)
         {
-            _text.FontSize = _primaryFontSize;
+            Text.FontSize = PrimaryFontSize;
         }
 
         _frames++;
         var now = Time.RealtimeSinceStartup;
-        if (!(now > _lastInterval + _updateInterval) || !_text.GameObject.ActiveInHierarchy)
+        if (!(now > _lastInterval + UpdateInterval) || !Text.GameObject.ActiveInHierarchy)
         {
             return;
         }
@@ -301,7 +234,7 @@ public sealed class DebugFPS : Behaviour
             _committedMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes * BytesToMegabytes;
         }
 
-        _text.Content = Shown(Compose(_frames, now - _lastInterval, _committedMegabytes, GC.GetTotalMemory(false) * BytesToMegabytes));
+        Text.Content = Shown(Compose(_frames, now - _lastInterval, _committedMegabytes, GC.GetTotalMemory(false) * BytesToMegabytes));
         _frames = 0;
         _lastInterval = now;
     }
@@ -325,30 +258,30 @@ public sealed class DebugFPS : Behaviour
 
     private void WriteDeviceLines(StringBuilder builder)
     {
-        if (_platform)
+        if (Platform)
         {
             builder.Append("OS: ").Append(DeviceInfo.OperatingSystem).Append(" [").Append(Application.Platform.ToString()).Append("]\n");
         }
 
-        if (_cpuModel)
+        if (CpuModel)
         {
             builder.Append("CPU: ").Append(RuntimeInformation.ProcessArchitecture.ToString()).Append(" [")
                 .Append(Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture)).Append(" cores]\n");
         }
 
         // What the backend could not find out reads N/A.
-        if (_gpuModel)
+        if (GpuModel)
         {
             builder.Append("GPU: ").Append(OrNotAvailable(DeviceInfo.GraphicsDeviceName)).Append('\n');
         }
 
-        if (_gpuApi)
+        if (GpuApi)
         {
             builder.Append("GPU: ").Append(OrNotAvailable(DeviceInfo.GraphicsDeviceVersion)).Append(" [")
                 .Append(OrNotAvailable(DeviceInfo.GraphicsDeviceType)).Append("]\n");
         }
 
-        if (_gpuSpec)
+        if (GpuSpec)
         {
             var memory = DeviceInfo.GraphicsMemorySize;
             builder.Append("GPU: SM: ").Append(ShaderLevelText(DeviceInfo.GraphicsShaderLevel)).Append(", VRAM: ")
@@ -356,12 +289,12 @@ public sealed class DebugFPS : Behaviour
         }
 
         var ram = DeviceInfo.SystemMemorySize;
-        if (_ramSize && ram > 0)
+        if (RamSize && ram > 0)
         {
             builder.Append("RAM: ").Append(ram.ToString(CultureInfo.InvariantCulture)).Append(" MB\n");
         }
 
-        if (_screenData)
+        if (ScreenData)
         {
             var display = DeviceInfo.CurrentDisplayMode;
             builder.Append("SCR: ").Append(display.Width.ToString(CultureInfo.InvariantCulture)).Append('x').Append(display.Height.ToString(CultureInfo.InvariantCulture))
@@ -375,7 +308,7 @@ public sealed class DebugFPS : Behaviour
             builder.Append("]\n");
         }
 
-        if (_deviceModel)
+        if (DeviceModel)
         {
             builder.Append("Model: ").Append(DeviceInfo.DeviceModel).Append('\n');
         }

@@ -15,8 +15,6 @@ public sealed class DebugFile : Behaviour
 {
     public const string FileName = "Debug.dat";
 
-    private int _maxMessages = 15;
-
     /// <summary>The kind of an entry; its marker goes between the time and the message.</summary>
     public enum LogType
     {
@@ -27,11 +25,7 @@ public sealed class DebugFile : Behaviour
     }
 
     /// <summary>The most lines the file keeps (designer setting).</summary>
-    public int MaxMessages
-    {
-        get => _maxMessages;
-        set => _maxMessages = value;
-    }
+    public int MaxMessages { get; set; } = 15;
 
     /// <summary>The log file's path in the data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
@@ -63,10 +57,10 @@ public sealed class DebugFile : Behaviour
         var entry = BuildEntry(message, logType);
         var lines = SplitLines(text);
         var builder = new StringBuilder(text.Length + entry.Length + 2);
-        if (lines.Count >= _maxMessages)
+        if (lines.Count >= MaxMessages)
         {
             // Lines 1 to the maximum: the oldest goes, and a lowered maximum trims the rest.
-            for (var i = 1; i <= _maxMessages && i < lines.Count; i++)
+            for (var i = 1; i <= MaxMessages && i < lines.Count; i++)
             {
                 builder.Append(lines[i]).Append('\n');
             }

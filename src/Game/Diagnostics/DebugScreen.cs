@@ -9,47 +9,29 @@ namespace CrabSling.Game.Diagnostics;
 /// <summary>A short on-screen log in a corner of the debug overlay; a tap clears it.</summary>
 public sealed class DebugScreen : Behaviour
 {
-    private DebugController.AnchorType _anchor = DebugController.AnchorType.TopLeft;
-    private DebugController.AnchorType _previousAnchor;
-    private int _maxMessages = 4;
-    private float _fontSize = 6f;
     private readonly string _normalColor = "<#FFFFFFFF>";
     private readonly string _warningColor = "<#ECE058FF>";
     private readonly string _errorColor = "<#F95B5BFF>";
     private readonly string _exceptionColor = "<#E35BF9FF>";
-    private RectTransform? _rectTransform;
     private Button? _button;
-    private Text? _text;
     private List<string>? _textArray;
     private DebugController? _debugController;
     private readonly StringBuilder _joined = new(256);
 
-    public DebugController.AnchorType Anchor
-    {
-        get => _anchor;
-        init => _anchor = value;
-    }
+    public DebugController.AnchorType Anchor { get; init; } = DebugController.AnchorType.TopLeft;
 
     /// <summary>The corner the log was placed in.</summary>
-    public DebugController.AnchorType PreviousAnchor => _previousAnchor;
+    public DebugController.AnchorType PreviousAnchor { get; private set; }
 
     /// <summary>Entries kept.</summary>
-    public int MaxMessages
-    {
-        get => _maxMessages;
-        init => _maxMessages = Math.Max(1, value);
-    }
+    public int MaxMessages { get; init => field = Math.Max(1, value); } = 4;
 
-    public float FontSize
-    {
-        get => _fontSize;
-        init => _fontSize = value;
-    }
+    public float FontSize { get; init; } = 6f;
 
     /// <summary>The log's text component.</summary>
-    public Text? Text => _text;
+    public Text? Text { get; private set; }
 
-    public RectTransform? RectTransform => _rectTransform;
+    public RectTransform? RectTransform { get; private set; }
 
     /// <summary>The kept entries, oldest first.</summary>
     public IReadOnlyList<string> Entries => _textArray ?? [];
@@ -66,48 +48,48 @@ public sealed class DebugScreen : Behaviour
     public void ClearScreen()
     {
         _textArray?.Clear();
-        if (_text != null)
+        if (Text != null)
         {
-            _text.Content = "";
+            Text.Content = "";
         }
     }
 
-    protected override void Awake() => _textArray = new List<string>(_maxMessages);
+    protected override void Awake() => _textArray = new List<string>(MaxMessages);
 
     /// <summary>The log's own object is made the first time the component is enabled.</summary>
     protected override void OnEnable()
     {
-        if (_rectTransform != null)
+        if (RectTransform != null)
         {
             return;
         }
 
         _debugController = GetComponent<DebugController>();
-        _rectTransform = new RectTransform();
-        var panel = new GameObject("Debug Screen", _rectTransform);
-        _text = panel.AddComponent(new Text
+        RectTransform = new RectTransform();
+        var panel = new GameObject("Debug Screen", RectTransform);
+        Text = panel.AddComponent(new Text
         {
-            FontSize = _fontSize,
+            FontSize = FontSize,
             HorizontalOverflow = HorizontalWrapMode.Overflow,
             VerticalOverflow = VerticalWrapMode.Overflow,
         });
         _button = panel.AddComponent<Button>();
-        _button.TargetGraphic = _text;
+        _button.TargetGraphic = Text;
         _button.OnClick.AddListener(ClearScreen);
         if (_debugController != null)
         {
-            _debugController.SetAnchorPosition(_anchor, _rectTransform, _text);
-            if (_anchor is DebugController.AnchorType.BottomLeft or DebugController.AnchorType.BottomCenter or DebugController.AnchorType.BottomRight)
+            _debugController.SetAnchorPosition(Anchor, RectTransform, Text);
+            if (Anchor is DebugController.AnchorType.BottomLeft or DebugController.AnchorType.BottomCenter or DebugController.AnchorType.BottomRight)
             {
-                _rectTransform.SetAsFirstSibling();
+                RectTransform.SetAsFirstSibling();
             }
             else
             {
-                _rectTransform.SetAsLastSibling();
+                RectTransform.SetAsLastSibling();
             }
         }
 
-        _previousAnchor = _anchor;
+        PreviousAnchor = Anchor;
     }
 
     private void Add(string colorTag, string? message)
@@ -117,7 +99,7 @@ public sealed class DebugScreen : Behaviour
             return;
         }
 
-        if (_textArray.Count >= _maxMessages)
+        if (_textArray.Count >= MaxMessages)
         {
             _textArray.RemoveAt(0);
         }
@@ -129,9 +111,9 @@ public sealed class DebugScreen : Behaviour
             _joined.Append(entry);
         }
 
-        if (_text != null)
+        if (Text != null)
         {
-            _text.Content = _joined.ToString();
+            Text.Content = _joined.ToString();
         }
     }
 }

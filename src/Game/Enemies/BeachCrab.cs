@@ -27,26 +27,11 @@ public abstract class BeachCrab : Behaviour
 
     protected static readonly int JumpingId = Animator.StringToHash("Jumping");
     protected static readonly int LandingId = Animator.StringToHash("Landing");
-
-    private Rigidbody2D? _rigidbody2D;
-    private CircleCollider2D? _bodyCircleCollider2D;
     private Vector2 _movementSpeedRange = new(0f, 40f);
     private Vector2 _targetDirection;
-    private float _currentMovementSpeed;
-    private float _accelerationRate;
-    private float _decelerationRate;
-    private float _spawnAnimationDuration;
-    private SortingGroup? _sortingGroup;
-    private Transform? _spriteRootTransform;
-    private bool _isJumping;
     private Vector3 _startPosition;
     private Vector3 _endLeapPosition;
-    private float _jumpHeight;
-    private float _landingDistance;
     private float _jumpTimer;
-    private float _jumpDuration;
-    private Animator? _animator;
-    private bool _leftOrigin;
     private readonly Action _onSlideInComplete;
 
     protected BeachCrab()
@@ -64,45 +49,45 @@ public abstract class BeachCrab : Behaviour
     public Vector2 MovementSpeedRange { get => _movementSpeedRange; set => _movementSpeedRange = value; }
 
     /// <summary>Fraction of the top speed gained per physics step while walking.</summary>
-    public float AccelerationRate { get => _accelerationRate; set => _accelerationRate = value; }
+    public float AccelerationRate { get; set; }
 
     /// <summary>Fraction of the top speed lost per physics step while stopping.</summary>
-    public float DecelerationRate { get => _decelerationRate; set => _decelerationRate = value; }
+    public float DecelerationRate { get; set; }
 
     /// <summary>Seconds of the slide in from the origin point.</summary>
-    public float SpawnAnimationDuration { get => _spawnAnimationDuration; set => _spawnAnimationDuration = value; }
+    public float SpawnAnimationDuration { get; set; }
 
     /// <summary>The crab's sorting group; its layer switches between "Spawning" and "Objects".</summary>
-    public SortingGroup? SortingGroup { get => _sortingGroup; set => _sortingGroup = value; }
+    public SortingGroup? SortingGroup { get; set; }
 
     /// <summary>Holds the sprites; carries the leap height and a defeat's spin.</summary>
-    public Transform? SpriteRootTransform { get => _spriteRootTransform; set => _spriteRootTransform = value; }
+    public Transform? SpriteRootTransform { get; set; }
 
     /// <summary>Peak height of the entry leap.</summary>
-    public float JumpHeight { get => _jumpHeight; set => _jumpHeight = value; }
+    public float JumpHeight { get; set; }
 
     /// <summary>Horizontal length of the entry leap.</summary>
-    public float LandingDistance { get => _landingDistance; set => _landingDistance = value; }
+    public float LandingDistance { get; set; }
 
     /// <summary>Seconds the entry leap takes.</summary>
-    public float JumpDuration { get => _jumpDuration; set => _jumpDuration = value; }
+    public float JumpDuration { get; set; }
 
     /// <summary>The direction the crab wants to walk (not normalised).</summary>
     public Vector2 TargetDirection { get => _targetDirection; protected set => _targetDirection = value; }
 
-    public float CurrentMovementSpeed => _currentMovementSpeed;
+    public float CurrentMovementSpeed { get; private set; }
 
     /// <summary>A leap onto (or off) the beach is in progress.</summary>
-    public bool IsJumping => _isJumping;
+    public bool IsJumping { get; private set; }
 
     /// <summary>The crab came in from the left.</summary>
-    public bool LeftOrigin => _leftOrigin;
+    public bool LeftOrigin { get; private set; }
 
-    public Rigidbody2D? Rigidbody2D => _rigidbody2D;
+    public Rigidbody2D? Rigidbody2D { get; private set; }
 
-    public CircleCollider2D? BodyCircleCollider2D => _bodyCircleCollider2D;
+    public CircleCollider2D? BodyCircleCollider2D { get; private set; }
 
-    public Animator? Animator => _animator;
+    public Animator? Animator { get; private set; }
 
     protected Vector3 StartPosition { get => _startPosition; set => _startPosition = value; }
 
@@ -116,20 +101,20 @@ public abstract class BeachCrab : Behaviour
     {
         if (movementDirection.LengthSquared() < 1e-10f)
         {
-            _currentMovementSpeed = MathUtil.MoveTowards(_currentMovementSpeed, _movementSpeedRange.X, _decelerationRate * _movementSpeedRange.Y);
+            CurrentMovementSpeed = MathUtil.MoveTowards(CurrentMovementSpeed, _movementSpeedRange.X, DecelerationRate * _movementSpeedRange.Y);
             SetVelocity(Vector2.Zero);
             return;
         }
 
-        _currentMovementSpeed = MathUtil.MoveTowards(_currentMovementSpeed, _movementSpeedRange.Y, _movementSpeedRange.Y * _accelerationRate);
-        SetVelocity(Vector2.Normalize(movementDirection) * _currentMovementSpeed);
+        CurrentMovementSpeed = MathUtil.MoveTowards(CurrentMovementSpeed, _movementSpeedRange.Y, _movementSpeedRange.Y * AccelerationRate);
+        SetVelocity(Vector2.Normalize(movementDirection) * CurrentMovementSpeed);
     }
 
     protected override void Awake()
     {
-        _rigidbody2D = GetComponent<Rigidbody2D>();
-        _bodyCircleCollider2D = GetComponent<CircleCollider2D>();
-        _animator = GetComponent<Animator>();
+        Rigidbody2D = GetComponent<Rigidbody2D>();
+        BodyCircleCollider2D = GetComponent<CircleCollider2D>();
+        Animator = GetComponent<Animator>();
     }
 
     /// <summary>
@@ -152,67 +137,67 @@ public abstract class BeachCrab : Behaviour
     protected void BeginLife(bool leftOrigin)
     {
         Tweens.Kill(Transform);
-        _leftOrigin = leftOrigin;
+        LeftOrigin = leftOrigin;
     }
 
     /// <summary>Slides the crab to the beach edge; the entry leap follows when it arrives.</summary>
     protected void StartSlideIn(Vector3 endSpawnAnimationPosition)
     {
         SetSortingLayer(SpawningSortingLayer);
-        Transform.TweenPosition(endSpawnAnimationPosition, _spawnAnimationDuration).SetEase(Ease.Linear).OnComplete(_onSlideInComplete);
+        Transform.TweenPosition(endSpawnAnimationPosition, SpawnAnimationDuration).SetEase(Ease.Linear).OnComplete(_onSlideInComplete);
     }
 
     protected void StopBody()
     {
-        if (_rigidbody2D != null)
+        if (Rigidbody2D != null)
         {
-            _rigidbody2D.Velocity = Vector2.Zero;
+            Rigidbody2D.Velocity = Vector2.Zero;
         }
     }
 
     protected void SetVelocity(Vector2 velocity)
     {
-        if (_rigidbody2D != null)
+        if (Rigidbody2D != null)
         {
-            _rigidbody2D.Velocity = velocity;
+            Rigidbody2D.Velocity = velocity;
         }
     }
 
     protected void SetBodyColliderEnabled(bool enabled)
     {
-        if (_bodyCircleCollider2D != null)
+        if (BodyCircleCollider2D != null)
         {
-            _bodyCircleCollider2D.Enabled = enabled;
+            BodyCircleCollider2D.Enabled = enabled;
         }
     }
 
     protected void SetSortingLayer(string layerName)
     {
-        if (_sortingGroup != null)
+        if (SortingGroup != null)
         {
-            _sortingGroup.SortingLayerName = layerName;
+            SortingGroup.SortingLayerName = layerName;
         }
     }
 
-    protected void ClearJumping() => _isJumping = false;
+    protected void ClearJumping() => IsJumping = false;
 
-    protected void SetTrigger(int id) => _animator?.SetTrigger(id);
+    protected void SetTrigger(int id) => Animator?.SetTrigger(id);
 
-    protected void ResetTrigger(int id) => _animator?.ResetTrigger(id);
+    protected void ResetTrigger(int id) => Animator?.ResetTrigger(id);
 
     protected void SetSpriteRootLocalPosition(Vector3 localPosition)
     {
-        if (_spriteRootTransform != null)
+        if (SpriteRootTransform != null)
         {
-            _spriteRootTransform.LocalPosition = localPosition;
+            SpriteRootTransform.LocalPosition = localPosition;
         }
     }
 
     protected void SetSpriteRootLocalRotation(Quaternion localRotation)
     {
-        if (_spriteRootTransform != null)
+        if (SpriteRootTransform != null)
         {
-            _spriteRootTransform.LocalRotation = localRotation;
+            SpriteRootTransform.LocalRotation = localRotation;
         }
     }
 
@@ -220,10 +205,10 @@ public abstract class BeachCrab : Behaviour
     protected void BeginLeap(float horizontalDirection)
     {
         SetTrigger(JumpingId);
-        _isJumping = true;
+        IsJumping = true;
         _startPosition = Transform.Position;
-        _endLeapPosition = _startPosition + new Vector3(horizontalDirection * _landingDistance, 0f, 0f);
-        _jumpTimer = _jumpDuration;
+        _endLeapPosition = _startPosition + new Vector3(horizontalDirection * LandingDistance, 0f, 0f);
+        _jumpTimer = JumpDuration;
 
         // The leap moves the crab by hand; a velocity left from the slide would drag it off its arc.
         StopBody();
@@ -233,9 +218,9 @@ public abstract class BeachCrab : Behaviour
     protected bool LeapStep(float step)
     {
         _jumpTimer -= step;
-        var t = _jumpDuration > 0f ? 1f - _jumpTimer / _jumpDuration : 1f;
+        var t = JumpDuration > 0f ? 1f - _jumpTimer / JumpDuration : 1f;
         Transform.Position = _startPosition + (_endLeapPosition - _startPosition) * MathUtil.Clamp01(t);
-        var height = MathF.Sin(t * MathF.PI) * _jumpHeight;
+        var height = MathF.Sin(t * MathF.PI) * JumpHeight;
         SetSpriteRootLocalPosition(new Vector3(0f, height, -height));
         if (_jumpTimer > 0f)
         {
@@ -243,7 +228,7 @@ public abstract class BeachCrab : Behaviour
         }
 
         SetTrigger(LandingId);
-        _isJumping = false;
+        IsJumping = false;
         return true;
     }
 

@@ -15,17 +15,10 @@ namespace CrabSling.Game.Enemies;
 /// </summary>
 public sealed class Bubble : Behaviour
 {
-    private Rigidbody2D? _rigidbody2D;
     private Vector2 _impulseDirection;
     private Vector2 _originalImpulseForceRange;
     private Vector2 _startingScale = new(0.25f, 0.25f);
-    private float _bubbleTimer;
-    private float _bubbleDuration;
     private Vector2 _bubbleDurationRange;
-    private float _bubbleScaleDuration;
-    private float _damageAmount;
-    private float _fadeOutDuration;
-    private SpriteRenderer? _spriteRenderer;
 
     /// <summary>Least and greatest launch impulse.</summary>
     public Vector2 OriginalImpulseForceRange { get => _originalImpulseForceRange; set => _originalImpulseForceRange = value; }
@@ -37,39 +30,39 @@ public sealed class Bubble : Behaviour
     public Vector2 BubbleDurationRange { get => _bubbleDurationRange; set => _bubbleDurationRange = value; }
 
     /// <summary>Seconds to grow to full size.</summary>
-    public float BubbleScaleDuration { get => _bubbleScaleDuration; set => _bubbleScaleDuration = value; }
+    public float BubbleScaleDuration { get; set; }
 
     /// <summary>Damage dealt to the player's crab.</summary>
-    public float DamageAmount { get => _damageAmount; set => _damageAmount = value; }
+    public float DamageAmount { get; set; }
 
     /// <summary>Seconds of the fade at the end of life.</summary>
-    public float FadeOutDuration { get => _fadeOutDuration; set => _fadeOutDuration = value; }
+    public float FadeOutDuration { get; set; }
 
     /// <summary>The slanted launch direction (not normalised).</summary>
     public Vector2 ImpulseDirection => _impulseDirection;
 
-    public float BubbleTimer => _bubbleTimer;
+    public float BubbleTimer { get; private set; }
 
-    public float BubbleDuration => _bubbleDuration;
+    public float BubbleDuration { get; private set; }
 
-    public Rigidbody2D? Rigidbody2D => _rigidbody2D;
+    public Rigidbody2D? Rigidbody2D { get; private set; }
 
-    public SpriteRenderer? SpriteRenderer => _spriteRenderer;
+    public SpriteRenderer? SpriteRenderer { get; private set; }
 
     /// <summary>Launches the bubble along the (unit) direction.</summary>
     public void Setup(Vector2 impulseDirection)
     {
         Tweens.Kill(Transform);
         Transform.LocalScale = new Vector3(_startingScale.X, _startingScale.Y, 0f);
-        if (_spriteRenderer != null)
+        if (SpriteRenderer != null)
         {
-            Tweens.Kill(_spriteRenderer);
-            _spriteRenderer.Color = Color.White;
-            _spriteRenderer.SortingOrder = EngineRandom.Range(0, 100);
+            Tweens.Kill(SpriteRenderer);
+            SpriteRenderer.Color = Color.White;
+            SpriteRenderer.SortingOrder = EngineRandom.Range(0, 100);
         }
 
-        _bubbleDuration = EngineRandom.Range(_bubbleDurationRange.X, _bubbleDurationRange.Y);
-        _bubbleTimer = _bubbleDuration;
+        BubbleDuration = EngineRandom.Range(_bubbleDurationRange.X, _bubbleDurationRange.Y);
+        BubbleTimer = BubbleDuration;
         var perpendicular = new Vector2(-impulseDirection.Y, impulseDirection.X);
         if (perpendicular.LengthSquared() > 1e-12f)
         {
@@ -78,12 +71,12 @@ public sealed class Bubble : Behaviour
 
         _impulseDirection = impulseDirection + perpendicular * (EngineRandom.Range(-1f, 1f) * 0.25f);
         var force = EngineRandom.Range(_originalImpulseForceRange.X, _originalImpulseForceRange.Y);
-        _rigidbody2D?.AddForce(_impulseDirection * force, ForceMode2D.Impulse);
-        Transform.TweenScale(1f, _bubbleScaleDuration);
-        if (_spriteRenderer != null)
+        Rigidbody2D?.AddForce(_impulseDirection * force, ForceMode2D.Impulse);
+        Transform.TweenScale(1f, BubbleScaleDuration);
+        if (SpriteRenderer != null)
         {
-            Tweens.To(_spriteRenderer, static s => s.Color.A, static (s, a) => s.Color = s.Color with { A = a }, 0f, _fadeOutDuration)
-                .SetDelay(_bubbleDuration - _fadeOutDuration);
+            Tweens.To(SpriteRenderer, static s => s.Color.A, static (s, a) => s.Color = s.Color with { A = a }, 0f, FadeOutDuration)
+                .SetDelay(BubbleDuration - FadeOutDuration);
         }
     }
 
@@ -101,14 +94,14 @@ public sealed class Bubble : Behaviour
 
     protected override void Awake()
     {
-        _rigidbody2D = GetComponent<Rigidbody2D>();
-        _spriteRenderer = GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        Rigidbody2D = GetComponent<Rigidbody2D>();
+        SpriteRenderer = GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 
     protected override void Update()
     {
-        _bubbleTimer -= Time.DeltaTime;
-        if (_bubbleTimer <= 0f)
+        BubbleTimer -= Time.DeltaTime;
+        if (BubbleTimer <= 0f)
         {
             ReturnToPool();
         }
@@ -122,7 +115,7 @@ public sealed class Bubble : Behaviour
             return;
         }
 
-        player.TakeDamage(_damageAmount);
+        player.TakeDamage(DamageAmount);
         ReturnToPool();
     }
 }

@@ -14,50 +14,44 @@ public abstract class BubbleShootingCrab : DefeatableCrab
 {
     private static readonly int _shootId = Animator.StringToHash("Shoot");
 
-    private Vector2Int _bubbleAmountRange = new(1, 2);
-    private bool _canAttack;
-    private float _attackCooldownTimer;
-    private float _attackCooldown;
-    private bool _isSpawning;
-
     /// <summary>Bubbles per volley: from x up to but not including y.</summary>
-    public Vector2Int BubbleAmountRange { get => _bubbleAmountRange; set => _bubbleAmountRange = value; }
+    public Vector2Int BubbleAmountRange { get; set; } = new(1, 2);
 
     /// <summary>Seconds between volleys.</summary>
-    public float AttackCooldown { get => _attackCooldown; set => _attackCooldown = value; }
+    public float AttackCooldown { get; set; }
 
     /// <summary>The cooldown is over; the volley comes this frame.</summary>
-    public bool CanAttack => _canAttack;
+    public bool CanAttack { get; private set; }
 
-    public float AttackCooldownTimer => _attackCooldownTimer;
+    public float AttackCooldownTimer { get; private set; }
 
     /// <summary>From Setup until landing: no volleys, no cooldown.</summary>
-    public bool IsSpawning => _isSpawning;
+    public bool IsSpawning { get; private set; }
 
     protected override void OnSpriteRootReset()
     {
-        _isSpawning = true;
-        _canAttack = false;
-        _attackCooldownTimer = _attackCooldown;
+        IsSpawning = true;
+        CanAttack = false;
+        AttackCooldownTimer = AttackCooldown;
     }
 
     protected override void ResetAttackTrigger() => ResetTrigger(_shootId);
 
-    protected override void OnLanded() => _isSpawning = false;
+    protected override void OnLanded() => IsSpawning = false;
 
     protected override void Update()
     {
-        if (_isSpawning || IsDead)
+        if (IsSpawning || IsDead)
         {
             return;
         }
 
-        if (!_canAttack)
+        if (!CanAttack)
         {
-            _attackCooldownTimer -= Time.DeltaTime;
-            if (_attackCooldownTimer <= 0f)
+            AttackCooldownTimer -= Time.DeltaTime;
+            if (AttackCooldownTimer <= 0f)
             {
-                _canAttack = true;
+                CanAttack = true;
             }
 
             return;
@@ -65,14 +59,14 @@ public abstract class BubbleShootingCrab : DefeatableCrab
 
         SetTrigger(_shootId);
         PlaySound(AudioController.SoundEffectType.BubbleShoot);
-        var count = EngineRandom.Range(_bubbleAmountRange.X, _bubbleAmountRange.Y);
+        var count = EngineRandom.Range(BubbleAmountRange.X, BubbleAmountRange.Y);
         if (WorldController.Instance is { } world)
         {
             FireVolley(world, count);
         }
 
-        _canAttack = false;
-        _attackCooldownTimer = _attackCooldown;
+        CanAttack = false;
+        AttackCooldownTimer = AttackCooldown;
     }
 
     /// <summary>Shoots <paramref name="count"/> bubbles, each in its own direction.</summary>

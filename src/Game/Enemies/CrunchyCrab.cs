@@ -7,33 +7,31 @@ namespace CrabSling.Game.Enemies;
 /// <summary>The crunchy enemy crab: the basic rule, with an indicator effect that plays until it is defeated.</summary>
 public sealed class CrunchyCrab : DefeatableCrab
 {
-    private ParticleSystem? _indicatorParticleSystem;
-
     public override WorldController.EnemyCrabType CrabType => WorldController.EnemyCrabType.Crunchy;
 
     public override PoolController.PoolType PoolType => PoolController.PoolType.WorldObjectCrunchyCrab;
 
     /// <summary>The second effect on the crab, playing from Setup until the defeat.</summary>
-    public ParticleSystem? IndicatorParticleSystem { get => _indicatorParticleSystem; set => _indicatorParticleSystem = value; }
+    public ParticleSystem? IndicatorParticleSystem { get; set; }
 
     protected override PoolController.PoolParticleType LandingEffect => PoolController.PoolParticleType.WorldParticleLandingPoofSmall;
 
     protected override void OnNewLife()
     {
-        if (_indicatorParticleSystem != null)
+        if (IndicatorParticleSystem != null)
         {
-            _indicatorParticleSystem.GameObject.SetActive(true);
-            _indicatorParticleSystem.Play();
+            IndicatorParticleSystem.GameObject.SetActive(true);
+            IndicatorParticleSystem.Play();
         }
     }
 
     protected override void PlayDefeatFeedback()
     {
         base.PlayDefeatFeedback();
-        if (_indicatorParticleSystem != null)
+        if (IndicatorParticleSystem != null)
         {
-            _indicatorParticleSystem.Stop();
-            _indicatorParticleSystem.GameObject.SetActive(false);
+            IndicatorParticleSystem.Stop();
+            IndicatorParticleSystem.GameObject.SetActive(false);
         }
     }
 }

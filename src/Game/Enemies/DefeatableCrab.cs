@@ -20,58 +20,46 @@ namespace CrabSling.Game.Enemies;
 /// </summary>
 public abstract class DefeatableCrab : BeachCrab
 {
-    private float _energyAmount;
-    private float _avoidCheckRadius;
-    private int _avoidCheckLayerMask;
-    private bool _isDead;
-    private SpriteRenderer? _shadowSpriteRenderer;
-    private float _deathLaunchForce;
-    private float _deathRotation;
-    private float _deathRotationRate;
-    private float _deathTimer;
-    private float _deathDuration;
-    private float _deathHeight;
-    private ParticleSystem? _trailParticleSystem;
 
     /// <summary>Energy the player's crab gains when it defeats this crab.</summary>
-    public float EnergyAmount { get => _energyAmount; set => _energyAmount = value; }
+    public float EnergyAmount { get; set; }
 
     /// <summary>Radius of the circle searched for things to steer away from.</summary>
-    public float AvoidCheckRadius { get => _avoidCheckRadius; set => _avoidCheckRadius = value; }
+    public float AvoidCheckRadius { get; set; }
 
     /// <summary>Physics layers searched for things to steer away from.</summary>
-    public int AvoidCheckLayerMask { get => _avoidCheckLayerMask; set => _avoidCheckLayerMask = value; }
+    public int AvoidCheckLayerMask { get; set; }
 
     /// <summary>The shadow under the crab; hidden once defeated.</summary>
-    public SpriteRenderer? ShadowSpriteRenderer { get => _shadowSpriteRenderer; set => _shadowSpriteRenderer = value; }
+    public SpriteRenderer? ShadowSpriteRenderer { get; set; }
 
     /// <summary>Distance scale of the defeat flight: it ends at x = ±this, y within ±this.</summary>
-    public float DeathLaunchForce { get => _deathLaunchForce; set => _deathLaunchForce = value; }
+    public float DeathLaunchForce { get; set; }
 
     /// <summary>Degrees added to the spin every physics step of the defeat flight.</summary>
-    public float DeathRotationRate { get => _deathRotationRate; set => _deathRotationRate = value; }
+    public float DeathRotationRate { get; set; }
 
     /// <summary>Seconds the defeat flight takes.</summary>
-    public float DeathDuration { get => _deathDuration; set => _deathDuration = value; }
+    public float DeathDuration { get; set; }
 
     /// <summary>How far the sprite root rises towards the camera during the flight.</summary>
-    public float DeathHeight { get => _deathHeight; set => _deathHeight = value; }
+    public float DeathHeight { get; set; }
 
     /// <summary>The trail that runs while the crab is alive.</summary>
-    public ParticleSystem? TrailParticleSystem { get => _trailParticleSystem; set => _trailParticleSystem = value; }
+    public ParticleSystem? TrailParticleSystem { get; set; }
 
     /// <summary>The crab has been defeated.</summary>
-    public bool IsDead => _isDead;
+    public bool IsDead { get; private set; }
 
-    public float DeathRotation => _deathRotation;
+    public float DeathRotation { get; private set; }
 
-    public float DeathTimer => _deathTimer;
+    public float DeathTimer { get; private set; }
 
     /// <summary>Where the defeat flight ends (world coordinates).</summary>
     public Vector3 DeathFlightEnd => EndLeapPosition;
 
     /// <summary>On the sand and touchable: neither leaping nor defeated, body collider on.</summary>
-    public bool IsWalking => !IsJumping && !_isDead && BodyCircleCollider2D is { Enabled: true };
+    public bool IsWalking => !IsJumping && !IsDead && BodyCircleCollider2D is { Enabled: true };
 
     /// <summary>The puff played where the crab lands.</summary>
     protected abstract PoolController.PoolParticleType LandingEffect { get; }
@@ -91,16 +79,16 @@ public abstract class DefeatableCrab : BeachCrab
         ResetTrigger(JumpingId);
         ResetTrigger(LandingId);
         ResetAttackTrigger();
-        if (_trailParticleSystem != null)
+        if (TrailParticleSystem != null)
         {
-            _trailParticleSystem.GameObject.SetActive(true);
-            _trailParticleSystem.Play();
+            TrailParticleSystem.GameObject.SetActive(true);
+            TrailParticleSystem.Play();
         }
 
         OnNewLife();
         ClearJumping();
-        _isDead = false;
-        _deathRotation = 0f;
+        IsDead = false;
+        DeathRotation = 0f;
         StartSlideIn(endSpawnAnimationPosition);
     }
 
@@ -110,7 +98,7 @@ public abstract class DefeatableCrab : BeachCrab
     /// <summary>Defeats the crab: counted, its feedback and tally pop-up, and the flight off the beach begins. Ignored once defeated.</summary>
     public void TakeDamage()
     {
-        if (_isDead)
+        if (IsDead)
         {
             return;
         }
@@ -126,21 +114,21 @@ public abstract class DefeatableCrab : BeachCrab
 
         SetTrigger(JumpingId);
         PlayDefeatFeedback();
-        if (_trailParticleSystem != null)
+        if (TrailParticleSystem != null)
         {
-            _trailParticleSystem.Stop();
-            _trailParticleSystem.GameObject.SetActive(false);
+            TrailParticleSystem.Stop();
+            TrailParticleSystem.GameObject.SetActive(false);
         }
 
-        _isDead = true;
-        _deathTimer = _deathDuration;
+        IsDead = true;
+        DeathTimer = DeathDuration;
         SetShadowVisible(false);
         SetBodyColliderEnabled(false);
         StopBody();
         var position = Transform.Position;
         StartPosition = position;
         var side = position.X < 0f ? -1f : 1f;
-        EndLeapPosition = new Vector3(side * _deathLaunchForce, EngineRandom.Range(-1f, 1f) * _deathLaunchForce, 0f);
+        EndLeapPosition = new Vector3(side * DeathLaunchForce, EngineRandom.Range(-1f, 1f) * DeathLaunchForce, 0f);
     }
 
     /// <summary>Counts the crab out and gives it back to its pool.</summary>
@@ -164,7 +152,7 @@ public abstract class DefeatableCrab : BeachCrab
     protected override void FixedUpdate()
     {
         var step = Time.FixedDeltaTime;
-        if (_isDead)
+        if (IsDead)
         {
             DefeatFlightStep(step);
             return;
@@ -191,7 +179,7 @@ public abstract class DefeatableCrab : BeachCrab
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (_isDead)
+        if (IsDead)
         {
             return;
         }
@@ -217,7 +205,7 @@ public abstract class DefeatableCrab : BeachCrab
     protected virtual void OnPlayerContact(PlayerController player)
     {
         TakeDamage();
-        player.AddEnergy(_energyAmount);
+        player.AddEnergy(EnergyAmount);
     }
 
     /// <summary>The kind's sound, hit effect and drop when it is defeated.</summary>
@@ -258,9 +246,9 @@ public abstract class DefeatableCrab : BeachCrab
     /// <summary>Hides the shadow, and what else the kind hides with it when defeated.</summary>
     protected virtual void SetShadowVisible(bool visible)
     {
-        if (_shadowSpriteRenderer != null)
+        if (ShadowSpriteRenderer != null)
         {
-            _shadowSpriteRenderer.Enabled = visible;
+            ShadowSpriteRenderer.Enabled = visible;
         }
     }
 
@@ -281,13 +269,13 @@ public abstract class DefeatableCrab : BeachCrab
 
     private void DefeatFlightStep(float step)
     {
-        _deathTimer -= step;
-        var t = _deathDuration > 0f ? 1f - _deathTimer / _deathDuration : 1f;
+        DeathTimer -= step;
+        var t = DeathDuration > 0f ? 1f - DeathTimer / DeathDuration : 1f;
         Transform.Position = StartPosition + (EndLeapPosition - StartPosition) * MathUtil.Clamp01(t);
-        _deathRotation += _deathRotationRate;
-        SetSpriteRootLocalRotation(MathUtil.FromZDegrees(_deathRotation));
-        SetSpriteRootLocalPosition(new Vector3(0f, 0f, -MathF.Sin(t * MathF.PI * 0.5f) * _deathHeight));
-        if (_deathTimer <= 0f)
+        DeathRotation += DeathRotationRate;
+        SetSpriteRootLocalRotation(MathUtil.FromZDegrees(DeathRotation));
+        SetSpriteRootLocalPosition(new Vector3(0f, 0f, -MathF.Sin(t * MathF.PI * 0.5f) * DeathHeight));
+        if (DeathTimer <= 0f)
         {
             ReturnToPool();
         }
@@ -297,7 +285,7 @@ public abstract class DefeatableCrab : BeachCrab
     private void SteerAway()
     {
         var position = Flat(Transform.Position);
-        var found = Physics2D.OverlapCircle(position, _avoidCheckRadius, _avoidCheckLayerMask);
+        var found = Physics2D.OverlapCircle(position, AvoidCheckRadius, AvoidCheckLayerMask);
         if (found == null || PlayerController.Instance is { CurrentlyMoving: true })
         {
             return;

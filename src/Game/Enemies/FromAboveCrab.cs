@@ -12,10 +12,8 @@ public abstract class FromAboveCrab : DefeatableCrab
 {
     private static readonly int _swipeId = Animator.StringToHash("Swipe");
 
-    private float _damageAmount;
-
     /// <summary>Damage dealt to the player's crab on a contact it wins.</summary>
-    public float DamageAmount { get => _damageAmount; set => _damageAmount = value; }
+    public float DamageAmount { get; set; }
 
     /// <summary>The impulse that knocks the player's crab away.</summary>
     protected abstract float KnockBackForce { get; }
@@ -35,7 +33,7 @@ public abstract class FromAboveCrab : DefeatableCrab
 
         SetTrigger(_swipeId);
         PlaySound(SwipeSound);
-        player.TakeDamage(_damageAmount);
+        player.TakeDamage(DamageAmount);
         player.ApplyImpulse(Transform, KnockBackForce);
     }
 }

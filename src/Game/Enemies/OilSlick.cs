@@ -16,15 +16,8 @@ public sealed class OilSlick : Behaviour
 {
     /// <summary>The push a slick gives the player's crab on each entry.</summary>
     public const float SlipForce = 10f;
-
-    private Collider2D? _puddleCollider2D;
     private Vector2 _startingScale = new(0.25f, 0.25f);
     private Vector2 _explosionLingerRange;
-    private float _explosionLifespan;
-    private float _explosionTimer;
-    private float _growthDuration;
-    private float _fadeOutDuration;
-    private SpriteRenderer? _spriteRenderer;
 
     /// <summary>Scale when it is placed.</summary>
     public Vector2 StartingScale { get => _startingScale; set => _startingScale = value; }
@@ -33,37 +26,37 @@ public sealed class OilSlick : Behaviour
     public Vector2 ExplosionLingerRange { get => _explosionLingerRange; set => _explosionLingerRange = value; }
 
     /// <summary>Seconds to spread to full size.</summary>
-    public float GrowthDuration { get => _growthDuration; set => _growthDuration = value; }
+    public float GrowthDuration { get; set; }
 
     /// <summary>Seconds of the fade at the end of life.</summary>
-    public float FadeOutDuration { get => _fadeOutDuration; set => _fadeOutDuration = value; }
+    public float FadeOutDuration { get; set; }
 
-    public float ExplosionLifespan => _explosionLifespan;
+    public float ExplosionLifespan { get; private set; }
 
-    public float ExplosionTimer => _explosionTimer;
+    public float ExplosionTimer { get; private set; }
 
-    public Collider2D? PuddleCollider2D => _puddleCollider2D;
+    public Collider2D? PuddleCollider2D { get; private set; }
 
-    public SpriteRenderer? SpriteRenderer => _spriteRenderer;
+    public SpriteRenderer? SpriteRenderer { get; private set; }
 
     /// <summary>Spreads the slick where it was placed.</summary>
     public void Setup()
     {
         Tweens.Kill(Transform);
         Transform.LocalScale = new Vector3(_startingScale.X, _startingScale.Y, 0f);
-        if (_spriteRenderer != null)
+        if (SpriteRenderer != null)
         {
-            Tweens.Kill(_spriteRenderer);
-            _spriteRenderer.Color = Color.White;
+            Tweens.Kill(SpriteRenderer);
+            SpriteRenderer.Color = Color.White;
         }
 
-        _explosionLifespan = EngineRandom.Range(_explosionLingerRange.X, _explosionLingerRange.Y);
-        _explosionTimer = _explosionLifespan;
-        Transform.TweenScale(1f, _growthDuration);
-        if (_spriteRenderer != null)
+        ExplosionLifespan = EngineRandom.Range(_explosionLingerRange.X, _explosionLingerRange.Y);
+        ExplosionTimer = ExplosionLifespan;
+        Transform.TweenScale(1f, GrowthDuration);
+        if (SpriteRenderer != null)
         {
-            Tweens.To(_spriteRenderer, static s => s.Color.A, static (s, a) => s.Color = s.Color with { A = a }, 0f, _fadeOutDuration)
-                .SetDelay(_explosionLifespan - _fadeOutDuration);
+            Tweens.To(SpriteRenderer, static s => s.Color.A, static (s, a) => s.Color = s.Color with { A = a }, 0f, FadeOutDuration)
+                .SetDelay(ExplosionLifespan - FadeOutDuration);
         }
     }
 
@@ -79,14 +72,14 @@ public sealed class OilSlick : Behaviour
 
     protected override void Awake()
     {
-        _puddleCollider2D = GetComponent<Collider2D>();
-        _spriteRenderer = GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        PuddleCollider2D = GetComponent<Collider2D>();
+        SpriteRenderer = GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 
     protected override void Update()
     {
-        _explosionTimer -= Time.DeltaTime;
-        if (_explosionTimer <= 0f)
+        ExplosionTimer -= Time.DeltaTime;
+        if (ExplosionTimer <= 0f)
         {
             ReturnToPool();
         }

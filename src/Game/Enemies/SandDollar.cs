@@ -15,8 +15,6 @@ namespace CrabSling.Game.Enemies;
 /// </summary>
 public sealed class SandDollar : Behaviour
 {
-    private CircleCollider2D? _circleCollider2D;
-    private bool _moving;
     private Vector3 _startingPosition;
     private Vector3 _targetLandingPosition;
     private Vector2 _movementYRange;
@@ -37,25 +35,25 @@ public sealed class SandDollar : Behaviour
     public Vector2 MovementDurationRange { get => _movementDurationRange; set => _movementDurationRange = value; }
 
     /// <summary>The hop is in progress (the sand dollar cannot be picked up yet).</summary>
-    public bool Moving => _moving;
+    public bool Moving { get; private set; }
 
     public Vector3 TargetLandingPosition => _targetLandingPosition;
 
-    public CircleCollider2D? CircleCollider2D => _circleCollider2D;
+    public CircleCollider2D? CircleCollider2D { get; private set; }
 
     /// <summary>Hops to the landing point.</summary>
     public void Setup(Vector3 targetLandingPosition)
     {
         _startingPosition = Transform.Position;
         _targetLandingPosition = targetLandingPosition;
-        _moving = true;
+        Moving = true;
         _movementDuration = EngineRandom.Range(_movementDurationRange.X, _movementDurationRange.Y);
         _movementTimer = _movementDuration;
         _movementY = EngineRandom.Range(_movementYRange.X, _movementYRange.Y);
         _movementZ = EngineRandom.Range(_movementZRange.X, _movementZRange.Y);
-        if (_circleCollider2D != null)
+        if (CircleCollider2D != null)
         {
-            _circleCollider2D.Enabled = false;
+            CircleCollider2D.Enabled = false;
         }
     }
 
@@ -82,11 +80,11 @@ public sealed class SandDollar : Behaviour
         }
     }
 
-    protected override void Awake() => _circleCollider2D = GetComponent<CircleCollider2D>();
+    protected override void Awake() => CircleCollider2D = GetComponent<CircleCollider2D>();
 
     protected override void FixedUpdate()
     {
-        if (!_moving)
+        if (!Moving)
         {
             return;
         }
@@ -101,18 +99,18 @@ public sealed class SandDollar : Behaviour
             return;
         }
 
-        if (_circleCollider2D != null)
+        if (CircleCollider2D != null)
         {
-            _circleCollider2D.Enabled = true;
+            CircleCollider2D.Enabled = true;
         }
 
-        _moving = false;
+        Moving = false;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var player = PlayerController.Instance;
-        if (!_moving && player != null && other.GameObject == player.GameObject)
+        if (!Moving && player != null && other.GameObject == player.GameObject)
         {
             Collect();
         }

@@ -23,9 +23,6 @@ public sealed class SpikeyCrab : BeachCrab
     public const string LeftEdgeName = "Left";
 
     public const string RightEdgeName = "Right";
-
-    private float _damageAmount;
-    private bool _leaving;
     private readonly Action _onSlideOutComplete;
 
     public SpikeyCrab()
@@ -38,10 +35,10 @@ public sealed class SpikeyCrab : BeachCrab
     public override PoolController.PoolType PoolType => PoolController.PoolType.WorldObjectSpikeyCrab;
 
     /// <summary>Damage dealt to the player's crab on contact.</summary>
-    public float DamageAmount { get => _damageAmount; set => _damageAmount = value; }
+    public float DamageAmount { get; set; }
 
     /// <summary>The crab is leaping off the beach or sliding out.</summary>
-    public bool Leaving => _leaving;
+    public bool Leaving { get; private set; }
 
     public override void Setup(bool leftOrigin, Vector3 endSpawnAnimationPosition)
     {
@@ -49,7 +46,7 @@ public sealed class SpikeyCrab : BeachCrab
         StopBody();
         SetBodyColliderEnabled(false);
         ClearJumping();
-        _leaving = false;
+        Leaving = false;
         ResetTrigger(JumpingId);
         ResetTrigger(LandingId);
         StartSlideIn(endSpawnAnimationPosition);
@@ -81,7 +78,7 @@ public sealed class SpikeyCrab : BeachCrab
             return;
         }
 
-        if (_leaving)
+        if (Leaving)
         {
             SlideOut();
             return;
@@ -95,7 +92,7 @@ public sealed class SpikeyCrab : BeachCrab
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (_leaving)
+        if (Leaving)
         {
             return;
         }
@@ -104,7 +101,7 @@ public sealed class SpikeyCrab : BeachCrab
         var player = PlayerController.Instance;
         if (player != null && other == player.GameObject)
         {
-            player.TakeDamage(_damageAmount);
+            player.TakeDamage(DamageAmount);
             player.ApplyImpulse(Transform, SpikeForce);
             return;
         }
@@ -129,7 +126,7 @@ public sealed class SpikeyCrab : BeachCrab
 
     private void BeginExitLeap(float outwards)
     {
-        _leaving = true;
+        Leaving = true;
         BeginLeap(outwards);
         SetBodyColliderEnabled(false);
         SetSortingLayer(SpawningSortingLayer);

@@ -8,14 +8,12 @@ namespace CrabSling.Game.Enemies;
 /// <summary>The treasure enemy crab: it carries a chest and drops one to three sand dollars when defeated.</summary>
 public sealed class TreasureCrab : DefeatableCrab
 {
-    private SpriteRenderer? _chestSpriteRenderer;
-
     public override WorldController.EnemyCrabType CrabType => WorldController.EnemyCrabType.Treasure;
 
     public override PoolController.PoolType PoolType => PoolController.PoolType.WorldObjectTreasureCrab;
 
     /// <summary>The chest, shown from Setup until the defeat.</summary>
-    public SpriteRenderer? ChestSpriteRenderer { get => _chestSpriteRenderer; set => _chestSpriteRenderer = value; }
+    public SpriteRenderer? ChestSpriteRenderer { get; set; }
 
     protected override PoolController.PoolParticleType LandingEffect => PoolController.PoolParticleType.WorldParticleLandingPoof;
 
@@ -29,9 +27,9 @@ public sealed class TreasureCrab : DefeatableCrab
     protected override void SetShadowVisible(bool visible)
     {
         base.SetShadowVisible(visible);
-        if (_chestSpriteRenderer != null)
+        if (ChestSpriteRenderer != null)
         {
-            _chestSpriteRenderer.Enabled = visible;
+            ChestSpriteRenderer.Enabled = visible;
         }
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class AdController
     /// <summary>The best banner there is: offline the placeholder; else the house banner, the AdMob banner or the placeholder.</summary>
     public void DisplayBanner()
     {
-        if (!_admobBannerAd)
+        if (!AdmobBannerAd)
         {
             Debug.LogError("AdController Error - Must enable admob banner ad.");
             return;
@@ -21,88 +21,88 @@ public sealed partial class AdController
 
         if (!GameBridge.IsInternetReachable)
         {
-            _noWifiBannerAdvertisementObject?.SetActive(true);
+            NoWifiBannerAdvertisementObject?.SetActive(true);
             return;
         }
 
-        _noWifiBannerAdvertisementObject?.SetActive(false);
-        if (_customAdInitialized)
+        NoWifiBannerAdvertisementObject?.SetActive(false);
+        if (CustomAdInitialized)
         {
-            _customBannerAdvertisementObject?.SetActive(true);
-            if (_customBannerAdvertisementWebView != null)
+            CustomBannerAdvertisementObject?.SetActive(true);
+            if (CustomBannerWebView != null)
             {
-                _customBannerAdvertisementWebView.Enabled = true;
-                _customBannerAdvertisementWebView.Show(false, WebViewTransitionEdge.None, 0.4f);
+                CustomBannerWebView.Enabled = true;
+                CustomBannerWebView.Show(false, WebViewTransitionEdge.None, 0.4f);
             }
 
-            _customAdDisplaying = true;
+            CustomAdDisplaying = true;
             return;
         }
 
-        if (_displayAdmobBannerAd)
+        if (DisplayAdmobBannerAd)
         {
-            _bannerView?.Show();
+            BannerView?.Show();
             return;
         }
 
-        _noWifiBannerAdvertisementObject?.SetActive(true);
+        NoWifiBannerAdvertisementObject?.SetActive(true);
     }
 
     /// <summary>Hides every banner.</summary>
     public void HideBanner()
     {
-        if (!_admobBannerAd)
+        if (!AdmobBannerAd)
         {
             return;
         }
 
         HideAllAds();
-        if (_customAdInitialized)
+        if (CustomAdInitialized)
         {
-            _customAdDisplaying = false;
+            CustomAdDisplaying = false;
         }
     }
 
     /// <summary>Hides every banner and leaves <see cref="CustomAdDisplaying"/> as it is.</summary>
     public void HideAllAds()
     {
-        _noWifiBannerAdvertisementObject?.SetActive(false);
-        if (_customAdInitialized)
+        NoWifiBannerAdvertisementObject?.SetActive(false);
+        if (CustomAdInitialized)
         {
-            if (_customBannerAdvertisementWebView != null)
+            if (CustomBannerWebView != null)
             {
-                _customBannerAdvertisementWebView.Hide(false, WebViewTransitionEdge.None, 0.4f);
-                _customBannerAdvertisementWebView.Enabled = false;
+                CustomBannerWebView.Hide(false, WebViewTransitionEdge.None, 0.4f);
+                CustomBannerWebView.Enabled = false;
             }
 
-            _customBannerAdvertisementObject?.SetActive(false);
+            CustomBannerAdvertisementObject?.SetActive(false);
         }
 
-        if (_admobBannerAd)
+        if (AdmobBannerAd)
         {
-            _bannerView?.Hide();
+            BannerView?.Hide();
         }
     }
 
     /// <summary>Shows an interstitial when the interval has passed and one is loaded; the interval restarts either way.</summary>
     public void DisplayInterstitial()
     {
-        if (!_admobInterstitialAd)
+        if (!AdmobInterstitialAd)
         {
             Debug.LogError("AdController Error - Must enable admob interstitial ad.");
             return;
         }
 
-        if (!_interstitialReady)
+        if (!InterstitialReady)
         {
             return;
         }
 
         StartCoroutine(InterstitialInterval());
-        if (_interstitialAd != null && GameBridge.IsInternetReachable && _interstitialAd.IsLoaded())
+        if (Interstitial != null && GameBridge.IsInternetReachable && Interstitial.IsLoaded())
         {
             GameBridge.StopAudio();
-            _interstitialAd.Show();
+            Interstitial.Show();
         }
     }
 
@@ -117,7 +117,7 @@ public sealed partial class AdController
     /// <summary>Interstitials close themselves; this only reports a disabled interstitial.</summary>
     public void HideInterstitial()
     {
-        if (!_admobInterstitialAd)
+        if (!AdmobInterstitialAd)
         {
             Debug.LogError("AdController Error - Must enable admob interstitial ad.");
         }
@@ -126,7 +126,7 @@ public sealed partial class AdController
     /// <summary>Shows the rewarded video, or tells the player why it cannot.</summary>
     public void DisplayRewardBasedVideo()
     {
-        if (!_admobRewardBasedVideoAd)
+        if (!AdmobRewardBasedVideoAd)
         {
             Debug.LogError("AdController Error - Must enable admob reward based video ad.");
             return;
@@ -145,10 +145,10 @@ public sealed partial class AdController
         }
 
         GameBridge.StopAudio();
-        _rewardBasedVideoAd!.Show();
+        RewardBasedVideo!.Show();
     }
 
-    public bool IsRewardBasedVideoAdLoaded() => _rewardBasedVideoAd != null && _rewardBasedVideoAd.IsLoaded();
+    public bool IsRewardBasedVideoAdLoaded() => RewardBasedVideo != null && RewardBasedVideo.IsLoaded();
 
     /// <summary>Loads again an interstitial or rewarded video that is not loaded (the pause and game-over screens call it).</summary>
     public void CheckInternetConnectionAndRequest()
@@ -158,12 +158,12 @@ public sealed partial class AdController
             return;
         }
 
-        if (_admobInterstitialAd && _interstitialAd != null && !_interstitialAd.IsLoaded())
+        if (AdmobInterstitialAd && Interstitial != null && !Interstitial.IsLoaded())
         {
             RequestInterstitial();
         }
 
-        if (_admobRewardBasedVideoAd && _rewardBasedVideoAd != null && !_rewardBasedVideoAd.IsLoaded())
+        if (AdmobRewardBasedVideoAd && RewardBasedVideo != null && !RewardBasedVideo.IsLoaded())
         {
             RequestRewardBasedVideo();
         }
@@ -191,13 +191,13 @@ public sealed partial class AdController
     /// <summary>Counts game time, so a paused game-over screen does not bring the next interstitial closer.</summary>
     private System.Collections.IEnumerator InterstitialInterval()
     {
-        _interstitialReady = false;
-        if (_interstitialWait == null || _interstitialWait.Seconds != _secondsUntilNextInterstitial)
+        InterstitialReady = false;
+        if (_interstitialWait == null || _interstitialWait.Seconds != SecondsUntilNextInterstitial)
         {
-            _interstitialWait = new WaitForSeconds(_secondsUntilNextInterstitial);
+            _interstitialWait = new WaitForSeconds(SecondsUntilNextInterstitial);
         }
 
         yield return _interstitialWait;
-        _interstitialReady = true;
+        InterstitialReady = true;
     }
 }

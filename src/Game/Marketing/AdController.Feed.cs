@@ -1,12 +1,9 @@
 using System.Collections;
-using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Services;
 using CrabSling.Game.Diagnostics;
 using CrabSling.Game.Progression;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.Game.Marketing;
 
@@ -18,66 +15,28 @@ namespace CrabSling.Game.Marketing;
 /// </summary>
 public sealed partial class AdController
 {
-    public const string DataObjectPlaceholder = "{dataobject}";
+    public const string DataObjectPlaceholder = FeedProtocol.DataObjectPlaceholder;
 
+    private readonly HouseBannerFeedClient _feed = new();
     private bool _feedRequestPending;
-    private WebRequestHandle? _feedRequest;
-    private float _feedTimeoutSeconds = Engine.Platform.WebRequest.DefaultTimeoutSeconds;
 
     /// <summary>Seconds the feed may take before it counts as failed.</summary>
-    public float FeedTimeoutSeconds
-    {
-        get => _feedTimeoutSeconds;
-        init => _feedTimeoutSeconds = value;
-    }
+    public float FeedTimeoutSeconds { get; init; } = Engine.Platform.WebRequest.DefaultTimeoutSeconds;
 
     /// <summary>The feed request of this run, once sent.</summary>
-    public WebRequestHandle? FeedRequest => _feedRequest;
+    public WebRequestHandle? FeedRequest { get; private set; }
 
     /// <summary>The data object: ad-network id | product name | IPv4 address | device model | device id.</summary>
-    public string GetQueryStringParameter()
-    {
-        var builder = new StringBuilder(96);
-        builder.Append(_androidAmbergridId.ToString(CultureInfo.InvariantCulture))
-            .Append('|').Append(Piece(Application.ProductName.ToLowerInvariant()))
-            .Append('|').Append(DeviceIPv4Address())
-            .Append('|').Append(Piece(DeviceInfo.DeviceModel))
-            .Append('|').Append(Piece(DeviceInfo.DeviceUniqueIdentifier));
-        return builder.ToString();
-    }
+    public string GetQueryStringParameter() => HouseBannerFeedClient.DataObject(_androidAmbergridId);
 
     /// <summary>The query string encrypted with the feed's key and vector, as Base64; empty when the key or vector is unusable.</summary>
-    public string EncryptAes(string queryString)
-    {
-        if (!FeedCipher.TryCreate(_aesKey, _aesIvBase64, out var cipher, out var error))
-        {
-            Debug.LogWarning($"AdController: the house banner feed cannot be encrypted ({error})");
-            return "";
-        }
-
-        return cipher!.Encrypt(queryString);
-    }
+    public string EncryptAes(string queryString) => _feed.Encrypt(queryString);
 
     /// <summary>
     /// The feed address with the encrypted, escaped data object filled in. The template is used up:
     /// a second call returns the address the first one made. Empty when it cannot be made.
     /// </summary>
-    public string GetFeedURL()
-    {
-        if (!_feedBaseURL.Contains(DataObjectPlaceholder, StringComparison.Ordinal))
-        {
-            return _feedBaseURL;
-        }
-
-        var encrypted = EncryptAes(GetQueryStringParameter());
-        if (encrypted.Length == 0)
-        {
-            return "";
-        }
-
-        _feedBaseURL = _feedBaseURL.Replace(DataObjectPlaceholder, FeedCipher.EscapeForQuery(encrypted), StringComparison.Ordinal);
-        return _feedBaseURL;
-    }
+    public string GetFeedURL() => _feed.Url(_androidAmbergridId);
 
     /// <summary>
     /// Switches the house banner off for players under eighteen and players who refused the use of
@@ -87,12 +46,12 @@ public sealed partial class AdController
     {
         if (!HouseBannerAllowed())
         {
-            if (_customAdDisplaying)
+            if (CustomAdDisplaying)
             {
                 HideBanner();
             }
 
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
         }
 
         if (_feedRequestPending && UIPrivacyController.CurrentAgeRange != UIPrivacyController.AgeRangeType.None)
@@ -108,16 +67,13 @@ public sealed partial class AdController
         yield return request;
         if (!HouseBannerAllowed() || !request.IsSuccess || request.ResponseCode != 200)
         {
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
             yield break;
         }
 
-        // The server writes its keys in lower case; the record's fields are capitalised.
-        var text = request.Text.Replace("\"action\"", "\"Action\"", StringComparison.Ordinal)
-            .Replace("\"body\"", "\"Body\"", StringComparison.Ordinal);
-        if (!JsonRecords.TryDeserialize<CustomAdData>(text, out var data, out _))
+        if (!HouseBannerFeedClient.TryReadAnswer(request.Text, out var data))
         {
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
             yield break;
         }
 
@@ -134,10 +90,10 @@ public sealed partial class AdController
                 LoadHouseBanner(data.Body);
                 break;
             case "admob":
-                _displayAdmobBannerAd = true;
+                DisplayAdmobBannerAd = true;
                 break;
             default:
-                _customAdInitialized = false;
+                CustomAdInitialized = false;
                 break;
         }
     }
@@ -150,38 +106,13 @@ public sealed partial class AdController
             && !UIPrivacyController.CCPAComplianceEnabled;
     }
 
-    /// <summary>The last IPv4 address the device's own host name resolves to, or empty text.</summary>
-    private static string DeviceIPv4Address()
-    {
-        try
-        {
-            var addresses = Dns.GetHostAddresses(Dns.GetHostName());
-            for (var i = addresses.Length - 1; i >= 0; i--)
-            {
-                if (addresses[i].AddressFamily == AddressFamily.InterNetwork)
-                {
-                    return addresses[i].ToString();
-                }
-            }
-        }
-        catch (Exception e) when (e is SocketException or ArgumentException)
-        {
-            Debug.Log("AdController: the device's address could not be resolved");
-        }
-
-        return "";
-    }
-
-    /// <summary>A value as one piece of the data object: a "|" inside it would split it.</summary>
-    private static string Piece(string value) => value.Replace('|', ' ');
-
     /// <summary>At start-up: the feed goes out now for a known adult range, waits for the age gate while none is known.</summary>
     private void StartFeed()
     {
-        if (_feedBaseURL.Length == 0)
+        if (!_feed.HasServer)
         {
             Debug.Log("AdController: no ad server is set - no house banner this run");
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
             return;
         }
 
@@ -196,29 +127,29 @@ public sealed partial class AdController
 
     private void SendFeedRequestIfAllowed()
     {
-        if (_feedRequest != null || !HouseBannerAllowed())
+        if (FeedRequest != null || !HouseBannerAllowed())
         {
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
             return;
         }
 
         var url = GetFeedURL();
         if (url.Length == 0)
         {
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
             return;
         }
 
-        _feedRequest = Engine.Platform.WebRequest.GetText(url, _feedTimeoutSeconds);
-        StartCoroutine(RequestFeed(_feedRequest));
+        FeedRequest = Engine.Platform.WebRequest.GetText(url, FeedTimeoutSeconds);
+        StartCoroutine(RequestFeed(FeedRequest));
     }
 
     private void LoadHouseBanner(string? body)
     {
-        var webView = _customBannerAdvertisementWebView;
+        var webView = CustomBannerWebView;
         if (string.IsNullOrEmpty(body) || webView == null)
         {
-            _customAdInitialized = false;
+            CustomAdInitialized = false;
             return;
         }
 
@@ -228,7 +159,7 @@ public sealed partial class AdController
         webView.SetLoadWithOverviewMode(false);
         ConfigureWebView(webView);
         webView.Hide(false, WebViewTransitionEdge.None, 0.4f);
-        _customAdInitialized = true;
+        CustomAdInitialized = true;
         CustomBannerPrivacyCheck();
     }
 }

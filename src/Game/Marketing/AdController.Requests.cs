@@ -12,37 +12,37 @@ public sealed partial class AdController
     /// <summary>Creates the AdMob banner (hidden until <see cref="DisplayBanner"/>) and loads it.</summary>
     public void RequestBanner()
     {
-        _bannerView?.Destroy();
-        _bannerView = new BannerView(BannerUnitId, AdSize.Banner, _adPosition);
-        _bannerView.OnAdLoaded += HandleBannerLoaded;
-        _bannerView.OnAdOpening += HandleBannerOpened;
-        _bannerView.OnAdClosed += HandleBannerClosed;
-        _bannerView.LoadAd(BuildBannerOrInterstitialRequest());
-        _bannerView.Hide();
+        BannerView?.Destroy();
+        BannerView = new BannerView(BannerUnitId, AdSize.Banner, _adPosition);
+        BannerView.OnAdLoaded += HandleBannerLoaded;
+        BannerView.OnAdOpening += HandleBannerOpened;
+        BannerView.OnAdClosed += HandleBannerClosed;
+        BannerView.LoadAd(BuildBannerOrInterstitialRequest());
+        BannerView.Hide();
     }
 
     /// <summary>Creates a fresh interstitial and loads it.</summary>
     public void RequestInterstitial()
     {
-        _interstitialAd?.Destroy();
-        _interstitialAd = new InterstitialAd(InterstitialUnitId);
-        _interstitialAd.OnAdClosed += HandleInterstitialClosed;
-        _interstitialAd.LoadAd(BuildBannerOrInterstitialRequest());
+        Interstitial?.Destroy();
+        Interstitial = new InterstitialAd(InterstitialUnitId);
+        Interstitial.OnAdClosed += HandleInterstitialClosed;
+        Interstitial.LoadAd(BuildBannerOrInterstitialRequest());
     }
 
     /// <summary>Creates the rewarded ad the first time; every time loads the next video into it.</summary>
     public void RequestRewardBasedVideo()
     {
-        if (_rewardBasedVideoAd == null)
+        if (RewardBasedVideo == null)
         {
-            _rewardBasedVideoAd = new RewardedAd(RewardBasedVideoUnitId);
-            _rewardBasedVideoAd.OnUserEarnedReward += HandleRewardBasedVideoRewarded;
-            _rewardBasedVideoAd.OnAdClosed += HandleRewardBasedVideoClosed;
-            _rewardBasedVideoAd.OnAdFailedToLoad += HandleRewardBasedVideoFailedToLoad;
-            _rewardBasedVideoAd.OnAdFailedToShow += HandleRewardBasedVideoFailedToShow;
+            RewardBasedVideo = new RewardedAd(RewardBasedVideoUnitId);
+            RewardBasedVideo.OnUserEarnedReward += HandleRewardBasedVideoRewarded;
+            RewardBasedVideo.OnAdClosed += HandleRewardBasedVideoClosed;
+            RewardBasedVideo.OnAdFailedToLoad += HandleRewardBasedVideoFailedToLoad;
+            RewardBasedVideo.OnAdFailedToShow += HandleRewardBasedVideoFailedToShow;
         }
 
-        _rewardBasedVideoAd.LoadAd(BuildRewardBasedVideoRequest());
+        RewardBasedVideo.LoadAd(BuildRewardBasedVideoRequest());
     }
 
     public void HandleBannerLoaded(object? sender, EventArgs args)

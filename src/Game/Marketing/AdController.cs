@@ -8,6 +8,7 @@ using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Core;
 using CrabSling.Game.Extensions;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.Game.Marketing;
 
@@ -21,38 +22,11 @@ public sealed partial class AdController : Behaviour
 {
     private static readonly ControllerSlot<AdController> _slot = new();
     private CanvasScaler? _advertismentCanvasScaler;
-    private CustomAdPosition _customAdPosition = CustomAdPosition.Bottom;
     private AdPosition _adPosition = AdPosition.Bottom;
-    private GameObject? _customBannerAdvertisementObject;
     private RectTransform? _customBannerAdvertisementRectTransform;
-    private GameObject? _noWifiBannerAdvertisementObject;
     private RectTransform? _noWifiBannerAdvertisementRectTransform;
-    private WebView? _customBannerAdvertisementWebView;
-    private string _aesKey = "";
-    private string _aesIvBase64 = "";
-    private string _feedBaseURL = "";
-    private bool _customAdInitialized;
-    private bool _customAdDisplaying;
-    private bool _displayAdmobBannerAd;
     private int _androidAmbergridId;
-    private int _iOSAmbergridId;
-    private string _androidAdmobAppId = "";
-    private string _iOSAdmobAppId = "";
-    private bool _admobBannerAd = true;
-    private string _androidAdmobBannerId = "";
-    private string _iOSAdmobBannerId = "";
-    private bool _admobInterstitialAd = true;
-    private bool _interstitialReady = true;
-    private float _secondsUntilNextInterstitial = 120f;
-    private string _androidAdmobInterstitialId = "";
-    private string _iOSAdmobInterstitialId = "";
-    private bool _admobRewardBasedVideoAd = true;
-    private string _androidAdmobRewardBasedVideoId = "";
-    private string _iOSAdmobRewardBasedVideoId = "";
     private int _admobRewardBasedVideoRewardAmount = 20;
-    private BannerView? _bannerView;
-    private InterstitialAd? _interstitialAd;
-    private RewardedAd? _rewardBasedVideoAd;
     private Vector2 _bannerAnchorPivotTop = new(0.5f, 1f);
     private Vector2 _bannerAnchorPivotTopLeft = new(0f, 1f);
     private Vector2 _bannerAnchorPivotTopRight = new(1f, 1f);
@@ -72,16 +46,16 @@ public sealed partial class AdController : Behaviour
     public static AdController? Instance => _slot.Value;
 
     /// <summary>True while the house banner is on screen (the back key is ignored then).</summary>
-    public bool CustomAdDisplaying => _customAdDisplaying;
+    public bool CustomAdDisplaying { get; private set; }
 
     /// <summary>True once a house banner is loaded and allowed for this player.</summary>
-    public bool CustomAdInitialized => _customAdInitialized;
+    public bool CustomAdInitialized { get; private set; }
 
     /// <summary>True once the ad server chose the AdMob banner.</summary>
-    public bool DisplayAdmobBannerAd => _displayAdmobBannerAd;
+    public bool DisplayAdmobBannerAd { get; private set; }
 
     /// <summary>True until an interstitial was attempted, and again one interval later.</summary>
-    public bool InterstitialReady => _interstitialReady;
+    public bool InterstitialReady { get; private set; } = true;
 
     public int AndroidAmbergridId
     {
@@ -89,77 +63,29 @@ public sealed partial class AdController : Behaviour
         init => _androidAmbergridId = value;
     }
 
-    public int IOSAmbergridId
-    {
-        get => _iOSAmbergridId;
-        init => _iOSAmbergridId = value;
-    }
+    public int IOSAmbergridId { get; init; }
 
-    public string AndroidAdmobAppId
-    {
-        get => _androidAdmobAppId;
-        init => _androidAdmobAppId = CleanIdentifier(value);
-    }
+    public string AndroidAdmobAppId { get; init => field = CleanIdentifier(value); } = "";
 
-    public string IOSAdmobAppId
-    {
-        get => _iOSAdmobAppId;
-        init => _iOSAdmobAppId = CleanIdentifier(value);
-    }
+    public string IOSAdmobAppId { get; init => field = CleanIdentifier(value); } = "";
 
-    public bool AdmobBannerAd
-    {
-        get => _admobBannerAd;
-        init => _admobBannerAd = value;
-    }
+    public bool AdmobBannerAd { get; init; } = true;
 
-    public string AndroidAdmobBannerId
-    {
-        get => _androidAdmobBannerId;
-        init => _androidAdmobBannerId = CleanIdentifier(value);
-    }
+    public string AndroidAdmobBannerId { get; init => field = CleanIdentifier(value); } = "";
 
-    public string IOSAdmobBannerId
-    {
-        get => _iOSAdmobBannerId;
-        init => _iOSAdmobBannerId = CleanIdentifier(value);
-    }
+    public string IOSAdmobBannerId { get; init => field = CleanIdentifier(value); } = "";
 
-    public bool AdmobInterstitialAd
-    {
-        get => _admobInterstitialAd;
-        init => _admobInterstitialAd = value;
-    }
+    public bool AdmobInterstitialAd { get; init; } = true;
 
-    public string AndroidAdmobInterstitialId
-    {
-        get => _androidAdmobInterstitialId;
-        init => _androidAdmobInterstitialId = CleanIdentifier(value);
-    }
+    public string AndroidAdmobInterstitialId { get; init => field = CleanIdentifier(value); } = "";
 
-    public string IOSAdmobInterstitialId
-    {
-        get => _iOSAdmobInterstitialId;
-        init => _iOSAdmobInterstitialId = CleanIdentifier(value);
-    }
+    public string IOSAdmobInterstitialId { get; init => field = CleanIdentifier(value); } = "";
 
-    public bool AdmobRewardBasedVideoAd
-    {
-        get => _admobRewardBasedVideoAd;
-        init => _admobRewardBasedVideoAd = value;
-    }
+    public bool AdmobRewardBasedVideoAd { get; init; } = true;
 
-    public string AndroidAdmobRewardBasedVideoId
-    {
-        get => _androidAdmobRewardBasedVideoId;
-        init => _androidAdmobRewardBasedVideoId = CleanIdentifier(value);
-    }
+    public string AndroidAdmobRewardBasedVideoId { get; init => field = CleanIdentifier(value); } = "";
 
-    public string IOSAdmobRewardBasedVideoId
-    {
-        get => _iOSAdmobRewardBasedVideoId;
-        init => _iOSAdmobRewardBasedVideoId = CleanIdentifier(value);
-    }
+    public string IOSAdmobRewardBasedVideoId { get; init => field = CleanIdentifier(value); } = "";
 
     /// <summary>Sand dollars paid for each rewarded video watched to the end.</summary>
     public int AdmobRewardBasedVideoRewardAmount
@@ -169,53 +95,37 @@ public sealed partial class AdController : Behaviour
     }
 
     /// <summary>Seconds of game time between two interstitial attempts.</summary>
-    public float SecondsUntilNextInterstitial
-    {
-        get => _secondsUntilNextInterstitial;
-        init => _secondsUntilNextInterstitial = value;
-    }
+    public float SecondsUntilNextInterstitial { get; init; } = 120f;
 
     /// <summary>Where the house and placeholder banners sit (designer setting).</summary>
-    public CustomAdPosition CustomAdPositionSetting
-    {
-        get => _customAdPosition;
-        init => _customAdPosition = value;
-    }
+    public CustomAdPosition CustomAdPositionSetting { get; init; } = CustomAdPosition.Bottom;
 
     /// <summary>The house banner's holder: the web view follows its rectangle (designer reference).</summary>
-    public GameObject? CustomBannerAdvertisementObject
-    {
-        get => _customBannerAdvertisementObject;
-        init => _customBannerAdvertisementObject = value;
-    }
+    public GameObject? CustomBannerAdvertisementObject { get; init; }
 
     /// <summary>The placeholder banner: a clickable image (designer reference).</summary>
-    public GameObject? NoWifiBannerAdvertisementObject
-    {
-        get => _noWifiBannerAdvertisementObject;
-        init => _noWifiBannerAdvertisementObject = value;
-    }
+    public GameObject? NoWifiBannerAdvertisementObject { get; init; }
 
     /// <summary>The AdMob banner once requested.</summary>
-    public BannerView? BannerView => _bannerView;
+    public BannerView? BannerView { get; private set; }
 
-    public InterstitialAd? Interstitial => _interstitialAd;
+    public InterstitialAd? Interstitial { get; private set; }
 
-    public RewardedAd? RewardBasedVideo => _rewardBasedVideoAd;
+    public RewardedAd? RewardBasedVideo { get; private set; }
 
     /// <summary>The web view that shows the house banner.</summary>
-    public WebView? CustomBannerWebView => _customBannerAdvertisementWebView;
+    public WebView? CustomBannerWebView { get; private set; }
 
     /// <summary>True while the placeholder banner is on screen.</summary>
-    public bool NoWifiBannerDisplaying => _noWifiBannerAdvertisementObject?.ActiveSelf ?? false;
+    public bool NoWifiBannerDisplaying => NoWifiBannerAdvertisementObject?.ActiveSelf ?? false;
 
     private static bool IsIOS => Application.Platform == RuntimePlatform.IPhonePlayer;
 
-    private string BannerUnitId => IsIOS ? _iOSAdmobBannerId : _androidAdmobBannerId;
+    private string BannerUnitId => IsIOS ? IOSAdmobBannerId : AndroidAdmobBannerId;
 
-    private string InterstitialUnitId => IsIOS ? _iOSAdmobInterstitialId : _androidAdmobInterstitialId;
+    private string InterstitialUnitId => IsIOS ? IOSAdmobInterstitialId : AndroidAdmobInterstitialId;
 
-    private string RewardBasedVideoUnitId => IsIOS ? _iOSAdmobRewardBasedVideoId : _androidAdmobRewardBasedVideoId;
+    private string RewardBasedVideoUnitId => IsIOS ? IOSAdmobRewardBasedVideoId : AndroidAdmobRewardBasedVideoId;
 
     public void SetAndroidAmbergridId(int androidAmbergridId) => _androidAmbergridId = androidAmbergridId;
 
@@ -224,9 +134,9 @@ public sealed partial class AdController : Behaviour
     /// <summary>The start-up sequence: web view, ads service, banner layout and the house-banner feed.</summary>
     public void Setup()
     {
-        if (_customAdPosition is CustomAdPosition.Top or CustomAdPosition.Bottom)
+        if (CustomAdPositionSetting is CustomAdPosition.Top or CustomAdPosition.Bottom)
         {
-            _adPosition = _customAdPosition == CustomAdPosition.Top ? AdPosition.Top : AdPosition.Bottom;
+            _adPosition = CustomAdPositionSetting == CustomAdPosition.Top ? AdPosition.Top : AdPosition.Bottom;
         }
 
         SetupWebView();
@@ -236,7 +146,7 @@ public sealed partial class AdController : Behaviour
         UpdateAdCanvasScalar();
         StartFeed();
         SetCustomAdPosition();
-        if (_noWifiBannerAdvertisementObject?.GetComponent<Button>() is { } placeholderButton)
+        if (NoWifiBannerAdvertisementObject?.GetComponent<Button>() is { } placeholderButton)
         {
             placeholderButton.OnClick.AddListener(NoWifiBannerAdClicked);
         }
@@ -245,19 +155,19 @@ public sealed partial class AdController : Behaviour
     /// <summary>Requests the enabled AdMob ads; the age gate calls it once the age range is known.</summary>
     public void SetupAdmob()
     {
-        if (_admobBannerAd)
+        if (AdmobBannerAd)
         {
             RequestBanner();
             HideBanner();
         }
 
-        if (_admobInterstitialAd)
+        if (AdmobInterstitialAd)
         {
             RequestInterstitial();
             HideInterstitial();
         }
 
-        if (_admobRewardBasedVideoAd)
+        if (AdmobRewardBasedVideoAd)
         {
             RequestRewardBasedVideo();
         }
@@ -277,7 +187,7 @@ public sealed partial class AdController : Behaviour
             _ => _bannerAnchorPivotCenter,
         };
         Anchor(_customBannerAdvertisementRectTransform, anchorPivot);
-        _noWifiBannerAdvertisementRectTransform = _noWifiBannerAdvertisementObject?.Transform as RectTransform;
+        _noWifiBannerAdvertisementRectTransform = NoWifiBannerAdvertisementObject?.Transform as RectTransform;
         Anchor(_noWifiBannerAdvertisementRectTransform, anchorPivot);
     }
 
@@ -317,9 +227,7 @@ public sealed partial class AdController : Behaviour
             _admobRewardBasedVideoRewardAmount = game.RewardVideoAdRewardAmount;
         }
 
-        _aesKey = Settings.Get(SettingKeys.FeedKey) ?? "";
-        _aesIvBase64 = Settings.Get(SettingKeys.FeedIv) ?? "";
-        _feedBaseURL = MarketingAddresses.FeedTemplate() ?? "";
+        _feed.Configure(MarketingAddresses.FeedTemplate() ?? "", Settings.Get(FeedSettingKeys.FeedKey) ?? "", Settings.Get(FeedSettingKeys.FeedIv) ?? "");
         Setup();
     }
 
@@ -327,8 +235,8 @@ public sealed partial class AdController : Behaviour
     {
         if (Instance == this)
         {
-            _bannerView?.Destroy();
-            _interstitialAd?.Destroy();
+            BannerView?.Destroy();
+            Interstitial?.Destroy();
         }
 
         _slot.Release(this);
@@ -350,18 +258,18 @@ public sealed partial class AdController : Behaviour
 
     private void SetupWebView()
     {
-        _customBannerAdvertisementObject?.SetActive(true);
-        _customBannerAdvertisementRectTransform = _customBannerAdvertisementObject?.Transform as RectTransform;
-        _customBannerAdvertisementWebView = GetComponent<WebView>();
-        if (_customBannerAdvertisementWebView != null)
+        CustomBannerAdvertisementObject?.SetActive(true);
+        _customBannerAdvertisementRectTransform = CustomBannerAdvertisementObject?.Transform as RectTransform;
+        CustomBannerWebView = GetComponent<WebView>();
+        if (CustomBannerWebView != null)
         {
             var holder = _customBannerAdvertisementRectTransform;
-            _customBannerAdvertisementWebView.FrameSource = () => OverlayRects.ScreenRect(holder);
-            ConfigureWebView(_customBannerAdvertisementWebView);
-            _customBannerAdvertisementWebView.Enabled = false;
+            CustomBannerWebView.FrameSource = () => OverlayRects.ScreenRect(holder);
+            ConfigureWebView(CustomBannerWebView);
+            CustomBannerWebView.Enabled = false;
         }
 
-        _customBannerAdvertisementObject?.SetActive(false);
+        CustomBannerAdvertisementObject?.SetActive(false);
     }
 
     private static void ConfigureWebView(WebView webView)

@@ -58,7 +58,7 @@ public static class AgeGateBuilder
         wave.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 20f));
         var crab = Rect(header.RectTransform, "Crab").GameObject.AddComponent(new Engine.UI.Graphics.Image { Sprite = UiIcons.Crab, PreserveAspect = true, RaycastTarget = false });
         crab.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 225f));
-        var productName = UiKit.ShadowLabel(header.RectTransform, "Product Name", Application.ProductName, UiStyle.TitleSize * 1.25f, Paper);
+        var productName = UiKit.ShadowLabel(header.RectTransform, "Product Name", GameInfo.ProductName, UiStyle.TitleSize * 1.25f, Paper);
         productName.Holder().Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(-80f, 140f));
 
         var card = BuildCard(container, landscape);

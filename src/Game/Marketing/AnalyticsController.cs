@@ -8,13 +8,12 @@ namespace CrabSling.Game.Marketing;
 public sealed class AnalyticsController : Behaviour
 {
     private static readonly ControllerSlot<AnalyticsController> _slot = new();
-    private int _sentEventCount;
 
     /// <summary>The live controller, or null.</summary>
     public static AnalyticsController? Instance => _slot.Value;
 
     /// <summary>Events the analytics service took this run.</summary>
-    public int SentEventCount => _sentEventCount;
+    public int SentEventCount { get; private set; }
 
     /// <summary>
     /// Sends the custom event with this name, unless the player is under thirteen or refused the
@@ -29,7 +28,7 @@ public sealed class AnalyticsController : Behaviour
 
         if (Analytics.CustomEvent(eventName))
         {
-            _sentEventCount++;
+            SentEventCount++;
         }
     }
 

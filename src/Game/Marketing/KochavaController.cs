@@ -13,8 +13,6 @@ public sealed class KochavaController : Behaviour
     public const string AppLaunchEvent = "AppLaunch";
 
     private static readonly ControllerSlot<KochavaController> _slot = new();
-    private string _androidAppGUID = "";
-    private string _iOSAppGUID = "";
 
     /// <summary>The live controller, or null.</summary>
     public static KochavaController? Instance => _slot.Value;
@@ -22,16 +20,16 @@ public sealed class KochavaController : Behaviour
     /// <summary>The game's identifier at the attribution service, Android build (designer setting, cleaned of white space).</summary>
     public string AndroidAppGUID
     {
-        get => _androidAppGUID;
-        init => _androidAppGUID = (value ?? "").RemoveWhiteSpaces().RemoveSpecialCharacters();
-    }
+        get;
+        init => field = (value ?? "").RemoveWhiteSpaces().RemoveSpecialCharacters();
+    } = "";
 
     /// <summary>The same for the iOS build.</summary>
     public string IOSAppGUID
     {
-        get => _iOSAppGUID;
-        init => _iOSAppGUID = (value ?? "").RemoveWhiteSpaces().RemoveSpecialCharacters();
-    }
+        get;
+        init => field = (value ?? "").RemoveWhiteSpaces().RemoveSpecialCharacters();
+    } = "";
 
     /// <summary>Starts the tracker and sends "AppLaunch" with the tracker's device identifier as the user.</summary>
     public void Setup()
@@ -41,7 +39,7 @@ public sealed class KochavaController : Behaviour
             return;
         }
 
-        AttributionTracker.SetAppGuid(Application.Platform == RuntimePlatform.IPhonePlayer ? _iOSAppGUID : _androidAppGUID);
+        AttributionTracker.SetAppGuid(Application.Platform == RuntimePlatform.IPhonePlayer ? IOSAppGUID : AndroidAppGUID);
         AttributionTracker.SetLogLevel(AttributionLogLevel.Info);
         AttributionTracker.Initialize();
         var launch = new AttributionEvent(AttributionEventType.StartTrial)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CrabSling.Engine.Platform;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.Game.Marketing;
 
@@ -14,7 +15,7 @@ public static class MarketingAddresses
     public const string NoWifiBannerUrlKey = "NoWifiBannerUrl";
 
     /// <summary>The feed's path and query; the data object replaces "{dataobject}".</summary>
-    public const string FeedPath = "/adb?d={dataobject}&p=u&size=320x50&type=1";
+    public const string FeedPath = FeedProtocol.PathTemplate;
 
     public const string CrossPromotionPath = "/crosspromotion?pid=";
 
@@ -24,7 +25,7 @@ public static class MarketingAddresses
     public static bool IsWebAddress(string? url) => SecureAddress.IsAllowed(url);
 
     /// <summary>The ad server's address without a trailing slash, or null when it is not set or not allowed.</summary>
-    public static string? AdServer() => SecureAddress.FromSetting(SettingKeys.AdServerUrl)?.TrimEnd('/');
+    public static string? AdServer() => SecureAddress.FromSetting(GameSettingKeys.AdServerUrl)?.TrimEnd('/');
 
     /// <summary>The house-banner feed template, or null without an ad server.</summary>
     public static string? FeedTemplate() => AdServer() is { } server ? server + FeedPath : null;
@@ -34,12 +35,12 @@ public static class MarketingAddresses
         AdServer() is { } server ? server + CrossPromotionPath + pid.ToString(CultureInfo.InvariantCulture) : null;
 
     /// <summary>The maker's privacy policy on its games site (a host or a full address in "PrivacyHost"), or null.</summary>
-    public static string? PrivacyPolicy() => SiteAddress(SettingKeys.PrivacyHost) is { } site ? site + PrivacyPath : null;
+    public static string? PrivacyPolicy() => SiteAddress(GameSettingKeys.PrivacyHost) is { } site ? site + PrivacyPath : null;
 
     /// <summary>The page the placeholder banner opens; the games site itself when no page is set; null when neither is.</summary>
     public static string? NoWifiPage()
     {
-        return SecureAddress.FromSetting(NoWifiBannerUrlKey) ?? SiteAddress(SettingKeys.PrivacyHost);
+        return SecureAddress.FromSetting(NoWifiBannerUrlKey) ?? SiteAddress(GameSettingKeys.PrivacyHost);
     }
 
     /// <summary>The secure address of the host a setting names (or the full address it holds), or null.</summary>

@@ -17,64 +17,48 @@ public sealed class PageViewer : Behaviour
     public const float PagePoints = 330f;
 
     private static readonly ControllerSlot<PageViewer> _slot = new();
-    private GameObject? _screenObject;
-    private RectTransform? _pageRectTransform;
-    private WebView? _webView;
-    private Button? _closeButton;
 
     /// <summary>The live viewer, or null.</summary>
     public static PageViewer? Instance => _slot.Value;
 
     /// <summary>The dimmed screen that holds the page and the close button (designer reference).</summary>
-    public GameObject? ScreenObject
-    {
-        get => _screenObject;
-        init => _screenObject = value;
-    }
+    public GameObject? ScreenObject { get; init; }
 
     /// <summary>The rectangle the page fills (designer reference).</summary>
-    public RectTransform? PageRectTransform
-    {
-        get => _pageRectTransform;
-        init => _pageRectTransform = value;
-    }
+    public RectTransform? PageRectTransform { get; init; }
 
-    public Button? CloseButton
-    {
-        get => _closeButton;
-        init => _closeButton = value;
-    }
+    public Button? CloseButton { get; init; }
 
     /// <summary>True while a page is on screen.</summary>
-    public bool IsShowing => _webView?.IsShowing ?? false;
+    public bool IsShowing => WebView?.IsShowing ?? false;
 
     /// <summary>The page on screen, or the last one shown.</summary>
-    public WebView? WebView => _webView;
+    public WebView? WebView { get; private set; }
 
     /// <summary>Shows a page of the game's own HTML.</summary>
     public void Show(string html)
     {
-        if (_webView == null)
+        if (WebView == null)
         {
             return;
         }
 
-        _screenObject?.SetActive(true);
-        _webView.Enabled = true;
-        _webView.LoadHTMLString(html, "");
-        _webView.Show();
+        ScreenObject?.SetActive(true);
+        WebView.Enabled = true;
+        WebView.LoadHTMLString(html, "");
+        WebView.Show();
     }
 
     /// <summary>Takes the page away.</summary>
     public void Hide()
     {
-        _webView?.Hide();
-        if (_webView != null)
+        WebView?.Hide();
+        if (WebView != null)
         {
-            _webView.Enabled = false;
+            WebView.Enabled = false;
         }
 
-        _screenObject?.SetActive(false);
+        ScreenObject?.SetActive(false);
     }
 
     protected override void Awake()
@@ -84,25 +68,25 @@ public sealed class PageViewer : Behaviour
             return;
         }
 
-        _webView = GetComponent<WebView>();
-        if (_webView != null)
+        WebView = GetComponent<WebView>();
+        if (WebView != null)
         {
-            var page = _pageRectTransform;
-            _webView.FrameSource = () => OverlayRects.ScreenRect(page);
-            _webView.SetOpenLinksInExternalBrowser(false);
-            _webView.Enabled = false;
+            var page = PageRectTransform;
+            WebView.FrameSource = () => OverlayRects.ScreenRect(page);
+            WebView.SetOpenLinksInExternalBrowser(false);
+            WebView.Enabled = false;
         }
 
-        _closeButton?.OnClick.AddListener(Hide);
-        _screenObject?.SetActive(false);
+        CloseButton?.OnClick.AddListener(Hide);
+        ScreenObject?.SetActive(false);
     }
 
     protected override void Update()
     {
-        if (_webView is { IsShowing: true })
+        if (WebView is { IsShowing: true })
         {
-            var width = _webView.CurrentFrame.Width;
-            _webView.ContentScale = width > 0f ? width / PagePoints : null;
+            var width = WebView.CurrentFrame.Width;
+            WebView.ContentScale = width > 0f ? width / PagePoints : null;
         }
     }
 

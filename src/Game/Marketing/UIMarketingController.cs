@@ -30,25 +30,14 @@ public sealed class UIMarketingController : Behaviour
     private const float SlideSeconds = 0.4f;
 
     private static readonly ControllerSlot<UIMarketingController> _slot = new();
-    private bool _crossPromotionEnabled = true;
-    private CrossPromotionType _crossPromotionType = CrossPromotionType.Right;
-    private GameObject? _crossPromotionBottomObject;
-    private GameObject? _crossPromotionLeftObject;
-    private GameObject? _crossPromotionRightObject;
-    private bool _crossPromotionDisplayed;
     private readonly List<int> _pidList = new();
     private readonly List<int> _availablePidList = new();
-    private CrossPromotionGameData? _selectedCrossPromotionGameData;
-    private CrossPromotionData? _crossPromotionData;
-    private bool _crossPromotionGameLoaded;
     private bool _updateCrossPromotionGame = true;
     private readonly Dictionary<int, CrossPromotionGameData> _crossPromotionGameDataDictionary = new();
-    private GameObject? _crossPromotionObject;
     private RectTransform? _crossPromotionRectTransform;
     private Image? _crossPromotionIconRawImage;
     private UIRectTransformPunchScaleAnimator? _uiCrossPromotionRectTransformPunchScaleAnimator;
     private Sequence _crossPromotionAnimationSequence;
-    private WebRequestHandle? _crossPromotionRequest;
 
     /// <summary>Where the button sits.</summary>
     public enum CrossPromotionType
@@ -62,63 +51,43 @@ public sealed class UIMarketingController : Behaviour
     public static UIMarketingController? Instance => _slot.Value;
 
     /// <summary>Master switch (designer setting).</summary>
-    public bool CrossPromotionEnabled
-    {
-        get => _crossPromotionEnabled;
-        init => _crossPromotionEnabled = value;
-    }
+    public bool CrossPromotionEnabled { get; init; } = true;
 
     /// <summary>Which of the three prepared buttons is used (designer setting).</summary>
-    public CrossPromotionType CurrentCrossPromotionType
-    {
-        get => _crossPromotionType;
-        init => _crossPromotionType = value;
-    }
+    public CrossPromotionType CurrentCrossPromotionType { get; init; } = CrossPromotionType.Right;
 
-    public GameObject? CrossPromotionBottomObject
-    {
-        get => _crossPromotionBottomObject;
-        init => _crossPromotionBottomObject = value;
-    }
+    public GameObject? CrossPromotionBottomObject { get; init; }
 
-    public GameObject? CrossPromotionLeftObject
-    {
-        get => _crossPromotionLeftObject;
-        init => _crossPromotionLeftObject = value;
-    }
+    public GameObject? CrossPromotionLeftObject { get; init; }
 
-    public GameObject? CrossPromotionRightObject
-    {
-        get => _crossPromotionRightObject;
-        init => _crossPromotionRightObject = value;
-    }
+    public GameObject? CrossPromotionRightObject { get; init; }
 
     /// <summary>True while the button is on screen.</summary>
-    public bool CrossPromotionDisplayed => _crossPromotionDisplayed;
+    public bool CrossPromotionDisplayed { get; private set; }
 
     /// <summary>The ad server's last answer.</summary>
-    public CrossPromotionData? CrossPromotionData => _crossPromotionData;
+    public CrossPromotionData? CrossPromotionData { get; private set; }
 
     /// <summary>True once the offered game's icon has arrived.</summary>
-    public bool CrossPromotionGameLoaded => _crossPromotionGameLoaded;
+    public bool CrossPromotionGameLoaded { get; private set; }
 
     /// <summary>The game on offer, or null.</summary>
-    public CrossPromotionGameData? SelectedCrossPromotionGameData => _selectedCrossPromotionGameData;
+    public CrossPromotionGameData? SelectedCrossPromotionGameData { get; private set; }
 
     /// <summary>The games that may still be offered, ascending.</summary>
     public IReadOnlyList<int> AvailablePidList => _availablePidList;
 
     /// <summary>The button in use.</summary>
-    public GameObject? CrossPromotionObject => _crossPromotionObject;
+    public GameObject? CrossPromotionObject { get; private set; }
 
     /// <summary>The list request of this run, once sent.</summary>
-    public WebRequestHandle? CrossPromotionRequest => _crossPromotionRequest;
+    public WebRequestHandle? CrossPromotionRequest { get; private set; }
 
     /// <summary>Slides the button in when there is a game to offer and the main menu is on top.</summary>
     public void DisplayCrossPromotion()
     {
-        var selected = _selectedCrossPromotionGameData;
-        if (!_crossPromotionEnabled
+        var selected = SelectedCrossPromotionGameData;
+        if (!CrossPromotionEnabled
             || !GameBridge.IsInternetReachable
             || UIPrivacyController.CurrentAgeRange == UIPrivacyController.AgeRangeType.YoungerThanThirteen
             || selected == null
@@ -126,16 +95,16 @@ public sealed class UIMarketingController : Behaviour
             || !_availablePidList.Contains(selected.Pid)
             || selected.Pid <= 0
             || GameBridge.ActiveUI != UIController.UIType.MainMenu
-            || _crossPromotionObject == null)
+            || CrossPromotionObject == null)
         {
             return;
         }
 
-        _crossPromotionObject.SetActive(true);
+        CrossPromotionObject.SetActive(true);
         _crossPromotionAnimationSequence.Kill();
         _crossPromotionAnimationSequence = Tweens.Sequence().Append(SlideInTween(SlideSeconds)).SetUpdate(true);
         _uiCrossPromotionRectTransformPunchScaleAnimator?.StartAnimation();
-        _crossPromotionDisplayed = true;
+        CrossPromotionDisplayed = true;
         AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UIMarketingCrossPromotionSaw);
     }
 
@@ -152,14 +121,14 @@ public sealed class UIMarketingController : Behaviour
 
         if (_updateCrossPromotionGame)
         {
-            _crossPromotionGameLoaded = false;
+            CrossPromotionGameLoaded = false;
             _updateCrossPromotionGame = false;
             SetupCrossPromotion();
             StartCoroutine(GetPNG());
         }
 
-        _crossPromotionDisplayed = false;
-        _crossPromotionObject?.SetActive(false);
+        CrossPromotionDisplayed = false;
+        CrossPromotionObject?.SetActive(false);
     }
 
     /// <summary>The same as <see cref="HideCrossPromotion"/>.</summary>
@@ -179,7 +148,7 @@ public sealed class UIMarketingController : Behaviour
     public void CrossPromotionClicked()
     {
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.ButtonClick);
-        var selected = _selectedCrossPromotionGameData;
+        var selected = SelectedCrossPromotionGameData;
         if (selected == null)
         {
             return;
@@ -237,7 +206,7 @@ public sealed class UIMarketingController : Behaviour
         var pid = _availablePidList.GetRandomItem();
         if (_crossPromotionGameDataDictionary.TryGetValue(pid, out var data))
         {
-            _selectedCrossPromotionGameData = data;
+            SelectedCrossPromotionGameData = data;
         }
     }
 
@@ -252,13 +221,13 @@ public sealed class UIMarketingController : Behaviour
             yield break;
         }
 
-        _crossPromotionRequest = Engine.Platform.WebRequest.GetText(url);
-        yield return _crossPromotionRequest;
-        var request = _crossPromotionRequest;
+        CrossPromotionRequest = Engine.Platform.WebRequest.GetText(url);
+        yield return CrossPromotionRequest;
+        var request = CrossPromotionRequest;
         if (request.Result is not (WebRequestResult.ConnectionError or WebRequestResult.ProtocolError)
             && JsonRecords.TryDeserialize<CrossPromotionData>(request.Text, out var data, out _))
         {
-            _crossPromotionData = data;
+            CrossPromotionData = data;
             AddGames(data, ownPid);
         }
 
@@ -268,7 +237,7 @@ public sealed class UIMarketingController : Behaviour
     /// <summary>Downloads the offered game's icon; a failed download hides the button.</summary>
     public IEnumerator GetPNG()
     {
-        var selected = _selectedCrossPromotionGameData;
+        var selected = SelectedCrossPromotionGameData;
         if (selected == null)
         {
             yield break;
@@ -294,7 +263,7 @@ public sealed class UIMarketingController : Behaviour
             _crossPromotionIconRawImage.Sprite = Sprite.Create(request.Texture, request.Texture.Width);
         }
 
-        _crossPromotionGameLoaded = true;
+        CrossPromotionGameLoaded = true;
     }
 
     /// <summary>
@@ -321,21 +290,21 @@ public sealed class UIMarketingController : Behaviour
             return;
         }
 
-        _crossPromotionBottomObject?.SetActive(false);
-        _crossPromotionLeftObject?.SetActive(false);
-        _crossPromotionRightObject?.SetActive(false);
-        _crossPromotionObject = _crossPromotionType switch
+        CrossPromotionBottomObject?.SetActive(false);
+        CrossPromotionLeftObject?.SetActive(false);
+        CrossPromotionRightObject?.SetActive(false);
+        CrossPromotionObject = CurrentCrossPromotionType switch
         {
-            CrossPromotionType.Bottom => _crossPromotionBottomObject,
-            CrossPromotionType.Left => _crossPromotionLeftObject,
-            _ => _crossPromotionRightObject,
+            CrossPromotionType.Bottom => CrossPromotionBottomObject,
+            CrossPromotionType.Left => CrossPromotionLeftObject,
+            _ => CrossPromotionRightObject,
         };
-        _crossPromotionObject?.SetActive(true);
-        _crossPromotionRectTransform = _crossPromotionObject?.Transform as RectTransform;
+        CrossPromotionObject?.SetActive(true);
+        _crossPromotionRectTransform = CrossPromotionObject?.Transform as RectTransform;
         MoveOutOfSight();
-        _crossPromotionIconRawImage = _crossPromotionObject?.GetComponent<CrossPromotion>()?.RawIconImage;
-        _uiCrossPromotionRectTransformPunchScaleAnimator = _crossPromotionObject?.GetComponent<UIRectTransformPunchScaleAnimator>();
-        _crossPromotionObject?.GetComponent<Button>()?.OnClick.AddListener(CrossPromotionClicked);
+        _crossPromotionIconRawImage = CrossPromotionObject?.GetComponent<CrossPromotion>()?.RawIconImage;
+        _uiCrossPromotionRectTransformPunchScaleAnimator = CrossPromotionObject?.GetComponent<UIRectTransformPunchScaleAnimator>();
+        CrossPromotionObject?.GetComponent<Button>()?.OnClick.AddListener(CrossPromotionClicked);
         SetupCrossPromotionGameData();
     }
 
@@ -369,7 +338,7 @@ public sealed class UIMarketingController : Behaviour
 
         Tweens.Kill(_crossPromotionRectTransform);
         var position = _crossPromotionRectTransform.AnchoredPosition;
-        _crossPromotionRectTransform.AnchoredPosition = _crossPromotionType switch
+        _crossPromotionRectTransform.AnchoredPosition = CurrentCrossPromotionType switch
         {
             CrossPromotionType.Right => position with { X = HiddenOffset },
             CrossPromotionType.Left => position with { X = -HiddenOffset },
@@ -381,7 +350,7 @@ public sealed class UIMarketingController : Behaviour
     private Tween SlideInTween(float duration)
     {
         var rect = _crossPromotionRectTransform!;
-        var tween = _crossPromotionType switch
+        var tween = CurrentCrossPromotionType switch
         {
             CrossPromotionType.Right => rect.TweenAnchoredPositionX(-8f, duration),
             CrossPromotionType.Left => rect.TweenAnchoredPositionX(8f, duration),

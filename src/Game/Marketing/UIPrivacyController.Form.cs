@@ -158,11 +158,11 @@ public partial class UIPrivacyController
             return;
         }
 
-        _ageRangeType = AgeRangeFor(birthDate.Year, Application.LocalNow.Year);
+        AgeRange = AgeRangeFor(birthDate.Year, Application.LocalNow.Year);
         var save = SaveGameController.Instance;
         if (save != null)
         {
-            save.SaveGameData.AgeRangeType = _ageRangeType;
+            save.SaveGameData.AgeRangeType = AgeRange;
             save.SaveGame();
         }
 

@@ -21,7 +21,6 @@ public partial class UIPrivacyController : Behaviour
     public const string MonthCaption = "Month";
 
     private static readonly ControllerSlot<UIPrivacyController> _slot = new();
-    private AgeRangeType _ageRangeType;
     private GameObject? _portraitContainerObject;
     private GameObject? _landscapeContainerObject;
     private Text? _portraitProductNameText;
@@ -83,7 +82,7 @@ public partial class UIPrivacyController : Behaviour
     public static bool CCPAComplianceEnabled => SaveGameController.Instance?.SaveGameData.CCPAComplianceEnabled ?? false;
 
     /// <summary>The current range.</summary>
-    public AgeRangeType AgeRange => _ageRangeType;
+    public AgeRangeType AgeRange { get; private set; }
 
     /// <summary>The range debug and QA builds use instead of the stored one.</summary>
     public AgeRangeType DebugAgeRangeType
@@ -138,7 +137,7 @@ public partial class UIPrivacyController : Behaviour
     /// <summary>Asks for the birth date when no range is known; otherwise sets the scene up and shows the first screen.</summary>
     public void DisplayPrivacy()
     {
-        if (_ageRangeType == AgeRangeType.None)
+        if (AgeRange == AgeRangeType.None)
         {
             // A save changed by hand keeps its notice alone on top; the form waits for a sound save.
             if (GameBridge.SaveHacked)
@@ -160,11 +159,11 @@ public partial class UIPrivacyController : Behaviour
     /// <summary>Fresh form: product name shown, submit locked, personal data allowed (saved with the submit).</summary>
     public void SetupPrivacy()
     {
-        _ageRangeType = AgeRangeType.None;
+        AgeRange = AgeRangeType.None;
         var productName = Landscape ? _landscapeProductNameText : _portraitProductNameText;
         if (productName != null)
         {
-            productName.Content = Application.ProductName;
+            productName.Content = GameInfo.ProductName;
         }
 
         var submit = Landscape ? _landscapeSubmitButton : _portraitSubmitButton;
@@ -181,7 +180,7 @@ public partial class UIPrivacyController : Behaviour
     public void SetupScene()
     {
         var ads = AdController.Instance;
-        switch (_ageRangeType)
+        switch (AgeRange)
         {
             case AgeRangeType.YoungerThanThirteen:
                 ObjectDisabledOnUnderAge.DisableAllOnUnderAge();
@@ -223,10 +222,10 @@ public partial class UIPrivacyController : Behaviour
         BindControls(_portraitMonthDropdown, _portraitMonthText, _portraitDayInputField, _portraitYearInputField, _portraitPersonalDataToggle, _portraitSubmitButton, _portraitPrivacyPolicyButton);
         BindControls(_landscapeMonthDropdown, _landscapeMonthText, _landscapeDayInputField, _landscapeYearInputField, _landscapePersonalDataToggle, _landscapeSubmitButton, _landscapePrivacyPolicyButton);
         GameBridge.StopAudio();
-        _ageRangeType = SaveGameController.Instance?.SaveGameData.AgeRangeType ?? AgeRangeType.None;
+        AgeRange = SaveGameController.Instance?.SaveGameData.AgeRangeType ?? AgeRangeType.None;
         if (GameBridge.IsDevelopmentBuild)
         {
-            _ageRangeType = _debugAgeRangeType;
+            AgeRange = _debugAgeRangeType;
         }
 
         ApplyTrackingConsent();
@@ -249,7 +248,7 @@ public partial class UIPrivacyController : Behaviour
     /// under thirteen or one who refused the use of personal data, whatever calls them.
     /// </summary>
     private void ApplyTrackingConsent() =>
-        TrackingConsent.Allowed = _ageRangeType is not (AgeRangeType.None or AgeRangeType.YoungerThanThirteen) && !CCPAComplianceEnabled;
+        TrackingConsent.Allowed = AgeRange is not (AgeRangeType.None or AgeRangeType.YoungerThanThirteen) && !CCPAComplianceEnabled;
 
     private void SetCCPACompliance(bool enabled)
     {

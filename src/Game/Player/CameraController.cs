@@ -14,25 +14,11 @@ namespace CrabSling.Game.Player;
 public sealed class CameraController : Behaviour
 {
     private static readonly ControllerSlot<CameraController> _slot = new();
-
-    private bool _cameraFollowingTarget;
     private Transform? _playerTargetTransform;
     private Vector2 _targetPositionOffset;
-    private float _smoothingRate;
-    private bool _cameraHasMovementBounds;
     private Vector2 _cameraMovementBoundingVector2;
     private Vector2 _cameraMovementBoundingOrigin;
-    private readonly Dictionary<CameraZoomTarget, Transform> _cameraZoomTargetDictionary = new();
-    private CameraZoomTarget _currentZoomTarget = CameraZoomTarget.View_MainMenu;
-    private CameraZoomTarget _newZoomTarget;
-    private Transform? _cameraZoomTransform;
-    private bool _cameraIsZooming;
-    private float _cameraZoomDuration;
-    private Transform? _cameraShakeTransform;
     private Vector3 _cameraRootPosition;
-    private bool _cameraIsShaking;
-    private float _cameraShakeDuration;
-    private float _cameraShakeMagnitude;
 
     // Completion callbacks made once, so zooms and shakes allocate nothing.
     private readonly Action _onFollowingZoomComplete;
@@ -58,7 +44,7 @@ public sealed class CameraController : Behaviour
     public static CameraController? Instance => _slot.Value;
 
     /// <summary>Whether the rig follows its target in each physics step.</summary>
-    public bool CameraFollowingTarget { get => _cameraFollowingTarget; init => _cameraFollowingTarget = value; }
+    public bool CameraFollowingTarget { get; init; }
 
     /// <summary>The followed target; replaced by <see cref="SetCameraFollowTarget"/>.</summary>
     public Transform? PlayerTargetTransform { get => _playerTargetTransform; init => _playerTargetTransform = value; }
@@ -67,9 +53,9 @@ public sealed class CameraController : Behaviour
     public Vector2 TargetPositionOffset { get => _targetPositionOffset; init => _targetPositionOffset = value; }
 
     /// <summary>Fraction of the remaining gap closed per physics step (0..1).</summary>
-    public float SmoothingRate { get => _smoothingRate; init => _smoothingRate = value; }
+    public float SmoothingRate { get; init; }
 
-    public bool CameraHasMovementBounds { get => _cameraHasMovementBounds; init => _cameraHasMovementBounds = value; }
+    public bool CameraHasMovementBounds { get; init; }
 
     /// <summary>Half-size of the bounds rectangle (its absolute values count).</summary>
     public Vector2 CameraMovementBoundingVector2 { get => _cameraMovementBoundingVector2; init => _cameraMovementBoundingVector2 = value; }
@@ -78,29 +64,29 @@ public sealed class CameraController : Behaviour
     public Vector2 CameraMovementBoundingOrigin { get => _cameraMovementBoundingOrigin; init => _cameraMovementBoundingOrigin = value; }
 
     /// <summary>The view markers; fill before the controller is added (their world positions are the zoom transform's local positions).</summary>
-    public Dictionary<CameraZoomTarget, Transform> CameraZoomTargetDictionary => _cameraZoomTargetDictionary;
+    public Dictionary<CameraZoomTarget, Transform> CameraZoomTargetDictionary { get; } = new();
 
     /// <summary>The part of the rig moved by zooming.</summary>
-    public Transform? CameraZoomTransform { get => _cameraZoomTransform; init => _cameraZoomTransform = value; }
+    public Transform? CameraZoomTransform { get; init; }
 
     /// <summary>The part of the rig that shakes.</summary>
-    public Transform? CameraShakeTransform { get => _cameraShakeTransform; init => _cameraShakeTransform = value; }
+    public Transform? CameraShakeTransform { get; init; }
 
     /// <summary>The view the zoom transform is at.</summary>
-    public CameraZoomTarget CurrentZoomTarget => _currentZoomTarget;
+    public CameraZoomTarget CurrentZoomTarget { get; private set; } = CameraZoomTarget.View_MainMenu;
 
     /// <summary>The view a running zoom goes to.</summary>
-    public CameraZoomTarget NewZoomTarget => _newZoomTarget;
+    public CameraZoomTarget NewZoomTarget { get; private set; }
 
-    public bool CameraIsZooming => _cameraIsZooming;
+    public bool CameraIsZooming { get; private set; }
 
-    public float CameraZoomDuration => _cameraZoomDuration;
+    public float CameraZoomDuration { get; private set; }
 
-    public bool CameraIsShaking => _cameraIsShaking;
+    public bool CameraIsShaking { get; private set; }
 
-    public float CameraShakeDuration => _cameraShakeDuration;
+    public float CameraShakeDuration { get; private set; }
 
-    public float CameraShakeMagnitude => _cameraShakeMagnitude;
+    public float CameraShakeMagnitude { get; private set; }
 
     /// <summary>The shake transform's resting local position.</summary>
     public Vector3 CameraRootPosition => _cameraRootPosition;
@@ -108,74 +94,74 @@ public sealed class CameraController : Behaviour
     /// <summary>Jumps to the view at once, ending any zoom.</summary>
     public void SetCameraZoom(CameraZoomTarget newZoomTarget)
     {
-        if (!_cameraZoomTargetDictionary.TryGetValue(newZoomTarget, out var marker))
+        if (!CameraZoomTargetDictionary.TryGetValue(newZoomTarget, out var marker))
         {
             Debug.LogError(newZoomTarget + " does not exist in the Camera Zoom Target Dictionary.");
             return;
         }
 
-        _cameraIsZooming = false;
-        if (_cameraZoomTransform != null)
+        CameraIsZooming = false;
+        if (CameraZoomTransform != null)
         {
-            Tweens.Kill(_cameraZoomTransform);
+            Tweens.Kill(CameraZoomTransform);
         }
 
-        _currentZoomTarget = newZoomTarget;
-        if (_cameraZoomTransform != null)
+        CurrentZoomTarget = newZoomTarget;
+        if (CameraZoomTransform != null)
         {
-            _cameraZoomTransform.LocalPosition = marker.Position;
+            CameraZoomTransform.LocalPosition = marker.Position;
         }
     }
 
     /// <summary>Zooms to the view over the duration with the easing curve; refused while zooming or when already there.</summary>
     public void StartCameraZoom(CameraZoomTarget newZoomTarget, Ease zoomEase, float zoomDuration)
     {
-        if (!_cameraZoomTargetDictionary.TryGetValue(newZoomTarget, out var marker))
+        if (!CameraZoomTargetDictionary.TryGetValue(newZoomTarget, out var marker))
         {
             Debug.LogError("CameraController: " + newZoomTarget + " does not exist in the Camera Zoom Target Dictionary.");
             return;
         }
 
-        if (_cameraIsZooming)
+        if (CameraIsZooming)
         {
             Debug.LogWarning("CameraController: Camera is currently zooming - new zoom command ignored");
             return;
         }
 
-        if (newZoomTarget == _currentZoomTarget)
+        if (newZoomTarget == CurrentZoomTarget)
         {
             Debug.LogWarning("CameraController: Camera zoom target is same as current target - new zoom command ignored");
             return;
         }
 
-        _cameraIsZooming = true;
-        _newZoomTarget = newZoomTarget;
-        _cameraZoomDuration = zoomDuration;
+        CameraIsZooming = true;
+        NewZoomTarget = newZoomTarget;
+        CameraZoomDuration = zoomDuration;
         var end = marker.Position;
-        if (_cameraZoomTransform == null)
+        if (CameraZoomTransform == null)
         {
             // Without a zoom part there is nothing to move: the zoom ends where it began.
             ZoomComplete();
             return;
         }
 
-        if (_cameraFollowingTarget)
+        if (CameraFollowingTarget)
         {
-            _cameraZoomTransform.TweenPositionZ(end.Z, zoomDuration).SetEase(zoomEase).OnComplete(_onFollowingZoomComplete);
+            CameraZoomTransform.TweenPositionZ(end.Z, zoomDuration).SetEase(zoomEase).OnComplete(_onFollowingZoomComplete);
         }
         else
         {
-            _cameraZoomTransform.TweenLocalPosition(end, zoomDuration).SetEase(zoomEase).OnComplete(_onZoomComplete);
+            CameraZoomTransform.TweenLocalPosition(end, zoomDuration).SetEase(zoomEase).OnComplete(_onZoomComplete);
         }
     }
 
     /// <summary>Stops a running zoom where it is; the current view stays what it was.</summary>
     public void KillCameraZoom()
     {
-        _cameraIsZooming = false;
-        if (_cameraZoomTransform != null)
+        CameraIsZooming = false;
+        if (CameraZoomTransform != null)
         {
-            Tweens.Kill(_cameraZoomTransform);
+            Tweens.Kill(CameraZoomTransform);
         }
     }
 
@@ -187,51 +173,51 @@ public sealed class CameraController : Behaviour
             KillShake();
         }
 
-        if (_cameraIsShaking)
+        if (CameraIsShaking)
         {
             Debug.LogWarning("CameraController: Camera is currently shaking - to overwrite the shake please set overwriteShake to true in your ShakeCamera call");
             return;
         }
 
-        _cameraIsShaking = true;
-        _cameraShakeDuration = duration;
-        _cameraShakeMagnitude = magnitude;
-        if (_cameraShakeTransform == null)
+        CameraIsShaking = true;
+        CameraShakeDuration = duration;
+        CameraShakeMagnitude = magnitude;
+        if (CameraShakeTransform == null)
         {
             ShakeComplete();
             return;
         }
 
-        _cameraShakeTransform.ShakePosition(duration, magnitude, vibrato: 10, randomness: 90f, fadeOut: true).OnComplete(_onShakeComplete);
+        CameraShakeTransform.ShakePosition(duration, magnitude, vibrato: 10, randomness: 90f, fadeOut: true).OnComplete(_onShakeComplete);
     }
 
     public void PauseShake()
     {
-        if (_cameraShakeTransform != null)
+        if (CameraShakeTransform != null)
         {
-            Tweens.Pause(_cameraShakeTransform);
+            Tweens.Pause(CameraShakeTransform);
         }
     }
 
     public void ResumeShake()
     {
-        if (_cameraShakeTransform != null)
+        if (CameraShakeTransform != null)
         {
-            Tweens.Play(_cameraShakeTransform);
+            Tweens.Play(CameraShakeTransform);
         }
     }
 
     /// <summary>Stops the shake and puts the shake transform back at rest.</summary>
     public void KillShake()
     {
-        _cameraIsShaking = false;
-        if (_cameraShakeTransform == null)
+        CameraIsShaking = false;
+        if (CameraShakeTransform == null)
         {
             return;
         }
 
-        Tweens.Kill(_cameraShakeTransform);
-        _cameraShakeTransform.LocalPosition = _cameraRootPosition;
+        Tweens.Kill(CameraShakeTransform);
+        CameraShakeTransform.LocalPosition = _cameraRootPosition;
     }
 
     public void SetCameraFollowTarget(Transform newTargetTransform) => _playerTargetTransform = newTargetTransform;
@@ -246,22 +232,22 @@ public sealed class CameraController : Behaviour
             return;
         }
 
-        if (_cameraShakeTransform != null)
+        if (CameraShakeTransform != null)
         {
-            _cameraRootPosition = _cameraShakeTransform.LocalPosition;
+            _cameraRootPosition = CameraShakeTransform.LocalPosition;
         }
 
-        if (_cameraZoomTransform != null && _cameraZoomTargetDictionary.TryGetValue(_currentZoomTarget, out var marker))
+        if (CameraZoomTransform != null && CameraZoomTargetDictionary.TryGetValue(CurrentZoomTarget, out var marker))
         {
-            _cameraZoomTransform.LocalPosition = marker.Position;
+            CameraZoomTransform.LocalPosition = marker.Position;
         }
     }
 
     protected override void FixedUpdate()
     {
-        if (_cameraFollowingTarget)
+        if (CameraFollowingTarget)
         {
-            MoveTowardsTarget(MathUtil.Clamp01(_smoothingRate));
+            MoveTowardsTarget(MathUtil.Clamp01(SmoothingRate));
         }
     }
 
@@ -277,7 +263,7 @@ public sealed class CameraController : Behaviour
         var goal = _playerTargetTransform.Position + new Vector3(_targetPositionOffset, 0f);
         var position = Transform.Position;
         position += (goal - position) * fraction;
-        if (_cameraHasMovementBounds)
+        if (CameraHasMovementBounds)
         {
             var halfX = MathF.Abs(_cameraMovementBoundingVector2.X);
             var halfY = MathF.Abs(_cameraMovementBoundingVector2.Y);
@@ -290,26 +276,26 @@ public sealed class CameraController : Behaviour
 
     private void FollowingZoomComplete()
     {
-        _cameraIsZooming = false;
-        _currentZoomTarget = _newZoomTarget;
+        CameraIsZooming = false;
+        CurrentZoomTarget = NewZoomTarget;
     }
 
     private void ZoomComplete()
     {
-        _cameraIsZooming = false;
-        _currentZoomTarget = _newZoomTarget;
-        if (_cameraZoomTransform != null && _cameraZoomTargetDictionary.TryGetValue(_currentZoomTarget, out var marker))
+        CameraIsZooming = false;
+        CurrentZoomTarget = NewZoomTarget;
+        if (CameraZoomTransform != null && CameraZoomTargetDictionary.TryGetValue(CurrentZoomTarget, out var marker))
         {
-            _cameraZoomTransform.LocalPosition = marker.Position;
+            CameraZoomTransform.LocalPosition = marker.Position;
         }
     }
 
     private void ShakeComplete()
     {
-        _cameraIsShaking = false;
-        if (_cameraShakeTransform != null)
+        CameraIsShaking = false;
+        if (CameraShakeTransform != null)
         {
-            _cameraShakeTransform.LocalPosition = _cameraRootPosition;
+            CameraShakeTransform.LocalPosition = _cameraRootPosition;
         }
     }
 }

@@ -6,19 +6,17 @@ namespace CrabSling.Game.Player;
 /// <summary>The world points of a camera's viewport corners and edge middles, at its near clipping distance.</summary>
 public static class CameraExtension
 {
-    private static Camera? _main;
-
     /// <summary>The main camera, taken once when first asked for (again if that one is gone).</summary>
     public static Camera? Main
     {
         get
         {
-            if (_main == null || _main.IsDestroyed)
+            if (field == null || field.IsDestroyed)
             {
-                _main = Camera.Main;
+                field = Camera.Main;
             }
 
-            return _main;
+            return field;
         }
     }
 

@@ -18,12 +18,8 @@ public sealed class InputController : Behaviour
 
     private Camera? _mainCamera;
     private Vector3 _currentTapPosition;
-    private TouchInputState _currentTouchInputState;
     private readonly Collider2D[] _contactColliders2D = new Collider2D[4];
     private int _contactCount;
-    private int _interactableLayerMask;
-    private float _touchInteractionRadius = 1f;
-    private readonly KeyboardAim _keyboardAim = new();
 
     /// <summary>What the first touch did this frame.</summary>
     public enum TouchInputState
@@ -38,15 +34,15 @@ public sealed class InputController : Behaviour
     public static InputController? Instance => _slot.Value;
 
     /// <summary>The layers a touch may begin an aim on (the player's crab).</summary>
-    public int InteractableLayerMask { get => _interactableLayerMask; init => _interactableLayerMask = value; }
+    public int InteractableLayerMask { get; init; }
 
     /// <summary>Radius, in world units, of the circle tested around a beginning touch.</summary>
-    public float TouchInteractionRadius { get => _touchInteractionRadius; init => _touchInteractionRadius = value; }
+    public float TouchInteractionRadius { get; init; } = 1f;
 
     /// <summary>How fast the arrow keys move the aim point, in hold distances per second.</summary>
-    public float KeyboardAimSpeed { get => _keyboardAim.AimSpeed; init => _keyboardAim.AimSpeed = value; }
+    public float KeyboardAimSpeed { get => KeyboardAim.AimSpeed; init => KeyboardAim.AimSpeed = value; }
 
-    public TouchInputState CurrentTouchInputState => _currentTouchInputState;
+    public TouchInputState CurrentTouchInputState { get; private set; }
 
     /// <summary>World position of the first touch in the last frame of play that had one.</summary>
     public Vector3 CurrentTapPosition => _currentTapPosition;
@@ -55,13 +51,13 @@ public sealed class InputController : Behaviour
     public ReadOnlySpan<Collider2D> ContactColliders2D => _contactColliders2D.AsSpan(0, _contactCount);
 
     /// <summary>The keys-and-gamepad aim.</summary>
-    public KeyboardAim KeyboardAim => _keyboardAim;
+    public KeyboardAim KeyboardAim { get; } = new();
 
     /// <summary>Forgets the last touch state.</summary>
     public void Setup()
     {
-        _currentTouchInputState = TouchInputState.None;
-        _keyboardAim.Reset();
+        CurrentTouchInputState = TouchInputState.None;
+        KeyboardAim.Reset();
     }
 
     protected override void Awake()
@@ -80,14 +76,14 @@ public sealed class InputController : Behaviour
         }
 
         // A launch held on the keys owns the aim until it is released; touches wait for it.
-        if (!_keyboardAim.Active)
+        if (!KeyboardAim.Active)
         {
             HandleTouchInput(player);
         }
 
-        if (_currentTouchInputState == TouchInputState.None)
+        if (CurrentTouchInputState == TouchInputState.None)
         {
-            _keyboardAim.Handle(player);
+            KeyboardAim.Handle(player);
         }
     }
 
@@ -97,7 +93,7 @@ public sealed class InputController : Behaviour
     {
         if (Input.TouchCount == 0)
         {
-            _currentTouchInputState = TouchInputState.None;
+            CurrentTouchInputState = TouchInputState.None;
             return;
         }
 
@@ -116,23 +112,23 @@ public sealed class InputController : Behaviour
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                _currentTouchInputState = TouchInputState.TouchBegin;
-                _contactCount = Physics2D.OverlapCircleNonAlloc(point, _touchInteractionRadius, _contactColliders2D, _interactableLayerMask);
+                CurrentTouchInputState = TouchInputState.TouchBegin;
+                _contactCount = Physics2D.OverlapCircleNonAlloc(point, TouchInteractionRadius, _contactColliders2D, InteractableLayerMask);
                 if (_contactCount > 0)
                 {
-                    _keyboardAim.Cancel();
+                    KeyboardAim.Cancel();
                     player.StartInput(point);
                 }
 
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                _currentTouchInputState = TouchInputState.TouchHeld;
+                CurrentTouchInputState = TouchInputState.TouchHeld;
                 player.UpdateInput(point);
                 break;
             case TouchPhase.Ended:
             case TouchPhase.Canceled:
-                _currentTouchInputState = TouchInputState.TouchEnd;
+                CurrentTouchInputState = TouchInputState.TouchEnd;
                 player.EndInput();
                 break;
         }

@@ -10,9 +10,7 @@ namespace CrabSling.Game.Player;
 public sealed class JoystickController : Behaviour
 {
     private static readonly ControllerSlot<JoystickController> _slot = new();
-    private JoystickMode _joystickMode = JoystickMode.Disabled;
     private OstrandJoystick? _primaryJoystick;
-    private OstrandJoystick? _secondaryJoystick;
     private readonly List<OstrandJoystick> _activeJoystickList = new(2);
 
     public enum JoystickMode
@@ -25,11 +23,7 @@ public sealed class JoystickController : Behaviour
     /// <summary>The live controller, or null.</summary>
     public static JoystickController? Instance => _slot.Value;
 
-    public JoystickMode Mode
-    {
-        get => _joystickMode;
-        init => _joystickMode = value;
-    }
+    public JoystickMode Mode { get; init; } = JoystickMode.Disabled;
 
     public OstrandJoystick? PrimaryJoystick
     {
@@ -37,11 +31,7 @@ public sealed class JoystickController : Behaviour
         init => _primaryJoystick = value;
     }
 
-    public OstrandJoystick? SecondaryJoystick
-    {
-        get => _secondaryJoystick;
-        init => _secondaryJoystick = value;
-    }
+    public OstrandJoystick? SecondaryJoystick { get; init; }
 
     /// <summary>The joysticks the queries reach, by index.</summary>
     public IReadOnlyList<OstrandJoystick> ActiveJoystickList => _activeJoystickList;
@@ -67,7 +57,7 @@ public sealed class JoystickController : Behaviour
             return;
         }
 
-        switch (_joystickMode)
+        switch (Mode)
         {
             case JoystickMode.Disabled:
                 GameObject.SetActive(false);
@@ -78,7 +68,7 @@ public sealed class JoystickController : Behaviour
                 break;
             case JoystickMode.DualJoystick:
                 Add(_primaryJoystick);
-                Add(_secondaryJoystick);
+                Add(SecondaryJoystick);
                 break;
         }
     }

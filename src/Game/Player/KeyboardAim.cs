@@ -18,13 +18,12 @@ public sealed class KeyboardAim
     private const float StickDeadZone = 0.2f;
 
     private Vector2 _pull = DefaultPull;
-    private bool _active;
 
     /// <summary>How fast the keys move the pull point, in hold distances per second.</summary>
     public float AimSpeed { get; set; } = 1.5f;
 
     /// <summary>A launch is being held on the keys or the gamepad.</summary>
-    public bool Active => _active;
+    public bool Active { get; private set; }
 
     /// <summary>The pull point relative to the crab, in hold distances (length at most 1).</summary>
     public Vector2 Pull => _pull;
@@ -32,12 +31,12 @@ public sealed class KeyboardAim
     /// <summary>A new run: no launch held, the pull point back to its start.</summary>
     public void Reset()
     {
-        _active = false;
+        Active = false;
         _pull = DefaultPull;
     }
 
     /// <summary>Drops a held launch without releasing it (a touch took over the aim).</summary>
-    public void Cancel() => _active = false;
+    public void Cancel() => Active = false;
 
     /// <summary>One frame of play: move the pull point, then begin, hold or release the launch.</summary>
     public void Handle(PlayerController player)
@@ -45,12 +44,12 @@ public sealed class KeyboardAim
         MovePull();
         var crab = player.Transform.Position;
         var point = new Vector2(crab.X, crab.Y) + _pull * player.MaximumHoldDistance;
-        if (!_active)
+        if (!Active)
         {
             if (Input.GetKeyDown(Key.Space) || Input.GetGamepadButtonDown(GamepadButton.South))
             {
                 player.StartInput(point);
-                _active = player.CurrentReceivingInput;
+                Active = player.CurrentReceivingInput;
             }
 
             return;
@@ -58,7 +57,7 @@ public sealed class KeyboardAim
 
         if (!player.CurrentReceivingInput)
         {
-            _active = false;
+            Active = false;
             return;
         }
 
@@ -68,7 +67,7 @@ public sealed class KeyboardAim
             return;
         }
 
-        _active = false;
+        Active = false;
         player.EndInput();
     }
 

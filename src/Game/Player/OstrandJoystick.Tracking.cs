@@ -29,8 +29,8 @@ public sealed partial class OstrandJoystick
             return;
         }
 
-        _distanceBetweenTouchAndJoystick = distance;
-        if (!_restrictInputStartToTap || _playerIsTouchingJoystick)
+        DistanceBetweenTouchAndJoystick = distance;
+        if (!RestrictInputStartToTap || PlayerIsTouchingJoystick)
         {
             if (OnIgnoredRectangle(point))
             {
@@ -49,38 +49,38 @@ public sealed partial class OstrandJoystick
                 return;
             }
         }
-        else if (distance > _tapRadiusInPixels)
+        else if (distance > TapRadiusInPixels)
         {
             ResetJoystick();
             return;
         }
 
-        if (!_boundlessJoystick && distance > _inputRadiusInPixels)
+        if (!BoundlessJoystick && distance > InputRadiusInPixels)
         {
             ResetJoystick();
             return;
         }
 
         var axes = Vector2.Zero;
-        if (!_playerIsTouchingJoystick && _snapJoystickBaseToFirstTouch)
+        if (!PlayerIsTouchingJoystick && _snapJoystickBaseToFirstTouch)
         {
             _joystickControllerRectTransform.Position = point;
             basePosition = point;
-            _playerIsTouchingJoystick = true;
+            PlayerIsTouchingJoystick = true;
         }
         else
         {
-            _playerIsTouchingJoystick = true;
+            PlayerIsTouchingJoystick = true;
             axes = FollowPoint(point, basePosition, ref distance);
         }
 
-        axes = JoystickAxes.Shape(_joystickType, axes);
+        axes = JoystickAxes.Shape(Type, axes);
         _xAxis = axes.X;
         _yAxis = axes.Y;
-        _distanceBetweenTouchAndJoystick = distance;
-        if (_joystickKnobRectTransform != null)
+        DistanceBetweenTouchAndJoystick = distance;
+        if (JoystickKnobRectTransform != null)
         {
-            _joystickKnobRectTransform.Position = basePosition + new Vector3(axes * _knobMovementRadiusInPixels, 0f);
+            JoystickKnobRectTransform.Position = basePosition + new Vector3(axes * KnobMovementRadiusInPixels, 0f);
         }
 
         _joystickDirection = CurrentJoystickDirection();
@@ -96,7 +96,7 @@ public sealed partial class OstrandJoystick
             for (var i = 0; i < Input.TouchCount; i++)
             {
                 var touch = Input.GetTouch(i);
-                if (_restrictInputStartToTap && !_playerIsTouchingJoystick && touch.Phase != TouchPhase.Began)
+                if (RestrictInputStartToTap && !PlayerIsTouchingJoystick && touch.Phase != TouchPhase.Began)
                 {
                     continue;
                 }
@@ -113,7 +113,7 @@ public sealed partial class OstrandJoystick
         }
 
         var pressed = Input.GetMouseButtonDown(0);
-        if (!(Input.GetMouseButton(0) || pressed) || (_restrictInputStartToTap && !_playerIsTouchingJoystick && !pressed))
+        if (!(Input.GetMouseButton(0) || pressed) || (RestrictInputStartToTap && !PlayerIsTouchingJoystick && !pressed))
         {
             return false;
         }
@@ -126,24 +126,24 @@ public sealed partial class OstrandJoystick
     /// <summary>Axes growing linearly to 1 at the knob's rim and a unit vector beyond it; zero in the dead zone.</summary>
     private Vector2 FollowPoint(Vector3 point, Vector3 basePosition, ref float distance)
     {
-        if (_debugTouchLocationRectTransform != null)
+        if (DebugTouchLocationRectTransform != null)
         {
-            _debugTouchLocationRectTransform.Position = point;
+            DebugTouchLocationRectTransform.Position = point;
         }
 
         SetMarkerColor(ColorOf(0f, 1f, 0f));
         var offset = new Vector2(point.X - basePosition.X, point.Y - basePosition.Y);
         Vector2 axes;
-        if (distance <= _knobMovementRadiusInPixels && _knobMovementRadiusInPixels > 0f)
+        if (distance <= KnobMovementRadiusInPixels && KnobMovementRadiusInPixels > 0f)
         {
-            axes = offset / _knobMovementRadiusInPixels;
+            axes = offset / KnobMovementRadiusInPixels;
         }
         else
         {
             axes = offset == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(offset);
         }
 
-        if (distance <= _deadZoneRadiusInPixels)
+        if (distance <= DeadZoneRadiusInPixels)
         {
             distance = 0f;
             axes = Vector2.Zero;
@@ -157,24 +157,24 @@ public sealed partial class OstrandJoystick
 
     private void SetMarkerColor(Color color)
     {
-        if (_debugTouchLocationImage != null)
+        if (DebugTouchLocationImage != null)
         {
-            _debugTouchLocationImage.Color = color;
+            DebugTouchLocationImage.Color = color;
         }
     }
 
     private void CentreKnob()
     {
-        if (_joystickKnobRectTransform != null && _joystickControllerRectTransform != null)
+        if (JoystickKnobRectTransform != null && _joystickControllerRectTransform != null)
         {
-            _joystickKnobRectTransform.Position = _joystickControllerRectTransform.Position;
+            JoystickKnobRectTransform.Position = _joystickControllerRectTransform.Position;
         }
     }
 
     /// <summary>True when the point lies on an ignored rectangle: x within its half width either side (ends included), y above its bottom and at most its top.</summary>
     private bool OnIgnoredRectangle(Vector3 point)
     {
-        foreach (var rect in _ignoreInputWhenTouchingTheseRectTranforms)
+        foreach (var rect in IgnoreInputWhenTouchingTheseRectTranforms)
         {
             if (rect == null)
             {
@@ -182,7 +182,7 @@ public sealed partial class OstrandJoystick
             }
 
             var centre = rect.Position;
-            var size = rect.Rect.Size * (_canvasScaleFactor * 0.5f);
+            var size = rect.Rect.Size * (CanvasScaleFactor * 0.5f);
             if (MathF.Abs(point.X - centre.X) <= size.X && point.Y > centre.Y - size.Y && point.Y <= centre.Y + size.Y)
             {
                 return true;
@@ -202,7 +202,7 @@ public sealed partial class OstrandJoystick
         }
 
         var active = controller.ActiveUI;
-        if (!_enableJoystickOnTheseUIScreens.Contains(active))
+        if (!EnableJoystickOnTheseUIScreens.Contains(active))
         {
             return false;
         }

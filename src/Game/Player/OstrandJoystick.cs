@@ -21,34 +21,14 @@ public sealed partial class OstrandJoystick : Behaviour
 
     // A screen whose panel is farther than this from its rest place is sliding in or out.
     private const float SlidingDistance = 0.25f;
-
-    private RectTransform? _joystickKnobRectTransform;
-    private JoystickType _joystickType = JoystickType.Basic;
-    private bool _boundlessJoystick;
-    private float _knobMovementRadius = 60f;
-    private float _deadZoneRadius;
-    private float _inputRadius = 180f;
-    private bool _restrictInputStartToTap;
     private float _tapRadius = 180f;
     private bool _snapJoystickBaseToFirstTouch;
     private Vector3 _originalPosition;
-    private List<UIController.UIType> _enableJoystickOnTheseUIScreens = [UIController.UIType.Game];
-    private List<RectTransform> _ignoreInputWhenTouchingTheseRectTranforms = new();
-    private bool _playerIsTouchingJoystick;
     private float _xAxis;
     private float _yAxis;
     private JoystickDirection _joystickDirection = JoystickDirection.None;
-    private Canvas? _uiCanvas;
     private RectTransform? _joystickControllerRectTransform;
-    private float _canvasScaleFactor = 1f;
-    private float _tapRadiusInPixels;
-    private float _inputRadiusInPixels;
-    private float _knobMovementRadiusInPixels;
-    private float _deadZoneRadiusInPixels;
-    private float _distanceBetweenTouchAndJoystick;
     private bool _joystickEnabled = true;
-    private RectTransform? _debugTouchLocationRectTransform;
-    private Image? _debugTouchLocationImage;
     private UIController.UIType _cachedUI = UIController.UIType.Privacy;
     private RectTransform? _currentActiveUIRectTransform;
     private Canvas? _scaleCanvas;
@@ -84,57 +64,37 @@ public sealed partial class OstrandJoystick : Behaviour
     }
 
     /// <summary>The knob, found among the children before the first frame.</summary>
-    public RectTransform? JoystickKnobRectTransform => _joystickKnobRectTransform;
+    public RectTransform? JoystickKnobRectTransform { get; private set; }
 
     /// <summary>How the axes are shaped; setting it applies the type's rules to the radii and the snap.</summary>
-    public JoystickType Type
-    {
-        get => _joystickType;
-        set
+    public JoystickType Type { get; set
         {
-            _joystickType = value;
+            field = value;
             ApplyTypeRules();
-        }
-    }
+        } } = JoystickType.Basic;
 
     /// <summary>True for the boundless types: a touch may wander beyond the input radius.</summary>
-    public bool BoundlessJoystick => _boundlessJoystick;
+    public bool BoundlessJoystick { get; private set; }
 
     /// <summary>How far the knob travels from the base.</summary>
-    public float KnobMovementRadius
-    {
-        get => _knobMovementRadius;
-        set => _knobMovementRadius = value;
-    }
+    public float KnobMovementRadius { get; set; } = 60f;
 
     /// <summary>Offsets within this give zero axes.</summary>
-    public float DeadZoneRadius
-    {
-        get => _deadZoneRadius;
-        set => _deadZoneRadius = value;
-    }
+    public float DeadZoneRadius { get; set; }
 
     /// <summary>A bounded joystick lets go of a touch farther than this.</summary>
-    public float InputRadius
-    {
-        get => _inputRadius;
-        set
+    public float InputRadius { get; set
         {
-            _inputRadius = value;
+            field = value;
             ApplyTypeRules();
-        }
-    }
+        } } = 180f;
 
     /// <summary>Input must begin with a fresh touch within the tap radius.</summary>
-    public bool RestrictInputStartToTap
-    {
-        get => _restrictInputStartToTap;
-        set
+    public bool RestrictInputStartToTap { get; set
         {
-            _restrictInputStartToTap = value;
+            field = value;
             ApplyTypeRules();
-        }
-    }
+        } }
 
     public float TapRadius
     {
@@ -161,62 +121,42 @@ public sealed partial class OstrandJoystick : Behaviour
     public Vector3 OriginalPosition => _originalPosition;
 
     /// <summary>The screens on which the joystick works.</summary>
-    public List<UIController.UIType> EnableJoystickOnTheseUIScreens
-    {
-        get => _enableJoystickOnTheseUIScreens;
-        set => _enableJoystickOnTheseUIScreens = value ?? new List<UIController.UIType>();
-    }
+    public List<UIController.UIType> EnableJoystickOnTheseUIScreens { get; set => field = value ?? new List<UIController.UIType>(); } = [UIController.UIType.Game];
 
     /// <summary>Touches on these rectangles (buttons) are not joystick input.</summary>
-    public List<RectTransform> IgnoreInputWhenTouchingTheseRectTranforms
-    {
-        get => _ignoreInputWhenTouchingTheseRectTranforms;
-        set => _ignoreInputWhenTouchingTheseRectTranforms = value ?? new List<RectTransform>();
-    }
+    public List<RectTransform> IgnoreInputWhenTouchingTheseRectTranforms { get; set => field = value ?? new List<RectTransform>(); } = new();
 
     /// <summary>True while input is in progress.</summary>
-    public bool PlayerIsTouchingJoystick => _playerIsTouchingJoystick;
+    public bool PlayerIsTouchingJoystick { get; private set; }
 
     /// <summary>The interface canvas, for the designers; the scale comes from the screen controller's canvas.</summary>
-    public Canvas? UICanvas
-    {
-        get => _uiCanvas;
-        set => _uiCanvas = value;
-    }
+    public Canvas? UICanvas { get; set; }
 
-    public float CanvasScaleFactor => _canvasScaleFactor;
+    public float CanvasScaleFactor { get; private set; } = 1f;
 
-    public float TapRadiusInPixels => _tapRadiusInPixels;
+    public float TapRadiusInPixels { get; private set; }
 
-    public float InputRadiusInPixels => _inputRadiusInPixels;
+    public float InputRadiusInPixels { get; private set; }
 
-    public float KnobMovementRadiusInPixels => _knobMovementRadiusInPixels;
+    public float KnobMovementRadiusInPixels { get; private set; }
 
-    public float DeadZoneRadiusInPixels => _deadZoneRadiusInPixels;
+    public float DeadZoneRadiusInPixels { get; private set; }
 
     /// <summary>The screen distance of the followed touch from the base.</summary>
-    public float DistanceBetweenTouchAndJoystick => _distanceBetweenTouchAndJoystick;
+    public float DistanceBetweenTouchAndJoystick { get; private set; }
 
     /// <summary>An optional marker put at the touch: green while active, red in the dead zone.</summary>
-    public RectTransform? DebugTouchLocationRectTransform
-    {
-        get => _debugTouchLocationRectTransform;
-        set => _debugTouchLocationRectTransform = value;
-    }
+    public RectTransform? DebugTouchLocationRectTransform { get; set; }
 
-    public Image? DebugTouchLocationImage
-    {
-        get => _debugTouchLocationImage;
-        set => _debugTouchLocationImage = value;
-    }
+    public Image? DebugTouchLocationImage { get; set; }
 
     /// <summary>The x axis while input is in progress and the joystick is enabled, else 0.</summary>
-    public float GetXAxis() => _playerIsTouchingJoystick && _joystickEnabled ? _xAxis : 0f;
+    public float GetXAxis() => PlayerIsTouchingJoystick && _joystickEnabled ? _xAxis : 0f;
 
     /// <summary>The y axis while input is in progress and the joystick is enabled, else 0.</summary>
-    public float GetYAxis() => _playerIsTouchingJoystick && _joystickEnabled ? _yAxis : 0f;
+    public float GetYAxis() => PlayerIsTouchingJoystick && _joystickEnabled ? _yAxis : 0f;
 
-    public bool HasInput() => _joystickEnabled && _playerIsTouchingJoystick;
+    public bool HasInput() => _joystickEnabled && PlayerIsTouchingJoystick;
 
     /// <summary>The direction read on the latest frame.</summary>
     public JoystickDirection GetJoystickDirection() => _joystickDirection;
@@ -238,7 +178,7 @@ public sealed partial class OstrandJoystick : Behaviour
             _joystickControllerRectTransform.Position = _originalPosition;
         }
 
-        _playerIsTouchingJoystick = false;
+        PlayerIsTouchingJoystick = false;
         CentreKnob();
         _xAxis = 0f;
         _yAxis = 0f;
@@ -247,7 +187,7 @@ public sealed partial class OstrandJoystick : Behaviour
 
     /// <summary>The direction the current axes make: only pad types, only while input is in progress.</summary>
     public JoystickDirection CurrentJoystickDirection() =>
-        JoystickAxes.Direction(_joystickType, _playerIsTouchingJoystick, new Vector2(_xAxis, _yAxis));
+        JoystickAxes.Direction(Type, PlayerIsTouchingJoystick, new Vector2(_xAxis, _yAxis));
 
     protected override void Awake()
     {
@@ -261,20 +201,20 @@ public sealed partial class OstrandJoystick : Behaviour
     {
         _scaleCanvas = UIController.Instance?.UICanvas ?? GameObject.GetComponentInParent<Canvas>();
         UpdatePixelRadii();
-        _joystickKnobRectTransform = GameObject.GetComponentInChildren<JoystickKnob>(includeInactive: true)?.Transform as RectTransform;
+        JoystickKnobRectTransform = GameObject.GetComponentInChildren<JoystickKnob>(includeInactive: true)?.Transform as RectTransform;
     }
 
     /// <summary>The type's rules: odd types are boundless; a bounded joystick's tap radius stays within its input radius and it snaps only with the start restricted.</summary>
     private void ApplyTypeRules()
     {
-        _boundlessJoystick = ((int)_joystickType & 1) == 1;
-        if (_boundlessJoystick)
+        BoundlessJoystick = ((int)Type & 1) == 1;
+        if (BoundlessJoystick)
         {
             return;
         }
 
-        _tapRadius = MathF.Min(_tapRadius, _inputRadius);
-        if (!_restrictInputStartToTap)
+        _tapRadius = MathF.Min(_tapRadius, InputRadius);
+        if (!RestrictInputStartToTap)
         {
             _snapJoystickBaseToFirstTouch = false;
         }
@@ -283,11 +223,11 @@ public sealed partial class OstrandJoystick : Behaviour
     /// <summary>The pixel radii for the canvas's scale, which changes when the window is resized.</summary>
     private void UpdatePixelRadii()
     {
-        _canvasScaleFactor = _scaleCanvas?.ScaleFactor ?? 1f;
-        var half = _canvasScaleFactor * 0.5f;
-        _tapRadiusInPixels = _tapRadius * half;
-        _inputRadiusInPixels = _inputRadius * half;
-        _knobMovementRadiusInPixels = _knobMovementRadius * half;
-        _deadZoneRadiusInPixels = _deadZoneRadius * half;
+        CanvasScaleFactor = _scaleCanvas?.ScaleFactor ?? 1f;
+        var half = CanvasScaleFactor * 0.5f;
+        TapRadiusInPixels = _tapRadius * half;
+        InputRadiusInPixels = InputRadius * half;
+        KnobMovementRadiusInPixels = KnobMovementRadius * half;
+        DeadZoneRadiusInPixels = DeadZoneRadius * half;
     }
 }

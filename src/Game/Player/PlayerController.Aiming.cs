@@ -12,21 +12,21 @@ public sealed partial class PlayerController
     /// <summary>A touch began on the crab at this world point: the aim starts.</summary>
     public void StartInput(Vector2 touchPosition)
     {
-        if (!_canReceiveInput)
+        if (!CanReceiveInput)
         {
             return;
         }
 
         Aim(touchPosition);
-        if (_lineRenderer != null)
+        if (LineRenderer != null)
         {
-            _lineRenderer.Enabled = true;
+            LineRenderer.Enabled = true;
         }
 
-        if (_animator != null)
+        if (Animator != null)
         {
-            _animator.SetTrigger(_chargingId);
-            _animator.ResetTrigger(_releasedId);
+            Animator.SetTrigger(_chargingId);
+            Animator.ResetTrigger(_releasedId);
         }
 
         ShowDirectionIndicator(true);
@@ -36,7 +36,7 @@ public sealed partial class PlayerController
     /// <summary>The touch that began the aim is held at this world point.</summary>
     public void UpdateInput(Vector2 touchPosition)
     {
-        if (!_currentReceivingInput)
+        if (!CurrentReceivingInput)
         {
             return;
         }
@@ -48,19 +48,19 @@ public sealed partial class PlayerController
     /// <summary>The touch ended: launch away from the finger, harder the longer the drag.</summary>
     public void EndInput()
     {
-        if (!_currentReceivingInput)
+        if (!CurrentReceivingInput)
         {
             return;
         }
 
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.ShootPlayer);
-        _currentReceivingInput = false;
-        _rigidbody2D?.AddForce(_targetDirection * MathUtil.Lerp(_launchSpeedRange.X, _launchSpeedRange.Y, _launchRatio), ForceMode2D.Impulse);
+        CurrentReceivingInput = false;
+        Rigidbody2D?.AddForce(_targetDirection * MathUtil.Lerp(_launchSpeedRange.X, _launchSpeedRange.Y, LaunchRatio), ForceMode2D.Impulse);
         CollapseLine();
-        if (_animator != null)
+        if (Animator != null)
         {
-            _animator.ResetTrigger(_chargingId);
-            _animator.SetTrigger(_releasedId);
+            Animator.ResetTrigger(_chargingId);
+            Animator.SetTrigger(_releasedId);
         }
 
         ShowDirectionIndicator(false);
@@ -69,47 +69,47 @@ public sealed partial class PlayerController
     /// <summary>Sets the aiming line to exactly these two points (the crab's local space).</summary>
     public void UpdateLineRenderer(Vector3 startPoint, Vector3 endPoint)
     {
-        if (_lineRenderer == null)
+        if (LineRenderer == null)
         {
             return;
         }
 
-        _lineRenderer.PositionCount = 2;
-        _lineRenderer.SetPosition(0, startPoint);
-        _lineRenderer.SetPosition(1, endPoint);
+        LineRenderer.PositionCount = 2;
+        LineRenderer.SetPosition(0, startPoint);
+        LineRenderer.SetPosition(1, endPoint);
     }
 
     /// <summary>Steps 2 to 5 of an aim: the finger, the direction, the ratio and the line.</summary>
     private void Aim(Vector2 touchPosition)
     {
-        _currentReceivingInput = true;
+        CurrentReceivingInput = true;
         _heldTapPosition = touchPosition;
         var fromFinger = Flat(Transform.Position) - touchPosition;
         _targetDirection = SafeNormalize(fromFinger);
-        _launchRatio = _maximumHoldDistance > 0f ? MathUtil.Clamp01(fromFinger.Length() / _maximumHoldDistance) : 1f;
-        UpdateLineRenderer(Vector3.Zero, new Vector3(-_targetDirection * _maximumHoldDistance * _launchRatio, 0f));
+        LaunchRatio = MaximumHoldDistance > 0f ? MathUtil.Clamp01(fromFinger.Length() / MaximumHoldDistance) : 1f;
+        UpdateLineRenderer(Vector3.Zero, new Vector3(-_targetDirection * MaximumHoldDistance * LaunchRatio, 0f));
     }
 
     private void TurnAndFillArrow()
     {
-        if (_directionIndicatorTransform != null)
+        if (DirectionIndicatorTransform != null)
         {
             var degrees = MathF.Atan2(_targetDirection.Y, _targetDirection.X) * MathUtil.Rad2Deg;
-            _directionIndicatorTransform.LocalRotation = MathUtil.FromZDegrees(degrees);
+            DirectionIndicatorTransform.LocalRotation = MathUtil.FromZDegrees(degrees);
         }
 
-        _directionArrowFillSpriteRenderer?.Material?.SetFloat(Material.FillAmountName, _launchRatio);
+        DirectionArrowFillSpriteRenderer?.Material?.SetFloat(Material.FillAmountName, LaunchRatio);
     }
 
-    private void ShowDirectionIndicator(bool show) => _directionIndicatorTransform?.GameObject.SetActive(show);
+    private void ShowDirectionIndicator(bool show) => DirectionIndicatorTransform?.GameObject.SetActive(show);
 
     /// <summary>Both points on the crab (its local origin), and the line switched off.</summary>
     private void CollapseLine()
     {
         UpdateLineRenderer(Vector3.Zero, Vector3.Zero);
-        if (_lineRenderer != null)
+        if (LineRenderer != null)
         {
-            _lineRenderer.Enabled = false;
+            LineRenderer.Enabled = false;
         }
     }
 }

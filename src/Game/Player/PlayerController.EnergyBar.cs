@@ -1,8 +1,8 @@
 using CrabSling.Engine.UI.Controls;
-using CrabSling.Game.Core;
-using CrabSling.Game.Progression;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Game.Animators;
+using CrabSling.Game.Core;
+using CrabSling.Game.Progression;
 
 namespace CrabSling.Game.Player;
 
@@ -12,51 +12,39 @@ namespace CrabSling.Game.Player;
 /// </summary>
 public sealed partial class PlayerController
 {
-    private Slider? _energySlider;
-    private UIRectTransformPunchScaleAnimator? _energySliderPunchScaleAnimator;
-    private Image? _energySliderFill;
-
     /// <summary>The energy bar, 0 to 1; optional.</summary>
     public Slider? EnergySlider
     {
-        get => _energySlider;
+        get;
         set
         {
-            _energySlider = value;
+            field = value;
             RefreshEnergyDisplay();
         }
     }
 
     /// <summary>Punches the bar on a hit; optional.</summary>
-    public UIRectTransformPunchScaleAnimator? EnergySliderPunchScaleAnimator
-    {
-        get => _energySliderPunchScaleAnimator;
-        set => _energySliderPunchScaleAnimator = value;
-    }
+    public UIRectTransformPunchScaleAnimator? EnergySliderPunchScaleAnimator { get; set; }
 
     /// <summary>The bar's fill, coloured from the gradient; optional.</summary>
-    public Image? EnergySliderFill
-    {
-        get => _energySliderFill;
-        set
+    public Image? EnergySliderFill { get; set
         {
-            _energySliderFill = value;
+            field = value;
             RefreshEnergyDisplay();
-        }
-    }
+        } }
 
     /// <summary>Shows the equipped shop item's picture as the crab's hat.</summary>
     public void EquipShopItem()
     {
         var equipped = SaveGameController.Instance?.SaveGameData.CurrentEquippedShopItem;
-        if (_hatSpriteRenderer == null || equipped is not { } item || AssetController.Instance is not { } assets)
+        if (HatSpriteRenderer == null || equipped is not { } item || AssetController.Instance is not { } assets)
         {
             return;
         }
 
         if (assets.ShopItemAsset.ShopItemDictionary.TryGetValue(item, out var data))
         {
-            _hatSpriteRenderer.Sprite = data.Sprite;
+            HatSpriteRenderer.Sprite = data.Sprite;
         }
     }
 
@@ -64,12 +52,12 @@ public sealed partial class PlayerController
     private void RefreshEnergyDisplay()
     {
         var fraction = EnergyFraction;
-        _energySlider?.SetValueWithoutNotify(fraction);
-        if (_energySliderFill != null)
+        EnergySlider?.SetValueWithoutNotify(fraction);
+        if (EnergySliderFill != null)
         {
-            _energySliderFill.Color = _energyGradient.Evaluate(fraction);
+            EnergySliderFill.Color = EnergyGradient.Evaluate(fraction);
         }
     }
 
-    private void PunchEnergyBar() => _energySliderPunchScaleAnimator?.StartAnimation();
+    private void PunchEnergyBar() => EnergySliderPunchScaleAnimator?.StartAnimation();
 }

@@ -24,31 +24,9 @@ public sealed partial class PlayerController : Behaviour
     private static readonly int _hurtId = Animator.StringToHash("Hurt");
     private static readonly int _deathId = Animator.StringToHash("Death");
     private static readonly int _speedId = Animator.StringToHash("Speed");
-
-    private Rigidbody2D? _rigidbody2D;
-    private CircleCollider2D? _circleCollider2D;
     private Vector2 _launchSpeedRange = new(4f, 24f);
-    private Gradient _energyGradient = DefaultEnergyGradient();
-    private float _maximumEnergy = 100f;
-    private float _currentEnergy;
-    private bool _invincible;
-    private float _invincibleTimer;
-    private float _invincibleDuration = 1f;
-    private float _warningSoundPoint = 0.25f;
-    private bool _warningHasSounded;
-    private bool _currentReceivingInput;
-    private bool _canReceiveInput;
-    private bool _currentlyMoving;
     private Vector2 _heldTapPosition;
     private Vector2 _targetDirection;
-    private Transform? _directionIndicatorTransform;
-    private SpriteRenderer? _directionArrowFillSpriteRenderer;
-    private LineRenderer? _lineRenderer;
-    private float _launchRatio;
-    private float _maximumHoldDistance = 4f;
-    private Transform? _spriteRootTransform;
-    private SpriteRenderer? _hatSpriteRenderer;
-    private Animator? _animator;
 
     /// <summary>The live controller, or null.</summary>
     public static PlayerController? Instance => _slot.Value;
@@ -57,52 +35,52 @@ public sealed partial class PlayerController : Behaviour
     public Vector2 LaunchSpeedRange { get => _launchSpeedRange; init => _launchSpeedRange = value; }
 
     /// <summary>Colour of the energy bar's fill by energy fraction.</summary>
-    public Gradient EnergyGradient { get => _energyGradient; init => _energyGradient = value ?? DefaultEnergyGradient(); }
+    public Gradient EnergyGradient { get; init => field = value ?? DefaultEnergyGradient(); } = DefaultEnergyGradient();
 
-    public float MaximumEnergy { get => _maximumEnergy; init => _maximumEnergy = MathF.Max(value, 0.001f); }
+    public float MaximumEnergy { get; init => field = MathF.Max(value, 0.001f); } = 100f;
 
     /// <summary>Seconds of invincibility after a hit.</summary>
-    public float InvincibleDuration { get => _invincibleDuration; init => _invincibleDuration = value; }
+    public float InvincibleDuration { get; init; } = 1f;
 
     /// <summary>Energy-bar value at or below which the low-energy sound plays once.</summary>
-    public float WarningSoundPoint { get => _warningSoundPoint; init => _warningSoundPoint = value; }
+    public float WarningSoundPoint { get; init; } = 0.25f;
 
     /// <summary>The direction arrow, shown while aiming.</summary>
-    public Transform? DirectionIndicatorTransform { get => _directionIndicatorTransform; init => _directionIndicatorTransform = value; }
+    public Transform? DirectionIndicatorTransform { get; init; }
 
     /// <summary>The arrow's fill; its material's "FillAmount" shows the launch ratio.</summary>
-    public SpriteRenderer? DirectionArrowFillSpriteRenderer { get => _directionArrowFillSpriteRenderer; init => _directionArrowFillSpriteRenderer = value; }
+    public SpriteRenderer? DirectionArrowFillSpriteRenderer { get; init; }
 
     /// <summary>The two-point aiming line, in the crab's local space.</summary>
-    public LineRenderer? LineRenderer { get => _lineRenderer; init => _lineRenderer = value; }
+    public LineRenderer? LineRenderer { get; init; }
 
     /// <summary>Drag length that gives the full launch.</summary>
-    public float MaximumHoldDistance { get => _maximumHoldDistance; init => _maximumHoldDistance = value; }
+    public float MaximumHoldDistance { get; init; } = 4f;
 
-    public Transform? SpriteRootTransform { get => _spriteRootTransform; init => _spriteRootTransform = value; }
+    public Transform? SpriteRootTransform { get; init; }
 
     /// <summary>Shows the equipped shop item.</summary>
-    public SpriteRenderer? HatSpriteRenderer { get => _hatSpriteRenderer; init => _hatSpriteRenderer = value; }
+    public SpriteRenderer? HatSpriteRenderer { get; init; }
 
     /// <summary>True while the crab moves at 0.5 units per second or more.</summary>
-    public bool CurrentlyMoving => _currentlyMoving;
+    public bool CurrentlyMoving { get; private set; }
 
-    public float CurrentEnergy => _currentEnergy;
+    public float CurrentEnergy { get; private set; }
 
     /// <summary>Current energy over full energy: the energy bar's value.</summary>
-    public float EnergyFraction => _currentEnergy / _maximumEnergy;
+    public float EnergyFraction => CurrentEnergy / MaximumEnergy;
 
-    public bool Invincible => _invincible;
+    public bool Invincible { get; private set; }
 
-    public float InvincibleTimer => _invincibleTimer;
+    public float InvincibleTimer { get; private set; }
 
-    public bool WarningHasSounded => _warningHasSounded;
+    public bool WarningHasSounded { get; private set; }
 
     /// <summary>An aim is in progress.</summary>
-    public bool CurrentReceivingInput => _currentReceivingInput;
+    public bool CurrentReceivingInput { get; private set; }
 
     /// <summary>A new aim may begin; false after death.</summary>
-    public bool CanReceiveInput => _canReceiveInput;
+    public bool CanReceiveInput { get; private set; }
 
     /// <summary>World position of the finger during the aim.</summary>
     public Vector2 HeldTapPosition => _heldTapPosition;
@@ -111,63 +89,63 @@ public sealed partial class PlayerController : Behaviour
     public Vector2 TargetDirection => _targetDirection;
 
     /// <summary>Drag length over the hold distance, 0..1.</summary>
-    public float LaunchRatio => _launchRatio;
+    public float LaunchRatio { get; private set; }
 
-    public Rigidbody2D? Rigidbody2D => _rigidbody2D;
+    public Rigidbody2D? Rigidbody2D { get; private set; }
 
-    public CircleCollider2D? CircleCollider2D => _circleCollider2D;
+    public CircleCollider2D? CircleCollider2D { get; private set; }
 
-    public Animator? Animator => _animator;
+    public Animator? Animator { get; private set; }
 
     /// <summary>Readies the crab for a run: at the origin, still, full energy, input open.</summary>
     public void Setup()
     {
         Transform.Position = Vector3.Zero;
-        if (_rigidbody2D != null)
+        if (Rigidbody2D != null)
         {
-            _rigidbody2D.Velocity = Vector2.Zero;
+            Rigidbody2D.Velocity = Vector2.Zero;
         }
 
         ShowDirectionIndicator(false);
         CollapseLine();
-        _currentReceivingInput = false;
-        _canReceiveInput = true;
-        _currentEnergy = _maximumEnergy;
+        CurrentReceivingInput = false;
+        CanReceiveInput = true;
+        CurrentEnergy = MaximumEnergy;
         RefreshEnergyDisplay();
-        _warningHasSounded = false;
-        _invincible = false;
-        if (_animator != null)
+        WarningHasSounded = false;
+        Invincible = false;
+        if (Animator != null)
         {
-            _animator.ResetTrigger(_hurtId);
-            _animator.ResetTrigger(_chargingId);
-            _animator.ResetTrigger(_releasedId);
-            _animator.ResetTrigger(_deathId);
-            _animator.Play("Crab Idle", 0, 0f);
-            _animator.SetFloat(_speedId, 0f);
+            Animator.ResetTrigger(_hurtId);
+            Animator.ResetTrigger(_chargingId);
+            Animator.ResetTrigger(_releasedId);
+            Animator.ResetTrigger(_deathId);
+            Animator.Play("Crab Idle", 0, 0f);
+            Animator.SetFloat(_speedId, 0f);
         }
     }
 
     /// <summary>An enemy or a bubble hit the crab; ignored while invincible.</summary>
     public void TakeDamage(float damage)
     {
-        if (_invincible)
+        if (Invincible)
         {
             return;
         }
 
         CameraController.Instance?.ShakeCamera(0.5f, 0.25f, false);
-        _currentEnergy = MathF.Max(_currentEnergy - damage, 0f);
+        CurrentEnergy = MathF.Max(CurrentEnergy - damage, 0f);
         RefreshEnergyDisplay();
         PunchEnergyBar();
-        if (_currentEnergy <= 0f)
+        if (CurrentEnergy <= 0f)
         {
             Death();
             return;
         }
 
-        _invincible = true;
-        _invincibleTimer = _invincibleDuration;
-        _animator?.SetTrigger(_hurtId);
+        Invincible = true;
+        InvincibleTimer = InvincibleDuration;
+        Animator?.SetTrigger(_hurtId);
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.PlayerHit);
         PoolController.Instance?.PlayParticleSystemAtLocation(PoolController.PoolParticleType.WorldParticlePlayerHit, Transform.Position);
     }
@@ -175,33 +153,33 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>A defeated enemy gives energy back, up to full.</summary>
     public void AddEnergy(float amount)
     {
-        _currentEnergy = MathF.Min(_currentEnergy + amount, _maximumEnergy);
+        CurrentEnergy = MathF.Min(CurrentEnergy + amount, MaximumEnergy);
         RefreshEnergyDisplay();
-        if (EnergyFraction > _warningSoundPoint && _warningHasSounded)
+        if (EnergyFraction > WarningSoundPoint && WarningHasSounded)
         {
-            _warningHasSounded = false;
+            WarningHasSounded = false;
         }
     }
 
     /// <summary>Stops the crab and knocks it straight away from the source.</summary>
     public void ApplyImpulse(Transform sourceTransform, float impulseForce)
     {
-        if (_rigidbody2D == null)
+        if (Rigidbody2D == null)
         {
             return;
         }
 
-        _rigidbody2D.Velocity = Vector2.Zero;
+        Rigidbody2D.Velocity = Vector2.Zero;
         var away = Flat(Transform.Position) - Flat(sourceTransform.Position);
-        _rigidbody2D.AddForce(SafeNormalize(away) * impulseForce, ForceMode2D.Impulse);
+        Rigidbody2D.AddForce(SafeNormalize(away) * impulseForce, ForceMode2D.Impulse);
     }
 
     /// <summary>Pushes the crab on along its velocity (oil slicks).</summary>
     public void Slip(float addedForce)
     {
-        if (_rigidbody2D != null)
+        if (Rigidbody2D != null)
         {
-            _rigidbody2D.AddForce(SafeNormalize(_rigidbody2D.Velocity) * addedForce, ForceMode2D.Impulse);
+            Rigidbody2D.AddForce(SafeNormalize(Rigidbody2D.Velocity) * addedForce, ForceMode2D.Impulse);
         }
 
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.OilSlip);
@@ -210,11 +188,11 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Energy ran out: the crab stops, input closes and the run ends.</summary>
     public void Death()
     {
-        _animator?.SetTrigger(_deathId);
-        _canReceiveInput = false;
-        if (_rigidbody2D != null)
+        Animator?.SetTrigger(_deathId);
+        CanReceiveInput = false;
+        if (Rigidbody2D != null)
         {
-            _rigidbody2D.Velocity = Vector2.Zero;
+            Rigidbody2D.Velocity = Vector2.Zero;
         }
 
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.PlayerDeath);
@@ -228,10 +206,10 @@ public sealed partial class PlayerController : Behaviour
             return;
         }
 
-        _rigidbody2D = GetComponent<Rigidbody2D>();
-        _circleCollider2D = GetComponent<CircleCollider2D>();
-        _animator = GetComponent<Animator>();
-        _currentEnergy = _maximumEnergy;
+        Rigidbody2D = GetComponent<Rigidbody2D>();
+        CircleCollider2D = GetComponent<CircleCollider2D>();
+        Animator = GetComponent<Animator>();
+        CurrentEnergy = MaximumEnergy;
     }
 
     protected override void Update()
@@ -241,24 +219,24 @@ public sealed partial class PlayerController : Behaviour
             return;
         }
 
-        if (_invincible)
+        if (Invincible)
         {
-            _invincibleTimer -= Time.DeltaTime;
-            if (_invincibleTimer <= 0f)
+            InvincibleTimer -= Time.DeltaTime;
+            if (InvincibleTimer <= 0f)
             {
-                _invincible = false;
+                Invincible = false;
             }
         }
 
-        _currentEnergy = MathF.Max(_currentEnergy - Time.DeltaTime, 0f);
+        CurrentEnergy = MathF.Max(CurrentEnergy - Time.DeltaTime, 0f);
         RefreshEnergyDisplay();
-        if (EnergyFraction <= _warningSoundPoint && !_warningHasSounded)
+        if (EnergyFraction <= WarningSoundPoint && !WarningHasSounded)
         {
-            _warningHasSounded = true;
+            WarningHasSounded = true;
             AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.EnergyLow);
         }
 
-        if (_currentEnergy <= 0f)
+        if (CurrentEnergy <= 0f)
         {
             Death();
         }
@@ -266,22 +244,22 @@ public sealed partial class PlayerController : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_rigidbody2D == null)
+        if (Rigidbody2D == null)
         {
             return;
         }
 
-        var velocity = _rigidbody2D.Velocity;
+        var velocity = Rigidbody2D.Velocity;
         var speed = velocity.Length();
         var cap = _launchSpeedRange.Y;
         if (speed > cap)
         {
-            _rigidbody2D.Velocity = velocity * (cap / speed);
+            Rigidbody2D.Velocity = velocity * (cap / speed);
             speed = cap;
         }
 
-        _animator?.SetFloat(_speedId, speed);
-        _currentlyMoving = speed >= MovingSpeed;
+        Animator?.SetFloat(_speedId, speed);
+        CurrentlyMoving = speed >= MovingSpeed;
     }
 
     protected override void OnDestroy() => _slot.Release(this);

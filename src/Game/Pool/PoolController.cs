@@ -13,10 +13,6 @@ namespace CrabSling.Game.Pool;
 public sealed class PoolController : Behaviour
 {
     private static readonly ControllerSlot<PoolController> _slot = new();
-    private readonly OrderedDictionary<PoolType, PoolData> _poolDictionary = new();
-    private readonly OrderedDictionary<PoolParticleType, PoolParticleData> _poolParticleDictionary = new();
-    private readonly List<PoolType> _excludedObjectsFromPoolList = new();
-    private bool _excludeObjectsFromReturnAllPoolMethod;
 
     /// <summary>The kinds of pooled object.</summary>
     public enum PoolType
@@ -56,19 +52,15 @@ public sealed class PoolController : Behaviour
     public static PoolController? Instance => _slot.Value;
 
     /// <summary>The object pools in the order the designers entered them; fill before the controller is added.</summary>
-    public OrderedDictionary<PoolType, PoolData> PoolDictionary => _poolDictionary;
+    public OrderedDictionary<PoolType, PoolData> PoolDictionary { get; } = new();
 
     /// <summary>The particle pools in designer order; fill before the controller is added.</summary>
-    public OrderedDictionary<PoolParticleType, PoolParticleData> PoolParticleDictionary => _poolParticleDictionary;
+    public OrderedDictionary<PoolParticleType, PoolParticleData> PoolParticleDictionary { get; } = new();
 
     /// <summary>Pools the return-all operation skips while the exclusion is on.</summary>
-    public List<PoolType> ExcludedObjectsFromPoolList => _excludedObjectsFromPoolList;
+    public List<PoolType> ExcludedObjectsFromPoolList { get; } = new();
 
-    public bool ExcludeObjectsFromReturnAllPoolMethod
-    {
-        get => _excludeObjectsFromReturnAllPoolMethod;
-        internal set => _excludeObjectsFromReturnAllPoolMethod = value;
-    }
+    public bool ExcludeObjectsFromReturnAllPoolMethod { get; internal set; }
 
     /// <summary>
     /// Hands out a free object of the pool (inactive, still in the container; the oldest returned
@@ -76,7 +68,7 @@ public sealed class PoolController : Behaviour
     /// </summary>
     public GameObject? GetPooledObject(PoolType poolType)
     {
-        if (!_poolDictionary.TryGetValue(poolType, out var pool) || pool.ContainerTransform == null)
+        if (!PoolDictionary.TryGetValue(poolType, out var pool) || pool.ContainerTransform == null)
         {
             return null;
         }
@@ -92,7 +84,7 @@ public sealed class PoolController : Behaviour
     /// <summary>Puts the object back into the pool: last in the container, switched off. A free object just moves to the end.</summary>
     public void ReturnPooledObject(PoolType poolType, GameObject pooledObject)
     {
-        if (!_poolDictionary.TryGetValue(poolType, out var pool) || pool.ContainerTransform == null)
+        if (!PoolDictionary.TryGetValue(poolType, out var pool) || pool.ContainerTransform == null)
         {
             return;
         }
@@ -105,7 +97,7 @@ public sealed class PoolController : Behaviour
     /// <summary>Plays the first instance of the effect that is not playing at the position; makes one more when all are busy.</summary>
     public void PlayParticleSystemAtLocation(PoolParticleType poolParticleType, Vector3 targetPosition)
     {
-        if (!_poolParticleDictionary.TryGetValue(poolParticleType, out var pool))
+        if (!PoolParticleDictionary.TryGetValue(poolParticleType, out var pool))
         {
             return;
         }
@@ -133,7 +125,7 @@ public sealed class PoolController : Behaviour
     /// <summary>Gives back every object of the pool that is in use; pop-ups are stopped first. Nothing tells the objects' own logic.</summary>
     public void ReturnAllPooledObjects(PoolType poolType)
     {
-        if (!_poolDictionary.TryGetValue(poolType, out var pool))
+        if (!PoolDictionary.TryGetValue(poolType, out var pool))
         {
             return;
         }
@@ -163,10 +155,10 @@ public sealed class PoolController : Behaviour
     /// <summary>Gives back every object in use, in every pool but the excluded ones (while the exclusion is on).</summary>
     public void ReturnAllPooledObjects()
     {
-        for (var i = 0; i < _poolDictionary.Count; i++)
+        for (var i = 0; i < PoolDictionary.Count; i++)
         {
-            var poolType = _poolDictionary.GetAt(i).Key;
-            if (_excludeObjectsFromReturnAllPoolMethod && _excludedObjectsFromPoolList.Contains(poolType))
+            var poolType = PoolDictionary.GetAt(i).Key;
+            if (ExcludeObjectsFromReturnAllPoolMethod && ExcludedObjectsFromPoolList.Contains(poolType))
             {
                 continue;
             }
@@ -178,7 +170,7 @@ public sealed class PoolController : Behaviour
     /// <summary>Stops every instance of the effect and clears its live particles.</summary>
     public void ReturnAllPooledParticleSystems(PoolParticleType poolParticleType)
     {
-        if (!_poolParticleDictionary.TryGetValue(poolParticleType, out var pool))
+        if (!PoolParticleDictionary.TryGetValue(poolParticleType, out var pool))
         {
             return;
         }
@@ -193,9 +185,9 @@ public sealed class PoolController : Behaviour
     /// <summary>Stops and clears every effect.</summary>
     public void ReturnAllPooledParticleSystems()
     {
-        for (var i = 0; i < _poolParticleDictionary.Count; i++)
+        for (var i = 0; i < PoolParticleDictionary.Count; i++)
         {
-            ReturnAllPooledParticleSystems(_poolParticleDictionary.GetAt(i).Key);
+            ReturnAllPooledParticleSystems(PoolParticleDictionary.GetAt(i).Key);
         }
     }
 
@@ -213,9 +205,9 @@ public sealed class PoolController : Behaviour
             return;
         }
 
-        for (var i = 0; i < _poolDictionary.Count; i++)
+        for (var i = 0; i < PoolDictionary.Count; i++)
         {
-            var (poolType, pool) = _poolDictionary.GetAt(i);
+            var (poolType, pool) = PoolDictionary.GetAt(i);
             pool.ContainerTransform = MakeContainer(poolType + " Container");
             for (var n = 0; n < pool.Amount; n++)
             {
@@ -223,9 +215,9 @@ public sealed class PoolController : Behaviour
             }
         }
 
-        for (var i = 0; i < _poolParticleDictionary.Count; i++)
+        for (var i = 0; i < PoolParticleDictionary.Count; i++)
         {
-            var (particleType, pool) = _poolParticleDictionary.GetAt(i);
+            var (particleType, pool) = PoolParticleDictionary.GetAt(i);
             pool.ContainerTransform = MakeContainer(particleType + " Particle Container");
             pool.ParticleSystemList = new List<ParticleSystem>();
             pool.ParticleTransformList = new List<Transform>();

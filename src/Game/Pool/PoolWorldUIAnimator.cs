@@ -21,31 +21,13 @@ public abstract class PoolWorldUIAnimator : Behaviour
 {
     private readonly AnimatorWait _startWait = new();
     private readonly AnimatorWait _totalWait = new();
-    private RectTransform? _rectTransform;
-    private Image? _image;
-    private Text? _text;
-    private bool _animateOnPause;
-    private float _startDelay;
-    private float _totalDuration;
-    private bool _positionEnabled;
-    private List<PoolWorldUIImageAndTextPositionAnimatorData> _multipleTargetPositionList = new();
     private Vector3 _scaleSourcePosition;
-    private bool _scaleEnabled;
     private Vector3 _scale = Vector3.One;
-    private Ease _scaleEase = Ease.Linear;
     private Vector2 _scaleDuration;
     private Vector3 _rotationSourcePosition;
-    private bool _rotationEnabled;
     private Vector3 _rotation;
-    private Ease _rotationEase = Ease.Linear;
     private Vector2 _rotationDuration;
-    private Color _imageColorSource;
-    private Color _textColorSource;
-    private bool _colorEnabled;
-    private Color _color = Color.White;
-    private Ease _colorEase = Ease.Linear;
     private Vector2 _colorDuration;
-    private bool _animating;
     private Coroutine? _animationRoutine;
     private Sequence _scaleAnimationSequence;
     private Sequence _rotationAnimationSequence;
@@ -53,56 +35,32 @@ public abstract class PoolWorldUIAnimator : Behaviour
     private Sequence _colorTextAnimationSequence;
 
     /// <summary>The pop-up's own rectangle, when it has one.</summary>
-    public RectTransform? RectTransform => _rectTransform;
+    public RectTransform? RectTransform { get; private set; }
 
     /// <summary>The first image in the pop-up or its children.</summary>
-    public Image? Image => _image;
+    public Image? Image { get; private set; }
 
     /// <summary>The first text in the pop-up or its children.</summary>
-    public Text? Text => _text;
+    public Text? Text { get; private set; }
 
     /// <summary>Waits and tweens run on real time, so the pop-up plays on while the game is paused.</summary>
-    public bool AnimateOnPause
-    {
-        get => _animateOnPause;
-        set => _animateOnPause = value;
-    }
+    public bool AnimateOnPause { get; set; }
 
     /// <summary>Seconds before the timeline starts.</summary>
-    public float StartDelay
-    {
-        get => _startDelay;
-        set => _startDelay = value;
-    }
+    public float StartDelay { get; set; }
 
     /// <summary>Seconds of the timeline after the start delay; the pop-up goes home at its end.</summary>
-    public float TotalDuration
-    {
-        get => _totalDuration;
-        set => _totalDuration = value;
-    }
+    public float TotalDuration { get; set; }
 
-    public bool PositionEnabled
-    {
-        get => _positionEnabled;
-        set => _positionEnabled = value;
-    }
+    public bool PositionEnabled { get; set; }
 
     /// <summary>The relative moves; simultaneous ones add up.</summary>
-    public List<PoolWorldUIImageAndTextPositionAnimatorData> MultipleTargetPositionList
-    {
-        get => _multipleTargetPositionList;
-        set => _multipleTargetPositionList = value ?? new List<PoolWorldUIImageAndTextPositionAnimatorData>();
-    }
+    public List<PoolWorldUIImageAndTextPositionAnimatorData> MultipleTargetPositionList { get; set => field = value ?? new List<PoolWorldUIImageAndTextPositionAnimatorData>(); } = new();
 
     /// <summary>The local scale read when the pop-up was created; the rest scale.</summary>
     public Vector3 ScaleSourcePosition => _scaleSourcePosition;
 
-    public bool ScaleEnabled
-    {
-        get => _scaleEnabled;
-        set => _scaleEnabled = value;
-    }
+    public bool ScaleEnabled { get; set; }
 
     /// <summary>The local scale to reach.</summary>
     public Vector3 Scale
@@ -111,11 +69,7 @@ public abstract class PoolWorldUIAnimator : Behaviour
         set => _scale = value;
     }
 
-    public Ease ScaleEase
-    {
-        get => _scaleEase;
-        set => _scaleEase = value;
-    }
+    public Ease ScaleEase { get; set; } = Ease.Linear;
 
     /// <summary>The scale change's window.</summary>
     public Vector2 ScaleDuration
@@ -127,11 +81,7 @@ public abstract class PoolWorldUIAnimator : Behaviour
     /// <summary>The world rotation (Euler degrees) read when the pop-up was created; the rest rotation.</summary>
     public Vector3 RotationSourcePosition => _rotationSourcePosition;
 
-    public bool RotationEnabled
-    {
-        get => _rotationEnabled;
-        set => _rotationEnabled = value;
-    }
+    public bool RotationEnabled { get; set; }
 
     /// <summary>The Euler angles, in degrees, to turn to the short way.</summary>
     public Vector3 Rotation
@@ -140,11 +90,7 @@ public abstract class PoolWorldUIAnimator : Behaviour
         set => _rotation = value;
     }
 
-    public Ease RotationEase
-    {
-        get => _rotationEase;
-        set => _rotationEase = value;
-    }
+    public Ease RotationEase { get; set; } = Ease.Linear;
 
     /// <summary>The rotation's window.</summary>
     public Vector2 RotationDuration
@@ -154,29 +100,17 @@ public abstract class PoolWorldUIAnimator : Behaviour
     }
 
     /// <summary>The image's colour read when the pop-up was created.</summary>
-    public Color ImageColorSource => _imageColorSource;
+    public Color ImageColorSource { get; private set; }
 
     /// <summary>The text's colour read when the pop-up was created.</summary>
-    public Color TextColorSource => _textColorSource;
+    public Color TextColorSource { get; private set; }
 
-    public bool ColorEnabled
-    {
-        get => _colorEnabled;
-        set => _colorEnabled = value;
-    }
+    public bool ColorEnabled { get; set; }
 
     /// <summary>The colour the image and the text both reach.</summary>
-    public Color Color
-    {
-        get => _color;
-        set => _color = value;
-    }
+    public Color Color { get; set; } = Color.White;
 
-    public Ease ColorEase
-    {
-        get => _colorEase;
-        set => _colorEase = value;
-    }
+    public Ease ColorEase { get; set; } = Ease.Linear;
 
     /// <summary>The colour change's window.</summary>
     public Vector2 ColorDuration
@@ -186,7 +120,7 @@ public abstract class PoolWorldUIAnimator : Behaviour
     }
 
     /// <summary>True while the timeline runs.</summary>
-    public bool Animating => _animating;
+    public bool Animating { get; private set; }
 
     /// <summary>The pool the pop-up goes back to.</summary>
     protected abstract PoolController.PoolType HomePool { get; }
@@ -200,21 +134,21 @@ public abstract class PoolWorldUIAnimator : Behaviour
         }
 
         StopCoroutine(_animationRoutine);
-        _animating = false;
+        Animating = false;
         _scaleAnimationSequence.Kill();
         Transform.LocalScale = _scaleSourcePosition;
         _rotationAnimationSequence.Kill();
         Transform.EulerAngles = _rotationSourcePosition;
-        if (_image != null)
+        if (Image != null)
         {
             _colorImageAnimationSequence.Kill();
-            _image.Color = _imageColorSource;
+            Image.Color = ImageColorSource;
         }
 
-        if (_text != null)
+        if (Text != null)
         {
             _colorTextAnimationSequence.Kill();
-            _text.Color = _textColorSource;
+            Text.Color = TextColorSource;
         }
 
         // The moves are left to finish: whoever takes the pop-up next places it anew.
@@ -227,21 +161,21 @@ public abstract class PoolWorldUIAnimator : Behaviour
     /// </summary>
     public void ClampWindowsToTimeline()
     {
-        foreach (var move in _multipleTargetPositionList)
+        foreach (var move in MultipleTargetPositionList)
         {
-            move.TotalDuration = _totalDuration;
-            move.TargetPositionDuration = Clamp(move.TargetPositionDuration, _totalDuration);
+            move.TotalDuration = TotalDuration;
+            move.TargetPositionDuration = Clamp(move.TargetPositionDuration, TotalDuration);
         }
 
-        _scaleDuration = Clamp(_scaleDuration, _totalDuration);
-        _rotationDuration = Clamp(_rotationDuration, _totalDuration);
-        _colorDuration = Clamp(_colorDuration, _totalDuration);
+        _scaleDuration = Clamp(_scaleDuration, TotalDuration);
+        _rotationDuration = Clamp(_rotationDuration, TotalDuration);
+        _colorDuration = Clamp(_colorDuration, TotalDuration);
     }
 
     /// <summary>Starts the timeline unless it runs already; false when it was running or could not start.</summary>
     protected bool BeginAnimation()
     {
-        if (_animating)
+        if (Animating)
         {
             return false;
         }
@@ -258,19 +192,19 @@ public abstract class PoolWorldUIAnimator : Behaviour
         }
 
         _animationRoutine = routine;
-        _animating = true;
+        Animating = true;
         return true;
     }
 
     protected override void Awake()
     {
-        _rectTransform = Transform as RectTransform;
-        _image = GameObject.GetComponentInChildren<Image>(includeInactive: true);
-        _text = GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        RectTransform = Transform as RectTransform;
+        Image = GameObject.GetComponentInChildren<Image>(includeInactive: true);
+        Text = GameObject.GetComponentInChildren<Text>(includeInactive: true);
         _scaleSourcePosition = Transform.LocalScale;
         _rotationSourcePosition = Transform.EulerAngles;
-        _imageColorSource = _image?.Color ?? Color.White;
-        _textColorSource = _text?.Color ?? Color.White;
+        ImageColorSource = Image?.Color ?? Color.White;
+        TextColorSource = Text?.Color ?? Color.White;
     }
 
     private static Vector2 Clamp(Vector2 window, float total)
@@ -284,54 +218,54 @@ public abstract class PoolWorldUIAnimator : Behaviour
 
     private IEnumerator Animation()
     {
-        yield return _startWait.For(_startDelay, _animateOnPause);
-        if (_positionEnabled)
+        yield return _startWait.For(StartDelay, AnimateOnPause);
+        if (PositionEnabled)
         {
-            foreach (var move in _multipleTargetPositionList)
+            foreach (var move in MultipleTargetPositionList)
             {
                 Transform.TweenBlendablePositionBy(move.DrawOffset(), Length(move.TargetPositionDuration))
                     .SetDelay(move.TargetPositionDuration.X)
                     .SetEase(move.TargetPositionEase)
-                    .SetUpdate(_animateOnPause);
+                    .SetUpdate(AnimateOnPause);
             }
         }
 
-        if (_scaleEnabled)
+        if (ScaleEnabled)
         {
             _scaleAnimationSequence.Kill();
             _scaleAnimationSequence = Tweens.Sequence()
-                .Insert(_scaleDuration.X, Transform.TweenScale(_scale, Length(_scaleDuration)).SetEase(_scaleEase))
-                .SetUpdate(_animateOnPause);
+                .Insert(_scaleDuration.X, Transform.TweenScale(_scale, Length(_scaleDuration)).SetEase(ScaleEase))
+                .SetUpdate(AnimateOnPause);
         }
 
-        if (_rotationEnabled)
+        if (RotationEnabled)
         {
             _rotationAnimationSequence.Kill();
             _rotationAnimationSequence = Tweens.Sequence()
-                .Insert(_rotationDuration.X, Transform.TweenRotation(_rotation, Length(_rotationDuration)).SetEase(_rotationEase))
-                .SetUpdate(_animateOnPause);
+                .Insert(_rotationDuration.X, Transform.TweenRotation(_rotation, Length(_rotationDuration)).SetEase(RotationEase))
+                .SetUpdate(AnimateOnPause);
         }
 
-        if (_colorEnabled)
+        if (ColorEnabled)
         {
-            if (_image != null)
+            if (Image != null)
             {
                 _colorImageAnimationSequence.Kill();
                 _colorImageAnimationSequence = Tweens.Sequence()
-                    .Insert(_colorDuration.X, _image.TweenColor(_color, Length(_colorDuration)).SetEase(_colorEase))
-                    .SetUpdate(_animateOnPause);
+                    .Insert(_colorDuration.X, Image.TweenColor(Color, Length(_colorDuration)).SetEase(ColorEase))
+                    .SetUpdate(AnimateOnPause);
             }
 
-            if (_text != null)
+            if (Text != null)
             {
                 _colorTextAnimationSequence.Kill();
                 _colorTextAnimationSequence = Tweens.Sequence()
-                    .Insert(_colorDuration.X, _text.TweenColor(_color, Length(_colorDuration)).SetEase(_colorEase))
-                    .SetUpdate(_animateOnPause);
+                    .Insert(_colorDuration.X, Text.TweenColor(Color, Length(_colorDuration)).SetEase(ColorEase))
+                    .SetUpdate(AnimateOnPause);
             }
         }
 
-        yield return _totalWait.For(_totalDuration, _animateOnPause);
+        yield return _totalWait.For(TotalDuration, AnimateOnPause);
         StopAnimationAndPool();
     }
 }

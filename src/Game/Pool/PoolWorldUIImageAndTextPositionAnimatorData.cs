@@ -29,8 +29,6 @@ public sealed class PoolWorldUIImageAndTextPositionAnimatorData
     /// <summary>The move's window: x the start and y the end, in seconds from the start of the timeline.</summary>
     public Vector2 TargetPositionDuration;
 
-    private bool _randomBufferEnabled;
-
     /// <summary>How an axis's extra offset comes from its two values.</summary>
     public enum BufferType
     {
@@ -42,11 +40,7 @@ public sealed class PoolWorldUIImageAndTextPositionAnimatorData
     }
 
     /// <summary>A designer's note that the extra offsets are in use; the moves draw them either way.</summary>
-    public bool RandomBufferEnabled
-    {
-        get => _randomBufferEnabled;
-        set => _randomBufferEnabled = value;
-    }
+    public bool RandomBufferEnabled { get; set; }
 
     /// <summary>The offset of one move: the target plus an extra drawn for x, y and z in that order.</summary>
     public Vector3 DrawOffset()

@@ -18,29 +18,7 @@ namespace CrabSling.Game.Pool;
 /// </summary>
 public sealed class ProgressBarView : Behaviour
 {
-    private RectTransform? _rectTransform;
-    private Image? _barImage;
-    private Image? _barFillImage;
-    private Image? _barFlashImage;
-    private Text? _barText;
-    private bool _barFollowTargetEnabled = true;
-    private Transform? _barFollowTargetTransform;
     private Vector3 _barFollowTargetBufferPosition;
-    private float _barAnimationDuration = 0.15f;
-    private Ease _barAnimationEase = Ease.Linear;
-    private bool _barFlashImageEnabled = true;
-    private float _barFlashImageAnimationAlpha = 1f;
-    private float _barFlashImageAnimationDuration = 0.15f;
-    private Ease _barFlashImageAnimationEase = Ease.Linear;
-    private Color _barSourceColor = Color.White;
-    private bool _barGradientEnabled = true;
-    private Gradient _barGradient = new();
-    private bool _barTextEnabled = true;
-    private BarTextType _barTextType = BarTextType.CurrentPercentage;
-    private float _barFillAmountOnStart = 1f;
-    private float _barPercentage = 1f;
-    private int _currentBarAmount = 50;
-    private int _maxBarAmount = 100;
     private Tween _barImageAnimationSequence;
     private Tween _barFlashImageAnimationSequence;
 
@@ -60,47 +38,23 @@ public sealed class ProgressBarView : Behaviour
         CurrentAmountAndMaxAmount = 3,
     }
 
-    public RectTransform? RectTransform => _rectTransform;
+    public RectTransform? RectTransform { get; private set; }
 
     /// <summary>The image whose fill amount shows the fraction.</summary>
-    public Image? BarImage
-    {
-        get => _barImage;
-        set => _barImage = value;
-    }
+    public Image? BarImage { get; set; }
 
     /// <summary>The image coloured by the gradient.</summary>
-    public Image? BarFillImage
-    {
-        get => _barFillImage;
-        set => _barFillImage = value;
-    }
+    public Image? BarFillImage { get; set; }
 
     /// <summary>The overlay that flashes on every change.</summary>
-    public Image? BarFlashImage
-    {
-        get => _barFlashImage;
-        set => _barFlashImage = value;
-    }
+    public Image? BarFlashImage { get; set; }
 
-    public Text? BarText
-    {
-        get => _barText;
-        set => _barText = value;
-    }
+    public Text? BarText { get; set; }
 
     /// <summary>Follow <see cref="BarFollowTargetTransform"/> every frame.</summary>
-    public bool BarFollowTargetEnabled
-    {
-        get => _barFollowTargetEnabled;
-        set => _barFollowTargetEnabled = value;
-    }
+    public bool BarFollowTargetEnabled { get; set; } = true;
 
-    public Transform? BarFollowTargetTransform
-    {
-        get => _barFollowTargetTransform;
-        set => _barFollowTargetTransform = value;
-    }
+    public Transform? BarFollowTargetTransform { get; set; }
 
     /// <summary>The bar's offset from the object it follows.</summary>
     public Vector3 BarFollowTargetBufferPosition
@@ -110,96 +64,52 @@ public sealed class ProgressBarView : Behaviour
     }
 
     /// <summary>Seconds the fill takes to reach a new fraction.</summary>
-    public float BarAnimationDuration
-    {
-        get => _barAnimationDuration;
-        set => _barAnimationDuration = value;
-    }
+    public float BarAnimationDuration { get; set; } = 0.15f;
 
-    public Ease BarAnimationEase
-    {
-        get => _barAnimationEase;
-        set => _barAnimationEase = value;
-    }
+    public Ease BarAnimationEase { get; set; } = Ease.Linear;
 
-    public bool BarFlashImageEnabled
-    {
-        get => _barFlashImageEnabled;
-        set => _barFlashImageEnabled = value;
-    }
+    public bool BarFlashImageEnabled { get; set; } = true;
 
     /// <summary>The alpha the flash jumps to before it fades.</summary>
-    public float BarFlashImageAnimationAlpha
-    {
-        get => _barFlashImageAnimationAlpha;
-        set => _barFlashImageAnimationAlpha = value;
-    }
+    public float BarFlashImageAnimationAlpha { get; set; } = 1f;
 
     /// <summary>Seconds the flash takes to fade out.</summary>
-    public float BarFlashImageAnimationDuration
-    {
-        get => _barFlashImageAnimationDuration;
-        set => _barFlashImageAnimationDuration = value;
-    }
+    public float BarFlashImageAnimationDuration { get; set; } = 0.15f;
 
-    public Ease BarFlashImageAnimationEase
-    {
-        get => _barFlashImageAnimationEase;
-        set => _barFlashImageAnimationEase = value;
-    }
+    public Ease BarFlashImageAnimationEase { get; set; } = Ease.Linear;
 
     /// <summary>The fill image's colour when the bar was created; used while the gradient is off.</summary>
-    public Color BarSourceColor => _barSourceColor;
+    public Color BarSourceColor { get; private set; } = Color.White;
 
-    public bool BarGradientEnabled
-    {
-        get => _barGradientEnabled;
-        set => _barGradientEnabled = value;
-    }
+    public bool BarGradientEnabled { get; set; } = true;
 
     /// <summary>Colour of the fill image by fraction, 0 to 1.</summary>
-    public Gradient BarGradient
-    {
-        get => _barGradient;
-        set => _barGradient = value ?? new Gradient();
-    }
+    public Gradient BarGradient { get; set => field = value ?? new Gradient(); } = new();
 
-    public bool BarTextEnabled
-    {
-        get => _barTextEnabled;
-        set => _barTextEnabled = value;
-    }
+    public bool BarTextEnabled { get; set; } = true;
 
-    public BarTextType BarTextFormat
-    {
-        get => _barTextType;
-        set => _barTextType = value;
-    }
+    public BarTextType BarTextFormat { get; set; } = BarTextType.CurrentPercentage;
 
     /// <summary>The fill amount the bar starts with.</summary>
-    public float BarFillAmountOnStart
-    {
-        get => _barFillAmountOnStart;
-        set => _barFillAmountOnStart = value;
-    }
+    public float BarFillAmountOnStart { get; set; } = 1f;
 
     /// <summary>The fraction last shown (current over maximum; may pass 1).</summary>
-    public float BarPercentage => _barPercentage;
+    public float BarPercentage { get; private set; } = 1f;
 
-    public int CurrentBarAmount => _currentBarAmount;
+    public int CurrentBarAmount { get; private set; } = 50;
 
-    public int MaxBarAmount => _maxBarAmount;
+    public int MaxBarAmount { get; private set; } = 100;
 
     /// <summary>Shows the amount at once, without the fill animation or the flash.</summary>
     public void SetupProgressBar(int currentBarAmount, int maxBarAmount)
     {
-        var flash = _barFlashImageEnabled;
-        var duration = _barAnimationDuration;
-        _barFlashImageEnabled = false;
-        _barAnimationDuration = 0f;
+        var flash = BarFlashImageEnabled;
+        var duration = BarAnimationDuration;
+        BarFlashImageEnabled = false;
+        BarAnimationDuration = 0f;
         UpdateProgressBar(currentBarAmount, maxBarAmount);
-        _barFlashImageEnabled = flash;
-        _barAnimationDuration = duration;
+        BarFlashImageEnabled = flash;
+        BarAnimationDuration = duration;
     }
 
     /// <summary>Shows the amount: the fill slides to the new fraction, the bar flashes, the colour and text follow.</summary>
@@ -211,46 +121,46 @@ public sealed class ProgressBarView : Behaviour
             return;
         }
 
-        _currentBarAmount = currentBarAmount;
-        _maxBarAmount = maxBarAmount;
+        CurrentBarAmount = currentBarAmount;
+        MaxBarAmount = maxBarAmount;
         var fraction = currentBarAmount / (float)maxBarAmount;
 
         _barImageAnimationSequence.Kill();
-        if (_barImage != null)
+        if (BarImage != null)
         {
-            if (_barAnimationDuration > 0f)
+            if (BarAnimationDuration > 0f)
             {
-                _barImageAnimationSequence = _barImage.TweenFillAmount(fraction, _barAnimationDuration).SetEase(_barAnimationEase);
+                _barImageAnimationSequence = BarImage.TweenFillAmount(fraction, BarAnimationDuration).SetEase(BarAnimationEase);
             }
             else
             {
-                _barImage.FillAmount = fraction;
+                BarImage.FillAmount = fraction;
             }
         }
 
-        if (_barFlashImageEnabled && !MotionPreference.Reduced && _barFlashImage != null)
+        if (BarFlashImageEnabled && !MotionPreference.Reduced && BarFlashImage != null)
         {
             _barFlashImageAnimationSequence.Kill();
-            _barFlashImage.Color = _barFlashImage.Color with { A = _barFlashImageAnimationAlpha };
-            _barFlashImageAnimationSequence = _barFlashImage.TweenFade(0f, _barFlashImageAnimationDuration).SetEase(_barFlashImageAnimationEase);
+            BarFlashImage.Color = BarFlashImage.Color with { A = BarFlashImageAnimationAlpha };
+            _barFlashImageAnimationSequence = BarFlashImage.TweenFade(0f, BarFlashImageAnimationDuration).SetEase(BarFlashImageAnimationEase);
         }
 
-        if (_barFillImage != null)
+        if (BarFillImage != null)
         {
-            _barFillImage.Color = _barGradientEnabled ? _barGradient.Evaluate(fraction) : _barSourceColor;
+            BarFillImage.Color = BarGradientEnabled ? BarGradient.Evaluate(fraction) : BarSourceColor;
         }
 
-        if (_barText != null)
+        if (BarText != null)
         {
-            _barText.Content = _barTextEnabled ? BarString(currentBarAmount, maxBarAmount) : string.Empty;
+            BarText.Content = BarTextEnabled ? BarString(currentBarAmount, maxBarAmount) : string.Empty;
         }
 
-        _barPercentage = fraction;
+        BarPercentage = fraction;
     }
 
-    public void SetFollowTargetEnabled(bool barFollowTargetEnabled) => _barFollowTargetEnabled = barFollowTargetEnabled;
+    public void SetFollowTargetEnabled(bool barFollowTargetEnabled) => BarFollowTargetEnabled = barFollowTargetEnabled;
 
-    public void SetFollowTargetTargetTransform(Transform barFollowTargetTransform) => _barFollowTargetTransform = barFollowTargetTransform;
+    public void SetFollowTargetTargetTransform(Transform barFollowTargetTransform) => BarFollowTargetTransform = barFollowTargetTransform;
 
     public void SetFollowTargetTargetBufferPosition(Vector3 targetBufferPosition) => _barFollowTargetBufferPosition = targetBufferPosition;
 
@@ -278,23 +188,23 @@ public sealed class ProgressBarView : Behaviour
 
     protected override void Awake()
     {
-        _rectTransform = Transform as RectTransform;
-        if (_barFillImage != null)
+        RectTransform = Transform as RectTransform;
+        if (BarFillImage != null)
         {
-            _barSourceColor = _barFillImage.Color;
+            BarSourceColor = BarFillImage.Color;
         }
 
-        if (_barImage != null)
+        if (BarImage != null)
         {
-            _barImage.FillAmount = _barFillAmountOnStart;
+            BarImage.FillAmount = BarFillAmountOnStart;
         }
     }
 
     protected override void LateUpdate()
     {
-        if (_barFollowTargetEnabled && _barFollowTargetTransform != null && !_barFollowTargetTransform.GameObject.IsDestroyed)
+        if (BarFollowTargetEnabled && BarFollowTargetTransform != null && !BarFollowTargetTransform.GameObject.IsDestroyed)
         {
-            Transform.Position = _barFollowTargetTransform.Position + _barFollowTargetBufferPosition;
+            Transform.Position = BarFollowTargetTransform.Position + _barFollowTargetBufferPosition;
         }
     }
 
@@ -302,7 +212,7 @@ public sealed class ProgressBarView : Behaviour
     {
         // The percentage in whole numbers, cut rather than rounded, worked out exactly so 70 of 100 never reads 69%.
         var percent = (int)(current * 100L / maximum);
-        return _barTextType switch
+        return BarTextFormat switch
         {
             BarTextType.CurrentPercentage => percent.ToString(CultureInfo.InvariantCulture) + "%",
             BarTextType.CurrentPercentageAndTotalPercentage => percent.ToString(CultureInfo.InvariantCulture) + "/100",

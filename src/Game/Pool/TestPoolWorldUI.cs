@@ -15,10 +15,6 @@ public sealed class TestPoolWorldUI : Behaviour
 {
     private Vector3 _popUpBufferPosition = new(0f, 1.2f, 0f);
     private Vector3 _progressBarBufferPosition = new(0f, -0.6f, 0f);
-    private float _movementSpeed = 3f;
-    private int _maxBarAmount = 100;
-    private int _currentBarAmount;
-    private ProgressBarView? _progressBarView;
 
     /// <summary>Where the pop-ups appear, relative to this object.</summary>
     public Vector3 PopUpBufferPosition
@@ -35,23 +31,15 @@ public sealed class TestPoolWorldUI : Behaviour
     }
 
     /// <summary>World units per second for W, A, S and D.</summary>
-    public float MovementSpeed
-    {
-        get => _movementSpeed;
-        set => _movementSpeed = value;
-    }
+    public float MovementSpeed { get; set; } = 3f;
 
-    public int MaxBarAmount
-    {
-        get => _maxBarAmount;
-        set => _maxBarAmount = Math.Max(1, value);
-    }
+    public int MaxBarAmount { get; set => field = Math.Max(1, value); } = 100;
 
     /// <summary>The amount the bar shows now.</summary>
-    public int CurrentBarAmount => _currentBarAmount;
+    public int CurrentBarAmount { get; private set; }
 
     /// <summary>The bar taken from the pool, while it is out.</summary>
-    public ProgressBarView? ProgressBarView => _progressBarView;
+    public ProgressBarView? ProgressBarView { get; private set; }
 
     protected override void Update()
     {
@@ -86,7 +74,7 @@ public sealed class TestPoolWorldUI : Behaviour
         }
         else if (Input.GetKeyDown(Key.Digit5))
         {
-            SetBar(_maxBarAmount);
+            SetBar(MaxBarAmount);
         }
     }
 
@@ -117,44 +105,44 @@ public sealed class TestPoolWorldUI : Behaviour
 
         if (direction != Vector3.Zero)
         {
-            Transform.Position += direction * (_movementSpeed * Time.DeltaTime);
+            Transform.Position += direction * (MovementSpeed * Time.DeltaTime);
         }
     }
 
     private void StepBar(int amount)
     {
-        var next = _currentBarAmount + amount;
-        if (next > _maxBarAmount)
+        var next = CurrentBarAmount + amount;
+        if (next > MaxBarAmount)
         {
             next = 0;
         }
 
         var bar = Bar();
-        _currentBarAmount = Math.Max(0, next);
-        bar?.UpdateProgressBar(_currentBarAmount, _maxBarAmount);
+        CurrentBarAmount = Math.Max(0, next);
+        bar?.UpdateProgressBar(CurrentBarAmount, MaxBarAmount);
     }
 
     private void SetBar(int amount)
     {
         var bar = Bar();
-        _currentBarAmount = amount;
-        bar?.SetupProgressBar(_currentBarAmount, _maxBarAmount);
+        CurrentBarAmount = amount;
+        bar?.SetupProgressBar(CurrentBarAmount, MaxBarAmount);
     }
 
     /// <summary>The bar in use, taken again from the pool when a pool-wide return took the last one back.</summary>
     private ProgressBarView? Bar()
     {
-        if (_progressBarView != null && _progressBarView.GameObject.ActiveSelf)
+        if (ProgressBarView != null && ProgressBarView.GameObject.ActiveSelf)
         {
-            return _progressBarView;
+            return ProgressBarView;
         }
 
         var container = WorldController.Instance?.PoolWorldUIContainerRectTransform;
         var barObject = container == null
             ? null
             : GameController.Instance?.GetWorldUIProgressBarFromPool(PoolController.PoolType.WorldUIProgressBar, container, Transform, _progressBarBufferPosition);
-        _progressBarView = barObject?.GetComponent<ProgressBarView>();
-        if (_progressBarView == null)
+        ProgressBarView = barObject?.GetComponent<ProgressBarView>();
+        if (ProgressBarView == null)
         {
             // A template without a bar view: give the object straight back rather than keep taking more.
             if (barObject != null)
@@ -166,11 +154,11 @@ public sealed class TestPoolWorldUI : Behaviour
         }
 
         // The bar is laid out in its container's units, whatever scale the move out of the pool kept.
-        _progressBarView.Transform.LocalScale = Vector3.One;
-        _progressBarView.SetFollowTargetTargetTransform(Transform);
-        _progressBarView.SetFollowTargetTargetBufferPosition(_progressBarBufferPosition);
-        _progressBarView.SetFollowTargetEnabled(true);
-        _progressBarView.SetupProgressBar(_currentBarAmount, _maxBarAmount);
-        return _progressBarView;
+        ProgressBarView.Transform.LocalScale = Vector3.One;
+        ProgressBarView.SetFollowTargetTargetTransform(Transform);
+        ProgressBarView.SetFollowTargetTargetBufferPosition(_progressBarBufferPosition);
+        ProgressBarView.SetFollowTargetEnabled(true);
+        ProgressBarView.SetupProgressBar(CurrentBarAmount, MaxBarAmount);
+        return ProgressBarView;
     }
 }

@@ -28,7 +28,7 @@ public partial class MissionController
     }
 
     /// <summary>True when the mission lies after the current one.</summary>
-    public bool IsMissionLocked(MissionType missionType) => missionType > _currentMissionType;
+    public bool IsMissionLocked(MissionType missionType) => missionType > CurrentMissionType;
 
     /// <summary>True once the mission's reward has been claimed.</summary>
     public bool IsMissionClaimed(MissionType missionType)
@@ -48,7 +48,7 @@ public partial class MissionController
     {
         rewardAmount = 0;
         var save = SaveGameController.Instance;
-        if (save == null || missionType > _lastMissionType || !TryGetRecord(missionType, out var mission) || save.SaveGameData.CurrentMissionType < missionType)
+        if (save == null || missionType > LastMissionType || !TryGetRecord(missionType, out var mission) || save.SaveGameData.CurrentMissionType < missionType)
         {
             return MissionClaimResult.Locked;
         }

@@ -12,7 +12,7 @@ public partial class MissionController
     /// <summary>A crab was defeated; <paramref name="fromAbove"/> for a kind that loses only to a hit from above.</summary>
     public void CountDefeat(WorldController.EnemyCrabType kind, bool fromAbove)
     {
-        if (_currentMissionData is not { } mission || mission.Goal is not (MissionData.MissionGoalType.DefeatCrabs or MissionData.MissionGoalType.FromAbove))
+        if (CurrentMissionData is not { } mission || mission.Goal is not (MissionData.MissionGoalType.DefeatCrabs or MissionData.MissionGoalType.FromAbove))
         {
             return;
         }
@@ -23,45 +23,45 @@ public partial class MissionController
             : (mission.CrabKind == null || mission.CrabKind == kind) && difficulty >= mission.Difficulty;
         if (counts)
         {
-            UpdateMissionCounter(_currentMissionType, 1, MissionCounterType.AddToCounter);
+            UpdateMissionCounter(CurrentMissionType, 1, MissionCounterType.AddToCounter);
         }
     }
 
     /// <summary>A sand dollar was picked up on the beach.</summary>
     public void CountSandDollar()
     {
-        if (_currentMissionData is { Goal: MissionData.MissionGoalType.SandDollars })
+        if (CurrentMissionData is { Goal: MissionData.MissionGoalType.SandDollars })
         {
-            UpdateMissionCounter(_currentMissionType, 1, MissionCounterType.AddToCounter);
+            UpdateMissionCounter(CurrentMissionType, 1, MissionCounterType.AddToCounter);
         }
     }
 
     /// <summary>The number of hats owned, counted after a purchase and as a run starts.</summary>
     public void CountHatsOwned()
     {
-        if (_currentMissionData is { Goal: MissionData.MissionGoalType.Hats } mission
+        if (CurrentMissionData is { Goal: MissionData.MissionGoalType.Hats } mission
             && SaveGameController.Instance?.SaveGameData.OwnedShopItemCount() is { } owned
             && owned != mission.CurrentCounter)
         {
-            UpdateMissionCounter(_currentMissionType, owned, MissionCounterType.SetToCounter);
+            UpdateMissionCounter(CurrentMissionType, owned, MissionCounterType.SetToCounter);
         }
     }
 
     /// <summary>The score group and the per-run group as the table's goals have them.</summary>
     public void GroupByGoal(MissionAsset table)
     {
-        _scoreMissionTypeGroupList.Clear();
-        _resetMissionGroupOnGameplayList.Clear();
+        ScoreMissionTypeGroupList.Clear();
+        ResetMissionGroupOnGameplayList.Clear();
         foreach (var (missionType, mission) in table.MissionDictionary)
         {
             if (mission.Goal == MissionData.MissionGoalType.Score)
             {
-                _scoreMissionTypeGroupList.Add(missionType);
+                ScoreMissionTypeGroupList.Add(missionType);
             }
 
             if (mission.ResetsEveryRun)
             {
-                _resetMissionGroupOnGameplayList.Add(missionType);
+                ResetMissionGroupOnGameplayList.Add(missionType);
             }
         }
     }

@@ -10,15 +10,15 @@ public partial class MissionController
     /// </summary>
     public void ResetCurrentMissionCheckOnGameplay()
     {
-        for (var i = 0; i < _resetMissionGroupOnGameplayList.Count; i++)
+        for (var i = 0; i < ResetMissionGroupOnGameplayList.Count; i++)
         {
-            var missionType = _resetMissionGroupOnGameplayList[i];
-            if (missionType != _currentMissionType)
+            var missionType = ResetMissionGroupOnGameplayList[i];
+            if (missionType != CurrentMissionType)
             {
                 continue;
             }
 
-            if (missionType != _lastMissionType || _currentMissionData == null || _currentMissionData.CurrentCounter != _currentMissionData.MaxCounter)
+            if (missionType != LastMissionType || CurrentMissionData == null || CurrentMissionData.CurrentCounter != CurrentMissionData.MaxCounter)
             {
                 ResetCurrentMission();
             }
@@ -26,12 +26,12 @@ public partial class MissionController
     }
 
     /// <summary>Clears the pending completion (the overlay when a run starts, the game-over screen once it asked).</summary>
-    public void ResetMissionCompleteDuringGameplay() => _missionCompleteDuringGameplay = false;
+    public void ResetMissionCompleteDuringGameplay() => MissionCompleteDuringGameplay = false;
 
     /// <summary>The current mission's counter back to 0; saves.</summary>
     public void ResetCurrentMission()
     {
-        if (TryGetRecord(_currentMissionType, out var mission))
+        if (TryGetRecord(CurrentMissionType, out var mission))
         {
             mission.CurrentCounter = 0;
         }
@@ -39,7 +39,7 @@ public partial class MissionController
         var save = SaveGameController.Instance;
         if (save != null)
         {
-            save.SaveGameData.MissionCounterArray[(int)_currentMissionType] = 0;
+            save.SaveGameData.MissionCounterArray[(int)CurrentMissionType] = 0;
             save.SaveGame();
         }
     }
@@ -70,7 +70,7 @@ public partial class MissionController
     {
         ResetAllMissions();
         SetMission(MissionType.Mission1);
-        _currentMissionData = Record(_currentMissionType);
+        CurrentMissionData = Record(CurrentMissionType);
     }
 
     /// <summary>Every table record's counter takes the saved counter of its mission.</summary>

@@ -17,12 +17,6 @@ public partial class MissionController : Behaviour
     public const int MaxRewardCoins = 20;
 
     private static readonly ControllerSlot<MissionController> _slot = new();
-    private readonly List<MissionType> _resetMissionGroupOnGameplayList = new();
-    private readonly List<MissionType> _scoreMissionTypeGroupList = new();
-    private MissionType _lastMissionType = MissionType.Mission50;
-    private MissionType _currentMissionType;
-    private MissionData? _currentMissionData;
-    private bool _missionCompleteDuringGameplay;
     private bool _listensForGameReset;
 
     /// <summary>How an amount changes a mission counter.</summary>
@@ -97,26 +91,22 @@ public partial class MissionController : Behaviour
     public event Action? MissionCounterUpdated;
 
     /// <summary>The last mission of the chain (designer): later ones never count and have no row.</summary>
-    public MissionType LastMissionType
-    {
-        get => _lastMissionType;
-        init => _lastMissionType = value;
-    }
+    public MissionType LastMissionType { get; init; } = MissionType.Mission50;
 
     /// <summary>The current mission; the same as the save's <see cref="SaveGameData.CurrentMissionType"/>.</summary>
-    public MissionType CurrentMissionType => _currentMissionType;
+    public MissionType CurrentMissionType { get; private set; }
 
     /// <summary>The table record of the current mission, or null before the first frame or without a record.</summary>
-    public MissionData? CurrentMissionData => _currentMissionData;
+    public MissionData? CurrentMissionData { get; private set; }
 
     /// <summary>A mission was finished during this run and not yet announced; no counter moves meanwhile.</summary>
-    public bool MissionCompleteDuringGameplay => _missionCompleteDuringGameplay;
+    public bool MissionCompleteDuringGameplay { get; private set; }
 
     /// <summary>Missions whose progress restarts at the start of every run (designer; empty when created).</summary>
-    public List<MissionType> ResetMissionGroupOnGameplayList => _resetMissionGroupOnGameplayList;
+    public List<MissionType> ResetMissionGroupOnGameplayList { get; } = new();
 
     /// <summary>Missions whose counter follows the run's score (designer; empty when created).</summary>
-    public List<MissionType> ScoreMissionTypeGroupList => _scoreMissionTypeGroupList;
+    public List<MissionType> ScoreMissionTypeGroupList { get; } = new();
 
     /// <summary>The mission table the controller works on.</summary>
     private static MissionAsset? Table => AssetController.Instance?.MissionAsset;
@@ -128,7 +118,7 @@ public partial class MissionController : Behaviour
     /// </summary>
     public void UpdateMissionCounter(MissionType missionType, int amount, MissionCounterType missionCounterType)
     {
-        if (missionType != _currentMissionType || missionType > _lastMissionType || _missionCompleteDuringGameplay)
+        if (missionType != CurrentMissionType || missionType > LastMissionType || MissionCompleteDuringGameplay)
         {
             return;
         }
@@ -155,10 +145,10 @@ public partial class MissionController : Behaviour
         if (CurrentMissionDone(missionType))
         {
             SetToNextMissionAndResetMission();
-            _missionCompleteDuringGameplay = true;
+            MissionCompleteDuringGameplay = true;
         }
 
-        _currentMissionData = Record(_currentMissionType);
+        CurrentMissionData = Record(CurrentMissionType);
         MissionCounterUpdated?.Invoke();
     }
 
@@ -207,7 +197,7 @@ public partial class MissionController : Behaviour
     /// <summary>Moves to the next mission and starts it from 0, when the table has one; otherwise the chain stays.</summary>
     public void SetToNextMissionAndResetMission()
     {
-        if (!TryGetRecord(_currentMissionType + 1, out _))
+        if (!TryGetRecord(CurrentMissionType + 1, out _))
         {
             return;
         }
@@ -217,12 +207,12 @@ public partial class MissionController : Behaviour
     }
 
     /// <summary>Makes the next mission current and saves.</summary>
-    public void SetToNextMission() => SetMission(_currentMissionType + 1);
+    public void SetToNextMission() => SetMission(CurrentMissionType + 1);
 
     /// <summary>Makes the mission current and saves.</summary>
     public void SetMission(MissionType missionType)
     {
-        _currentMissionType = missionType;
+        CurrentMissionType = missionType;
         var save = SaveGameController.Instance;
         if (save != null)
         {
@@ -235,13 +225,13 @@ public partial class MissionController : Behaviour
     public bool IsMissionUnclaimed()
     {
         var save = SaveGameController.Instance;
-        if (save == null || _currentMissionType <= 0)
+        if (save == null || CurrentMissionType <= 0)
         {
             return false;
         }
 
         var claimed = save.SaveGameData.MissionClaimedCounterArray;
-        for (var i = 0; i < (int)_currentMissionType && i < claimed.Length; i++)
+        for (var i = 0; i < (int)CurrentMissionType && i < claimed.Length; i++)
         {
             if (claimed[i] == 0)
             {
@@ -271,16 +261,16 @@ public partial class MissionController : Behaviour
         var save = SaveGameController.Instance;
         if (save != null)
         {
-            _currentMissionType = save.SaveGameData.CurrentMissionType;
+            CurrentMissionType = save.SaveGameData.CurrentMissionType;
         }
 
         UpdateAllMissionCounters();
-        if (CurrentMissionDone(_currentMissionType))
+        if (CurrentMissionDone(CurrentMissionType))
         {
             SetToNextMissionAndResetMission();
         }
 
-        _currentMissionData = Record(_currentMissionType);
+        CurrentMissionData = Record(CurrentMissionType);
     }
 
     protected override void OnDestroy()

@@ -34,25 +34,22 @@ public sealed class SaveGameController : Behaviour
     private string? _dataPath;
     private string _dataFolder = "";
     private string _filePath = "";
-    private bool _hacked;
     private bool _savingSuspended;
     private bool _savePending;
     private bool _lockHeld;
     private bool _writeFailureNoticed;
     private bool _serializeFailed;
     private string? _notice;
-    private int _writeCount;
-    private SaveGameData _saveGameData = new();
 
     /// <summary>The live controller, or null before the first is created (a controller of an earlier engine run does not count).</summary>
     public static SaveGameController? Instance =>
         _instance != null && !_instance.IsDestroyed && _instance._host == EngineHost.Current ? _instance : null;
 
     /// <summary>True once a file with a wrong hash was loaded; lasts until the application ends.</summary>
-    public bool Hacked => _hacked;
+    public bool Hacked { get; private set; }
 
     /// <summary>The record in memory; change its members, then save.</summary>
-    public SaveGameData SaveGameData => _saveGameData;
+    public SaveGameData SaveGameData { get; private set; } = new();
 
     /// <summary>True when a save was requested (or gathered during play) and not yet handed to the disk.</summary>
     public bool HasPendingSave => _savePending || _scheduler.Waiting;
@@ -61,7 +58,7 @@ public sealed class SaveGameController : Behaviour
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
     /// <summary>Records this controller handed to the disk (tests count them).</summary>
-    internal int WriteCount => _writeCount;
+    internal int WriteCount { get; private set; }
 
     /// <summary>Records the background writer has put on disk (tests, benchmarks).</summary>
     internal int WrittenCount => _fileWriter.Written;
@@ -90,7 +87,7 @@ public sealed class SaveGameController : Behaviour
     public bool SaveGame()
     {
         _savePending = false;
-        if (_hacked || _savingSuspended)
+        if (Hacked || _savingSuspended)
         {
             return false;
         }
@@ -113,9 +110,9 @@ public sealed class SaveGameController : Behaviour
     /// <summary>Replaces the record by a new default record, saves it and loads it again.</summary>
     public void EraseGame()
     {
-        _saveGameData = new SaveGameData();
+        SaveGameData = new SaveGameData();
         _savePending = false;
-        if (!_hacked && !_savingSuspended && WriteNow(refreshHashInMemory: true))
+        if (!Hacked && !_savingSuspended && WriteNow(refreshHashInMemory: true))
         {
             // The new record is what the file will hold; reading it back would only wait for the disk.
             return;
@@ -147,7 +144,7 @@ public sealed class SaveGameController : Behaviour
             SaveGame();
         }
 
-        if (_scheduler.IsDue(PlayInProgress(), Time.RealtimeSinceStartup) && !_hacked && !_savingSuspended)
+        if (_scheduler.IsDue(PlayInProgress(), Time.RealtimeSinceStartup) && !Hacked && !_savingSuspended)
         {
             WriteNow(refreshHashInMemory: false);
         }
@@ -206,7 +203,7 @@ public sealed class SaveGameController : Behaviour
 
     private void HandOverPending()
     {
-        if (HasPendingSave && !_hacked && !_savingSuspended)
+        if (HasPendingSave && !Hacked && !_savingSuspended)
         {
             _savePending = false;
             WriteNow(refreshHashInMemory: true);
@@ -235,7 +232,7 @@ public sealed class SaveGameController : Behaviour
         }
 
         _serializeFailed = false;
-        _writeCount++;
+        WriteCount++;
         _fileWriter.Write(CurrentFilePath(), bytes);
         return true;
     }
@@ -270,18 +267,18 @@ public sealed class SaveGameController : Behaviour
     /// </summary>
     private ReadOnlySpan<byte> Stamped(bool refreshHashInMemory)
     {
-        _saveGameData.Version = Application.Version;
+        SaveGameData.Version = Application.Version;
         Serialize();
         var text = MemoryMarshal.AsMemory(_buffer.WrittenMemory).Span;
         if (!SaveGameHash.TryStamp(text))
         {
             // The hash member lies after the cut, so its old value does not change the hash.
-            _saveGameData.HashOfContents = SaveGameHash.Compute(text);
+            SaveGameData.HashOfContents = SaveGameHash.Compute(text);
             Serialize();
         }
         else if (refreshHashInMemory)
         {
-            _saveGameData.HashOfContents = SaveGameHash.Compute(text);
+            SaveGameData.HashOfContents = SaveGameHash.Compute(text);
         }
 
         return _buffer.WrittenSpan;
@@ -311,7 +308,7 @@ public sealed class SaveGameController : Behaviour
             _writer.Reset(_buffer);
         }
 
-        JsonSerializer.Serialize(_writer, _saveGameData, SaveGameJsonContext.Default.SaveGameData);
+        JsonSerializer.Serialize(_writer, SaveGameData, SaveGameJsonContext.Default.SaveGameData);
         _writer.Flush();
     }
 
@@ -328,7 +325,7 @@ public sealed class SaveGameController : Behaviour
             return;
         }
 
-        _saveGameData = new SaveGameData();
+        SaveGameData = new SaveGameData();
         if (!TextFile.TryReadAllText(path, out var text, out var readError))
         {
             // What cannot be read cannot be kept aside either, so it must not be overwritten.
@@ -356,10 +353,10 @@ public sealed class SaveGameController : Behaviour
             Log.Warning($"SaveGameController: {FileName} held {cleaned} value(s) out of bounds; put back in bounds");
         }
 
-        _saveGameData = data;
+        SaveGameData = data;
         if (!string.Equals(hash, data.HashOfContents, StringComparison.Ordinal))
         {
-            _hacked = true;
+            Hacked = true;
         }
 
         if (data.Version != Application.Version)

@@ -12,31 +12,29 @@ public sealed class SaveScheduler
 {
     /// <summary>Shortest time between two writes during play, in real seconds (twice a second).</summary>
     public const float PlayWriteInterval = 0.5f;
-
-    private bool _waiting;
     private float _lastWriteTime = float.NegativeInfinity;
 
     /// <summary>True while a save was asked for during play and is not yet written.</summary>
-    public bool Waiting => _waiting;
+    public bool Waiting { get; private set; }
 
     /// <summary>A save was asked for. True: write now. False: it waits for <see cref="IsDue"/>.</summary>
     public bool Request(bool playing)
     {
         if (playing)
         {
-            _waiting = true;
+            Waiting = true;
         }
 
         return !playing;
     }
 
     /// <summary>Asked at the end of every frame: true when a waiting save is to be written now.</summary>
-    public bool IsDue(bool playing, float now) => _waiting && (!playing || now - _lastWriteTime >= PlayWriteInterval);
+    public bool IsDue(bool playing, float now) => Waiting && (!playing || now - _lastWriteTime >= PlayWriteInterval);
 
     /// <summary>The record was written (by either path): nothing waits, and the next play write is an interval away.</summary>
     public void Written(float now)
     {
-        _waiting = false;
+        Waiting = false;
         _lastWriteTime = now;
     }
 }

@@ -26,10 +26,9 @@ public sealed class ShopItemData
     public int Price;
 
     // A mirror of the shop's display type kept in step by the editor; nothing reads it in play.
-    private UIShop.ShopItemDisplayType _shopItemDisplayType;
 
     /// <summary>The shop's display type as last mirrored into this record.</summary>
-    public UIShop.ShopItemDisplayType ShopItemDisplayType => _shopItemDisplayType;
+    public UIShop.ShopItemDisplayType ShopItemDisplayType { get; private set; }
 
-    public void SetShopItemType(UIShop.ShopItemDisplayType shopItemDisplayType) => _shopItemDisplayType = shopItemDisplayType;
+    public void SetShopItemType(UIShop.ShopItemDisplayType shopItemDisplayType) => ShopItemDisplayType = shopItemDisplayType;
 }

@@ -15,8 +15,6 @@ namespace CrabSling.Game.Progression;
 /// </summary>
 public partial class UIShop : UIScreen
 {
-    private ShopItemDisplayType _shopItemDisplay = ShopItemDisplayType.Default;
-    private ShopItemType _lastShopItemType = ShopItemType.ShopItem2;
     private bool _listensForGameReset;
 
     /// <summary>
@@ -29,18 +27,10 @@ public partial class UIShop : UIScreen
     public event Action? ItemInfoChanged;
 
     /// <summary>How the shop shows its items (designer; default <see cref="ShopItemDisplayType.Default"/>).</summary>
-    public ShopItemDisplayType ShopItemDisplay
-    {
-        get => _shopItemDisplay;
-        init => _shopItemDisplay = value;
-    }
+    public ShopItemDisplayType ShopItemDisplay { get; init; } = ShopItemDisplayType.Default;
 
     /// <summary>The last item on sale (designer; default <see cref="ShopItemType.ShopItem2"/>).</summary>
-    public ShopItemType LastShopItemType
-    {
-        get => _lastShopItemType;
-        init => _lastShopItemType = value;
-    }
+    public ShopItemType LastShopItemType { get; init; } = ShopItemType.ShopItem2;
 
     /// <summary>
     /// The card's action. An item not owned is bought when the balance covers its price (the price
@@ -57,7 +47,7 @@ public partial class UIShop : UIScreen
         }
 
         var data = save.SaveGameData;
-        if (index < 0 || index > (int)_lastShopItemType || index >= data.OwnShopItemArray.Length)
+        if (index < 0 || index > (int)LastShopItemType || index >= data.OwnShopItemArray.Length)
         {
             Debug.LogWarning("UIShop: no item " + index + " on sale - ignored");
             return;

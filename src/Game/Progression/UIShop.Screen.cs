@@ -18,29 +18,17 @@ public partial class UIShop
     private const float PurchaseRollSeconds = 0.2f;
 
     private static readonly List<ShopItem> _cards = new(SaveGameData.ShopItemCount);
-
-    private readonly RectTransform? _shopItemContainerTransform;
-    private readonly UIViewCoin? _coinView;
-    private UIScrollRectSnapScroll? _uiScrollRectSnapScroll;
     private ShopItem[] _shopItemArray = [];
     private GameObject?[] _customShopItemArray = [];
 
     /// <summary>The content of the card list.</summary>
-    public RectTransform? ShopItemContainerTransform
-    {
-        get => _shopItemContainerTransform;
-        init => _shopItemContainerTransform = value;
-    }
+    public RectTransform? ShopItemContainerTransform { get; init; }
 
     /// <summary>The shop's own balance display; it rolls down when a hat is bought.</summary>
-    public UIViewCoin? CoinView
-    {
-        get => _coinView;
-        init => _coinView = value;
-    }
+    public UIViewCoin? CoinView { get; init; }
 
     /// <summary>The paged list of the cards, found among the screen's children before the first frame.</summary>
-    public UIScrollRectSnapScroll? UIScrollRectSnapScroll => _uiScrollRectSnapScroll;
+    public UIScrollRectSnapScroll? UIScrollRectSnapScroll { get; private set; }
 
     /// <summary>The cards, in list order.</summary>
     public IReadOnlyList<ShopItem> ShopItemArray => _shopItemArray;
@@ -53,7 +41,7 @@ public partial class UIShop
     public override void Display(bool displayUIBackground)
     {
         DisplayCommon(displayUIBackground);
-        _coinView?.UpdateCoinText(0f);
+        CoinView?.UpdateCoinText(0f);
         UpdateAllDisplay();
         AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UIShop);
     }
@@ -61,7 +49,7 @@ public partial class UIShop
     public override void Hide(bool hideUIBackground)
     {
         HideCommon(hideUIBackground);
-        _uiScrollRectSnapScroll?.FirstPageNoAnimation();
+        UIScrollRectSnapScroll?.FirstPageNoAnimation();
         HideAllCustomShopItem();
     }
 
@@ -96,13 +84,13 @@ public partial class UIShop
     /// <summary>In the custom display: only the world object of the page on view shows.</summary>
     public void DisplayCustomShopItem()
     {
-        if (_shopItemDisplay != ShopItemDisplayType.Custom)
+        if (ShopItemDisplay != ShopItemDisplayType.Custom)
         {
             return;
         }
 
         HideAllCustomShopItem();
-        var page = _uiScrollRectSnapScroll?.CurrentPage ?? 0;
+        var page = UIScrollRectSnapScroll?.CurrentPage ?? 0;
         if (page >= 0 && page < _customShopItemArray.Length)
         {
             _customShopItemArray[page]?.SetActive(true);
@@ -112,7 +100,7 @@ public partial class UIShop
     /// <summary>In the custom display: every world object hides.</summary>
     public void HideAllCustomShopItem()
     {
-        if (_shopItemDisplay != ShopItemDisplayType.Custom)
+        if (ShopItemDisplay != ShopItemDisplayType.Custom)
         {
             return;
         }
@@ -125,11 +113,11 @@ public partial class UIShop
 
     partial void OnShopCreated()
     {
-        var container = _shopItemContainerTransform;
+        var container = ShopItemContainerTransform;
         if (container != null && container.ChildCount == 1 && container.GetChild(0).GameObject.GetComponent<ShopItem>() != null)
         {
             var template = container.GetChild(0).GameObject;
-            for (var n = 1; n <= (int)_lastShopItemType; n++)
+            for (var n = 1; n <= (int)LastShopItemType; n++)
             {
                 UICopySource.CopyOf(template, container, "Shop Item (" + (n + 1) + ")");
             }
@@ -150,19 +138,19 @@ public partial class UIShop
 
     partial void OnShopStarting()
     {
-        _uiScrollRectSnapScroll = GameObject.GetComponentInChildren<UIScrollRectSnapScroll>(includeInactive: true);
+        UIScrollRectSnapScroll = GameObject.GetComponentInChildren<UIScrollRectSnapScroll>(includeInactive: true);
 
         // Cards copied after the paged list was made must count as pages too.
-        _uiScrollRectSnapScroll?.SetPagePositions();
-        _uiScrollRectSnapScroll?.FirstPageNoAnimation();
-        if (_shopItemDisplay == ShopItemDisplayType.Custom)
+        UIScrollRectSnapScroll?.SetPagePositions();
+        UIScrollRectSnapScroll?.FirstPageNoAnimation();
+        if (ShopItemDisplay == ShopItemDisplayType.Custom)
         {
             MakeCustomShopItems();
         }
     }
 
     /// <summary>The shop's balance follows a purchase down over the purchase's roll time.</summary>
-    private void RollCoins() => _coinView?.UpdateCoinText(PurchaseRollSeconds);
+    private void RollCoins() => CoinView?.UpdateCoinText(PurchaseRollSeconds);
 
     private static void ShowFailedPurchase() => UIController.Instance?.UIInfo?.FailedShopItemPurchase();
 
@@ -178,8 +166,8 @@ public partial class UIShop
         }
 
         var table = AssetController.Instance?.ShopItemAsset;
-        _customShopItemArray = new GameObject?[(int)_lastShopItemType + 1];
-        for (var k = 0; k <= (int)_lastShopItemType; k++)
+        _customShopItemArray = new GameObject?[(int)LastShopItemType + 1];
+        for (var k = 0; k <= (int)LastShopItemType; k++)
         {
             if (table == null || !table.ShopItemDictionary.TryGetValue((ShopItemType)k, out var record) || record.ObjectTemplate == null)
             {

@@ -19,7 +19,7 @@ public sealed partial class Mission
 {
     public void AnimateCoinReward(int rewardAmount, float duration)
     {
-        switch (_coinAnimationType)
+        switch (CurrentCoinAnimationType)
         {
             case CoinAnimationType.SlideToCoinIcon:
                 CoinSlideAnimation(rewardAmount, duration);
@@ -114,9 +114,9 @@ public sealed partial class Mission
     public void UpdateMissionAsClaimed()
     {
         SetButton(false);
-        _rewardContainerObject?.SetActive(false);
-        _tapToClaimTextObject?.SetActive(false);
-        _claimedTextObject?.SetActive(true);
+        RewardContainerObject?.SetActive(false);
+        TapToClaimTextObject?.SetActive(false);
+        ClaimedTextObject?.SetActive(true);
         SetScrolling(true);
         var pool = PoolController.Instance;
         foreach (var coin in _flyingCoins)
@@ -141,19 +141,19 @@ public sealed partial class Mission
         coin.Transform.SetParent(_coinRewardParentRectTransform, worldPositionStays: false);
         coin.Transform.SetAsLastSibling();
         coin.Transform.LocalScale = Vector3.One;
-        coin.Transform.Position = _coinRectTransform?.Position ?? Transform.Position;
+        coin.Transform.Position = CoinRectTransform?.Position ?? Transform.Position;
         _flyingCoins.Add(coin);
         return coin;
     }
 
     private void ShowReward(int value)
     {
-        if (value == _shownRewardValue || _coinRewardText == null)
+        if (value == _shownRewardValue || CoinRewardText == null)
         {
             return;
         }
 
         _shownRewardValue = value;
-        _coinRewardText.Content = string.Format(CultureInfo.CurrentCulture, "{0:n0}", value);
+        CoinRewardText.Content = string.Format(CultureInfo.CurrentCulture, "{0:n0}", value);
     }
 }

@@ -24,27 +24,10 @@ public sealed partial class Mission : Behaviour
     private readonly List<Image> _coinImages = new(4);
     private readonly Action _playCoinSoundEffect;
     private readonly Action _updateMissionAsClaimed;
-    private readonly Text? _contentText;
-    private readonly Text? _counterText;
-    private readonly GameObject? _lockedBackgroundObject;
-    private readonly GameObject? _lockedImageObject;
-    private readonly GameObject? _lockedInfoTextObject;
-    private readonly Button? _missionButton;
-    private readonly GameObject? _rewardContainerObject;
-    private readonly GameObject? _tapToClaimTextObject;
-    private readonly Text? _incompleteText;
-    private readonly GameObject? _claimedTextObject;
-    private readonly Text? _coinRewardText;
-    private readonly RectTransform? _coinRectTransform;
-    private CoinAnimationType _coinAnimationType;
-    private float _animationDuration = 0.4f;
     private RectTransform? _coinRewardParentRectTransform;
     private ScrollRect? _missionScrollRect;
-    private int _index;
     private UIRectTransformScaleAnimator? _uiRectTransformScaleAnimator;
     private Sequence _incompleteTextAnimationSequence;
-    private readonly RectTransform? _topBoundary;
-    private readonly RectTransform? _bottomBoundary;
     private RectTransform? _rectTransform;
     private Sequence _claimSchedule;
     private int _shownRewardValue = -1;
@@ -68,55 +51,55 @@ public sealed partial class Mission : Behaviour
         OnlyText = 2,
     }
 
-    public Text? ContentText { get => _contentText; init => _contentText = value; }
+    public Text? ContentText { get; init; }
 
-    public Text? CounterText { get => _counterText; init => _counterText = value; }
+    public Text? CounterText { get; init; }
 
     /// <summary>The overlay shown on locked missions.</summary>
-    public GameObject? LockedBackgroundObject { get => _lockedBackgroundObject; init => _lockedBackgroundObject = value; }
+    public GameObject? LockedBackgroundObject { get; init; }
 
     /// <summary>The padlock.</summary>
-    public GameObject? LockedImageObject { get => _lockedImageObject; init => _lockedImageObject = value; }
+    public GameObject? LockedImageObject { get; init; }
 
     /// <summary>The text shown instead of the padlock on the next mission to unlock.</summary>
-    public GameObject? LockedInfoTextObject { get => _lockedInfoTextObject; init => _lockedInfoTextObject = value; }
+    public GameObject? LockedInfoTextObject { get; init; }
 
     /// <summary>The row's button; its action is <see cref="ClaimReward"/>.</summary>
-    public Button? MissionButton { get => _missionButton; init => _missionButton = value; }
+    public Button? MissionButton { get; init; }
 
-    public GameObject? RewardContainerObject { get => _rewardContainerObject; init => _rewardContainerObject = value; }
+    public GameObject? RewardContainerObject { get; init; }
 
-    public GameObject? TapToClaimTextObject { get => _tapToClaimTextObject; init => _tapToClaimTextObject = value; }
+    public GameObject? TapToClaimTextObject { get; init; }
 
     /// <summary>The text flashed when an unfinished mission is tapped.</summary>
-    public Text? IncompleteText { get => _incompleteText; init => _incompleteText = value; }
+    public Text? IncompleteText { get; init; }
 
-    public GameObject? ClaimedTextObject { get => _claimedTextObject; init => _claimedTextObject = value; }
+    public GameObject? ClaimedTextObject { get; init; }
 
     /// <summary>The reward amount.</summary>
-    public Text? CoinRewardText { get => _coinRewardText; init => _coinRewardText = value; }
+    public Text? CoinRewardText { get; init; }
 
     /// <summary>The row's coin icon, where reward coins start.</summary>
-    public RectTransform? CoinRectTransform { get => _coinRectTransform; init => _coinRectTransform = value; }
+    public RectTransform? CoinRectTransform { get; init; }
 
     /// <summary>The top of the list's visible window; a row above it cannot be claimed.</summary>
-    public RectTransform? TopBoundary { get => _topBoundary; init => _topBoundary = value; }
+    public RectTransform? TopBoundary { get; init; }
 
     /// <summary>The bottom of the list's visible window.</summary>
-    public RectTransform? BottomBoundary { get => _bottomBoundary; init => _bottomBoundary = value; }
+    public RectTransform? BottomBoundary { get; init; }
 
     /// <summary>The row's mission (its position among its siblings).</summary>
-    public int Index => _index;
+    public int Index { get; private set; }
 
-    public CoinAnimationType CurrentCoinAnimationType => _coinAnimationType;
+    public CoinAnimationType CurrentCoinAnimationType { get; private set; }
 
-    public float AnimationDuration => _animationDuration;
+    public float AnimationDuration { get; private set; } = 0.4f;
 
     /// <summary>The coins of the claim now animating (empty between claims).</summary>
     public IReadOnlyList<GameObject> FlyingCoins => _flyingCoins;
 
     /// <summary>Takes the row's mission from its position among its siblings.</summary>
-    public void RefreshIndex() => _index = Transform.GetSiblingIndex();
+    public void RefreshIndex() => Index = Transform.GetSiblingIndex();
 
     /// <summary>Shows the mission's text, progress (in the mission's own unit), lock, reward and claim state.</summary>
     public void UpdateDisplay(bool isLocked, bool isClaimed)
@@ -124,50 +107,50 @@ public sealed partial class Mission : Behaviour
         var record = Record();
         if (record != null)
         {
-            SetText(_contentText, record.Content);
+            SetText(ContentText, record.Content);
             // In the unit the text speaks of: a score in points, not in frames of play.
-            SetText(_counterText, record.Shown(record.CurrentCounter).ToString(CultureInfo.InvariantCulture) + "/" + record.Shown(record.MaxCounter).ToString(CultureInfo.InvariantCulture));
+            SetText(CounterText, record.Shown(record.CurrentCounter).ToString(CultureInfo.InvariantCulture) + "/" + record.Shown(record.MaxCounter).ToString(CultureInfo.InvariantCulture));
         }
 
         _uiRectTransformScaleAnimator?.StopAnimation();
         if (record is { RewardType: MissionData.MissionRewardType.Coin })
         {
             // Locked rows show what they will pay too.
-            SetText(_coinRewardText, record.RewardAmount.ToString(CultureInfo.InvariantCulture));
+            SetText(CoinRewardText, record.RewardAmount.ToString(CultureInfo.InvariantCulture));
         }
 
         if (isLocked)
         {
-            _lockedBackgroundObject?.SetActive(true);
-            var next = MissionController.Instance is { } missions && _index == (int)missions.CurrentMissionType + 1;
-            _lockedImageObject?.SetActive(!next);
-            _lockedInfoTextObject?.SetActive(next);
+            LockedBackgroundObject?.SetActive(true);
+            var next = MissionController.Instance is { } missions && Index == (int)missions.CurrentMissionType + 1;
+            LockedImageObject?.SetActive(!next);
+            LockedInfoTextObject?.SetActive(next);
             SetButton(false);
-            _rewardContainerObject?.SetActive(true);
-            _tapToClaimTextObject?.SetActive(false);
-            _claimedTextObject?.SetActive(false);
+            RewardContainerObject?.SetActive(true);
+            TapToClaimTextObject?.SetActive(false);
+            ClaimedTextObject?.SetActive(false);
         }
         else if (isClaimed)
         {
-            _lockedBackgroundObject?.SetActive(false);
+            LockedBackgroundObject?.SetActive(false);
             SetButton(false);
-            _rewardContainerObject?.SetActive(false);
-            _tapToClaimTextObject?.SetActive(false);
-            _claimedTextObject?.SetActive(true);
+            RewardContainerObject?.SetActive(false);
+            TapToClaimTextObject?.SetActive(false);
+            ClaimedTextObject?.SetActive(true);
         }
         else
         {
-            _lockedBackgroundObject?.SetActive(false);
+            LockedBackgroundObject?.SetActive(false);
             SetButton(true);
             var done = record != null && record.CurrentCounter >= record.MaxCounter;
-            _tapToClaimTextObject?.SetActive(done);
+            TapToClaimTextObject?.SetActive(done);
             if (done)
             {
                 _uiRectTransformScaleAnimator?.StartAnimation();
             }
 
-            _rewardContainerObject?.SetActive(true);
-            _claimedTextObject?.SetActive(false);
+            RewardContainerObject?.SetActive(true);
+            ClaimedTextObject?.SetActive(false);
         }
 
         // The count-down of the next claim writes its first number afresh.
@@ -185,7 +168,7 @@ public sealed partial class Mission : Behaviour
             return;
         }
 
-        if ((_lockedBackgroundObject?.ActiveSelf ?? false) || save.SaveGameData.MissionClaimedCounterArray[_index] == 1 || !controller.UIHideEnabled)
+        if ((LockedBackgroundObject?.ActiveSelf ?? false) || save.SaveGameData.MissionClaimedCounterArray[Index] == 1 || !controller.UIHideEnabled)
         {
             return;
         }
@@ -195,7 +178,7 @@ public sealed partial class Mission : Behaviour
             return;
         }
 
-        var result = missions.ClaimReward((MissionController.MissionType)_index, _animationDuration, out var reward);
+        var result = missions.ClaimReward((MissionController.MissionType)Index, AnimationDuration, out var reward);
         if (result == MissionController.MissionClaimResult.Incomplete)
         {
             AnimateIncompleteText();
@@ -208,7 +191,7 @@ public sealed partial class Mission : Behaviour
         }
 
         controller.DisableUIHide();
-        controller.UIMission?.RollCoins(_animationDuration);
+        controller.UIMission?.RollCoins(AnimationDuration);
         if (Record() is not { RewardType: MissionData.MissionRewardType.Coin })
         {
             // A custom reward grants nothing here, but the row still ends up claimed.
@@ -217,37 +200,37 @@ public sealed partial class Mission : Behaviour
         }
 
         SetScrolling(false);
-        AnimateCoinReward(reward, _animationDuration);
-        if (_coinAnimationType == CoinAnimationType.OnlyText)
+        AnimateCoinReward(reward, AnimationDuration);
+        if (CurrentCoinAnimationType == CoinAnimationType.OnlyText)
         {
             var duration = reward <= 20 ? reward / 100f + 0.6f : (reward - 20) / 400f + 0.8f;
-            _animationDuration = duration;
+            AnimationDuration = duration;
             StartCoroutine(CoinCountToTarget(reward, duration));
             _claimSchedule = Tweens.Sequence().InsertCallback(duration, _updateMissionAsClaimed).SetTarget(this);
         }
         else
         {
-            StartCoroutine(CoinCountToTarget(reward, _animationDuration));
+            StartCoroutine(CoinCountToTarget(reward, AnimationDuration));
         }
     }
 
     /// <summary>Flashes the incomplete text, unless it is flashing already or the row is out of view.</summary>
     public void AnimateIncompleteText()
     {
-        if (_incompleteText == null || !InVisibleWindow() || _incompleteTextAnimationSequence.IsPlaying)
+        if (IncompleteText == null || !InVisibleWindow() || _incompleteTextAnimationSequence.IsPlaying)
         {
             return;
         }
 
         _incompleteTextAnimationSequence.Kill();
-        var rect = _incompleteText.RectTransform;
+        var rect = IncompleteText.RectTransform;
         _incompleteTextAnimationSequence = Tweens.Sequence()
-            .Append(_incompleteText.TweenFade(0f, 0.01f))
+            .Append(IncompleteText.TweenFade(0f, 0.01f))
             .Append(rect.TweenScale(Vector3.One, 0.01f))
-            .Append(_incompleteText.TweenFade(1f, 0.2f))
+            .Append(IncompleteText.TweenFade(1f, 0.2f))
             .Join(rect.TweenScale(new Vector3(1.05f, 1.05f, 1f), 0.2f))
             .AppendInterval(0.4f)
-            .Append(_incompleteText.TweenFade(0f, 0.3f))
+            .Append(IncompleteText.TweenFade(0f, 0.3f))
             .Join(rect.TweenScale(Vector3.One, 0.3f));
     }
 
@@ -255,17 +238,17 @@ public sealed partial class Mission : Behaviour
     {
         RefreshIndex();
         _rectTransform = Transform as RectTransform;
-        _lockedBackgroundObject?.SetActive(false);
-        if (_incompleteText != null)
+        LockedBackgroundObject?.SetActive(false);
+        if (IncompleteText != null)
         {
-            _incompleteText.Color = _incompleteText.Color.WithAlpha(0f);
+            IncompleteText.Color = IncompleteText.Color.WithAlpha(0f);
         }
     }
 
     protected override void Start()
     {
-        _uiRectTransformScaleAnimator = _tapToClaimTextObject?.GetComponent<UIRectTransformScaleAnimator>();
-        _tapToClaimTextObject?.SetActive(false);
+        _uiRectTransformScaleAnimator = TapToClaimTextObject?.GetComponent<UIRectTransformScaleAnimator>();
+        TapToClaimTextObject?.SetActive(false);
         var screen = UIController.Instance?.UIMission;
         _coinRewardParentRectTransform = screen?.Transform as RectTransform;
         if (screen != null)
@@ -279,8 +262,8 @@ public sealed partial class Mission : Behaviour
     /// <summary>The reward animation and its length in seconds; before its first frame the row takes the mission screen's.</summary>
     internal void SetCoinAnimation(CoinAnimationType coinAnimationType, float animationDuration)
     {
-        _coinAnimationType = coinAnimationType;
-        _animationDuration = animationDuration;
+        CurrentCoinAnimationType = coinAnimationType;
+        AnimationDuration = animationDuration;
     }
 
     protected override void OnDestroy()
@@ -292,21 +275,21 @@ public sealed partial class Mission : Behaviour
     private MissionData? Record()
     {
         var table = AssetController.Instance?.MissionAsset;
-        return table != null && table.MissionDictionary.TryGetValue((MissionController.MissionType)_index, out var record) ? record : null;
+        return table != null && table.MissionDictionary.TryGetValue((MissionController.MissionType)Index, out var record) ? record : null;
     }
 
     /// <summary>A row scrolled out of the list's visible window cannot be claimed.</summary>
     private bool InVisibleWindow()
     {
         var y = (_rectTransform ?? Transform).Position.Y;
-        return !(_topBoundary != null && y > _topBoundary.Position.Y) && !(_bottomBoundary != null && y < _bottomBoundary.Position.Y);
+        return !(TopBoundary != null && y > TopBoundary.Position.Y) && !(BottomBoundary != null && y < BottomBoundary.Position.Y);
     }
 
     private void SetButton(bool interactable)
     {
-        if (_missionButton != null)
+        if (MissionButton != null)
         {
-            _missionButton.Interactable = interactable;
+            MissionButton.Interactable = interactable;
         }
     }
 

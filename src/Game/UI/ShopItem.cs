@@ -27,51 +27,45 @@ public sealed class ShopItem : Behaviour
     /// <summary>The length in characters of <see cref="TapToPurchaseText"/>.</summary>
     public const int TapToPurchaseConstant = 15;
 
-    private readonly Text? _titleText;
-    private readonly Image? _itemImage;
-    private readonly Text? _priceText;
-    private readonly Text? _itemInfoText;
-    private int _index;
-
-    public Text? TitleText { get => _titleText; init => _titleText = value; }
+    public Text? TitleText { get; init; }
 
     /// <summary>The hat's picture on the card.</summary>
-    public Image? ItemImage { get => _itemImage; init => _itemImage = value; }
+    public Image? ItemImage { get; init; }
 
     /// <summary>The price; its parent holds the price and the currency icon together.</summary>
-    public Text? PriceText { get => _priceText; init => _priceText = value; }
+    public Text? PriceText { get; init; }
 
     /// <summary>The "EQUIPPED", "TAP TO EQUIP" or "TAP TO PURCHASE" label.</summary>
-    public Text? ItemInfoText { get => _itemInfoText; init => _itemInfoText = value; }
+    public Text? ItemInfoText { get; init; }
 
     /// <summary>The card's item (its position among its siblings).</summary>
-    public int Index => _index;
+    public int Index { get; private set; }
 
     /// <summary>Takes the card's item from its position among its siblings.</summary>
-    public void RefreshIndex() => _index = Transform.GetSiblingIndex();
+    public void RefreshIndex() => Index = Transform.GetSiblingIndex();
 
     /// <summary>Shows the item's name, picture and price from the shop table.</summary>
     public void UpdateDisplay()
     {
         var table = AssetController.Instance?.ShopItemAsset;
-        if (table == null || !table.ShopItemDictionary.TryGetValue((UIShop.ShopItemType)_index, out var record))
+        if (table == null || !table.ShopItemDictionary.TryGetValue((UIShop.ShopItemType)Index, out var record))
         {
             return;
         }
 
-        if (_titleText != null)
+        if (TitleText != null)
         {
-            _titleText.Content = record.Title;
+            TitleText.Content = record.Title;
         }
 
-        if (_itemImage != null)
+        if (ItemImage != null)
         {
-            _itemImage.Sprite = record.ShopSprite;
+            ItemImage.Sprite = record.ShopSprite;
         }
 
-        if (_priceText != null)
+        if (PriceText != null)
         {
-            _priceText.Content = record.Price.ToString(CultureInfo.InvariantCulture);
+            PriceText.Content = record.Price.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -79,21 +73,21 @@ public sealed class ShopItem : Behaviour
     public void UpdateItemInfoDisplay()
     {
         var save = SaveGameController.Instance?.SaveGameData;
-        if (save == null || _index >= save.OwnShopItemArray.Length)
+        if (save == null || Index >= save.OwnShopItemArray.Length)
         {
             return;
         }
 
-        var owned = save.OwnShopItemArray[_index];
-        _priceText?.Transform.Parent?.GameObject.SetActive(!owned);
-        if (_itemInfoText != null)
+        var owned = save.OwnShopItemArray[Index];
+        PriceText?.Transform.Parent?.GameObject.SetActive(!owned);
+        if (ItemInfoText != null)
         {
-            _itemInfoText.Content = !owned ? TapToPurchaseText : (int)save.CurrentEquippedShopItem == _index ? EquippedText : TapToEquipText;
+            ItemInfoText.Content = !owned ? TapToPurchaseText : (int)save.CurrentEquippedShopItem == Index ? EquippedText : TapToEquipText;
         }
     }
 
     /// <summary>The card button's action: buy or wear this item.</summary>
-    public void InteractItem() => UIController.Instance?.UIShop?.InteractItem(_index);
+    public void InteractItem() => UIController.Instance?.UIShop?.InteractItem(Index);
 
     protected override void Awake() => RefreshIndex();
 }

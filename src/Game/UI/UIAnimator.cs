@@ -16,17 +16,8 @@ public sealed class UIAnimator : Behaviour
 {
     /// <summary>How far the slides start and end from the centre, and where hidden panels wait, by default.</summary>
     public const float DefaultOffscreenDistance = 1000f;
-
-    private readonly DisplayAnimationType _displayAnimation = DisplayAnimationType.ScaleSmallToNormalAtCenter;
-    private readonly HideAnimationType _hideAnimation = HideAnimationType.ScaleNormalToSmallAtCenter;
     private RectTransform? _backgroundRectTransform;
-    private RectTransform? _uiRectTransform;
     private Button? _backgroundButton;
-    private readonly Ease _displayEase = Ease.OutBack;
-    private readonly Ease _hideEase = Ease.OutBack;
-    private readonly float _displayDuration = 0.14f;
-    private readonly float _hideDuration = 0.09f;
-    private readonly float _offscreenDistance = DefaultOffscreenDistance;
 
     public enum DisplayAnimationType
     {
@@ -48,80 +39,52 @@ public sealed class UIAnimator : Behaviour
         ScaleNormalToBigAtCenter = 5,
     }
 
-    public DisplayAnimationType DisplayAnimationKind
-    {
-        get => _displayAnimation;
-        init => _displayAnimation = value;
-    }
+    public DisplayAnimationType DisplayAnimationKind { get; init; } = DisplayAnimationType.ScaleSmallToNormalAtCenter;
 
-    public HideAnimationType HideAnimationKind
-    {
-        get => _hideAnimation;
-        init => _hideAnimation = value;
-    }
+    public HideAnimationType HideAnimationKind { get; init; } = HideAnimationType.ScaleNormalToSmallAtCenter;
 
-    public Ease DisplayEase
-    {
-        get => _displayEase;
-        init => _displayEase = value;
-    }
+    public Ease DisplayEase { get; init; } = Ease.OutBack;
 
-    public Ease HideEase
-    {
-        get => _hideEase;
-        init => _hideEase = value;
-    }
+    public Ease HideEase { get; init; } = Ease.OutBack;
 
     /// <summary>Seconds of the show animation.</summary>
-    public float DisplayDuration
-    {
-        get => _displayDuration;
-        init => _displayDuration = value;
-    }
+    public float DisplayDuration { get; init; } = 0.14f;
 
     /// <summary>Seconds of the hide animation.</summary>
-    public float HideDuration
-    {
-        get => _hideDuration;
-        init => _hideDuration = value;
-    }
+    public float HideDuration { get; init; } = 0.09f;
 
     /// <summary>
     /// Distance in canvas units of the slides' far ends and of the place hidden panels and the sent-away
     /// background wait; it must clear the canvas, so a tall reference layout needs more than the default.
     /// </summary>
-    public float OffscreenDistance
-    {
-        get => _offscreenDistance;
-        init => _offscreenDistance = value;
-    }
+    public float OffscreenDistance { get; init; } = DefaultOffscreenDistance;
 
     /// <summary>The screen's panel.</summary>
-    public RectTransform? UIRectTransform => _uiRectTransform;
+    public RectTransform? UIRectTransform { get; private set; }
 
     /// <summary>Starts the show animation of the panel.</summary>
     public void DisplayAnimation()
     {
-        var panel = _uiRectTransform;
+        var panel = UIRectTransform;
         if (panel == null)
         {
             return;
         }
 
         panel.LocalScale = Vector3.One;
-        switch (_displayAnimation)
+        switch (DisplayAnimationKind)
         {
             case DisplayAnimationType.TopToCenter:
-                Slide(panel, new Vector3(0f, _offscreenDistance, 0f));
+                Slide(panel, new Vector3(0f, OffscreenDistance, 0f));
                 break;
             case DisplayAnimationType.RightToCenter:
-                Slide(panel, new Vector3(_offscreenDistance, 0f, 0f));
+                Slide(panel, new Vector3(OffscreenDistance, 0f, 0f));
                 break;
             case DisplayAnimationType.BottomToCenter:
-                Slide(panel, new Vector3(0f, -_offscreenDistance, 0f));
+                Slide(panel, new Vector3(0f, -OffscreenDistance, 0f));
                 break;
             case DisplayAnimationType.LeftToCenter:
-                Slide(panel, new Vector3(-_offscreenDistance, 0f, 0f));
+                Slide(panel, new Vector3(-OffscreenDistance, 0f, 0f));
                 break;
             case DisplayAnimationType.ScaleSmallToNormalAtCenter:
                 Grow(panel, Vector3.Zero);
@@ -135,34 +98,34 @@ public sealed class UIAnimator : Behaviour
     /// <summary>Starts the hide animation of the panel from wherever it is.</summary>
     public void HideAnimation()
     {
-        var panel = _uiRectTransform;
+        var panel = UIRectTransform;
         if (panel == null)
         {
             return;
         }
 
-        switch (_hideAnimation)
+        switch (HideAnimationKind)
         {
             case HideAnimationType.CenterToTop:
-                Move(panel, new Vector3(0f, _offscreenDistance, 0f));
+                Move(panel, new Vector3(0f, OffscreenDistance, 0f));
                 break;
             case HideAnimationType.CenterToRight:
-                Move(panel, new Vector3(_offscreenDistance, 0f, 0f));
+                Move(panel, new Vector3(OffscreenDistance, 0f, 0f));
                 break;
             case HideAnimationType.CenterToBottom:
-                Move(panel, new Vector3(0f, -_offscreenDistance, 0f));
+                Move(panel, new Vector3(0f, -OffscreenDistance, 0f));
                 break;
             case HideAnimationType.CenterToLeft:
-                Move(panel, new Vector3(-_offscreenDistance, 0f, 0f));
+                Move(panel, new Vector3(-OffscreenDistance, 0f, 0f));
                 break;
             case HideAnimationType.ScaleNormalToSmallAtCenter:
-                panel.TweenScale(Vector3.Zero, _hideDuration).SetEase(_hideEase).SetUpdate(true);
+                panel.TweenScale(Vector3.Zero, HideDuration).SetEase(HideEase).SetUpdate(true);
                 break;
             case HideAnimationType.ScaleNormalToBigAtCenter:
-                panel.TweenScale(new Vector3(2f, 2f, 1f), _hideDuration).SetEase(_hideEase).SetUpdate(true);
+                panel.TweenScale(new Vector3(2f, 2f, 1f), HideDuration).SetEase(HideEase).SetUpdate(true);
 
                 // The enlarged panel vanishes the moment the first tween ends.
-                panel.TweenScale(Vector3.Zero, 0f).SetDelay(_hideDuration).SetUpdate(true);
+                panel.TweenScale(Vector3.Zero, 0f).SetDelay(HideDuration).SetUpdate(true);
                 break;
         }
     }
@@ -198,26 +161,26 @@ public sealed class UIAnimator : Behaviour
             _backgroundButton.Interactable = false;
         }
 
-        _backgroundRectTransform.AnchoredPosition = new Vector2(0f, -_offscreenDistance);
+        _backgroundRectTransform.AnchoredPosition = new Vector2(0f, -OffscreenDistance);
     }
 
     /// <summary>Places the panel at the centre at once (scale untouched).</summary>
     public void DisplayUI()
     {
-        _uiRectTransform = FindPanel();
-        if (_uiRectTransform != null)
+        UIRectTransform = FindPanel();
+        if (UIRectTransform != null)
         {
-            _uiRectTransform.AnchoredPosition3D = Vector3.Zero;
+            UIRectTransform.AnchoredPosition3D = Vector3.Zero;
         }
     }
 
     /// <summary>Places the panel off the canvas at once (scale untouched).</summary>
     public void HideUI()
     {
-        _uiRectTransform = FindPanel();
-        if (_uiRectTransform != null)
+        UIRectTransform = FindPanel();
+        if (UIRectTransform != null)
         {
-            _uiRectTransform.AnchoredPosition = new Vector2(0f, -_offscreenDistance);
+            UIRectTransform.AnchoredPosition = new Vector2(0f, -OffscreenDistance);
         }
     }
 
@@ -232,7 +195,7 @@ public sealed class UIAnimator : Behaviour
     {
         _backgroundRectTransform = UIController.Instance?.UIBackgroundRectTransform;
         _backgroundButton = _backgroundRectTransform?.GameObject.GetComponent<Button>();
-        _uiRectTransform = FindPanel();
+        UIRectTransform = FindPanel();
     }
 
     /// <summary>
@@ -255,16 +218,16 @@ public sealed class UIAnimator : Behaviour
     private void Slide(RectTransform panel, Vector3 from)
     {
         panel.AnchoredPosition3D = from;
-        panel.TweenAnchoredPosition3D(Vector3.Zero, _displayDuration).SetEase(_displayEase).SetUpdate(true);
+        panel.TweenAnchoredPosition3D(Vector3.Zero, DisplayDuration).SetEase(DisplayEase).SetUpdate(true);
     }
 
     private void Grow(RectTransform panel, Vector3 fromScale)
     {
         panel.AnchoredPosition3D = Vector3.Zero;
         panel.LocalScale = fromScale;
-        panel.TweenScale(Vector3.One, _displayDuration).SetEase(_displayEase).SetUpdate(true);
+        panel.TweenScale(Vector3.One, DisplayDuration).SetEase(DisplayEase).SetUpdate(true);
     }
 
     private void Move(RectTransform panel, Vector3 to) =>
-        panel.TweenAnchoredPosition3D(to, _hideDuration).SetEase(_hideEase).SetUpdate(true);
+        panel.TweenAnchoredPosition3D(to, HideDuration).SetEase(HideEase).SetUpdate(true);
 }

@@ -15,10 +15,6 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public sealed class UIConfirm : UIScreen
 {
-    private readonly Text? _titleText;
-    private readonly Text? _contentText;
-    private ConfirmType _confirm;
-
     public enum ConfirmType
     {
         QuitApplication = 0,
@@ -30,20 +26,12 @@ public sealed class UIConfirm : UIScreen
 
     public override UIController.UIType ScreenType => UIController.UIType.Confirm;
 
-    public Text? TitleText
-    {
-        get => _titleText;
-        init => _titleText = value;
-    }
+    public Text? TitleText { get; init; }
 
-    public Text? ContentText
-    {
-        get => _contentText;
-        init => _contentText = value;
-    }
+    public Text? ContentText { get; init; }
 
     /// <summary>The kind of the last question built, also after it is hidden.</summary>
-    public ConfirmType Confirm => _confirm;
+    public ConfirmType Confirm { get; private set; }
 
     public override void Display(bool displayUIBackground) => DisplayCommon(displayUIBackground);
 
@@ -52,15 +40,15 @@ public sealed class UIConfirm : UIScreen
     /// <summary>Stores the kind and writes both texts.</summary>
     public void Setup(ConfirmType confirm, string titleText, string contentText)
     {
-        _confirm = confirm;
-        if (_titleText != null)
+        Confirm = confirm;
+        if (TitleText != null)
         {
-            _titleText.Content = titleText;
+            TitleText.Content = titleText;
         }
 
-        if (_contentText != null)
+        if (ContentText != null)
         {
-            _contentText.Content = contentText;
+            ContentText.Content = contentText;
         }
     }
 
@@ -114,7 +102,7 @@ public sealed class UIConfirm : UIScreen
     public void Yes()
     {
         var ui = UIController.Instance;
-        switch (_confirm)
+        switch (Confirm)
         {
             case ConfirmType.QuitApplication:
                 Application.Quit();

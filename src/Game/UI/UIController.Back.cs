@@ -15,41 +15,41 @@ public sealed partial class UIController
     /// <summary>The back action, by the active screen.</summary>
     public void UIHide()
     {
-        if (!_uiHideEnabled)
+        if (!UIHideEnabled)
         {
             return;
         }
 
         PlayClick();
-        switch (_activeUI)
+        switch (ActiveUI)
         {
             case UIType.Game:
-                _uiPause?.Display(true);
+                UIPause?.Display(true);
                 break;
             case UIType.MainMenu:
-                _uiConfirm?.QuitApplication();
+                UIConfirm?.QuitApplication();
                 break;
             case UIType.Options:
             case UIType.Credits:
             case UIType.Shop:
             case UIType.Mission:
-                ScreenOf(_activeUI)?.Hide(false);
-                _uiMainMenu?.Display(false);
+                ScreenOf(ActiveUI)?.Hide(false);
+                UIMainMenu?.Display(false);
                 break;
             case UIType.Pause:
-                _uiPause?.Hide(true);
+                UIPause?.Hide(true);
                 break;
             case UIType.GameOver:
                 DisplayUIGame();
                 break;
             case UIType.Tutorial:
-                _uiTutorial?.Hide(true);
+                UITutorial?.Hide(true);
                 break;
             case UIType.Confirm:
-                _uiConfirm?.Hide(!LeavesBackground(_previousUI, UIType.Info));
+                UIConfirm?.Hide(!LeavesBackground(PreviousUI, UIType.Info));
                 break;
             case UIType.Info:
-                _uiInfo?.Hide(!LeavesBackground(_previousUI, UIType.Confirm));
+                UIInfo?.Hide(!LeavesBackground(PreviousUI, UIType.Confirm));
                 break;
             default:
                 Debug.Log(HideNotImplementedMessage);
@@ -60,20 +60,20 @@ public sealed partial class UIController
     /// <summary>The background button's action: the back action, except behind the run's own pop-ups.</summary>
     public void UIBackground()
     {
-        if (!IsRunPopUp(_activeUI))
+        if (!IsRunPopUp(ActiveUI))
         {
             UIHide();
         }
     }
 
-    public void EnableUIHide() => _uiHideEnabled = true;
+    public void EnableUIHide() => UIHideEnabled = true;
 
-    public void DisableUIHide() => _uiHideEnabled = false;
+    public void DisableUIHide() => UIHideEnabled = false;
 
     /// <summary>Switches the background's button off for good: taps on the background do nothing from now on.</summary>
     public void RemoveUIBackgroundButtonListeners()
     {
-        var button = _uiBackgroundGO?.GetComponent<Button>();
+        var button = UIBackgroundGO?.GetComponent<Button>();
         if (button != null)
         {
             button.Enabled = false;
@@ -83,12 +83,12 @@ public sealed partial class UIController
     /// <summary>Gives the background to the screen under the one being hidden.</summary>
     public void SetUIBackgroundToPreviousUI()
     {
-        if (_uiBackgroundRectTransform == null)
+        if (UIBackgroundRectTransform == null)
         {
             return;
         }
 
-        switch (_previousUI)
+        switch (PreviousUI)
         {
             case UIType.Display:
                 break;
@@ -96,15 +96,15 @@ public sealed partial class UIController
             case UIType.GameContinue:
             case UIType.RateGame:
                 Debug.Log(BackgroundNotImplementedMessage);
-                _uiBackgroundRectTransform.SetParent(null, false);
-                _uiBackgroundRectTransform.SetAsFirstSibling();
+                UIBackgroundRectTransform.SetParent(null, false);
+                UIBackgroundRectTransform.SetAsFirstSibling();
                 break;
             default:
-                var screen = ScreenOf(_previousUI);
+                var screen = ScreenOf(PreviousUI);
                 if (screen != null)
                 {
-                    _uiBackgroundRectTransform.SetParent(screen.Transform, false);
-                    _uiBackgroundRectTransform.SetAsFirstSibling();
+                    UIBackgroundRectTransform.SetParent(screen.Transform, false);
+                    UIBackgroundRectTransform.SetAsFirstSibling();
                 }
 
                 break;
@@ -114,17 +114,17 @@ public sealed partial class UIController
     /// <summary>The screen component of a kind, or null when the interface has none.</summary>
     public UIScreen? ScreenOf(UIType type) => type switch
     {
-        UIType.Game => _uiGame,
-        UIType.MainMenu => _uiMainMenu,
-        UIType.Options => _uiOptions,
-        UIType.Credits => _uiCredits,
-        UIType.Shop => _uiShop,
-        UIType.Mission => _uiMission,
-        UIType.Pause => _uiPause,
-        UIType.GameOver => _uiGameOver,
-        UIType.Tutorial => _uiTutorial,
-        UIType.Confirm => _uiConfirm,
-        UIType.Info => _uiInfo,
+        UIType.Game => UIGame,
+        UIType.MainMenu => UIMainMenu,
+        UIType.Options => UIOptions,
+        UIType.Credits => UICredits,
+        UIType.Shop => UIShop,
+        UIType.Mission => UIMission,
+        UIType.Pause => UIPause,
+        UIType.GameOver => UIGameOver,
+        UIType.Tutorial => UITutorial,
+        UIType.Confirm => UIConfirm,
+        UIType.Info => UIInfo,
         _ => null,
     };
 
@@ -139,9 +139,9 @@ public sealed partial class UIController
         below is UIType.Pause or UIType.GameOver or UIType.Tutorial or UIType.RateGame || below == otherDialog;
 
     private bool BackKeyPressed() =>
-        (Input.BackKeyDown || (_activeUI == UIType.Game && Input.GetGamepadButtonDown(GamepadButton.Start)))
+        (Input.BackKeyDown || (ActiveUI == UIType.Game && Input.GetGamepadButtonDown(GamepadButton.Start)))
         && Application.Platform != RuntimePlatform.IPhonePlayer
         && SaveGameController.Instance?.Hacked != true
         && Marketing.AdController.Instance?.CustomAdDisplaying != true
-        && !IsRunPopUp(_activeUI);
+        && !IsRunPopUp(ActiveUI);
 }

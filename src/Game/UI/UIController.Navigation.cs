@@ -22,18 +22,18 @@ public sealed partial class UIController
     public void DisplayUIGame()
     {
         PlayClick();
-        switch (_activeUI)
+        switch (ActiveUI)
         {
             case UIType.Display:
-                _uiGame?.Display(false);
+                UIGame?.Display(false);
                 break;
             case UIType.MainMenu:
-                _uiMainMenu?.Hide(false);
-                _uiGame?.Display(false);
+                UIMainMenu?.Hide(false);
+                UIGame?.Display(false);
                 break;
             case UIType.GameOver:
-                _uiGameOver?.Hide(true);
-                _uiGame?.Display(false);
+                UIGameOver?.Hide(true);
+                UIGame?.Display(false);
                 break;
             default:
                 Refuse();
@@ -45,24 +45,24 @@ public sealed partial class UIController
     public void DisplayUIMainMenu()
     {
         PlayClick();
-        switch (_activeUI)
+        switch (ActiveUI)
         {
             case UIType.Display:
-                _uiMainMenu?.Display(false);
+                UIMainMenu?.Display(false);
                 break;
-            case UIType.Options when _uiOptions != null:
-                _uiOptions.Hide(false);
-                _uiMainMenu?.Display(false);
+            case UIType.Options when UIOptions != null:
+                UIOptions.Hide(false);
+                UIMainMenu?.Display(false);
                 break;
             case UIType.Pause:
-                _uiPause?.Hide(true);
-                _uiGame?.Hide(false);
-                _uiMainMenu?.Display(false);
+                UIPause?.Hide(true);
+                UIGame?.Hide(false);
+                UIMainMenu?.Display(false);
                 break;
             case UIType.GameOver:
-                _uiGameOver?.Hide(true);
-                _uiGame?.Hide(false);
-                _uiMainMenu?.Display(false);
+                UIGameOver?.Hide(true);
+                UIGame?.Hide(false);
+                UIMainMenu?.Display(false);
                 break;
             case UIType.Info:
                 break;
@@ -72,21 +72,21 @@ public sealed partial class UIController
         }
     }
 
-    public void DisplayUIOptions() => DisplayFromMainMenu(_uiOptions);
+    public void DisplayUIOptions() => DisplayFromMainMenu(UIOptions);
 
-    public void DisplayUICredits() => DisplayFromMainMenu(_uiCredits);
+    public void DisplayUICredits() => DisplayFromMainMenu(UICredits);
 
-    public void DisplayUIShop() => DisplayFromMainMenu(_uiShop);
+    public void DisplayUIShop() => DisplayFromMainMenu(UIShop);
 
-    public void DisplayUIMission() => DisplayFromMainMenu(_uiMission);
+    public void DisplayUIMission() => DisplayFromMainMenu(UIMission);
 
     /// <summary>The pause button's action: only over the game overlay.</summary>
     public void DisplayUIPause()
     {
         PlayClick();
-        if (_activeUI == UIType.Game)
+        if (ActiveUI == UIType.Game)
         {
-            _uiPause?.Display(true);
+            UIPause?.Display(true);
         }
         else
         {
@@ -98,9 +98,9 @@ public sealed partial class UIController
     public void DisplayUIGameOver()
     {
         PlayClick();
-        if (_activeUI == UIType.Game)
+        if (ActiveUI == UIType.Game)
         {
-            _uiGameOver?.Display(true);
+            UIGameOver?.Display(true);
         }
         else
         {
@@ -111,9 +111,9 @@ public sealed partial class UIController
     /// <summary>The tutorial opens only over the game overlay; no click.</summary>
     public void DisplayUITutorial()
     {
-        if (_activeUI == UIType.Game)
+        if (ActiveUI == UIType.Game)
         {
-            _uiTutorial?.Display(true);
+            UITutorial?.Display(true);
         }
         else
         {
@@ -124,7 +124,7 @@ public sealed partial class UIController
     /// <summary>A question, over the overlay, a full-screen menu or the game-over screen; no click.</summary>
     public void DisplayUIConfirm()
     {
-        switch (_activeUI)
+        switch (ActiveUI)
         {
             case UIType.Game:
             case UIType.MainMenu:
@@ -133,7 +133,7 @@ public sealed partial class UIController
             case UIType.Shop:
             case UIType.Mission:
             case UIType.GameOver:
-                _uiConfirm?.Display(true);
+                UIConfirm?.Display(true);
                 break;
             default:
                 Refuse();
@@ -145,7 +145,7 @@ public sealed partial class UIController
     public void DisplayUIInfo()
     {
         PlayClick();
-        switch (_activeUI)
+        switch (ActiveUI)
         {
             case UIType.Display:
             case UIType.Game:
@@ -155,7 +155,7 @@ public sealed partial class UIController
             case UIType.Shop:
             case UIType.Mission:
             case UIType.GameOver:
-                _uiInfo?.Display(true);
+                UIInfo?.Display(true);
                 break;
             case UIType.Confirm:
                 break;
@@ -173,9 +173,9 @@ public sealed partial class UIController
     private void DisplayFromMainMenu(UIScreen? screen)
     {
         PlayClick();
-        if (_activeUI == UIType.MainMenu && screen != null)
+        if (ActiveUI == UIType.MainMenu && screen != null)
         {
-            _uiMainMenu?.Hide(false);
+            UIMainMenu?.Hide(false);
             screen.Display(false);
         }
         else

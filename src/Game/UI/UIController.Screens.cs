@@ -26,13 +26,13 @@ public sealed partial class UIController
     public void HideAllUIExceptFirstUI()
     {
         HideAllUI();
-        UIScreen? first = _firstUI == FirstUIType.Game ? _uiGame : _uiMainMenu;
+        UIScreen? first = _firstUI == FirstUIType.Game ? UIGame : UIMainMenu;
         first?.UIAnimator?.DisplayUI();
     }
 
     public void HideAllUIExceptFirstUIOnLaunch()
     {
-        if (_hideAllExceptFirstUIOnLaunch)
+        if (HideAllExceptFirstUIOnLaunch)
         {
             HideAllUIExceptFirstUI();
         }
@@ -45,54 +45,54 @@ public sealed partial class UIController
     /// </summary>
     internal void FindScreens()
     {
-        _uiGame = null;
-        _uiMainMenu = null;
-        _uiOptions = null;
-        _uiCredits = null;
-        _uiShop = null;
-        _uiMission = null;
-        _uiPause = null;
-        _uiGameOver = null;
-        _uiTutorial = null;
-        _uiConfirm = null;
-        _uiInfo = null;
+        UIGame = null;
+        UIMainMenu = null;
+        UIOptions = null;
+        UICredits = null;
+        UIShop = null;
+        UIMission = null;
+        UIPause = null;
+        UIGameOver = null;
+        UITutorial = null;
+        UIConfirm = null;
+        UIInfo = null;
         GameObject.GetComponentsInChildren(_screens, includeInactive: true);
         foreach (var screen in _screens)
         {
             switch (screen)
             {
                 case UIGame game:
-                    _uiGame ??= game;
+                    UIGame ??= game;
                     break;
                 case UIMainMenu mainMenu:
-                    _uiMainMenu ??= mainMenu;
+                    UIMainMenu ??= mainMenu;
                     break;
                 case UIPause pause:
-                    _uiPause ??= pause;
+                    UIPause ??= pause;
                     break;
                 case UIGameOver gameOver:
-                    _uiGameOver ??= gameOver;
+                    UIGameOver ??= gameOver;
                     break;
                 case UITutorial tutorial:
-                    _uiTutorial ??= tutorial;
+                    UITutorial ??= tutorial;
                     break;
                 case UIConfirm confirm:
-                    _uiConfirm ??= confirm;
+                    UIConfirm ??= confirm;
                     break;
                 case UIInfo info:
-                    _uiInfo ??= info;
+                    UIInfo ??= info;
                     break;
                 case UIOptions options:
-                    _uiOptions ??= options;
+                    UIOptions ??= options;
                     break;
                 case UICredits credits:
-                    _uiCredits ??= credits;
+                    UICredits ??= credits;
                     break;
                 case UIShop shop:
-                    _uiShop ??= shop;
+                    UIShop ??= shop;
                     break;
                 case UIMission mission:
-                    _uiMission ??= mission;
+                    UIMission ??= mission;
                     break;
             }
         }
@@ -100,8 +100,8 @@ public sealed partial class UIController
         _screens.Clear();
 
         // The marketing controllers sit on their own objects beside the interface.
-        _uiMarketingController = UIMarketingController.Instance;
-        _uiPrivacyController = UIPrivacyController.Instance;
+        UIMarketingController = UIMarketingController.Instance;
+        UIPrivacyController = UIPrivacyController.Instance;
     }
 
     private void CollectAnimators()

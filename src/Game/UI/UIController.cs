@@ -18,31 +18,7 @@ namespace CrabSling.Game.UI;
 public sealed partial class UIController : Behaviour
 {
     private static readonly ControllerSlot<UIController> _slot = new();
-    private Canvas? _uiCanvas;
-    private readonly Prefab? _uiBackgroundTemplate;
-    private GameObject? _uiBackgroundGO;
-    private RectTransform? _uiBackgroundRectTransform;
-    private DeviceOrientationType _deviceOrientationType = DeviceOrientationType.Portrait;
-    private readonly Stack<UIType> _uiStack = new();
-    private UIType _activeUI;
-    private UIType _previousUI;
-    private UIType _previouslyUsedUI;
-    private bool _uiHideEnabled = true;
-    private readonly bool _hideAllExceptFirstUIOnLaunch = true;
     private FirstUIType _firstUI = FirstUIType.MainMenu;
-    private UIGame? _uiGame;
-    private UIMainMenu? _uiMainMenu;
-    private UIOptions? _uiOptions;
-    private UICredits? _uiCredits;
-    private UIShop? _uiShop;
-    private UIMission? _uiMission;
-    private UIPause? _uiPause;
-    private UIGameOver? _uiGameOver;
-    private UITutorial? _uiTutorial;
-    private UIConfirm? _uiConfirm;
-    private UIInfo? _uiInfo;
-    private UIMarketingController? _uiMarketingController;
-    private UIPrivacyController? _uiPrivacyController;
 
     /// <summary>Screen kinds; the numbers are fixed because other code compares against them.</summary>
     public enum UIType
@@ -80,42 +56,34 @@ public sealed partial class UIController : Behaviour
     /// <summary>The live controller, or null.</summary>
     public static UIController? Instance => _slot.Value;
 
-    public Canvas? UICanvas => _uiCanvas;
+    public Canvas? UICanvas { get; private set; }
 
     /// <summary>Template of the shared background: a full-screen image carrying a button.</summary>
-    public Prefab? UIBackgroundTemplate
-    {
-        get => _uiBackgroundTemplate;
-        init => _uiBackgroundTemplate = value;
-    }
+    public Prefab? UIBackgroundTemplate { get; init; }
 
-    public GameObject? UIBackgroundGO => _uiBackgroundGO;
+    public GameObject? UIBackgroundGO { get; private set; }
 
     /// <summary>The shared background's rectangle; every screen's animator moves this one.</summary>
-    public RectTransform? UIBackgroundRectTransform => _uiBackgroundRectTransform;
+    public RectTransform? UIBackgroundRectTransform { get; private set; }
 
-    public DeviceOrientationType DeviceOrientation => _deviceOrientationType;
+    public DeviceOrientationType DeviceOrientation { get; private set; } = DeviceOrientationType.Portrait;
 
-    public Stack<UIType> UIStack => _uiStack;
+    public Stack<UIType> UIStack { get; } = new();
 
     /// <summary>The screen on top of the stack.</summary>
-    public UIType ActiveUI => _activeUI;
+    public UIType ActiveUI { get; private set; }
 
     /// <summary>The screen that was active when the latest push happened.</summary>
-    public UIType PreviousUI => _previousUI;
+    public UIType PreviousUI { get; private set; }
 
     /// <summary>The screen that was on top when the latest pop happened.</summary>
-    public UIType PreviouslyUsedUI => _previouslyUsedUI;
+    public UIType PreviouslyUsedUI { get; private set; }
 
     /// <summary>When false the back action does nothing.</summary>
-    public bool UIHideEnabled => _uiHideEnabled;
+    public bool UIHideEnabled { get; private set; } = true;
 
     /// <summary>Whether launch hides every screen but the first.</summary>
-    public bool HideAllExceptFirstUIOnLaunch
-    {
-        get => _hideAllExceptFirstUIOnLaunch;
-        init => _hideAllExceptFirstUIOnLaunch = value;
-    }
+    public bool HideAllExceptFirstUIOnLaunch { get; init; } = true;
 
     public FirstUIType FirstUI
     {
@@ -123,56 +91,56 @@ public sealed partial class UIController : Behaviour
         init => _firstUI = value;
     }
 
-    public UIGame? UIGame => _uiGame;
+    public UIGame? UIGame { get; private set; }
 
-    public UIMainMenu? UIMainMenu => _uiMainMenu;
+    public UIMainMenu? UIMainMenu { get; private set; }
 
     /// <summary>The options screen, when the interface has one.</summary>
-    public UIOptions? UIOptions => _uiOptions;
+    public UIOptions? UIOptions { get; private set; }
 
     /// <summary>The credits screen, when the interface has one.</summary>
-    public UICredits? UICredits => _uiCredits;
+    public UICredits? UICredits { get; private set; }
 
     /// <summary>The shop screen, when the interface has one.</summary>
-    public UIShop? UIShop => _uiShop;
+    public UIShop? UIShop { get; private set; }
 
     /// <summary>The mission list, when the interface has one.</summary>
-    public UIMission? UIMission => _uiMission;
+    public UIMission? UIMission { get; private set; }
 
-    public UIPause? UIPause => _uiPause;
+    public UIPause? UIPause { get; private set; }
 
-    public UIGameOver? UIGameOver => _uiGameOver;
+    public UIGameOver? UIGameOver { get; private set; }
 
-    public UITutorial? UITutorial => _uiTutorial;
+    public UITutorial? UITutorial { get; private set; }
 
-    public UIConfirm? UIConfirm => _uiConfirm;
+    public UIConfirm? UIConfirm { get; private set; }
 
-    public UIInfo? UIInfo => _uiInfo;
+    public UIInfo? UIInfo { get; private set; }
 
     /// <summary>The cross-promotion controller, once the scene has one.</summary>
-    public UIMarketingController? UIMarketingController => _uiMarketingController;
+    public UIMarketingController? UIMarketingController { get; private set; }
 
     /// <summary>The age gate, once the scene has one.</summary>
-    public UIPrivacyController? UIPrivacyController => _uiPrivacyController;
+    public UIPrivacyController? UIPrivacyController { get; private set; }
 
     public void PushUI(UIType activeUI)
     {
-        _previousUI = _activeUI;
-        _uiStack.Push(activeUI);
-        _activeUI = activeUI;
+        PreviousUI = ActiveUI;
+        UIStack.Push(activeUI);
+        ActiveUI = activeUI;
     }
 
     public void PopUI()
     {
-        _previouslyUsedUI = _activeUI;
+        PreviouslyUsedUI = ActiveUI;
 
         // The bottom entry is never popped: every pop answers an earlier push.
-        if (_uiStack.Count > 1)
+        if (UIStack.Count > 1)
         {
-            _uiStack.Pop();
+            UIStack.Pop();
         }
 
-        _activeUI = _uiStack.Peek();
+        ActiveUI = UIStack.Peek();
     }
 
     public void SetFirstUI(FirstUIType firstUI) => _firstUI = firstUI;
@@ -180,7 +148,7 @@ public sealed partial class UIController : Behaviour
     /// <summary>Stores the orientation and sets the matching reference resolution (width first).</summary>
     public void SetDeviceOrientation(DeviceOrientationType deviceOrientationType)
     {
-        _deviceOrientationType = deviceOrientationType;
+        DeviceOrientation = deviceOrientationType;
         if (deviceOrientationType == DeviceOrientationType.Landscape)
         {
             SetCanvasScalerReferenceResolution(320, 480);
@@ -212,11 +180,11 @@ public sealed partial class UIController : Behaviour
             return;
         }
 
-        _uiCanvas = GameObject.GetComponentInChildren<Canvas>(includeInactive: true);
-        if (_uiCanvas != null)
+        UICanvas = GameObject.GetComponentInChildren<Canvas>(includeInactive: true);
+        if (UICanvas != null)
         {
-            _uiCanvas.WorldCamera = Camera.Main;
-            MakeBackground(_uiCanvas);
+            UICanvas.WorldCamera = Camera.Main;
+            MakeBackground(UICanvas);
         }
 
         PushUI(UIType.Display);
@@ -228,7 +196,7 @@ public sealed partial class UIController : Behaviour
         HideAllUIExceptFirstUIOnLaunch();
         if (SaveGameController.Instance?.Hacked == true)
         {
-            _uiInfo?.Hacked();
+            UIInfo?.Hacked();
         }
     }
 
@@ -245,9 +213,9 @@ public sealed partial class UIController : Behaviour
     // A save problem is told on a calm screen, never over play, and once.
     private void ShowSaveNotice()
     {
-        if (_activeUI is UIType.MainMenu or UIType.GameOver && SaveGameController.Instance is { HasNotice: true, Hacked: false } save)
+        if (ActiveUI is UIType.MainMenu or UIType.GameOver && SaveGameController.Instance is { HasNotice: true, Hacked: false } save)
         {
-            _uiInfo?.SaveProblem(save.TakeNotice()!);
+            UIInfo?.SaveProblem(save.TakeNotice()!);
         }
     }
 
@@ -255,15 +223,15 @@ public sealed partial class UIController : Behaviour
 
     private void MakeBackground(Canvas canvas)
     {
-        if (_uiBackgroundTemplate == null)
+        if (UIBackgroundTemplate == null)
         {
             return;
         }
 
-        _uiBackgroundGO = _uiBackgroundTemplate.Instantiate(canvas.Transform);
-        _uiBackgroundGO.Name = "UI Background";
-        _uiBackgroundRectTransform = _uiBackgroundGO.Transform as RectTransform;
-        _uiBackgroundGO.Transform.SetAsFirstSibling();
-        _uiBackgroundGO.GetComponent<Button>()?.OnClick.AddListener(UIBackground);
+        UIBackgroundGO = UIBackgroundTemplate.Instantiate(canvas.Transform);
+        UIBackgroundGO.Name = "UI Background";
+        UIBackgroundRectTransform = UIBackgroundGO.Transform as RectTransform;
+        UIBackgroundGO.Transform.SetAsFirstSibling();
+        UIBackgroundGO.GetComponent<Button>()?.OnClick.AddListener(UIBackground);
     }
 }

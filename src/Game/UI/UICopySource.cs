@@ -9,12 +9,10 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public sealed class UICopySource : Component
 {
-    private readonly Prefab? _template;
-
-    public UICopySource(Prefab template) => _template = template;
+    public UICopySource(Prefab template) => Template = template;
 
     /// <summary>The template that made this element.</summary>
-    public Prefab? Template => _template;
+    public Prefab? Template { get; }
 
     /// <summary>
     /// A fresh copy of the element named <paramref name="name"/>, placed as the last child of

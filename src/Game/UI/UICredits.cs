@@ -11,17 +11,13 @@ public sealed class UICredits : UIScreen
     /// <summary>The heading over the developer text.</summary>
     public const string DeveloperTitle = "Developer";
 
-    private readonly Text? _developerTitleText;
-    private readonly Text? _androidDeveloperContentText;
-    private readonly Text? _iOSDeveloperContentText;
-
     public override UIController.UIType ScreenType => UIController.UIType.Credits;
 
-    public Text? DeveloperTitleText { get => _developerTitleText; init => _developerTitleText = value; }
+    public Text? DeveloperTitleText { get; init; }
 
-    public Text? AndroidDeveloperContentText { get => _androidDeveloperContentText; init => _androidDeveloperContentText = value; }
+    public Text? AndroidDeveloperContentText { get; init; }
 
-    public Text? IOSDeveloperContentText { get => _iOSDeveloperContentText; init => _iOSDeveloperContentText = value; }
+    public Text? IOSDeveloperContentText { get; init; }
 
     public override void Display(bool displayUIBackground) => DisplayCommon(displayUIBackground);
 
@@ -34,12 +30,12 @@ public sealed class UICredits : UIScreen
 
     protected override void Start()
     {
-        if (_developerTitleText != null)
+        if (DeveloperTitleText != null)
         {
-            _developerTitleText.Content = DeveloperTitle;
+            DeveloperTitleText.Content = DeveloperTitle;
         }
 
-        _androidDeveloperContentText?.GameObject.SetActive(true);
-        _iOSDeveloperContentText?.GameObject.SetActive(false);
+        AndroidDeveloperContentText?.GameObject.SetActive(true);
+        IOSDeveloperContentText?.GameObject.SetActive(false);
     }
 }

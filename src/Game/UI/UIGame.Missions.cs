@@ -30,10 +30,10 @@ public sealed partial class UIGame
         var missions = MissionController.Instance;
         var table = AssetController.Instance?.MissionAsset.MissionDictionary;
         var hasMissions = missions != null && table is { Count: > 0 };
-        _missionObject?.SetActive(hasMissions);
+        MissionObject?.SetActive(hasMissions);
         if (!hasMissions)
         {
-            _missionCompleteText?.GameObject.SetActive(false);
+            MissionCompleteText?.GameObject.SetActive(false);
             return;
         }
 
@@ -41,7 +41,7 @@ public sealed partial class UIGame
         if (missions.MissionCompleteDuringGameplay)
         {
             SetMissionTexts(table!.TryGetValue(MissionJustDone(current, table), out var done) ? done.Content : "", "", "");
-            _missionCompleteText?.GameObject.SetActive(true);
+            MissionCompleteText?.GameObject.SetActive(true);
             return;
         }
 
@@ -54,7 +54,7 @@ public sealed partial class UIGame
             SetMissionTexts(mission.Content, CounterMath.Digits(mission.Shown(mission.CurrentCounter)), CounterMath.Slashed(mission.Shown(mission.MaxCounter)));
         }
 
-        _missionCompleteText?.GameObject.SetActive(false);
+        MissionCompleteText?.GameObject.SetActive(false);
     }
 
     /// <summary>
@@ -83,54 +83,54 @@ public sealed partial class UIGame
 
     private void FlairCompletion()
     {
-        if (_missionCompleteText == null || _missionCompleteTextRectTransform == null)
+        if (MissionCompleteText == null || MissionCompleteTextRectTransform == null)
         {
             return;
         }
 
-        Tweens.Kill(_missionCompleteTextRectTransform, complete: true);
-        Tweens.Kill(_missionCompleteText);
-        _missionCompleteTextRectTransform.PunchScale(new Vector3(0.1f, 0.1f, 0.1f), 2.5f, 10, 0f);
+        Tweens.Kill(MissionCompleteTextRectTransform, complete: true);
+        Tweens.Kill(MissionCompleteText);
+        MissionCompleteTextRectTransform.PunchScale(new Vector3(0.1f, 0.1f, 0.1f), 2.5f, 10, 0f);
         Tweens.Sequence()
-            .Append(_missionCompleteText.TweenColor(FlairColor, 0.01f))
+            .Append(MissionCompleteText.TweenColor(FlairColor, 0.01f))
             .AppendInterval(1f)
-            .Append(_missionCompleteText.TweenColor(_missionCompleteTextSourceColor, 1.5f))
-            .SetTarget(_missionCompleteText);
+            .Append(MissionCompleteText.TweenColor(MissionCompleteTextSourceColor, 1.5f))
+            .SetTarget(MissionCompleteText);
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.MissionComplete);
     }
 
     private void FlairCounter()
     {
-        if (_missionCurrentCounterText == null)
+        if (MissionCurrentCounterText == null)
         {
             return;
         }
 
         // The score missions move every frame, and a tween starts moving only in the frame after it is
         // made: so the flash turns green at once and each change restarts its hold and fade back.
-        Tweens.Kill(_missionCurrentCounterText);
-        _missionCurrentCounterText.Color = FlairColor;
+        Tweens.Kill(MissionCurrentCounterText);
+        MissionCurrentCounterText.Color = FlairColor;
         Tweens.Sequence()
             .AppendInterval(0.1f)
-            .Append(_missionCurrentCounterText.TweenColor(_missionCurrentCounterTextSourceColor, 0.4f))
-            .SetTarget(_missionCurrentCounterText);
+            .Append(MissionCurrentCounterText.TweenColor(_missionCurrentCounterTextSourceColor, 0.4f))
+            .SetTarget(MissionCurrentCounterText);
     }
 
     private void SetMissionTexts(string content, string current, string max)
     {
-        if (_missionContentText != null)
+        if (MissionContentText != null)
         {
-            _missionContentText.Content = content;
+            MissionContentText.Content = content;
         }
 
-        if (_missionCurrentCounterText != null)
+        if (MissionCurrentCounterText != null)
         {
-            _missionCurrentCounterText.Content = current;
+            MissionCurrentCounterText.Content = current;
         }
 
-        if (_missionMaxCounterText != null)
+        if (MissionMaxCounterText != null)
         {
-            _missionMaxCounterText.Content = max;
+            MissionMaxCounterText.Content = max;
         }
     }
 

@@ -19,17 +19,7 @@ namespace CrabSling.Game.UI;
 public sealed partial class UIGame : UIScreen
 {
     private GameObject? _rewardBasedVideoAdCurrencyButtonObject;
-    private readonly Button? _pauseButton;
-    private readonly Text? _missionContentText;
-    private readonly Text? _missionCurrentCounterText;
     private Color _missionCurrentCounterTextSourceColor = Color.White;
-    private readonly Text? _missionMaxCounterText;
-    private readonly Text? _missionCompleteText;
-    private Color _missionCompleteTextSourceColor = Color.White;
-    private RectTransform? _missionCompleteTextRectTransform;
-    private readonly GameObject? _missionObject;
-    private readonly Slider? _energySlider;
-    private readonly Image? _energySliderFill;
 
     public override UIController.UIType ScreenType => UIController.UIType.Game;
 
@@ -40,62 +30,30 @@ public sealed partial class UIGame : UIScreen
         init => _rewardBasedVideoAdCurrencyButtonObject = value;
     }
 
-    public Button? PauseButton
-    {
-        get => _pauseButton;
-        init => _pauseButton = value;
-    }
+    public Button? PauseButton { get; init; }
 
-    public Text? MissionContentText
-    {
-        get => _missionContentText;
-        init => _missionContentText = value;
-    }
+    public Text? MissionContentText { get; init; }
 
-    public Text? MissionCurrentCounterText
-    {
-        get => _missionCurrentCounterText;
-        init => _missionCurrentCounterText = value;
-    }
+    public Text? MissionCurrentCounterText { get; init; }
 
-    public Text? MissionMaxCounterText
-    {
-        get => _missionMaxCounterText;
-        init => _missionMaxCounterText = value;
-    }
+    public Text? MissionMaxCounterText { get; init; }
 
-    public Text? MissionCompleteText
-    {
-        get => _missionCompleteText;
-        init => _missionCompleteText = value;
-    }
+    public Text? MissionCompleteText { get; init; }
 
     /// <summary>The completion text's own colour, taken when the overlay is created.</summary>
-    public Color MissionCompleteTextSourceColor => _missionCompleteTextSourceColor;
+    public Color MissionCompleteTextSourceColor { get; private set; } = Color.White;
 
     /// <summary>The completion text's rectangle, found when the overlay is created.</summary>
-    public RectTransform? MissionCompleteTextRectTransform => _missionCompleteTextRectTransform;
+    public RectTransform? MissionCompleteTextRectTransform { get; private set; }
 
     /// <summary>The mission line as a whole, shown only while the mission controller has a mission to show.</summary>
-    public GameObject? MissionObject
-    {
-        get => _missionObject;
-        init => _missionObject = value;
-    }
+    public GameObject? MissionObject { get; init; }
 
     /// <summary>The energy bar (0 to 1) that the player's crab drives.</summary>
-    public Slider? EnergySlider
-    {
-        get => _energySlider;
-        init => _energySlider = value;
-    }
+    public Slider? EnergySlider { get; init; }
 
     /// <summary>The energy bar's fill, which the crab colours by its energy.</summary>
-    public Image? EnergySliderFill
-    {
-        get => _energySliderFill;
-        init => _energySliderFill = value;
-    }
+    public Image? EnergySliderFill { get; init; }
 
     /// <summary>
     /// Wires an offer button made after the overlay (it lives on a screen built later) and shows it, as
@@ -132,9 +90,9 @@ public sealed partial class UIGame : UIScreen
     /// <summary>The tutorial switches the pause button off while it runs.</summary>
     public void SetPauseButtonInteractableState(bool state)
     {
-        if (_pauseButton != null)
+        if (PauseButton != null)
         {
-            _pauseButton.Interactable = state;
+            PauseButton.Interactable = state;
         }
     }
 
@@ -144,15 +102,15 @@ public sealed partial class UIGame : UIScreen
     protected override void Awake()
     {
         base.Awake();
-        _missionCompleteTextRectTransform = _missionCompleteText?.RectTransform;
-        if (_missionCurrentCounterText != null)
+        MissionCompleteTextRectTransform = MissionCompleteText?.RectTransform;
+        if (MissionCurrentCounterText != null)
         {
-            _missionCurrentCounterTextSourceColor = _missionCurrentCounterText.Color;
+            _missionCurrentCounterTextSourceColor = MissionCurrentCounterText.Color;
         }
 
-        if (_missionCompleteText != null)
+        if (MissionCompleteText != null)
         {
-            _missionCompleteTextSourceColor = _missionCompleteText.Color;
+            MissionCompleteTextSourceColor = MissionCompleteText.Color;
         }
 
         _rewardBasedVideoAdCurrencyButtonObject?.SetActive(true);

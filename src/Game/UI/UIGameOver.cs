@@ -18,67 +18,26 @@ public sealed class UIGameOver : UIScreen
     /// <summary>How many final scores the save keeps, newest first.</summary>
     public const int KeptScores = 10;
 
-    private readonly Text? _scoreText;
-    private readonly Text? _highScoreText;
-    private readonly Text? _crabText;
-    private readonly string _scoreWord = "";
-    private readonly string _highScoreWord = "";
-    private readonly string _crabWord = "";
-    private readonly GameObject? _newHighScoreObject;
-    private readonly UIRecentScores? _recentScores;
-
     public override UIController.UIType ScreenType => UIController.UIType.GameOver;
 
-    public Text? ScoreText
-    {
-        get => _scoreText;
-        init => _scoreText = value;
-    }
+    public Text? ScoreText { get; init; }
 
-    public Text? HighScoreText
-    {
-        get => _highScoreText;
-        init => _highScoreText = value;
-    }
+    public Text? HighScoreText { get; init; }
 
-    public Text? CrabText
-    {
-        get => _crabText;
-        init => _crabText = value;
-    }
+    public Text? CrabText { get; init; }
 
     /// <summary>The label put before the final score.</summary>
-    public string ScoreWord
-    {
-        get => _scoreWord;
-        init => _scoreWord = value ?? "";
-    }
+    public string ScoreWord { get; init => field = value ?? ""; } = "";
 
-    public string HighScoreWord
-    {
-        get => _highScoreWord;
-        init => _highScoreWord = value ?? "";
-    }
+    public string HighScoreWord { get; init => field = value ?? ""; } = "";
 
-    public string CrabWord
-    {
-        get => _crabWord;
-        init => _crabWord = value ?? "";
-    }
+    public string CrabWord { get; init => field = value ?? ""; } = "";
 
     /// <summary>Shown when the run just set a new best score.</summary>
-    public GameObject? NewHighScoreObject
-    {
-        get => _newHighScoreObject;
-        init => _newHighScoreObject = value;
-    }
+    public GameObject? NewHighScoreObject { get; init; }
 
     /// <summary>The chart of the last scores, redrawn at each display.</summary>
-    public UIRecentScores? RecentScores
-    {
-        get => _recentScores;
-        init => _recentScores = value;
-    }
+    public UIRecentScores? RecentScores { get; init; }
 
     public override void Display(bool displayUIBackground)
     {
@@ -128,8 +87,8 @@ public sealed class UIGameOver : UIScreen
             AskToClaimMission();
         }
 
-        _newHighScoreObject?.SetActive(newBest);
-        _recentScores?.Refresh();
+        NewHighScoreObject?.SetActive(newBest);
+        RecentScores?.Refresh();
         AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UIGameOver);
         game?.PauseGame();
     }
@@ -172,16 +131,16 @@ public sealed class UIGameOver : UIScreen
         missions.ResetMissionCompleteDuringGameplay();
     }
 
-    public void SetScoreText() => Write(_scoreText, _scoreWord, SaveGameController.Instance?.SaveGameData.Score ?? 0);
+    public void SetScoreText() => Write(ScoreText, ScoreWord, SaveGameController.Instance?.SaveGameData.Score ?? 0);
 
-    public void SetHighScoreText() => Write(_highScoreText, _highScoreWord, SaveGameController.Instance?.SaveGameData.HighScore ?? 0);
+    public void SetHighScoreText() => Write(HighScoreText, HighScoreWord, SaveGameController.Instance?.SaveGameData.HighScore ?? 0);
 
     public void SetCrabScoreText()
     {
-        if (_crabText != null)
+        if (CrabText != null)
         {
             var crabs = WorldController.Instance?.CrabsDefeated ?? 0;
-            _crabText.Content = _crabWord + " " + (GameController.Instance?.NumberToStringCommaNumber(crabs) ?? CounterMath.Format(crabs));
+            CrabText.Content = CrabWord + " " + (GameController.Instance?.NumberToStringCommaNumber(crabs) ?? CounterMath.Format(crabs));
         }
     }
 

@@ -11,11 +11,6 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public sealed class UIInfo : UIScreen
 {
-    private readonly Text? _titleText;
-    private readonly Text? _contentText;
-    private readonly Button? _okButton;
-    private InfoType _info;
-
     public enum InfoType
     {
         Hacked = 0,
@@ -29,39 +24,27 @@ public sealed class UIInfo : UIScreen
 
     public override UIController.UIType ScreenType => UIController.UIType.Info;
 
-    public Text? TitleText
-    {
-        get => _titleText;
-        init => _titleText = value;
-    }
+    public Text? TitleText { get; init; }
 
-    public Text? ContentText
-    {
-        get => _contentText;
-        init => _contentText = value;
-    }
+    public Text? ContentText { get; init; }
 
-    public Button? OkButton
-    {
-        get => _okButton;
-        init => _okButton = value;
-    }
+    public Button? OkButton { get; init; }
 
     /// <summary>The kind of the last notice built, also after it is hidden.</summary>
-    public InfoType Info => _info;
+    public InfoType Info { get; private set; }
 
     /// <summary>The common steps; a tampered-save notice then switches its OK button and the background's button off.</summary>
     public override void Display(bool displayUIBackground)
     {
         DisplayCommon(displayUIBackground);
-        if (_info != InfoType.Hacked)
+        if (Info != InfoType.Hacked)
         {
             return;
         }
 
-        if (_okButton != null)
+        if (OkButton != null)
         {
-            _okButton.Interactable = false;
+            OkButton.Interactable = false;
         }
 
         UIController.Instance?.RemoveUIBackgroundButtonListeners();
@@ -72,15 +55,15 @@ public sealed class UIInfo : UIScreen
     /// <summary>Stores the kind and writes both texts.</summary>
     public void Setup(InfoType info, string titleText, string contentText)
     {
-        _info = info;
-        if (_titleText != null)
+        Info = info;
+        if (TitleText != null)
         {
-            _titleText.Content = titleText;
+            TitleText.Content = titleText;
         }
 
-        if (_contentText != null)
+        if (ContentText != null)
         {
-            _contentText.Content = contentText;
+            ContentText.Content = contentText;
         }
     }
 

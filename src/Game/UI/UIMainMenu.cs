@@ -1,7 +1,7 @@
 using System.Collections;
 using CrabSling.Engine.Core;
-using CrabSling.Game.Animators;
 using CrabSling.Engine.UI.Graphics;
+using CrabSling.Game.Animators;
 using CrabSling.Game.Core;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
@@ -18,46 +18,24 @@ public sealed class UIMainMenu : UIScreen
     public const int MaximumMarketingWaits = 300;
 
     private const float MarketingWaitSeconds = 0.1f;
-
-    private readonly bool _missionEnabled;
-    private readonly GameObject? _unclaimedMissionNotificationContainerObject;
-    private bool _firstTimeMainMenuDisplayed = true;
-    private readonly Text? _coinText;
-    private readonly Text? _highScoreText;
     private WaitForSeconds? _marketingWait;
 
     public override UIController.UIType ScreenType => UIController.UIType.MainMenu;
 
     /// <summary>Whether the unclaimed-mission badge is used.</summary>
-    public bool MissionEnabled
-    {
-        get => _missionEnabled;
-        init => _missionEnabled = value;
-    }
+    public bool MissionEnabled { get; init; }
 
     /// <summary>The badge on the missions button.</summary>
-    public GameObject? UnclaimedMissionNotificationContainerObject
-    {
-        get => _unclaimedMissionNotificationContainerObject;
-        init => _unclaimedMissionNotificationContainerObject = value;
-    }
+    public GameObject? UnclaimedMissionNotificationContainerObject { get; init; }
 
     /// <summary>True from creation until the first display.</summary>
-    public bool FirstTimeMainMenuDisplayed => _firstTimeMainMenuDisplayed;
+    public bool FirstTimeMainMenuDisplayed { get; private set; } = true;
 
     /// <summary>The balance shown on the menu, written at each display.</summary>
-    public Text? CoinText
-    {
-        get => _coinText;
-        init => _coinText = value;
-    }
+    public Text? CoinText { get; init; }
 
     /// <summary>The best score shown on the menu, written at each display.</summary>
-    public Text? HighScoreText
-    {
-        get => _highScoreText;
-        init => _highScoreText = value;
-    }
+    public Text? HighScoreText { get; init; }
 
     public override void Display(bool displayUIBackground)
     {
@@ -87,9 +65,9 @@ public sealed class UIMainMenu : UIScreen
             save.SaveGame();
         }
 
-        if (_firstTimeMainMenuDisplayed)
+        if (FirstTimeMainMenuDisplayed)
         {
-            _firstTimeMainMenuDisplayed = false;
+            FirstTimeMainMenuDisplayed = false;
             StartCoroutine(DisplayMarketing());
         }
         else
@@ -139,21 +117,21 @@ public sealed class UIMainMenu : UIScreen
     /// <summary>Shows the unclaimed-mission badge while a finished mission waits to be claimed.</summary>
     public void IsMissionUnclaimed()
     {
-        var badge = _unclaimedMissionNotificationContainerObject;
+        var badge = UnclaimedMissionNotificationContainerObject;
         if (badge == null)
         {
             return;
         }
 
         var pulse = badge.GetComponent<UIRectTransformScaleAnimator>();
-        if (_missionEnabled && MissionController.Instance?.IsMissionUnclaimed() == true)
+        if (MissionEnabled && MissionController.Instance?.IsMissionUnclaimed() == true)
         {
             badge.SetActive(true);
             pulse?.StartAnimation();
             return;
         }
 
-        if (_missionEnabled)
+        if (MissionEnabled)
         {
             pulse?.StopAnimation();
         }
@@ -173,14 +151,14 @@ public sealed class UIMainMenu : UIScreen
             return;
         }
 
-        if (_coinText != null)
+        if (CoinText != null)
         {
-            _coinText.Content = CounterMath.Format(save.Coin);
+            CoinText.Content = CounterMath.Format(save.Coin);
         }
 
-        if (_highScoreText != null)
+        if (HighScoreText != null)
         {
-            _highScoreText.Content = CounterMath.Format(save.HighScore / 60);
+            HighScoreText.Content = CounterMath.Format(save.HighScore / 60);
         }
     }
 }

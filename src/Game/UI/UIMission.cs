@@ -15,54 +15,46 @@ namespace CrabSling.Game.UI;
 public sealed class UIMission : UIScreen
 {
     private static readonly List<Mission> _rows = new(SaveGameData.MissionCount);
-
-    private readonly RectTransform? _coinCointainerRectTransform;
-    private readonly RectTransform? _coinRectTransform;
-    private readonly RectTransform? _missionContainerRectTransform;
-    private readonly Mission.CoinAnimationType _coinAnimationType = Mission.CoinAnimationType.SlideToCoinIcon;
-    private readonly float _animationDuration = 0.4f;
-    private readonly UIViewCoin? _coinView;
     private Mission[] _missionArray = [];
-    private ScrollRect? _missionScrollRect;
 
     public override UIController.UIType ScreenType => UIController.UIType.Mission;
 
     /// <summary>The screen's currency display, drawn over the list while the screen shows.</summary>
-    public RectTransform? CoinCointainerRectTransform { get => _coinCointainerRectTransform; init => _coinCointainerRectTransform = value; }
+    public RectTransform? CoinCointainerRectTransform { get; init; }
 
     /// <summary>The wallet icon reward coins fly to.</summary>
-    public RectTransform? CoinRectTransform { get => _coinRectTransform; init => _coinRectTransform = value; }
+    public RectTransform? CoinRectTransform { get; init; }
 
     /// <summary>The content of the list: the rows.</summary>
-    public RectTransform? MissionContainerRectTransform { get => _missionContainerRectTransform; init => _missionContainerRectTransform = value; }
+    public RectTransform? MissionContainerRectTransform { get; init; }
 
     /// <summary>How claimed coin rewards are shown (designer).</summary>
-    public Mission.CoinAnimationType CoinAnimationType { get => _coinAnimationType; init => _coinAnimationType = value; }
+    public Mission.CoinAnimationType CoinAnimationType { get; init; } = Mission.CoinAnimationType.SlideToCoinIcon;
 
     /// <summary>Seconds a reward coin flies (designer; default 0.4).</summary>
-    public float AnimationDuration { get => _animationDuration; init => _animationDuration = value; }
+    public float AnimationDuration { get; init; } = 0.4f;
 
     /// <summary>The balance in the currency display; it rolls up while a claimed reward flies in.</summary>
-    public UIViewCoin? CoinView { get => _coinView; init => _coinView = value; }
+    public UIViewCoin? CoinView { get; init; }
 
     /// <summary>The rows, in list order.</summary>
     public IReadOnlyList<Mission> MissionArray => _missionArray;
 
-    public ScrollRect? MissionScrollRect => _missionScrollRect;
+    public ScrollRect? MissionScrollRect { get; private set; }
 
     public override void Display(bool displayUIBackground)
     {
         DisplayCommon(displayUIBackground);
         UpdateDisplay();
-        _coinView?.UpdateCoinText(0f);
-        _coinCointainerRectTransform?.SetAsLastSibling();
+        CoinView?.UpdateCoinText(0f);
+        CoinCointainerRectTransform?.SetAsLastSibling();
         AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UIMission);
     }
 
     public override void Hide(bool hideUIBackground)
     {
         HideCommon(hideUIBackground);
-        _coinCointainerRectTransform?.SetAsFirstSibling();
+        CoinCointainerRectTransform?.SetAsFirstSibling();
         ScrollToTop();
         PoolController.Instance?.ReturnAllPooledObjects(PoolController.PoolType.UIMissionCoin);
     }
@@ -87,7 +79,7 @@ public sealed class UIMission : UIScreen
     }
 
     /// <summary>Rolls the screen's balance to the wallet over the duration (a claim has just paid).</summary>
-    public void RollCoins(float duration) => _coinView?.UpdateCoinText(duration);
+    public void RollCoins(float duration) => CoinView?.UpdateCoinText(duration);
 
     /// <summary>A button hook the list leaves empty: missions unlock by playing.</summary>
     public void UnlockMission()
@@ -98,7 +90,7 @@ public sealed class UIMission : UIScreen
     {
         base.Awake();
         var last = (int)(MissionController.Instance?.LastMissionType ?? MissionController.MissionType.Mission1);
-        var content = _missionContainerRectTransform;
+        var content = MissionContainerRectTransform;
         if (content != null && content.ChildCount == 1 && content.GetChild(0).GameObject.GetComponent<Mission>() != null)
         {
             var template = content.GetChild(0).GameObject;
@@ -121,15 +113,15 @@ public sealed class UIMission : UIScreen
             }
         }
 
-        _missionScrollRect = GameObject.GetComponentInChildren<ScrollRect>(includeInactive: true);
+        MissionScrollRect = GameObject.GetComponentInChildren<ScrollRect>(includeInactive: true);
         ScrollToTop();
     }
 
     private void ScrollToTop()
     {
-        if (_missionScrollRect != null)
+        if (MissionScrollRect != null)
         {
-            _missionScrollRect.NormalizedPosition = new Vector2(0f, 1f);
+            MissionScrollRect.NormalizedPosition = new Vector2(0f, 1f);
         }
     }
 }

@@ -14,25 +14,6 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public sealed class UIOptions : UIScreen
 {
-    private readonly UIOptionsType _uiOptionsType = UIOptionsType.Default;
-    private readonly Slider? _backgroundMusicSlider;
-    private readonly Slider? _soundEffectsSlider;
-    private readonly Toggle? _vibrateToggle;
-    private readonly Toggle? _tutorialToggle;
-    private readonly Toggle? _backgroundMusicToggle;
-    private readonly Toggle? _soundEffectsToggle;
-    private readonly Image? _musicImage;
-    private readonly Image? _soundImage;
-    private readonly Image? _vibrateImage;
-    private readonly Image? _tutorialImage;
-    private readonly Sprite? _musicOnSprite;
-    private readonly Sprite? _musicOffSprite;
-    private readonly Sprite? _soundOnSprite;
-    private readonly Sprite? _soundOffSprite;
-    private readonly Sprite? _vibrateOnSprite;
-    private readonly Sprite? _vibrateOffSprite;
-    private readonly Sprite? _tutorialOnSprite;
-    private readonly Sprite? _tutorialOffSprite;
 
     /// <summary>How the options are offered.</summary>
     public enum UIOptionsType
@@ -47,49 +28,45 @@ public sealed class UIOptions : UIScreen
     public override UIController.UIType ScreenType => UIController.UIType.Options;
 
     /// <summary>The style of the controls (designer; default <see cref="UIOptionsType.Default"/>).</summary>
-    public UIOptionsType CurrentUIOptions
-    {
-        get => _uiOptionsType;
-        init => _uiOptionsType = value;
-    }
+    public UIOptionsType CurrentUIOptions { get; init; } = UIOptionsType.Default;
 
-    public Slider? BackgroundMusicSlider { get => _backgroundMusicSlider; init => _backgroundMusicSlider = value; }
+    public Slider? BackgroundMusicSlider { get; init; }
 
-    public Slider? SoundEffectsSlider { get => _soundEffectsSlider; init => _soundEffectsSlider = value; }
+    public Slider? SoundEffectsSlider { get; init; }
 
-    public Toggle? VibrateToggle { get => _vibrateToggle; init => _vibrateToggle = value; }
+    public Toggle? VibrateToggle { get; init; }
 
-    public Toggle? TutorialToggle { get => _tutorialToggle; init => _tutorialToggle = value; }
+    public Toggle? TutorialToggle { get; init; }
 
     /// <summary>In the default style, the switch that shows the stored music flag (the slider's volume is what is heard).</summary>
-    public Toggle? BackgroundMusicToggle { get => _backgroundMusicToggle; init => _backgroundMusicToggle = value; }
+    public Toggle? BackgroundMusicToggle { get; init; }
 
     /// <summary>In the default style, the switch that shows the stored effects flag.</summary>
-    public Toggle? SoundEffectsToggle { get => _soundEffectsToggle; init => _soundEffectsToggle = value; }
+    public Toggle? SoundEffectsToggle { get; init; }
 
-    public Image? MusicImage { get => _musicImage; init => _musicImage = value; }
+    public Image? MusicImage { get; init; }
 
-    public Image? SoundImage { get => _soundImage; init => _soundImage = value; }
+    public Image? SoundImage { get; init; }
 
-    public Image? VibrateImage { get => _vibrateImage; init => _vibrateImage = value; }
+    public Image? VibrateImage { get; init; }
 
-    public Image? TutorialImage { get => _tutorialImage; init => _tutorialImage = value; }
+    public Image? TutorialImage { get; init; }
 
-    public Sprite? MusicOnSprite { get => _musicOnSprite; init => _musicOnSprite = value; }
+    public Sprite? MusicOnSprite { get; init; }
 
-    public Sprite? MusicOffSprite { get => _musicOffSprite; init => _musicOffSprite = value; }
+    public Sprite? MusicOffSprite { get; init; }
 
-    public Sprite? SoundOnSprite { get => _soundOnSprite; init => _soundOnSprite = value; }
+    public Sprite? SoundOnSprite { get; init; }
 
-    public Sprite? SoundOffSprite { get => _soundOffSprite; init => _soundOffSprite = value; }
+    public Sprite? SoundOffSprite { get; init; }
 
-    public Sprite? VibrateOnSprite { get => _vibrateOnSprite; init => _vibrateOnSprite = value; }
+    public Sprite? VibrateOnSprite { get; init; }
 
-    public Sprite? VibrateOffSprite { get => _vibrateOffSprite; init => _vibrateOffSprite = value; }
+    public Sprite? VibrateOffSprite { get; init; }
 
-    public Sprite? TutorialOnSprite { get => _tutorialOnSprite; init => _tutorialOnSprite = value; }
+    public Sprite? TutorialOnSprite { get; init; }
 
-    public Sprite? TutorialOffSprite { get => _tutorialOffSprite; init => _tutorialOffSprite = value; }
+    public Sprite? TutorialOffSprite { get; init; }
 
     private static SaveGameData? Save => SaveGameController.Instance?.SaveGameData;
 
@@ -149,7 +126,7 @@ public sealed class UIOptions : UIScreen
         PlayClick();
         if (Save is { } save)
         {
-            save.VibrateEnabled = _uiOptionsType == UIOptionsType.Image ? !save.VibrateEnabled : _vibrateToggle?.IsOn ?? save.VibrateEnabled;
+            save.VibrateEnabled = CurrentUIOptions == UIOptionsType.Image ? !save.VibrateEnabled : VibrateToggle?.IsOn ?? save.VibrateEnabled;
         }
 
         SetupVibrate();
@@ -160,7 +137,7 @@ public sealed class UIOptions : UIScreen
         PlayClick();
         if (Save is { } save)
         {
-            save.TutorialEnabled = _uiOptionsType == UIOptionsType.Image ? !save.TutorialEnabled : _tutorialToggle?.IsOn ?? save.TutorialEnabled;
+            save.TutorialEnabled = CurrentUIOptions == UIOptionsType.Image ? !save.TutorialEnabled : TutorialToggle?.IsOn ?? save.TutorialEnabled;
         }
 
         SetupTutorial();
@@ -194,16 +171,16 @@ public sealed class UIOptions : UIScreen
         }
 
         var audio = AudioController.Instance;
-        if (_uiOptionsType == UIOptionsType.Image)
+        if (CurrentUIOptions == UIOptionsType.Image)
         {
             audio?.SetBackgroundMusicVolume(save.BackgroundMusicEnabled ? 1f : 0f);
-            SetSprite(_musicImage, save.BackgroundMusicEnabled ? _musicOnSprite : _musicOffSprite);
+            SetSprite(MusicImage, save.BackgroundMusicEnabled ? MusicOnSprite : MusicOffSprite);
             return;
         }
 
         audio?.SetBackgroundMusicVolume(save.BackgroundMusicVolume);
-        _backgroundMusicSlider?.SetValueWithoutNotify(save.BackgroundMusicVolume);
-        _backgroundMusicToggle?.SetIsOnWithoutNotify(save.BackgroundMusicEnabled);
+        BackgroundMusicSlider?.SetValueWithoutNotify(save.BackgroundMusicVolume);
+        BackgroundMusicToggle?.SetIsOnWithoutNotify(save.BackgroundMusicEnabled);
     }
 
     public void SetupSoundEffects()
@@ -214,16 +191,16 @@ public sealed class UIOptions : UIScreen
         }
 
         var audio = AudioController.Instance;
-        if (_uiOptionsType == UIOptionsType.Image)
+        if (CurrentUIOptions == UIOptionsType.Image)
         {
             audio?.SetSoundEffectsVolume(save.SoundEffectsEnabled ? 1f : 0f);
-            SetSprite(_soundImage, save.SoundEffectsEnabled ? _soundOnSprite : _soundOffSprite);
+            SetSprite(SoundImage, save.SoundEffectsEnabled ? SoundOnSprite : SoundOffSprite);
             return;
         }
 
         audio?.SetSoundEffectsVolume(save.SoundEffectsVolume);
-        _soundEffectsSlider?.SetValueWithoutNotify(save.SoundEffectsVolume);
-        _soundEffectsToggle?.SetIsOnWithoutNotify(save.SoundEffectsEnabled);
+        SoundEffectsSlider?.SetValueWithoutNotify(save.SoundEffectsVolume);
+        SoundEffectsToggle?.SetIsOnWithoutNotify(save.SoundEffectsEnabled);
     }
 
     public void SetupVibrate()
@@ -233,13 +210,13 @@ public sealed class UIOptions : UIScreen
             return;
         }
 
-        if (_uiOptionsType == UIOptionsType.Image)
+        if (CurrentUIOptions == UIOptionsType.Image)
         {
-            SetSprite(_vibrateImage, save.VibrateEnabled ? _vibrateOnSprite : _vibrateOffSprite);
+            SetSprite(VibrateImage, save.VibrateEnabled ? VibrateOnSprite : VibrateOffSprite);
         }
         else
         {
-            _vibrateToggle?.SetIsOnWithoutNotify(save.VibrateEnabled);
+            VibrateToggle?.SetIsOnWithoutNotify(save.VibrateEnabled);
         }
     }
 
@@ -250,13 +227,13 @@ public sealed class UIOptions : UIScreen
             return;
         }
 
-        if (_uiOptionsType == UIOptionsType.Image)
+        if (CurrentUIOptions == UIOptionsType.Image)
         {
-            SetSprite(_tutorialImage, save.TutorialEnabled ? _tutorialOnSprite : _tutorialOffSprite);
+            SetSprite(TutorialImage, save.TutorialEnabled ? TutorialOnSprite : TutorialOffSprite);
         }
         else
         {
-            _tutorialToggle?.SetIsOnWithoutNotify(save.TutorialEnabled);
+            TutorialToggle?.SetIsOnWithoutNotify(save.TutorialEnabled);
         }
     }
 

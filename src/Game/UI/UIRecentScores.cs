@@ -12,78 +12,48 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public sealed class UIRecentScores : Behaviour
 {
-    private readonly Image[] _bars = [];
-    private readonly float _maximumHeight = 100f;
-    private readonly float _stubHeight = 10f;
-    private readonly Color _barColor = Color.White;
-    private readonly Color _newestColor = Color.White;
-    private readonly Color _stubColor = Color.White;
 
     /// <summary>The bars, left to right; one per kept score.</summary>
-    public Image[] Bars
-    {
-        get => _bars;
-        init => _bars = value ?? [];
-    }
+    public Image[] Bars { get; init => field = value ?? []; } = [];
 
     /// <summary>Height of the bar of the best of the shown scores, in canvas units.</summary>
-    public float MaximumHeight
-    {
-        get => _maximumHeight;
-        init => _maximumHeight = value;
-    }
+    public float MaximumHeight { get; init; } = 100f;
 
-    public float StubHeight
-    {
-        get => _stubHeight;
-        init => _stubHeight = value;
-    }
+    public float StubHeight { get; init; } = 10f;
 
-    public Color BarColor
-    {
-        get => _barColor;
-        init => _barColor = value;
-    }
+    public Color BarColor { get; init; } = Color.White;
 
-    public Color NewestColor
-    {
-        get => _newestColor;
-        init => _newestColor = value;
-    }
+    public Color NewestColor { get; init; } = Color.White;
 
-    public Color StubColor
-    {
-        get => _stubColor;
-        init => _stubColor = value;
-    }
+    public Color StubColor { get; init; } = Color.White;
 
     /// <summary>Redraws the bars from the save's list.</summary>
     public void Refresh()
     {
         var scores = SaveGameController.Instance?.SaveGameData.GameOverScoreList;
-        var count = scores == null ? 0 : Math.Min(scores.Count, _bars.Length);
+        var count = scores == null ? 0 : Math.Min(scores.Count, Bars.Length);
         var best = 0;
         for (var i = 0; i < count; i++)
         {
             best = Math.Max(best, scores![i]);
         }
 
-        for (var slot = 0; slot < _bars.Length; slot++)
+        for (var slot = 0; slot < Bars.Length; slot++)
         {
             // The newest score sits in the last slot, older ones to its left.
-            var index = _bars.Length - 1 - slot;
-            var bar = _bars[slot];
+            var index = Bars.Length - 1 - slot;
+            var bar = Bars[slot];
             var rect = bar.RectTransform;
             if (index >= count)
             {
-                bar.Color = _stubColor;
-                rect.SizeDelta = new Vector2(rect.SizeDelta.X, _stubHeight);
+                bar.Color = StubColor;
+                rect.SizeDelta = new Vector2(rect.SizeDelta.X, StubHeight);
                 continue;
             }
 
             var share = best > 0 ? scores![index] / (float)best : 0f;
-            bar.Color = index == 0 ? _newestColor : _barColor;
-            rect.SizeDelta = new Vector2(rect.SizeDelta.X, MathF.Max(_stubHeight, share * _maximumHeight));
+            bar.Color = index == 0 ? NewestColor : BarColor;
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, MathF.Max(StubHeight, share * MaximumHeight));
         }
     }
 }

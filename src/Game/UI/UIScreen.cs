@@ -11,14 +11,12 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public abstract class UIScreen : Behaviour
 {
-    private UIAnimator? _uiAnimator;
-    private FocusScope? _focusScope;
 
     /// <summary>The animator on the screen's own object, found when the screen is created.</summary>
-    public UIAnimator? UIAnimator => _uiAnimator;
+    public UIAnimator? UIAnimator { get; private set; }
 
     /// <summary>The keyboard and gamepad focus of this screen: it opens with the screen and gives the focus back when the screen hides.</summary>
-    public FocusScope? FocusScope => _focusScope;
+    public FocusScope? FocusScope { get; private set; }
 
     /// <summary>The kind this screen pushes onto the navigation stack.</summary>
     public abstract UIController.UIType ScreenType { get; }
@@ -32,9 +30,9 @@ public abstract class UIScreen : Behaviour
 
     protected override void Awake()
     {
-        _uiAnimator = GetComponent<UIAnimator>();
-        _focusScope = GetComponent<FocusScope>() ?? GameObject.AddComponent(new FocusScope());
-        _focusScope.TakesFocus = TakesFocus;
+        UIAnimator = GetComponent<UIAnimator>();
+        FocusScope = GetComponent<FocusScope>() ?? GameObject.AddComponent(new FocusScope());
+        FocusScope.TakesFocus = TakesFocus;
     }
 
     /// <summary>Background, show animation and push.</summary>
@@ -42,12 +40,12 @@ public abstract class UIScreen : Behaviour
     {
         if (displayUIBackground)
         {
-            _uiAnimator?.DisplayBackgroundAnimation();
+            UIAnimator?.DisplayBackgroundAnimation();
         }
 
-        _uiAnimator?.DisplayAnimation();
+        UIAnimator?.DisplayAnimation();
         UIController.Instance?.PushUI(ScreenType);
-        _focusScope?.Open();
+        FocusScope?.Open();
     }
 
     /// <summary>Background away (or handed to the screen below), hide animation and pop.</summary>
@@ -56,15 +54,15 @@ public abstract class UIScreen : Behaviour
         var controller = UIController.Instance;
         if (hideUIBackground)
         {
-            _uiAnimator?.HideBackgroundAnimation();
+            UIAnimator?.HideBackgroundAnimation();
         }
         else
         {
             controller?.SetUIBackgroundToPreviousUI();
         }
 
-        _uiAnimator?.HideAnimation();
+        UIAnimator?.HideAnimation();
         controller?.PopUI();
-        _focusScope?.Close();
+        FocusScope?.Close();
     }
 }

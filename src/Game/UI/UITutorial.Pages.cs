@@ -18,24 +18,24 @@ public sealed partial class UITutorial
     public void SetupTutorial()
     {
         _tutorialPageList.Clear();
-        if (_tutorialPageContainer != null)
+        if (TutorialPageContainer != null)
         {
-            for (var i = 0; i < _tutorialPageContainer.ChildCount; i++)
+            for (var i = 0; i < TutorialPageContainer.ChildCount; i++)
             {
-                _tutorialPageList.Add(_tutorialPageContainer.GetChild(i).GameObject);
+                _tutorialPageList.Add(TutorialPageContainer.GetChild(i).GameObject);
             }
         }
 
         var several = _tutorialPageList.Count > 1;
-        _tutorialPageIndexContainer?.GameObject.SetActive(several);
+        TutorialPageIndexContainer?.GameObject.SetActive(several);
         if (!several)
         {
-            _previousTutorialPageButtonObject?.SetActive(false);
-            _nextTutorialPageButtonObject?.SetActive(false);
+            PreviousTutorialPageButtonObject?.SetActive(false);
+            NextTutorialPageButtonObject?.SetActive(false);
         }
 
-        _currentTutorialPageIndex = 0;
-        _maxTutorialPages = _tutorialPageList.Count;
+        CurrentTutorialPageIndex = 0;
+        MaxTutorialPages = _tutorialPageList.Count;
         MakePageDots();
         RefreshPageDots();
         StopAllTutorialPageAnimations();
@@ -44,9 +44,9 @@ public sealed partial class UITutorial
     /// <summary>Back to the first page with its checkpoint not done.</summary>
     public void FirstTutorialPage()
     {
-        _currentTutorialPageIndex = 0;
-        _tutorialPageUIScrollRectSnapScroll?.FirstPageNoAnimation();
-        _tutorialCheckpointIsComplete = false;
+        CurrentTutorialPageIndex = 0;
+        TutorialPageUIScrollRectSnapScroll?.FirstPageNoAnimation();
+        TutorialCheckpointIsComplete = false;
         PageStep();
     }
 
@@ -58,21 +58,21 @@ public sealed partial class UITutorial
 
     /// <summary>The play button shows exactly when the paged list is on its last page.</summary>
     public void DisplayPlayGameButtonOnLastTutorialPage() =>
-        SetPlayGameButtonObjectState(_tutorialPageUIScrollRectSnapScroll?.OnLastPage() ?? _currentTutorialPageIndex == _maxTutorialPages - 1);
+        SetPlayGameButtonObjectState(TutorialPageUIScrollRectSnapScroll?.OnLastPage() ?? CurrentTutorialPageIndex == MaxTutorialPages - 1);
 
     /// <summary>Page content says its task is done: the buttons the display type holds back appear.</summary>
     public void TutorialCheckpointComplete()
     {
-        if (!_tutorialInProgress)
+        if (!TutorialInProgress)
         {
             return;
         }
 
-        _tutorialCheckpointIsComplete = true;
-        if (_tutorialButtonDisplayType is TutorialButtonDisplayType.WhenCompleteBothButtons or TutorialButtonDisplayType.WhenCompleteNextButton)
+        TutorialCheckpointIsComplete = true;
+        if (TutorialButtonDisplay is TutorialButtonDisplayType.WhenCompleteBothButtons or TutorialButtonDisplayType.WhenCompleteNextButton)
         {
-            _previousTutorialPageButtonObject?.SetActive(_tutorialButtonDisplayType == TutorialButtonDisplayType.WhenCompleteBothButtons);
-            _nextTutorialPageButtonObject?.SetActive(true);
+            PreviousTutorialPageButtonObject?.SetActive(TutorialButtonDisplay == TutorialButtonDisplayType.WhenCompleteBothButtons);
+            NextTutorialPageButtonObject?.SetActive(true);
         }
 
         DisplayPlayGameButtonOnLastTutorialPage();
@@ -81,16 +81,16 @@ public sealed partial class UITutorial
     /// <summary>Page content says its task is not done (any more): the held-back buttons go again.</summary>
     public void TutorialCheckpointNotComplete()
     {
-        if (!_tutorialInProgress)
+        if (!TutorialInProgress)
         {
             return;
         }
 
-        _tutorialCheckpointIsComplete = false;
-        if (_tutorialButtonDisplayType is TutorialButtonDisplayType.WhenCompleteBothButtons or TutorialButtonDisplayType.WhenCompleteNextButton)
+        TutorialCheckpointIsComplete = false;
+        if (TutorialButtonDisplay is TutorialButtonDisplayType.WhenCompleteBothButtons or TutorialButtonDisplayType.WhenCompleteNextButton)
         {
-            _previousTutorialPageButtonObject?.SetActive(false);
-            _nextTutorialPageButtonObject?.SetActive(false);
+            PreviousTutorialPageButtonObject?.SetActive(false);
+            NextTutorialPageButtonObject?.SetActive(false);
         }
 
         SetPlayGameButtonObjectState(false);
@@ -99,20 +99,20 @@ public sealed partial class UITutorial
     /// <summary>Shows the play button while a tutorial run is under way.</summary>
     public void DisplayPlayGameButton()
     {
-        if (_tutorialInProgress)
+        if (TutorialInProgress)
         {
             SetPlayGameButtonObjectState(true);
         }
     }
 
-    public void SetPlayGameButtonObjectState(bool state) => _playGameButtonObject?.SetActive(state);
+    public void SetPlayGameButtonObjectState(bool state) => PlayGameButtonObject?.SetActive(state);
 
     /// <summary>Starts the decorative animators of the page on view, kind after kind.</summary>
     public void StartAnimationsCurrentTutorialPage()
     {
-        if (_currentTutorialPageIndex >= 0 && _currentTutorialPageIndex < _tutorialPageList.Count)
+        if (CurrentTutorialPageIndex >= 0 && CurrentTutorialPageIndex < _tutorialPageList.Count)
         {
-            TutorialPageAnimations.StartAll(_tutorialPageList[_currentTutorialPageIndex]);
+            TutorialPageAnimations.StartAll(_tutorialPageList[CurrentTutorialPageIndex]);
         }
     }
 
@@ -127,48 +127,48 @@ public sealed partial class UITutorial
 
     private void MovePage(int step)
     {
-        var target = _currentTutorialPageIndex + step;
-        if (target < 0 || target >= _maxTutorialPages)
+        var target = CurrentTutorialPageIndex + step;
+        if (target < 0 || target >= MaxTutorialPages)
         {
             // The buttons are not offered beyond the ends; a stray request keeps the page where it is.
             return;
         }
 
-        _tutorialCheckpointIsComplete = false;
-        _currentTutorialPageIndex = target;
+        TutorialCheckpointIsComplete = false;
+        CurrentTutorialPageIndex = target;
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.ButtonClick);
-        _tutorialPageUIScrollRectSnapScroll?.SetPageNoAnimation(target);
+        TutorialPageUIScrollRectSnapScroll?.SetPageNoAnimation(target);
         PageStep();
     }
 
     /// <summary>What every page change does: dots, buttons by the display type, and the page's animations.</summary>
     private void PageStep()
     {
-        if (_displayTutorialPageIndex)
+        if (DisplayTutorialPageIndex)
         {
-            _tutorialPageIndexContainer?.GameObject.SetActive(true);
+            TutorialPageIndexContainer?.GameObject.SetActive(true);
             RefreshPageDots();
         }
         else
         {
-            _tutorialPageIndexContainer?.GameObject.SetActive(false);
+            TutorialPageIndexContainer?.GameObject.SetActive(false);
         }
 
-        switch (_tutorialButtonDisplayType)
+        switch (TutorialButtonDisplay)
         {
             case TutorialButtonDisplayType.AlwaysBothButtons:
-                _previousTutorialPageButtonObject?.SetActive(true);
-                _nextTutorialPageButtonObject?.SetActive(true);
+                PreviousTutorialPageButtonObject?.SetActive(true);
+                NextTutorialPageButtonObject?.SetActive(true);
                 DisplayPlayGameButtonOnLastTutorialPage();
                 break;
             case TutorialButtonDisplayType.AlwaysNextButton:
-                _previousTutorialPageButtonObject?.SetActive(false);
-                _nextTutorialPageButtonObject?.SetActive(true);
+                PreviousTutorialPageButtonObject?.SetActive(false);
+                NextTutorialPageButtonObject?.SetActive(true);
                 DisplayPlayGameButtonOnLastTutorialPage();
                 break;
             default:
-                _previousTutorialPageButtonObject?.SetActive(false);
-                _nextTutorialPageButtonObject?.SetActive(false);
+                PreviousTutorialPageButtonObject?.SetActive(false);
+                NextTutorialPageButtonObject?.SetActive(false);
                 SetPlayGameButtonObjectState(false);
                 break;
         }
@@ -181,8 +181,8 @@ public sealed partial class UITutorial
     /// <summary>The previous button cannot be used on the first page, nor the next one on the last.</summary>
     private void RefreshEndButtons()
     {
-        SetInteractable(_previousTutorialPageButtonObject, _currentTutorialPageIndex > 0);
-        SetInteractable(_nextTutorialPageButtonObject, _currentTutorialPageIndex < _maxTutorialPages - 1);
+        SetInteractable(PreviousTutorialPageButtonObject, CurrentTutorialPageIndex > 0);
+        SetInteractable(NextTutorialPageButtonObject, CurrentTutorialPageIndex < MaxTutorialPages - 1);
     }
 
     private static void SetInteractable(GameObject? buttonObject, bool interactable)
@@ -196,7 +196,7 @@ public sealed partial class UITutorial
     /// <summary>One copy of the dot template for every page after the first, named after the page it stands for.</summary>
     private void MakePageDots()
     {
-        var container = _tutorialPageIndexContainer;
+        var container = TutorialPageIndexContainer;
         if (container == null || container.ChildCount == 0)
         {
             _tutorialPageIndexArray = [];
@@ -204,7 +204,7 @@ public sealed partial class UITutorial
         }
 
         var template = container.GetChild(0).GameObject;
-        for (var n = 1; n < _maxTutorialPages; n++)
+        for (var n = 1; n < MaxTutorialPages; n++)
         {
             UICopySource.CopyOf(template, container, "Tutorial Page Selected (" + (n + 1) + ")");
         }
@@ -222,12 +222,12 @@ public sealed partial class UITutorial
     {
         for (var i = 0; i < _tutorialPageIndexArray.Length; i++)
         {
-            Apply(_tutorialPageIndexArray[i], _tutorialPageIndexData);
+            Apply(_tutorialPageIndexArray[i], TutorialPageIndexData);
         }
 
-        if (_currentTutorialPageIndex >= 0 && _currentTutorialPageIndex < _tutorialPageIndexArray.Length)
+        if (CurrentTutorialPageIndex >= 0 && CurrentTutorialPageIndex < _tutorialPageIndexArray.Length)
         {
-            Apply(_tutorialPageIndexArray[_currentTutorialPageIndex], _selectedTutorialPageIndexData);
+            Apply(_tutorialPageIndexArray[CurrentTutorialPageIndex], SelectedTutorialPageIndexData);
         }
     }
 

@@ -19,23 +19,7 @@ namespace CrabSling.Game.UI;
 public sealed partial class UITutorial : UIScreen
 {
     private bool _tutorialEnabled = true;
-    private readonly bool _pauseGameplayDuringTutorial = true;
-    private readonly bool _displayUIBackgroundDuringTutorial = true;
-    private readonly bool _displayTutorialPageIndex = true;
-    private readonly TutorialButtonDisplayType _tutorialButtonDisplayType = TutorialButtonDisplayType.AlwaysBothButtons;
-    private readonly RectTransform? _tutorialPageContainer;
-    private readonly RectTransform? _tutorialPageIndexContainer;
-    private readonly GameObject? _previousTutorialPageButtonObject;
-    private readonly GameObject? _nextTutorialPageButtonObject;
-    private readonly GameObject? _playGameButtonObject;
-    private readonly TutorialPageIndexData _tutorialPageIndexData = new();
-    private readonly TutorialPageIndexData _selectedTutorialPageIndexData = new();
     private readonly List<GameObject> _tutorialPageList = new();
-    private UIScrollRectSnapScroll? _tutorialPageUIScrollRectSnapScroll;
-    private bool _tutorialInProgress;
-    private bool _tutorialCheckpointIsComplete;
-    private int _maxTutorialPages = 1;
-    private int _currentTutorialPageIndex;
     private Image[] _tutorialPageIndexArray = [];
 
     /// <summary>Which of the previous, next and play buttons each page shows, and when.</summary>
@@ -64,91 +48,47 @@ public sealed partial class UITutorial : UIScreen
     }
 
     /// <summary>Game time stops while the tutorial is open (designer; default true).</summary>
-    public bool PauseGameplayDuringTutorial
-    {
-        get => _pauseGameplayDuringTutorial;
-        init => _pauseGameplayDuringTutorial = value;
-    }
+    public bool PauseGameplayDuringTutorial { get; init; } = true;
 
     /// <summary>The dimming background lies behind the tutorial; the display argument is ignored (designer; default true).</summary>
-    public bool DisplayUIBackgroundDuringTutorial
-    {
-        get => _displayUIBackgroundDuringTutorial;
-        init => _displayUIBackgroundDuringTutorial = value;
-    }
+    public bool DisplayUIBackgroundDuringTutorial { get; init; } = true;
 
     /// <summary>The row of page dots shows (designer; default true).</summary>
-    public bool DisplayTutorialPageIndex
-    {
-        get => _displayTutorialPageIndex;
-        init => _displayTutorialPageIndex = value;
-    }
+    public bool DisplayTutorialPageIndex { get; init; } = true;
 
-    public TutorialButtonDisplayType TutorialButtonDisplay
-    {
-        get => _tutorialButtonDisplayType;
-        init => _tutorialButtonDisplayType = value;
-    }
+    public TutorialButtonDisplayType TutorialButtonDisplay { get; init; } = TutorialButtonDisplayType.AlwaysBothButtons;
 
     /// <summary>The rectangle whose children are the pages, in order.</summary>
-    public RectTransform? TutorialPageContainer
-    {
-        get => _tutorialPageContainer;
-        init => _tutorialPageContainer = value;
-    }
+    public RectTransform? TutorialPageContainer { get; init; }
 
     /// <summary>The rectangle of the page dots; its first child is the dot template.</summary>
-    public RectTransform? TutorialPageIndexContainer
-    {
-        get => _tutorialPageIndexContainer;
-        init => _tutorialPageIndexContainer = value;
-    }
+    public RectTransform? TutorialPageIndexContainer { get; init; }
 
-    public GameObject? PreviousTutorialPageButtonObject
-    {
-        get => _previousTutorialPageButtonObject;
-        init => _previousTutorialPageButtonObject = value;
-    }
+    public GameObject? PreviousTutorialPageButtonObject { get; init; }
 
-    public GameObject? NextTutorialPageButtonObject
-    {
-        get => _nextTutorialPageButtonObject;
-        init => _nextTutorialPageButtonObject = value;
-    }
+    public GameObject? NextTutorialPageButtonObject { get; init; }
 
-    public GameObject? PlayGameButtonObject
-    {
-        get => _playGameButtonObject;
-        init => _playGameButtonObject = value;
-    }
+    public GameObject? PlayGameButtonObject { get; init; }
 
     /// <summary>The look of an ordinary page dot.</summary>
-    public TutorialPageIndexData TutorialPageIndexData
-    {
-        get => _tutorialPageIndexData;
-        init => _tutorialPageIndexData = value;
-    }
+    public TutorialPageIndexData TutorialPageIndexData { get; init; } = new();
 
     /// <summary>The look of the dot of the page on view.</summary>
-    public TutorialPageIndexData SelectedTutorialPageIndexData
-    {
-        get => _selectedTutorialPageIndexData;
-        init => _selectedTutorialPageIndexData = value;
-    }
+    public TutorialPageIndexData SelectedTutorialPageIndexData { get; init; } = new();
 
     /// <summary>The paged list the pages sit in, found among the children when the tutorial is created.</summary>
-    public UIScrollRectSnapScroll? TutorialPageUIScrollRectSnapScroll => _tutorialPageUIScrollRectSnapScroll;
+    public UIScrollRectSnapScroll? TutorialPageUIScrollRectSnapScroll { get; private set; }
 
     /// <summary>True while a tutorial run is under way.</summary>
-    public bool TutorialInProgress => _tutorialInProgress;
+    public bool TutorialInProgress { get; private set; }
 
     /// <summary>True once the page on view has had its task done.</summary>
-    public bool TutorialCheckpointIsComplete => _tutorialCheckpointIsComplete;
+    public bool TutorialCheckpointIsComplete { get; private set; }
 
     /// <summary>The number of pages.</summary>
-    public int MaxTutorialPages => _maxTutorialPages;
+    public int MaxTutorialPages { get; private set; } = 1;
 
-    public int CurrentTutorialPageIndex => _currentTutorialPageIndex;
+    public int CurrentTutorialPageIndex { get; private set; }
 
     /// <summary>The page objects, in order.</summary>
     public IReadOnlyList<GameObject> TutorialPageList => _tutorialPageList;
@@ -176,7 +116,7 @@ public sealed partial class UITutorial : UIScreen
     /// <summary>Marks the tutorial as under way: the pause button goes off and the visit is counted.</summary>
     public void SetTutorialInProgress()
     {
-        _tutorialInProgress = true;
+        TutorialInProgress = true;
         UIController.Instance?.UIGame?.SetPauseButtonInteractableState(false);
         AnalyticsController.Instance?.CustomEvent(AnalyticsEvents.UITutorial);
     }
@@ -186,8 +126,8 @@ public sealed partial class UITutorial : UIScreen
 
     public override void Display(bool displayUIBackground)
     {
-        DisplayCommon(_displayUIBackgroundDuringTutorial);
-        if (_pauseGameplayDuringTutorial)
+        DisplayCommon(DisplayUIBackgroundDuringTutorial);
+        if (PauseGameplayDuringTutorial)
         {
             GameController.Instance?.PauseGame();
         }
@@ -198,7 +138,7 @@ public sealed partial class UITutorial : UIScreen
     public override void Hide(bool hideUIBackground)
     {
         HideCommon(hideUIBackground);
-        if (_pauseGameplayDuringTutorial)
+        if (PauseGameplayDuringTutorial)
         {
             GameController.Instance?.ResumeGame();
         }
@@ -215,13 +155,13 @@ public sealed partial class UITutorial : UIScreen
     /// </summary>
     public void EntireTutorialSuccessfullyComplete()
     {
-        if (!_tutorialInProgress)
+        if (!TutorialInProgress)
         {
             return;
         }
 
-        _tutorialInProgress = false;
-        _tutorialCheckpointIsComplete = false;
+        TutorialInProgress = false;
+        TutorialCheckpointIsComplete = false;
         var controller = UIController.Instance;
         controller?.UIGame?.SetPauseButtonInteractableState(true);
         controller?.UIHide();
@@ -237,15 +177,15 @@ public sealed partial class UITutorial : UIScreen
     protected override void Awake()
     {
         base.Awake();
-        _tutorialPageUIScrollRectSnapScroll = GameObject.GetComponentInChildren<UIScrollRectSnapScroll>(includeInactive: true);
+        TutorialPageUIScrollRectSnapScroll = GameObject.GetComponentInChildren<UIScrollRectSnapScroll>(includeInactive: true);
         SetupTutorial();
     }
 
     protected override void Start()
     {
-        if (_tutorialPageContainer != null)
+        if (TutorialPageContainer != null)
         {
-            _tutorialPageContainer.SizeDelta = Vector2.Zero;
+            TutorialPageContainer.SizeDelta = Vector2.Zero;
         }
     }
 }

@@ -8,20 +8,19 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public abstract class UITutorialCheckpoint : Behaviour
 {
-    private UITutorial? _tutorial;
     private int _pageIndex = -1;
     private bool _onView;
 
     /// <summary>The tutorial this content belongs to, once found.</summary>
-    protected UITutorial? Tutorial => _tutorial;
+    protected UITutorial? Tutorial { get; private set; }
 
     /// <summary>True while the tutorial is under way and shows this content's page.</summary>
-    protected bool OnView => _tutorial != null && _tutorial.TutorialInProgress && _tutorial.CurrentTutorialPageIndex == _pageIndex;
+    protected bool OnView => Tutorial != null && Tutorial.TutorialInProgress && Tutorial.CurrentTutorialPageIndex == _pageIndex;
 
     protected override void Start()
     {
-        _tutorial = GameObject.GetComponentInParent<UITutorial>();
-        var container = _tutorial?.TutorialPageContainer;
+        Tutorial = GameObject.GetComponentInParent<UITutorial>();
+        var container = Tutorial?.TutorialPageContainer;
         for (var t = Transform; t != null && container != null; t = t.Parent)
         {
             if (t.Parent == container)

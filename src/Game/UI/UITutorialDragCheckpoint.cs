@@ -22,105 +22,68 @@ public sealed class UITutorialDragCheckpoint : UITutorialCheckpoint, IBeginDragH
 
     /// <summary>What the hint says after a good sling.</summary>
     public const string SuccessHint = "Nice shot! That's how you sling.";
-
-    private readonly RectTransform? _crab;
-    private readonly RectTransform? _finger;
-    private readonly RectTransform? _band;
-    private readonly RectTransform? _arrow;
-    private readonly Text? _hint;
-    private readonly float _minimumPull = 110f;
-    private readonly float _maximumPull = 240f;
     private readonly float _flyDistance = 260f;
     private Vector2 _crabHome;
     private Vector2 _fingerHome;
     private Vector2 _pull;
-    private bool _dragging;
     private bool _idling;
 
     /// <summary>The little crab that is slung.</summary>
-    public RectTransform? Crab
-    {
-        get => _crab;
-        init => _crab = value;
-    }
+    public RectTransform? Crab { get; init; }
 
     /// <summary>The finger that shows the way before the player tries, and follows the drag.</summary>
-    public RectTransform? Finger
-    {
-        get => _finger;
-        init => _finger = value;
-    }
+    public RectTransform? Finger { get; init; }
 
     /// <summary>The stretched sling between the crab and the finger (pivot at its left end).</summary>
-    public RectTransform? Band
-    {
-        get => _band;
-        init => _band = value;
-    }
+    public RectTransform? Band { get; init; }
 
     /// <summary>The arrow that shows where the crab will fly (pointing right at rest).</summary>
-    public RectTransform? Arrow
-    {
-        get => _arrow;
-        init => _arrow = value;
-    }
+    public RectTransform? Arrow { get; init; }
 
-    public Text? Hint
-    {
-        get => _hint;
-        init => _hint = value;
-    }
+    public Text? Hint { get; init; }
 
     /// <summary>The pull, in canvas units, a drag needs to count as a sling.</summary>
-    public float MinimumPull
-    {
-        get => _minimumPull;
-        init => _minimumPull = value;
-    }
+    public float MinimumPull { get; init; } = 110f;
 
     /// <summary>The longest pull the sling stretches to.</summary>
-    public float MaximumPull
-    {
-        get => _maximumPull;
-        init => _maximumPull = value;
-    }
+    public float MaximumPull { get; init; } = 240f;
 
     /// <summary>True while the player is pulling the sling.</summary>
-    public bool Dragging => _dragging;
+    public bool Dragging { get; private set; }
 
     /// <summary>The sling by keys: a pull straight back, three quarters of the longest, let go at once.</summary>
     public void SlingByKey()
     {
-        if (!OnView || _dragging || _crab == null)
+        if (!OnView || Dragging || Crab == null)
         {
             return;
         }
 
         StopIdle();
-        Tweens.Kill(_crab);
-        _crab.AnchoredPosition = _crabHome;
-        _pull = ShowPull(new Vector2(-MathF.Max(_maximumPull * 0.75f, _minimumPull), 0f), moveFinger: true);
-        _dragging = true;
+        Tweens.Kill(Crab);
+        Crab.AnchoredPosition = _crabHome;
+        _pull = ShowPull(new Vector2(-MathF.Max(MaximumPull * 0.75f, MinimumPull), 0f), moveFinger: true);
+        Dragging = true;
         LetGo();
     }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (!OnView || _crab == null)
+        if (!OnView || Crab == null)
         {
             return;
         }
 
-        _dragging = true;
+        Dragging = true;
         StopIdle();
-        Tweens.Kill(_crab);
-        _crab.AnchoredPosition = _crabHome;
+        Tweens.Kill(Crab);
+        Crab.AnchoredPosition = _crabHome;
         Pose(eventData);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (_dragging)
+        if (Dragging)
         {
             Pose(eventData);
         }
@@ -131,14 +94,14 @@ public sealed class UITutorialDragCheckpoint : UITutorialCheckpoint, IBeginDragH
     /// <summary>The sling let go: a long enough pull launches the crab and completes the page.</summary>
     private void LetGo()
     {
-        if (!_dragging)
+        if (!Dragging)
         {
             return;
         }
 
-        _dragging = false;
+        Dragging = false;
         var length = _pull.Length();
-        if (length >= _minimumPull && OnView)
+        if (length >= MinimumPull && OnView)
         {
             Launch(-_pull / length);
             SetHint(SuccessHint);
@@ -155,18 +118,18 @@ public sealed class UITutorialDragCheckpoint : UITutorialCheckpoint, IBeginDragH
     protected override void Start()
     {
         base.Start();
-        _crabHome = _crab?.AnchoredPosition ?? Vector2.Zero;
-        _fingerHome = _finger?.AnchoredPosition ?? Vector2.Zero;
+        _crabHome = Crab?.AnchoredPosition ?? Vector2.Zero;
+        _fingerHome = Finger?.AnchoredPosition ?? Vector2.Zero;
         RestPose();
     }
 
     protected override void PageCameOnView()
     {
-        _dragging = false;
-        if (_crab != null)
+        Dragging = false;
+        if (Crab != null)
         {
-            Tweens.Kill(_crab);
-            _crab.AnchoredPosition = _crabHome;
+            Tweens.Kill(Crab);
+            Crab.AnchoredPosition = _crabHome;
         }
 
         SetHint(IdleHint);
@@ -176,7 +139,7 @@ public sealed class UITutorialDragCheckpoint : UITutorialCheckpoint, IBeginDragH
 
     protected override void PageLeftView()
     {
-        _dragging = false;
+        Dragging = false;
         StopIdle();
         RestPose();
     }
@@ -184,9 +147,9 @@ public sealed class UITutorialDragCheckpoint : UITutorialCheckpoint, IBeginDragH
     /// <summary>While the touch mark shows the move, the sling and the aim follow it.</summary>
     protected override void WhileOnView()
     {
-        if (_idling && !_dragging && _finger != null)
+        if (_idling && !Dragging && Finger != null)
         {
-            ShowPull(_finger.AnchoredPosition - _crabHome, moveFinger: false);
+            ShowPull(Finger.AnchoredPosition - _crabHome, moveFinger: false);
         }
     }
 
@@ -207,34 +170,34 @@ public sealed class UITutorialDragCheckpoint : UITutorialCheckpoint, IBeginDragH
     private Vector2 ShowPull(Vector2 pull, bool moveFinger)
     {
         var length = pull.Length();
-        if (length > _maximumPull)
+        if (length > MaximumPull)
         {
-            pull *= _maximumPull / length;
-            length = _maximumPull;
+            pull *= MaximumPull / length;
+            length = MaximumPull;
         }
 
-        if (moveFinger && _finger != null)
+        if (moveFinger && Finger != null)
         {
-            _finger.AnchoredPosition = _crabHome + pull;
+            Finger.AnchoredPosition = _crabHome + pull;
         }
 
         var angle = MathF.Atan2(pull.Y, pull.X) * (180f / MathF.PI);
-        if (_band != null)
+        if (Band != null)
         {
-            _band.GameObject.SetActive(length > 1f);
-            _band.AnchoredPosition = _crabHome;
-            _band.SizeDelta = new Vector2(length, _band.SizeDelta.Y);
-            _band.LocalEulerAngles = new Vector3(0f, 0f, angle);
+            Band.GameObject.SetActive(length > 1f);
+            Band.AnchoredPosition = _crabHome;
+            Band.SizeDelta = new Vector2(length, Band.SizeDelta.Y);
+            Band.LocalEulerAngles = new Vector3(0f, 0f, angle);
         }
 
-        if (_arrow != null)
+        if (Arrow != null)
         {
-            var strength = length / _maximumPull;
+            var strength = length / MaximumPull;
             var away = length > 0f ? -pull / length : Vector2.Zero;
-            _arrow.GameObject.SetActive(length >= _minimumPull * 0.5f);
-            _arrow.AnchoredPosition = _crabHome + away * (130f + 70f * strength);
-            _arrow.LocalEulerAngles = new Vector3(0f, 0f, angle + 180f);
-            _arrow.LocalScale = new Vector3(0.6f + 0.5f * strength, 0.6f + 0.5f * strength, 1f);
+            Arrow.GameObject.SetActive(length >= MinimumPull * 0.5f);
+            Arrow.AnchoredPosition = _crabHome + away * (130f + 70f * strength);
+            Arrow.LocalEulerAngles = new Vector3(0f, 0f, angle + 180f);
+            Arrow.LocalScale = new Vector3(0.6f + 0.5f * strength, 0.6f + 0.5f * strength, 1f);
         }
 
         return pull;
@@ -243,61 +206,61 @@ public sealed class UITutorialDragCheckpoint : UITutorialCheckpoint, IBeginDragH
     private void Launch(Vector2 direction)
     {
         RestPose();
-        if (_crab == null)
+        if (Crab == null)
         {
             return;
         }
 
         var pad = (RectTransform)Transform;
-        var half = pad.Rect.Size * 0.5f - _crab.Rect.Size * 0.5f;
+        var half = pad.Rect.Size * 0.5f - Crab.Rect.Size * 0.5f;
         var target = Vector2.Clamp(_crabHome + direction * _flyDistance, -half, half);
         Tweens.Sequence()
-            .Append(_crab.TweenAnchoredPosition(target, 0.35f).SetEase(Ease.OutQuad))
+            .Append(Crab.TweenAnchoredPosition(target, 0.35f).SetEase(Ease.OutQuad))
             .AppendInterval(0.4f)
-            .Append(_crab.TweenAnchoredPosition(_crabHome, 0.5f).SetEase(Ease.InOutSine))
-            .SetTarget(_crab)
+            .Append(Crab.TweenAnchoredPosition(_crabHome, 0.5f).SetEase(Ease.InOutSine))
+            .SetTarget(Crab)
             .SetUpdate(true);
     }
 
     private void RestPose()
     {
         _pull = Vector2.Zero;
-        _band?.GameObject.SetActive(false);
-        _arrow?.GameObject.SetActive(false);
-        if (_finger != null)
+        Band?.GameObject.SetActive(false);
+        Arrow?.GameObject.SetActive(false);
+        if (Finger != null)
         {
-            _finger.AnchoredPosition = _fingerHome;
+            Finger.AnchoredPosition = _fingerHome;
         }
     }
 
     /// <summary>The finger shows the move: from the crab, back and down, over and over.</summary>
     private void StartIdle()
     {
-        if (_finger == null)
+        if (Finger == null)
         {
             return;
         }
 
         StopIdle();
         _idling = true;
-        _finger.AnchoredPosition = _crabHome;
-        _finger.TweenAnchoredPosition(_fingerHome, 0.9f).SetEase(Ease.InOutSine).SetDelay(0.3f).SetLoops(-1, LoopType.Restart).SetUpdate(true);
+        Finger.AnchoredPosition = _crabHome;
+        Finger.TweenAnchoredPosition(_fingerHome, 0.9f).SetEase(Ease.InOutSine).SetDelay(0.3f).SetLoops(-1, LoopType.Restart).SetUpdate(true);
     }
 
     private void StopIdle()
     {
         _idling = false;
-        if (_finger != null)
+        if (Finger != null)
         {
-            Tweens.Kill(_finger);
+            Tweens.Kill(Finger);
         }
     }
 
     private void SetHint(string text)
     {
-        if (_hint != null)
+        if (Hint != null)
         {
-            _hint.Content = text;
+            Hint.Content = text;
         }
     }
 }

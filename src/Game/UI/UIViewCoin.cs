@@ -11,22 +11,16 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public sealed class UIViewCoin : Behaviour
 {
-    private readonly Text? _coinText;
     private Coroutine? _animationRoutine;
-    private int _coinAmount;
 
     // The number last written, so an unchanged value is not formatted again each frame.
     private int _shownValue;
 
     /// <summary>The text that shows the balance.</summary>
-    public Text? CoinText
-    {
-        get => _coinText;
-        init => _coinText = value;
-    }
+    public Text? CoinText { get; init; }
 
     /// <summary>The value on screen.</summary>
-    public int CoinAmount => _coinAmount;
+    public int CoinAmount { get; private set; }
 
     /// <summary>Counts to the save's present coins over the duration.</summary>
     public void UpdateCoinText(float duration)
@@ -37,11 +31,11 @@ public sealed class UIViewCoin : Behaviour
             _animationRoutine = null;
         }
 
-        var target = SaveGameController.Instance?.SaveGameData.Coin ?? _coinAmount;
+        var target = SaveGameController.Instance?.SaveGameData.Coin ?? CoinAmount;
         if (duration <= 0f)
         {
             // The per-frame score comes this way every frame: shown at once, with no routine to make.
-            _coinAmount = target;
+            CoinAmount = target;
             Show(target);
             return;
         }
@@ -52,36 +46,36 @@ public sealed class UIViewCoin : Behaviour
     /// <summary>The count: linear from the value on screen, cut toward zero, the target exactly at the end.</summary>
     public IEnumerator CoinCountToTarget(int targetAmount, float duration)
     {
-        var start = _coinAmount;
+        var start = CoinAmount;
         var timer = 0f;
         while (timer < duration)
         {
-            _coinAmount = CounterMath.Step(start, targetAmount, timer / duration);
-            Show(_coinAmount);
+            CoinAmount = CounterMath.Step(start, targetAmount, timer / duration);
+            Show(CoinAmount);
             yield return null;
             timer += Time.DeltaTime;
         }
 
-        _coinAmount = targetAmount;
+        CoinAmount = targetAmount;
         Show(targetAmount);
         _animationRoutine = null;
     }
 
     protected override void Start()
     {
-        _coinAmount = SaveGameController.Instance?.SaveGameData.Coin ?? 0;
-        Show(_coinAmount);
+        CoinAmount = SaveGameController.Instance?.SaveGameData.Coin ?? 0;
+        Show(CoinAmount);
     }
 
     private void Show(int value)
     {
         var shown = value;
-        if (_coinText == null || (shown == _shownValue && _coinText.ContentSpan.Length > 0))
+        if (CoinText == null || (shown == _shownValue && CoinText.ContentSpan.Length > 0))
         {
             return;
         }
 
         _shownValue = shown;
-        CounterMath.ShowGrouped(_coinText, shown);
+        CounterMath.ShowGrouped(CoinText, shown);
     }
 }

@@ -11,22 +11,16 @@ namespace CrabSling.Game.UI;
 /// </summary>
 public sealed class UIViewScore : Behaviour
 {
-    private readonly Text? _scoreText;
     private Coroutine? _animationRoutine;
-    private int _scoreAmount;
 
     // The number last written, so an unchanged value is not formatted again each frame.
     private int _shownValue;
 
     /// <summary>The text that shows the score.</summary>
-    public Text? ScoreText
-    {
-        get => _scoreText;
-        init => _scoreText = value;
-    }
+    public Text? ScoreText { get; init; }
 
     /// <summary>The score, in frames, that the text now represents.</summary>
-    public int ScoreAmount => _scoreAmount;
+    public int ScoreAmount { get; private set; }
 
     /// <summary>Counts to the save's present score over the duration.</summary>
     public void UpdateScoreText(float duration)
@@ -37,11 +31,11 @@ public sealed class UIViewScore : Behaviour
             _animationRoutine = null;
         }
 
-        var target = SaveGameController.Instance?.SaveGameData.Score ?? _scoreAmount;
+        var target = SaveGameController.Instance?.SaveGameData.Score ?? ScoreAmount;
         if (duration <= 0f)
         {
             // The per-frame score comes this way every frame: shown at once, with no routine to make.
-            _scoreAmount = target;
+            ScoreAmount = target;
             Show(target);
             return;
         }
@@ -52,36 +46,36 @@ public sealed class UIViewScore : Behaviour
     /// <summary>The count, in frames; every value shown is its whole sixtieths.</summary>
     public IEnumerator ScoreCountToTarget(int targetAmount, float duration)
     {
-        var start = _scoreAmount;
+        var start = ScoreAmount;
         var timer = 0f;
         while (timer < duration)
         {
-            _scoreAmount = CounterMath.Step(start, targetAmount, timer / duration);
-            Show(_scoreAmount);
+            ScoreAmount = CounterMath.Step(start, targetAmount, timer / duration);
+            Show(ScoreAmount);
             yield return null;
             timer += Time.DeltaTime;
         }
 
-        _scoreAmount = targetAmount;
+        ScoreAmount = targetAmount;
         Show(targetAmount);
         _animationRoutine = null;
     }
 
     protected override void Start()
     {
-        _scoreAmount = SaveGameController.Instance?.SaveGameData.Score ?? 0;
-        Show(_scoreAmount);
+        ScoreAmount = SaveGameController.Instance?.SaveGameData.Score ?? 0;
+        Show(ScoreAmount);
     }
 
     private void Show(int frames)
     {
         var shown = frames / 60;
-        if (_scoreText == null || (shown == _shownValue && _scoreText.ContentSpan.Length > 0))
+        if (ScoreText == null || (shown == _shownValue && ScoreText.ContentSpan.Length > 0))
         {
             return;
         }
 
         _shownValue = shown;
-        CounterMath.ShowGrouped(_scoreText, shown);
+        CounterMath.ShowGrouped(ScoreText, shown);
     }
 }

@@ -23,7 +23,7 @@ public sealed class AnimationCurveTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Passes_through_its_points_with_the_chosen_shape_between_them(string mode, float time, float expected)
+    public void PassesThroughItsPointsWithTheChosenShapeBetweenThem(string mode, float time, float expected)
     {
         var tangents = mode switch
         {
@@ -39,7 +39,7 @@ public sealed class AnimationCurveTests
     }
 
     [Fact]
-    public void Keys_given_out_of_order_are_sorted()
+    public void KeysGivenOutOfOrderAreSorted()
     {
         var curve = new AnimationCurve(new Keyframe(1f, 10f), new Keyframe(0f, 0f, 10f, 10f));
 

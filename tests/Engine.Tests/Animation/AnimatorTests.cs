@@ -46,7 +46,7 @@ public sealed class AnimatorTests
     [InlineData("Speed 1", "Crab Walk")]
     [InlineData("Speed 0.4", "Crab Idle")]
     [InlineData("trigger Hurt", "Crab Hurt")]
-    public void Parameters_move_the_layer_along_the_transitions_whose_conditions_hold(string change, string expected)
+    public void ParametersMoveTheLayerAlongTheTransitionsWhoseConditionsHold(string change, string expected)
     {
         using var engine = new EngineFixture(Frame);
         var (animator, _) = Crab(CrabController());
@@ -69,7 +69,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_nothing_tests_stays_set_until_reset_and_each_animator_of_a_shared_controller_keeps_its_own()
+    public void ATriggerNothingTestsStaysSetUntilResetAndEachAnimatorOfASharedControllerKeepsItsOwn()
     {
         using var engine = new EngineFixture(Frame);
         var controller = CrabController();
@@ -95,7 +95,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void Play_restarts_a_state_from_its_start_even_when_already_in_it()
+    public void PlayRestartsAStateFromItsStartEvenWhenAlreadyInIt()
     {
         using var engine = new EngineFixture(Frame);
         var (animator, body) = Crab(CrabController());
@@ -113,7 +113,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void A_state_that_does_not_loop_raises_its_events_and_finishes_once_then_leaves_by_exit_time()
+    public void AStateThatDoesNotLoopRaisesItsEventsAndFinishesOnceThenLeavesByExitTime()
     {
         using var engine = new EngineFixture(Frame);
         var (animator, body) = Crab(CrabController());
@@ -137,7 +137,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void Poses_move_named_parts_and_parts_a_state_leaves_alone_return_to_rest()
+    public void PosesMoveNamedPartsAndPartsAStateLeavesAloneReturnToRest()
     {
         using var engine = new EngineFixture(Frame);
         var (animator, body) = Crab(CrabController());
@@ -159,7 +159,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void A_transition_with_a_duration_blends_the_two_poses()
+    public void ATransitionWithADurationBlendsTheTwoPoses()
     {
         using var engine = new EngineFixture(Frame);
         var controller = new AnimatorControllerBuilder("Squash")
@@ -186,7 +186,7 @@ public sealed class AnimatorTests
     [Theory]
     [InlineData(AnimatorUpdateMode.Normal, 0f)]
     [InlineData(AnimatorUpdateMode.UnscaledTime, 0.25f)]
-    public void Paused_game_time_stops_only_animators_on_scaled_time(AnimatorUpdateMode mode, float expected)
+    public void PausedGameTimeStopsOnlyAnimatorsOnScaledTime(AnimatorUpdateMode mode, float expected)
     {
         using var engine = new EngineFixture(Frame);
         var (animator, _) = Crab(CrabController());
@@ -199,7 +199,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void Mistakes_in_a_controller_are_logged_and_left_out()
+    public void MistakesInAControllerAreLoggedAndLeftOut()
     {
         using var engine = new EngineFixture(Frame);
         var errors = new List<string>();

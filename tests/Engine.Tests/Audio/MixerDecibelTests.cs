@@ -24,7 +24,7 @@ public sealed class MixerDecibelTests
     [InlineData(-80f, 0f)]
     [InlineData(-108.73f, 0f)]
     [InlineData(float.NegativeInfinity, 0f)]
-    public void Exposed_volume_sets_the_group_gain_from_decibels(float decibels, float gain)
+    public void ExposedVolumeSetsTheGroupGainFromDecibels(float decibels, float gain)
     {
         var mixer = MakeMixer();
         Assert.True(mixer.SetFloat(Music, decibels));
@@ -37,7 +37,7 @@ public sealed class MixerDecibelTests
     }
 
     [Fact]
-    public void Unknown_parameter_and_nan_are_refused_and_change_nothing()
+    public void UnknownParameterAndNanAreRefusedAndChangeNothing()
     {
         var mixer = MakeMixer();
         mixer.SetFloat(Music, -12f);
@@ -53,7 +53,7 @@ public sealed class MixerDecibelTests
     }
 
     [Fact]
-    public void Game_volume_curve_at_one_hundredth_is_silent_in_the_mix()
+    public void GameVolumeCurveAtOneHundredthIsSilentInTheMix()
     {
         using var engine = new EngineFixture();
         var mixer = MakeMixer();
@@ -73,7 +73,7 @@ public sealed class MixerDecibelTests
     }
 
     [Fact]
-    public void Group_volumes_multiply_down_the_tree()
+    public void GroupVolumesMultiplyDownTheTree()
     {
         var mixer = MakeMixer();
         var voices = mixer.AddGroup("Voices", mixer.FindGroup("Effects"));

@@ -6,7 +6,7 @@ namespace CrabSling.Engine.Tests.Audio;
 public sealed class PlaybackTests
 {
     [Fact]
-    public void Two_sources_sum_with_their_volumes_and_groups()
+    public void TwoSourcesSumWithTheirVolumesAndGroups()
     {
         using var engine = new EngineFixture();
         var mixer = AudioMixer.Create("Main", "Effects");
@@ -33,7 +33,7 @@ public sealed class PlaybackTests
     [InlineData(1f, 1000)]
     [InlineData(2f, 500)]
     [InlineData(0.5f, 2000)]
-    public void Non_looping_source_stops_after_its_clip_played_through_at_its_pitch(float pitch, int heardFrames)
+    public void NonLoopingSourceStopsAfterItsClipPlayedThroughAtItsPitch(float pitch, int heardFrames)
     {
         using var engine = new EngineFixture();
         var source = AudioTestKit.Source(AudioTestKit.Constant(0.25f, 1000));
@@ -51,7 +51,7 @@ public sealed class PlaybackTests
     }
 
     [Fact]
-    public void Pitch_resamples_by_linear_interpolation()
+    public void PitchResamplesByLinearInterpolation()
     {
         using var engine = new EngineFixture();
         var ramp = new AudioClip("ramp", [0f, 0.2f, 0.4f, 0.6f], 1, AudioTestKit.Rate);
@@ -65,7 +65,7 @@ public sealed class PlaybackTests
     }
 
     [Fact]
-    public void Looping_source_wraps_to_its_start()
+    public void LoopingSourceWrapsToItsStart()
     {
         using var engine = new EngineFixture();
         var ramp = new AudioClip("ramp", [0.1f, 0.2f, 0.3f], 1, AudioTestKit.Rate);
@@ -80,7 +80,7 @@ public sealed class PlaybackTests
     }
 
     [Fact]
-    public void Playback_follows_real_frame_time_without_an_output()
+    public void PlaybackFollowsRealFrameTimeWithoutAnOutput()
     {
         // 60 frames a second of 735 frames each: a one-second clip ends on the 60th frame, also while game time is stopped.
         using var engine = new EngineFixture(frameSeconds: 1f / 60f);
@@ -98,7 +98,7 @@ public sealed class PlaybackTests
     }
 
     [Fact]
-    public void Unheard_sources_keep_the_same_time_as_recorded_ones()
+    public void UnheardSourcesKeepTheSameTimeAsRecordedOnes()
     {
         // Without an output or a recording nothing is mixed, but every playhead and every end must fall
         // in the same frame as when the mix is written out.
@@ -139,7 +139,7 @@ public sealed class PlaybackTests
     }
 
     [Fact]
-    public void With_an_output_each_frame_mixes_what_it_asks_for()
+    public void WithAnOutputEachFrameMixesWhatItAsksFor()
     {
         using var engine = new EngineFixture();
         var output = new CaptureOutput { FramesWanted = 1300 };
@@ -151,7 +151,7 @@ public sealed class PlaybackTests
     }
 
     [Fact]
-    public void Pause_holds_the_place_and_stop_rewinds()
+    public void PauseHoldsThePlaceAndStopRewinds()
     {
         using var engine = new EngineFixture();
         var source = AudioTestKit.Source(AudioTestKit.Constant(0.5f, 1000));
@@ -173,7 +173,7 @@ public sealed class PlaybackTests
     }
 
     [Fact]
-    public void One_shot_plays_once_on_top_with_its_volume_scale()
+    public void OneShotPlaysOnceOnTopWithItsVolumeScale()
     {
         using var engine = new EngineFixture();
         var source = AudioTestKit.Source(AudioTestKit.Constant(0.2f, 10_000), volume: 0.5f);
@@ -193,7 +193,7 @@ public sealed class PlaybackTests
     }
 
     [Fact]
-    public void Disabling_a_source_stops_it_and_enabling_plays_on_awake()
+    public void DisablingASourceStopsItAndEnablingPlaysOnAwake()
     {
         using var engine = new EngineFixture();
         var source = AudioTestKit.Source(AudioTestKit.Constant(0.5f, 1000));
@@ -209,7 +209,7 @@ public sealed class PlaybackTests
     }
 
     [Fact]
-    public void Loud_mix_is_limited_below_full_scale()
+    public void LoudMixIsLimitedBelowFullScale()
     {
         using var engine = new EngineFixture();
         for (var i = 0; i < 4; i++)

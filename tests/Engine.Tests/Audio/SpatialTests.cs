@@ -15,7 +15,7 @@ public sealed class SpatialTests
     [InlineData(1f, 40f, 0f)]
     [InlineData(0.5f, 13f, 0.5f)]
     [InlineData(0f, 40f, 1f)]
-    public void Linear_rolloff_fades_between_min_and_max_distance_by_spatial_blend(float blend, float distance, float gain)
+    public void LinearRolloffFadesBetweenMinAndMaxDistanceBySpatialBlend(float blend, float distance, float gain)
     {
         using var engine = new EngineFixture();
         var listener = new GameObject("ears").AddComponent<AudioListener>();
@@ -35,7 +35,7 @@ public sealed class SpatialTests
     }
 
     [Fact]
-    public void Moving_away_fades_the_source_smoothly()
+    public void MovingAwayFadesTheSourceSmoothly()
     {
         using var engine = new EngineFixture();
         new GameObject("ears").AddComponent<AudioListener>();

@@ -13,7 +13,7 @@ public sealed class WavTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void Written_wav_reads_back_within_16_bit_precision()
+    public void WrittenWavReadsBackWithin16BitPrecision()
     {
         var path = Path.Combine(_folder, "tone.wav");
         var samples = new float[2 * 3000];
@@ -46,7 +46,7 @@ public sealed class WavTests : IDisposable
     }
 
     [Fact]
-    public void Float_wav_with_extra_chunks_reads_as_mono()
+    public void FloatWavWithExtraChunksReadsAsMono()
     {
         var data = new byte[4 * 3];
         BinaryPrimitives.WriteSingleLittleEndian(data, 0.5f);
@@ -61,7 +61,7 @@ public sealed class WavTests : IDisposable
     }
 
     [Fact]
-    public void Unsupported_or_broken_files_give_null_and_an_error()
+    public void UnsupportedOrBrokenFilesGiveNullAndAnError()
     {
         using var engine = new EngineFixture();
         var errors = new List<string>();
@@ -76,7 +76,7 @@ public sealed class WavTests : IDisposable
     }
 
     [Fact]
-    public void Recording_captures_the_mix_of_the_frames_run()
+    public void RecordingCapturesTheMixOfTheFramesRun()
     {
         using var engine = new EngineFixture(frameSeconds: 1f / 60f);
         var module = engine.Module();

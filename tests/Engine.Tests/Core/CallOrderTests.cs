@@ -20,7 +20,7 @@ public sealed class CallOrderTests
     }
 
     [Fact]
-    public void Creation_frame_and_destruction_follow_the_engine_order()
+    public void CreationFrameAndDestructionFollowTheEngineOrder()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var recorder = new GameObject("r").AddComponent<Recorder>();
@@ -37,7 +37,7 @@ public sealed class CallOrderTests
     }
 
     [Fact]
-    public void Inactive_object_wakes_on_first_activation_and_disabled_behaviour_gets_no_updates()
+    public void InactiveObjectWakesOnFirstActivationAndDisabledBehaviourGetsNoUpdates()
     {
         using var engine = new EngineFixture();
         var gameObject = new GameObject("r");
@@ -53,7 +53,7 @@ public sealed class CallOrderTests
     }
 
     [Fact]
-    public void Deactivating_a_parent_disables_its_children()
+    public void DeactivatingAParentDisablesItsChildren()
     {
         using var engine = new EngineFixture();
         var parent = new GameObject("parent");
@@ -69,7 +69,7 @@ public sealed class CallOrderTests
     }
 
     [Fact]
-    public void Disposing_the_host_destroys_objects_kept_across_scenes()
+    public void DisposingTheHostDestroysObjectsKeptAcrossScenes()
     {
         Recorder recorder;
         using (new EngineFixture())

@@ -49,7 +49,7 @@ public sealed class CoroutineTests
     }
 
     [Fact]
-    public void Yield_null_resumes_on_the_next_frame_even_when_started_during_update()
+    public void YieldNullResumesOnTheNextFrameEvenWhenStartedDuringUpdate()
     {
         using var engine = new EngineFixture(Frame);
         var runner = Make(NextFrame);
@@ -58,7 +58,7 @@ public sealed class CoroutineTests
     }
 
     [Fact]
-    public void Waits_count_scaled_and_real_seconds()
+    public void WaitsCountScaledAndRealSeconds()
     {
         using var engine = new EngineFixture(Frame);
         var runner = Make(ScaledAndRealSeconds);
@@ -67,7 +67,7 @@ public sealed class CoroutineTests
     }
 
     [Fact]
-    public void Wait_until_resumes_in_the_first_frame_its_condition_holds()
+    public void WaitUntilResumesInTheFirstFrameItsConditionHolds()
     {
         using var engine = new EngineFixture(Frame);
         var open = false;
@@ -102,7 +102,7 @@ public sealed class CoroutineTests
     }
 
     [Fact]
-    public void Nested_routines_run_to_their_end_before_the_outer_one_goes_on()
+    public void NestedRoutinesRunToTheirEndBeforeTheOuterOneGoesOn()
     {
         using var engine = new EngineFixture(Frame);
         var runner = Make(Outer);
@@ -120,7 +120,7 @@ public sealed class CoroutineTests
     }
 
     [Fact]
-    public void Deactivating_the_object_stops_its_routines_for_good_but_disabling_the_behaviour_does_not()
+    public void DeactivatingTheObjectStopsItsRoutinesForGoodButDisablingTheBehaviourDoesNot()
     {
         using var engine = new EngineFixture(Frame);
         var stopped = Make(EveryFrame);
@@ -144,7 +144,7 @@ public sealed class CoroutineTests
     }
 
     [Fact]
-    public void A_throwing_routine_is_logged_and_ends_while_others_go_on()
+    public void AThrowingRoutineIsLoggedAndEndsWhileOthersGoOn()
     {
         using var engine = new EngineFixture(Frame);
         Make(Throws);

@@ -5,7 +5,7 @@ namespace CrabSling.Engine.Tests.Core;
 public sealed class EngineRandomTests
 {
     [Fact]
-    public void The_same_seed_gives_the_same_sequence_and_another_seed_another()
+    public void TheSameSeedGivesTheSameSequenceAndAnotherSeedAnother()
     {
         static float[] Draw(int seed)
         {
@@ -21,7 +21,7 @@ public sealed class EngineRandomTests
     [InlineData(0, 3)]
     [InlineData(-3, 2)]
     [InlineData(7, 8)]
-    public void Int_range_includes_the_lower_end_and_never_the_upper(int min, int max)
+    public void IntRangeIncludesTheLowerEndAndNeverTheUpper(int min, int max)
     {
         EngineRandom.InitState(1);
         var seen = new HashSet<int>();
@@ -38,10 +38,10 @@ public sealed class EngineRandomTests
     [Theory]
     [InlineData(5, 5)]
     [InlineData(5, 3)]
-    public void Empty_int_range_gives_its_lower_bound(int min, int max) => Assert.Equal(min, EngineRandom.Range(min, max));
+    public void EmptyIntRangeGivesItsLowerBound(int min, int max) => Assert.Equal(min, EngineRandom.Range(min, max));
 
     [Fact]
-    public void Int_range_spanning_all_ints_stays_below_the_upper_end()
+    public void IntRangeSpanningAllIntsStaysBelowTheUpperEnd()
     {
         EngineRandom.InitState(9);
         for (var i = 0; i < 1000; i++)
@@ -51,7 +51,7 @@ public sealed class EngineRandomTests
     }
 
     [Fact]
-    public void Unit_value_maps_the_lowest_and_highest_draws_onto_both_ends()
+    public void UnitValueMapsTheLowestAndHighestDrawsOntoBothEnds()
     {
         Assert.Equal(0f, EngineRandom.UnitFromBits(0u));
         Assert.Equal(1f, EngineRandom.UnitFromBits(uint.MaxValue));
@@ -63,7 +63,7 @@ public sealed class EngineRandomTests
     [InlineData(-73.41f, 12.97f)]
     [InlineData(2.5f, 2.5f)]
     [InlineData(3f, -4.2f)]
-    public void Float_range_reaches_both_ends_exactly_and_never_leaves_them(float min, float max)
+    public void FloatRangeReachesBothEndsExactlyAndNeverLeavesThem(float min, float max)
     {
         Assert.Equal(min, EngineRandom.RangeAt(min, max, 0f));
         Assert.Equal(max, EngineRandom.RangeAt(min, max, 1f));

@@ -46,7 +46,7 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
-    public void Held_back_load_waits_at_point_nine_and_replaces_the_scene_once_allowed()
+    public void HeldBackLoadWaitsAtPointNineAndReplacesTheSceneOnceAllowed()
     {
         using var engine = new EngineFixture();
         var built = 0;
@@ -85,7 +85,7 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
-    public void Destroy_waits_for_the_end_of_the_frame_and_takes_the_children_along()
+    public void DestroyWaitsForTheEndOfTheFrameAndTakesTheChildrenAlong()
     {
         using var engine = new EngineFixture();
         var parent = new GameObject("doomed");
@@ -108,7 +108,7 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
-    public void Loading_an_unknown_scene_is_logged_and_changes_nothing()
+    public void LoadingAnUnknownSceneIsLoggedAndChangesNothing()
     {
         using var engine = new EngineFixture();
         var errors = new List<string>();

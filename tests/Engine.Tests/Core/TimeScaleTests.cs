@@ -35,7 +35,7 @@ public sealed class TimeScaleTests
     }
 
     [Fact]
-    public void Time_scale_zero_freezes_scaled_waits_and_tweens_but_not_real_time_ones()
+    public void TimeScaleZeroFreezesScaledWaitsAndTweensButNotRealTimeOnes()
     {
         using var engine = new EngineFixture(Frame);
         var waiter = new GameObject("waiter").AddComponent<Waiter>();

@@ -31,7 +31,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void World_position_rotation_and_scale_combine_through_the_parents()
+    public void WorldPositionRotationAndScaleCombineThroughTheParents()
     {
         using var engine = new EngineFixture();
         var (_, child, grandchild) = Chain();
@@ -49,7 +49,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void Moving_a_parent_moves_its_children_and_raises_their_version()
+    public void MovingAParentMovesItsChildrenAndRaisesTheirVersion()
     {
         using var engine = new EngineFixture();
         var (parent, child, grandchild) = Chain();
@@ -67,7 +67,7 @@ public sealed class TransformTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Set_parent_keeps_the_world_placement_or_the_local_one(bool worldPositionStays)
+    public void SetParentKeepsTheWorldPlacementOrTheLocalOne(bool worldPositionStays)
     {
         using var engine = new EngineFixture();
         var (parent, _, _) = Chain();
@@ -95,7 +95,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void Unparenting_keeps_the_world_position_and_makes_a_root_again()
+    public void UnparentingKeepsTheWorldPositionAndMakesARootAgain()
     {
         using var engine = new EngineFixture();
         var (parent, child, _) = Chain();
@@ -110,7 +110,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void Parenting_under_an_own_descendant_is_refused()
+    public void ParentingUnderAnOwnDescendantIsRefused()
     {
         using var engine = new EngineFixture();
         var (parent, _, grandchild) = Chain();
@@ -120,7 +120,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void Children_keep_sibling_order_and_can_be_reordered()
+    public void ChildrenKeepSiblingOrderAndCanBeReordered()
     {
         using var engine = new EngineFixture();
         var parent = new GameObject("list").Transform;
@@ -152,7 +152,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void Root_objects_keep_their_order_in_the_scene()
+    public void RootObjectsKeepTheirOrderInTheScene()
     {
         using var engine = new EngineFixture();
         var a = new GameObject("a").Transform;

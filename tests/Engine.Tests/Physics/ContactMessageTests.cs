@@ -8,7 +8,7 @@ namespace CrabSling.Engine.Tests.Physics;
 public sealed class ContactMessageTests
 {
     [Fact]
-    public void Trigger_entry_reaches_every_behaviour_of_both_objects_once_and_nothing_is_pushed()
+    public void TriggerEntryReachesEveryBehaviourOfBothObjectsOnceAndNothingIsPushed()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var player = PhysicsObjects.Body("player", new Vector2(-2f, 0f));
@@ -34,7 +34,7 @@ public sealed class ContactMessageTests
     }
 
     [Fact]
-    public void Collision_entry_tells_each_side_the_other_object_relative_velocity_and_contact()
+    public void CollisionEntryTellsEachSideTheOtherObjectRelativeVelocityAndContact()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var ball = PhysicsObjects.Body("ball", Vector2.Zero);
@@ -59,7 +59,7 @@ public sealed class ContactMessageTests
     }
 
     [Fact]
-    public void Collider_switched_off_in_a_callback_gets_no_further_messages_until_switched_back_on()
+    public void ColliderSwitchedOffInACallbackGetsNoFurtherMessagesUntilSwitchedBackOn()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var player = PhysicsObjects.Body("player", Vector2.Zero);
@@ -87,7 +87,7 @@ public sealed class ContactMessageTests
     }
 
     [Fact]
-    public void Objects_returned_to_a_pool_in_their_callbacks_leave_the_step_intact_and_the_rest_still_arrive()
+    public void ObjectsReturnedToAPoolInTheirCallbacksLeaveTheStepIntactAndTheRestStillArrive()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var pool = new GameObject("pool");

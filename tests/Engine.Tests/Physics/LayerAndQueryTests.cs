@@ -15,7 +15,7 @@ public sealed class LayerAndQueryTests
     [InlineData(new[] { "Enemies" }, new[] { "enemy" })]
     [InlineData(new[] { "Enemies", "Player" }, new[] { "enemy", "player" })]
     [InlineData(new[] { "Default", "Player", "Nowhere" }, new[] { "player", "sand" })]
-    public void Layer_masks_choose_which_colliders_a_query_finds(string[] layerNames, string[] expected)
+    public void LayerMasksChooseWhichCollidersAQueryFinds(string[] layerNames, string[] expected)
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         LayerNames.Set(EnemyLayer, "Enemies");
@@ -33,7 +33,7 @@ public sealed class LayerAndQueryTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Collision_matrix_decides_whether_two_layers_touch_or_pass_through(bool ignore)
+    public void CollisionMatrixDecidesWhetherTwoLayersTouchOrPassThrough(bool ignore)
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         Physics2D.IgnoreLayerCollision(PlayerLayer, EnemyLayer, ignore);
@@ -55,7 +55,7 @@ public sealed class LayerAndQueryTests
     [InlineData(3, 3)]
     [InlineData(5, 5)]
     [InlineData(8, 5)]
-    public void Non_allocating_overlap_fills_only_as_far_as_the_array_allows(int capacity, int expected)
+    public void NonAllocatingOverlapFillsOnlyAsFarAsTheArrayAllows(int capacity, int expected)
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         for (var i = 0; i < 5; i++)
@@ -78,7 +78,7 @@ public sealed class LayerAndQueryTests
     [InlineData(3.8f, 0.8f, 0.45f, "wall")]
     [InlineData(3.6f, -3f, 0.05f, "post")]
     [InlineData(0f, 5.9f, 0.05f, "slick")]
-    public void Overlap_tests_the_exact_shape_turned_and_scaled_with_its_transform(float x, float y, float radius, string? expected)
+    public void OverlapTestsTheExactShapeTurnedAndScaledWithItsTransform(float x, float y, float radius, string? expected)
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         PhysicsObjects.Circle("shell", Vector2.Zero);
@@ -94,7 +94,7 @@ public sealed class LayerAndQueryTests
     }
 
     [Fact]
-    public void Queries_can_leave_triggers_out()
+    public void QueriesCanLeaveTriggersOut()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         PhysicsObjects.Circle("bubble", Vector2.Zero, trigger: true);

@@ -10,7 +10,7 @@ public sealed class PhysicsLifecycleTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Reactivated_object_comes_back_at_rest_where_its_transform_is(bool withRigidbody)
+    public void ReactivatedObjectComesBackAtRestWhereItsTransformIs(bool withRigidbody)
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var crab = withRigidbody ? PhysicsObjects.Body("crab", Vector2.Zero) : PhysicsObjects.Circle("crab", Vector2.Zero);
@@ -40,7 +40,7 @@ public sealed class PhysicsLifecycleTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Collider_moves_with_its_rigid_body_whichever_was_added_first(bool rigidbodyFirst)
+    public void ColliderMovesWithItsRigidBodyWhicheverWasAddedFirst(bool rigidbodyFirst)
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var crab = new GameObject("crab");
@@ -61,7 +61,7 @@ public sealed class PhysicsLifecycleTests
     }
 
     [Fact]
-    public void Destroyed_object_takes_its_body_out_of_the_world()
+    public void DestroyedObjectTakesItsBodyOutOfTheWorld()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var rock = PhysicsObjects.Box("rock", new Vector2(2f, 0f), Vector2.One);
@@ -79,7 +79,7 @@ public sealed class PhysicsLifecycleTests
     }
 
     [Fact]
-    public void Each_host_starts_with_a_fresh_world_matrix_and_layer_names()
+    public void EachHostStartsWithAFreshWorldMatrixAndLayerNames()
     {
         using (var first = new EngineFixture(frameSeconds: 0.02f))
         {

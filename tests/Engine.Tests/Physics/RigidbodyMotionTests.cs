@@ -8,7 +8,7 @@ namespace CrabSling.Engine.Tests.Physics;
 public sealed class RigidbodyMotionTests
 {
     [Fact]
-    public void Launched_body_slides_under_drag_and_comes_to_rest()
+    public void LaunchedBodySlidesUnderDragAndComesToRest()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var crab = PhysicsObjects.Body("crab", Vector2.Zero);
@@ -31,7 +31,7 @@ public sealed class RigidbodyMotionTests
     }
 
     [Fact]
-    public void Body_under_a_parent_moves_its_world_position_and_keeps_its_depth()
+    public void BodyUnderAParentMovesItsWorldPositionAndKeepsItsDepth()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var container = new GameObject("container");
@@ -51,7 +51,7 @@ public sealed class RigidbodyMotionTests
     }
 
     [Fact]
-    public void Transform_moved_by_code_carries_the_body_and_the_body_does_not_push_it_back()
+    public void TransformMovedByCodeCarriesTheBodyAndTheBodyDoesNotPushItBack()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var crab = PhysicsObjects.Body("crab", Vector2.Zero);
@@ -72,7 +72,7 @@ public sealed class RigidbodyMotionTests
     }
 
     [Fact]
-    public void Spin_turns_the_transform_about_z_and_the_body_counts_whole_turns_unless_rotation_is_frozen()
+    public void SpinTurnsTheTransformAboutZAndTheBodyCountsWholeTurnsUnlessRotationIsFrozen()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var spinning = PhysicsObjects.Body("spinning", Vector2.Zero).GetComponent<Rigidbody2D>()!;
@@ -92,7 +92,7 @@ public sealed class RigidbodyMotionTests
     }
 
     [Fact]
-    public void Kinematic_move_position_arrives_each_step_and_pushes_dynamic_bodies_ahead()
+    public void KinematicMovePositionArrivesEachStepAndPushesDynamicBodiesAhead()
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var paddle = PhysicsObjects.Body("paddle", Vector2.Zero).GetComponent<Rigidbody2D>()!;
@@ -113,7 +113,7 @@ public sealed class RigidbodyMotionTests
     [Theory]
     [InlineData(CollisionDetectionMode2D.Continuous, false)]
     [InlineData(CollisionDetectionMode2D.Discrete, true)]
-    public void Only_a_continuous_body_is_kept_from_passing_through_a_thin_wall(CollisionDetectionMode2D mode, bool passes)
+    public void OnlyAContinuousBodyIsKeptFromPassingThroughAThinWall(CollisionDetectionMode2D mode, bool passes)
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         var shot = PhysicsObjects.Body("shot", Vector2.Zero, radius: 0.1f).GetComponent<Rigidbody2D>()!;

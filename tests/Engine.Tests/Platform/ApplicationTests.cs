@@ -31,7 +31,7 @@ public sealed class ApplicationTests : IDisposable
     [InlineData("http://127.0.0.1:8080/adb", "http://127.0.0.1:8080/adb")]
     [InlineData("  https://example.com/privacy  ", "https://example.com/privacy")]
     [InlineData("mailto:crabs@example.com", "mailto:crabs@example.com")]
-    public void OpenURL_hands_web_and_mail_addresses_to_the_opener(string url, string expected)
+    public void OpenURLHandsWebAndMailAddressesToTheOpener(string url, string expected)
     {
         Assert.True(Application.OpenURL(url));
         Assert.Equal([expected], _opened);
@@ -49,7 +49,7 @@ public sealed class ApplicationTests : IDisposable
     [InlineData("not a url at all")]
     [InlineData("")]
     [InlineData(null)]
-    public void OpenURL_refuses_every_other_address_with_a_log_line(string? url)
+    public void OpenURLRefusesEveryOtherAddressWithALogLine(string? url)
     {
         Application.OpenURL("https://example.com/before");
         _opened.Clear();
@@ -65,7 +65,7 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
-    public void Data_folder_is_created_on_first_use_and_can_be_moved_back()
+    public void DataFolderIsCreatedOnFirstUseAndCanBeMovedBack()
     {
         using var folder = new TempDataFolder();
         var nested = Path.Combine(folder.Path, "a", "b");
@@ -77,7 +77,7 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
-    public void Quit_asks_the_running_host_to_stop()
+    public void QuitAsksTheRunningHostToStop()
     {
         Assert.False(_engine.Host.QuitRequested);
         Application.Quit();
@@ -85,7 +85,7 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
-    public void Reachability_can_be_fixed_for_offline_play()
+    public void ReachabilityCanBeFixedForOfflinePlay()
     {
         Application.InternetReachabilityOverride = NetworkReachability.NotReachable;
         try
@@ -99,7 +99,7 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
-    public void Device_identifier_is_made_once_per_data_folder_and_kept()
+    public void DeviceIdentifierIsMadeOncePerDataFolderAndKept()
     {
         using var first = new TempDataFolder();
         var id = DeviceInfo.DeviceUniqueIdentifier;

@@ -20,7 +20,7 @@ public sealed class JsonRecordsTests
     }
 
     [Fact]
-    public void Fields_are_written_in_order_pretty_printed_with_numbers_for_enumerations()
+    public void FieldsAreWrittenInOrderPrettyPrintedWithNumbersForEnumerations()
     {
         Assert.Equal(
             "{\n  \"Name\": \"crab\",\n  \"Count\": 3,\n  \"Kind\": 1,\n  \"Volume\": 0.5,\n  \"Flags\": [\n    true,\n    false\n  ]\n}",
@@ -28,7 +28,7 @@ public sealed class JsonRecordsTests
     }
 
     [Fact]
-    public void Missing_members_keep_their_defaults_and_bad_text_is_refused()
+    public void MissingMembersKeepTheirDefaultsAndBadTextIsRefused()
     {
         Assert.True(JsonRecords.TryDeserialize<Record>("{ \"Count\": 7 }", out var record, out _));
         Assert.Equal(7, record.Count);

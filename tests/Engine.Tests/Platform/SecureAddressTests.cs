@@ -6,6 +6,8 @@ namespace CrabSling.Engine.Tests.Platform;
 
 public sealed class SecureAddressTests : IDisposable
 {
+    private const string ServerKey = "ServerUrl";
+
     private readonly EngineFixture _engine = new();
     private readonly TempDataFolder _folder = new();
     private readonly List<LogEntry> _log = new();
@@ -19,7 +21,7 @@ public sealed class SecureAddressTests : IDisposable
     public void Dispose()
     {
         Log.MessageLogged -= _log.Add;
-        Environment.SetEnvironmentVariable("CRABSLING_AD_SERVER", null);
+        Environment.SetEnvironmentVariable(Settings.EnvironmentVariableFor(ServerKey), null);
         Settings.Reload();
         _folder.Dispose();
         _engine.Dispose();
@@ -48,22 +50,22 @@ public sealed class SecureAddressTests : IDisposable
     [Fact]
     public void ARefusedSettingGivesNullAndOneWarningThatNamesTheSettingButNotItsValue()
     {
-        Environment.SetEnvironmentVariable("CRABSLING_AD_SERVER", "http://ads.example.com/secret-path");
+        Environment.SetEnvironmentVariable(Settings.EnvironmentVariableFor(ServerKey), "http://ads.example.com/secret-path");
 
-        Assert.Null(SecureAddress.FromSetting(SettingKeys.AdServerUrl));
-        Assert.Null(SecureAddress.FromSetting(SettingKeys.AdServerUrl));
+        Assert.Null(SecureAddress.FromSetting(ServerKey));
+        Assert.Null(SecureAddress.FromSetting(ServerKey));
 
         var warning = Assert.Single(_log, e => e.Level == LogLevel.Warning);
-        Assert.Contains(SettingKeys.AdServerUrl, warning.Message, StringComparison.Ordinal);
+        Assert.Contains(ServerKey, warning.Message, StringComparison.Ordinal);
         Assert.DoesNotContain("secret-path", warning.Message, StringComparison.Ordinal);
     }
 
     [Fact]
     public void AnAllowedSettingComesBackTrimmed()
     {
-        Environment.SetEnvironmentVariable("CRABSLING_AD_SERVER", "  https://ads.example.com ");
+        Environment.SetEnvironmentVariable(Settings.EnvironmentVariableFor(ServerKey), "  https://ads.example.com ");
 
-        Assert.Equal("https://ads.example.com", SecureAddress.FromSetting(SettingKeys.AdServerUrl));
+        Assert.Equal("https://ads.example.com", SecureAddress.FromSetting(ServerKey));
         Assert.Empty(_log);
     }
 }

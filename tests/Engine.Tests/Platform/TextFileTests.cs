@@ -17,7 +17,7 @@ public sealed class TextFileTests : IDisposable
     }
 
     [Fact]
-    public void Write_replaces_the_file_and_a_leftover_temporary_file()
+    public void WriteReplacesTheFileAndALeftoverTemporaryFile()
     {
         var path = _folder.File("a.txt");
         File.WriteAllText(path + TextFile.TemporarySuffix, "half a write from a killed run");
@@ -32,7 +32,7 @@ public sealed class TextFileTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_leaves_what_was_there_and_its_temporary_file_is_cleared()
+    public void AFailedWriteLeavesWhatWasThereAndItsTemporaryFileIsCleared()
     {
         // A folder with something in it where the file should be: the rename over it fails.
         var path = _folder.File("a.txt");
@@ -46,7 +46,7 @@ public sealed class TextFileTests : IDisposable
     }
 
     [Fact]
-    public void Repeated_failures_log_one_line_and_the_first_success_after_them_one_more()
+    public void RepeatedFailuresLogOneLineAndTheFirstSuccessAfterThemOneMore()
     {
         // The data folder is a file: every write fails until it is a folder again.
         var folder = _folder.File("data");
@@ -73,7 +73,7 @@ public sealed class TextFileTests : IDisposable
     [Theory]
     [InlineData(false, ".tmp")]
     [InlineData(true, ".tmp-2")]
-    public void A_folder_left_at_the_temporary_name_is_removed_or_stepped_around(bool folderHasContents, string temporaryUsed)
+    public void AFolderLeftAtTheTemporaryNameIsRemovedOrSteppedAround(bool folderHasContents, string temporaryUsed)
     {
         var path = _folder.File("a.txt");
         Directory.CreateDirectory(path + TextFile.TemporarySuffix);
@@ -91,7 +91,7 @@ public sealed class TextFileTests : IDisposable
     }
 
     [Fact]
-    public void Reading_a_missing_file_is_false_without_a_log_line()
+    public void ReadingAMissingFileIsFalseWithoutALogLine()
     {
         var log = new List<LogEntry>();
         Log.MessageLogged += log.Add;

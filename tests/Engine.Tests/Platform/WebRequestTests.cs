@@ -1,10 +1,10 @@
-using CrabSling.Engine.Rendering.Raster;
 using System.Collections;
 using System.Diagnostics;
 using CrabSling.AdServer;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Rendering.Raster;
 using CrabSling.Engine.Tests.Support;
 
 namespace CrabSling.Engine.Tests.Platform;

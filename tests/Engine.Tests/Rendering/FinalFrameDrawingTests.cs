@@ -12,7 +12,7 @@ public sealed class FinalFrameDrawingTests
     [InlineData(false, 5, 5)]
     [InlineData(true, 5, 1)]
     [InlineData(true, 1, 1)]
-    public void A_run_that_draws_only_its_final_frame_presents_it_once_as_the_scene_ends(bool finalOnly, int frames, int presented)
+    public void ARunThatDrawsOnlyItsFinalFramePresentsItOnceAsTheSceneEnds(bool finalOnly, int frames, int presented)
     {
         using var engine = new EngineFixture();
         engine.Host.DrawOnlyFinalFrame = finalOnly;
@@ -27,7 +27,7 @@ public sealed class FinalFrameDrawingTests
     }
 
     [Fact]
-    public void A_run_stopped_from_inside_a_frame_still_draws_that_frame()
+    public void ARunStoppedFromInsideAFrameStillDrawsThatFrame()
     {
         using var engine = new EngineFixture();
         engine.Host.DrawOnlyFinalFrame = true;

@@ -28,7 +28,7 @@ public sealed class GradientTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Evaluates_at_keys_between_them_and_beyond_the_ends(GradientMode mode, float time, float r, float g, float b, float a)
+    public void EvaluatesAtKeysBetweenThemAndBeyondTheEnds(GradientMode mode, float time, float r, float g, float b, float a)
     {
         var color = ThreeColors(mode).Evaluate(time);
 
@@ -39,7 +39,7 @@ public sealed class GradientTests
     }
 
     [Fact]
-    public void A_fresh_gradient_is_opaque_white_and_empty_keys_change_nothing()
+    public void AFreshGradientIsOpaqueWhiteAndEmptyKeysChangeNothing()
     {
         var gradient = new Gradient();
         gradient.SetKeys([], [new(0f, 0f)]);

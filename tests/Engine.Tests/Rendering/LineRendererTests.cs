@@ -8,7 +8,7 @@ namespace CrabSling.Engine.Tests.Rendering;
 public sealed class LineRendererTests
 {
     [Fact]
-    public void A_local_space_line_is_placed_by_its_transform_with_round_corners_between_segments()
+    public void ALocalSpaceLineIsPlacedByItsTransformWithRoundCornersBetweenSegments()
     {
         using var engine = new EngineFixture();
         var camera = new GameObject("camera").AddComponent<Camera>();
@@ -34,7 +34,7 @@ public sealed class LineRendererTests
     }
 
     [Fact]
-    public void Colour_and_width_vary_along_the_length_even_with_two_points()
+    public void ColourAndWidthVaryAlongTheLengthEvenWithTwoPoints()
     {
         using var engine = new EngineFixture();
         new GameObject("camera").AddComponent<Camera>().Transform.Position = new Vector3(0f, 0f, -10f);

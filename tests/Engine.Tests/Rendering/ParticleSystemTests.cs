@@ -30,7 +30,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void A_burst_lives_its_lifetime_then_a_one_shot_system_stops_playing()
+    public void ABurstLivesItsLifetimeThenAOneShotSystemStopsPlaying()
     {
         using var engine = new EngineFixture(Frame);
         var system = Burst(count: 12, lifetime: 0.5f, duration: 0.25f);
@@ -49,7 +49,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void A_looping_system_bursts_again_every_cycle()
+    public void ALoopingSystemBurstsAgainEveryCycle()
     {
         using var engine = new EngineFixture(Frame);
         var system = Burst(count: 3, lifetime: 10f, loop: true, duration: 0.25f);
@@ -63,7 +63,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Rate_over_time_emits_that_many_particles_per_second_capped_by_max_particles()
+    public void RateOverTimeEmitsThatManyParticlesPerSecondCappedByMaxParticles()
     {
         using var engine = new EngineFixture(Frame);
         var system = Burst(count: 0, lifetime: 10f, duration: 5f);
@@ -80,7 +80,7 @@ public sealed class ParticleSystemTests
     [Theory]
     [InlineData(ParticleStopBehavior.StopEmitting, 5, true)]
     [InlineData(ParticleStopBehavior.StopEmittingAndClear, 0, false)]
-    public void Stopping_ends_emission_and_clears_only_when_asked(ParticleStopBehavior behavior, int left, bool alive)
+    public void StoppingEndsEmissionAndClearsOnlyWhenAsked(ParticleStopBehavior behavior, int left, bool alive)
     {
         using var engine = new EngineFixture(Frame);
         var system = Burst(count: 5, lifetime: 1f, loop: true, duration: 0.25f);
@@ -97,7 +97,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Play_stop_and_clear_reach_child_systems_unless_told_otherwise()
+    public void PlayStopAndClearReachChildSystemsUnlessToldOtherwise()
     {
         using var engine = new EngineFixture(Frame);
         var parent = Burst(count: 2, lifetime: 5f, name: "effect");
@@ -121,7 +121,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Play_on_awake_is_decided_at_the_first_step_so_it_can_be_turned_off_after_adding()
+    public void PlayOnAwakeIsDecidedAtTheFirstStepSoItCanBeTurnedOffAfterAdding()
     {
         using var engine = new EngineFixture(Frame);
         var auto = new GameObject("auto").AddComponent<ParticleSystem>();
@@ -138,7 +138,7 @@ public sealed class ParticleSystemTests
     [Theory]
     [InlineData(ParticleSimulationSpace.Local, 3f)]
     [InlineData(ParticleSimulationSpace.World, 0f)]
-    public void Local_particles_follow_their_emitter_and_world_particles_stay_behind(ParticleSimulationSpace space, float expectedX)
+    public void LocalParticlesFollowTheirEmitterAndWorldParticlesStayBehind(ParticleSimulationSpace space, float expectedX)
     {
         using var engine = new EngineFixture(Frame);
         AddCamera();
@@ -156,7 +156,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Particles_are_drawn_as_their_sprite_sized_and_coloured_over_their_life()
+    public void ParticlesAreDrawnAsTheirSpriteSizedAndColouredOverTheirLife()
     {
         using var engine = new EngineFixture(Frame);
         AddCamera();
@@ -186,7 +186,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Gravity_pulls_down_the_world_even_in_a_turned_local_emitter()
+    public void GravityPullsDownTheWorldEvenInATurnedLocalEmitter()
     {
         using var engine = new EngineFixture(Frame);
         var system = Burst(count: 1, lifetime: 5f);

@@ -8,7 +8,7 @@ namespace CrabSling.Engine.Tests.Rendering;
 public sealed class RenderOrderTests
 {
     [Fact]
-    public void A_renderer_moved_under_a_sorting_group_after_it_was_drawn_sorts_with_that_group()
+    public void ARendererMovedUnderASortingGroupAfterItWasDrawnSortsWithThatGroup()
     {
         using var engine = Engine();
         var group = new GameObject("group").AddComponent<SortingGroup>();
@@ -26,7 +26,7 @@ public sealed class RenderOrderTests
     }
 
     [Fact]
-    public void A_sorting_group_added_to_a_parent_after_its_children_were_drawn_takes_them_in()
+    public void ASortingGroupAddedToAParentAfterItsChildrenWereDrawnTakesThemIn()
     {
         using var engine = Engine();
         var parent = new GameObject("parent");
@@ -45,7 +45,7 @@ public sealed class RenderOrderTests
     // How many renderers change their order between frames: a few (the insertion sort) or all of them (the full sort).
     [InlineData(3)]
     [InlineData(200)]
-    public void Renderers_draw_by_order_however_much_the_order_changed_since_the_last_frame(int changed)
+    public void RenderersDrawByOrderHoweverMuchTheOrderChangedSinceTheLastFrame(int changed)
     {
         using var engine = Engine();
         var random = new Random(5);

@@ -1,5 +1,6 @@
 using System.Text;
 using CrabSling.Engine.Services;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.Engine.Tests.Services;
 

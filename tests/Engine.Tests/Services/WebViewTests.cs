@@ -1,9 +1,9 @@
-using CrabSling.Engine.Rendering.Raster;
 using System.Numerics;
 using CrabSling.AdServer;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
+using CrabSling.Engine.Rendering.Raster;
 using CrabSling.Engine.Services;
 using CrabSling.Engine.Tests.Support;
 

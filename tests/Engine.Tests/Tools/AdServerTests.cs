@@ -5,6 +5,7 @@ using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Services;
 using CrabSling.Engine.Tests.Support;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.Engine.Tests.Tools;
 

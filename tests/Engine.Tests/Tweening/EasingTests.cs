@@ -17,7 +17,7 @@ public sealed class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_curve_starts_at_zero_ends_at_one_and_clamps_outside(Ease ease)
+    public void EveryCurveStartsAtZeroEndsAtOneAndClampsOutside(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));
@@ -52,7 +52,7 @@ public sealed class EasingTests
     [InlineData(Ease.InBounce, 0.5f, 0.234375f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
     [InlineData(Ease.InOutBounce, 0.25f, 0.117188f)]
-    public void Known_midpoints(Ease ease, float t, float expected) =>
+    public void KnownMidpoints(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class EasingTests
     [InlineData(Ease.InOutBack)]
     [InlineData(Ease.InOutElastic)]
     [InlineData(Ease.InOutBounce)]
-    public void In_out_curves_are_half_way_at_half_time_and_point_symmetric(Ease ease)
+    public void InOutCurvesAreHalfWayAtHalfTimeAndPointSymmetric(Ease ease)
     {
         Assert.Equal(0.5f, Easing.Evaluate(ease, 0.5f), 4);
         Assert.Equal(1f - Easing.Evaluate(ease, 0.2f), Easing.Evaluate(ease, 0.8f), 4);

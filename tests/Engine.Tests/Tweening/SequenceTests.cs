@@ -24,7 +24,7 @@ public sealed class SequenceTests
     [InlineData(12, 7.5f, 10f, 0f, 5f)]
     [InlineData(28, 10f, 10f, 2.5f, 10f)]
     [InlineData(40, 10f, 10f, 10f, 10f)]
-    public void Append_join_insert_and_interval_place_tweens_on_one_timeline(int frames, float a, float b, float c, float d)
+    public void AppendJoinInsertAndIntervalPlaceTweensOnOneTimeline(int frames, float a, float b, float c, float d)
     {
         using var engine = new EngineFixture(Frame);
         var boxes = new[] { new FloatBox(), new FloatBox(), new FloatBox(), new FloatBox() };
@@ -36,7 +36,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void Callbacks_fire_once_in_timeline_order()
+    public void CallbacksFireOnceInTimelineOrder()
     {
         using var engine = new EngineFixture(Frame);
         var calls = new List<string>();
@@ -50,7 +50,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void A_nested_tween_reads_its_start_when_the_timeline_reaches_it()
+    public void ANestedTweenReadsItsStartWhenTheTimelineReachesIt()
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();
@@ -67,7 +67,7 @@ public sealed class SequenceTests
     [InlineData(LoopType.Restart, 64, 20f, 2)]
     [InlineData(LoopType.Yoyo, 40, 15f, 1)]
     [InlineData(LoopType.Yoyo, 64, 0f, 1)]
-    public void Looping_sequences_rewind_or_play_backwards(LoopType loopType, int frames, float expected, int callbacks)
+    public void LoopingSequencesRewindOrPlayBackwards(LoopType loopType, int frames, float expected, int callbacks)
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();
@@ -84,7 +84,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void Sequence_ease_shapes_the_whole_timeline()
+    public void SequenceEaseShapesTheWholeTimeline()
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();
@@ -102,7 +102,7 @@ public sealed class SequenceTests
     [Theory]
     [InlineData(false, 2.5f, 0f, new string[0])]
     [InlineData(true, 10f, 10f, new[] { "at 0.75", "before c", "c done", "sequence done" })]
-    public void Killing_a_sequence_stops_its_tweens_or_completes_them(bool complete, float a, float c, string[] expectedCalls)
+    public void KillingASequenceStopsItsTweensOrCompletesThem(bool complete, float a, float c, string[] expectedCalls)
     {
         using var engine = new EngineFixture(Frame);
         var calls = new List<string>();
@@ -122,7 +122,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void A_sequence_is_filed_under_its_first_target_and_killed_with_it()
+    public void ASequenceIsFiledUnderItsFirstTargetAndKilledWithIt()
     {
         using var engine = new EngineFixture(Frame);
         var gameObject = new GameObject("panel");
@@ -137,7 +137,7 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void A_tween_cannot_join_two_sequences_or_its_own()
+    public void ATweenCannotJoinTwoSequencesOrItsOwn()
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();

@@ -13,7 +13,7 @@ public sealed class TransformTweenTests
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void World_and_local_moves_end_where_asked_under_a_moved_and_scaled_parent()
+    public void WorldAndLocalMovesEndWhereAskedUnderAMovedAndScaledParent()
     {
         using var engine = new EngineFixture(Frame);
         var parent = new GameObject("parent");
@@ -33,7 +33,7 @@ public sealed class TransformTweenTests
     }
 
     [Fact]
-    public void Moving_world_z_leaves_x_and_y_to_others()
+    public void MovingWorldZLeavesXAndYToOthers()
     {
         using var engine = new EngineFixture(Frame);
         var camera = new GameObject("zoom").Transform;
@@ -49,7 +49,7 @@ public sealed class TransformTweenTests
     }
 
     [Fact]
-    public void Simultaneous_blendable_moves_add_up_and_keep_other_changes()
+    public void SimultaneousBlendableMovesAddUpAndKeepOtherChanges()
     {
         using var engine = new EngineFixture(Frame);
         var popUp = new GameObject("pop-up").Transform;
@@ -69,7 +69,7 @@ public sealed class TransformTweenTests
     [InlineData(10f, 350f, RotateMode.Shortest, 0f, 350f)]
     [InlineData(350f, 10f, RotateMode.Beyond360, 180f, 10f)]
     [InlineData(0f, -360f, RotateMode.Beyond360, 180f, 0f)]
-    public void Rotation_about_z_turns_the_short_way_or_the_whole_way(float from, float to, RotateMode mode, float halfway, float end)
+    public void RotationAboutZTurnsTheShortWayOrTheWholeWay(float from, float to, RotateMode mode, float halfway, float end)
     {
         using var engine = new EngineFixture(Frame);
         var wheel = new GameObject("wheel").Transform;
@@ -83,7 +83,7 @@ public sealed class TransformTweenTests
     }
 
     [Fact]
-    public void Euler_rotation_uses_the_short_way_on_each_axis()
+    public void EulerRotationUsesTheShortWayOnEachAxis()
     {
         using var engine = new EngineFixture(Frame);
         var panel = new GameObject("panel").Transform;
@@ -93,7 +93,7 @@ public sealed class TransformTweenTests
     }
 
     [Fact]
-    public void Scale_tween_ends_at_its_scale()
+    public void ScaleTweenEndsAtItsScale()
     {
         using var engine = new EngineFixture(Frame);
         var bubble = new GameObject("bubble").Transform;
@@ -106,7 +106,7 @@ public sealed class TransformTweenTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void Punch_reaches_the_punch_and_springs_back_to_the_start(float elasticity)
+    public void PunchReachesThePunchAndSpringsBackToTheStart(float elasticity)
     {
         using var engine = new EngineFixture(1f / 512f);
         var button = new GameObject("button").Transform;
@@ -146,7 +146,7 @@ public sealed class TransformTweenTests
     }
 
     [Fact]
-    public void Shake_stays_within_its_strength_in_the_screen_plane_and_returns_home()
+    public void ShakeStaysWithinItsStrengthInTheScreenPlaneAndReturnsHome()
     {
         var path = RecordShake(7);
         var home = new Vector3(1f, 2f, -10f);
@@ -157,14 +157,14 @@ public sealed class TransformTweenTests
     }
 
     [Fact]
-    public void Shake_repeats_with_the_same_seed_and_differs_with_another()
+    public void ShakeRepeatsWithTheSameSeedAndDiffersWithAnother()
     {
         Assert.Equal(RecordShake(3), RecordShake(3));
         Assert.NotEqual(RecordShake(3), RecordShake(4));
     }
 
     [Fact]
-    public void Rotation_shake_turns_about_z_only()
+    public void RotationShakeTurnsAboutZOnly()
     {
         using var engine = new EngineFixture(Frame);
         var sign = new GameObject("sign").Transform;

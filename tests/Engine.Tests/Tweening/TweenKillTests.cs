@@ -13,7 +13,7 @@ public sealed class TweenKillTests
     [Theory]
     [InlineData(false, 5f, 0)]
     [InlineData(true, 10f, 2)]
-    public void Killing_by_target_stops_its_tweens_and_only_completes_them_when_asked(bool complete, float expected, int completions)
+    public void KillingByTargetStopsItsTweensAndOnlyCompletesThemWhenAsked(bool complete, float expected, int completions)
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();
@@ -37,7 +37,7 @@ public sealed class TweenKillTests
     }
 
     [Fact]
-    public void Pause_and_play_by_target()
+    public void PauseAndPlayByTarget()
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();
@@ -56,7 +56,7 @@ public sealed class TweenKillTests
     }
 
     [Fact]
-    public void Kill_all_and_kill_by_handle()
+    public void KillAllAndKillByHandle()
     {
         using var engine = new EngineFixture(Frame);
         var a = new FloatBox();
@@ -75,7 +75,7 @@ public sealed class TweenKillTests
     }
 
     [Fact]
-    public void A_kept_handle_does_not_reach_the_tween_that_reuses_its_slot()
+    public void AKeptHandleDoesNotReachTheTweenThatReusesItsSlot()
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();
@@ -93,7 +93,7 @@ public sealed class TweenKillTests
     }
 
     [Fact]
-    public void A_tween_whose_object_was_destroyed_is_killed_quietly()
+    public void ATweenWhoseObjectWasDestroyedIsKilledQuietly()
     {
         using var engine = new EngineFixture(Frame);
         var gameObject = new GameObject("crab");
@@ -109,7 +109,7 @@ public sealed class TweenKillTests
     }
 
     [Fact]
-    public void A_component_target_is_filed_under_the_component_and_dies_with_its_object()
+    public void AComponentTargetIsFiledUnderTheComponentAndDiesWithItsObject()
     {
         using var engine = new EngineFixture(Frame);
         var bubble = new GameObject("bubble");
@@ -129,7 +129,7 @@ public sealed class TweenKillTests
     }
 
     [Fact]
-    public void A_completion_callback_can_start_the_next_tween_on_the_same_target()
+    public void ACompletionCallbackCanStartTheNextTweenOnTheSameTarget()
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();

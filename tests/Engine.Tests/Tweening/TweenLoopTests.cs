@@ -21,7 +21,7 @@ public sealed class TweenLoopTests
     [InlineData(LoopType.Incremental, 3, Ease.Linear, 48, 30f, false)]
     [InlineData(LoopType.Restart, -1, Ease.Linear, 164, 2.5f, true)]
     [InlineData(LoopType.Yoyo, -1, Ease.Linear, 180, 7.5f, true)]
-    public void Loops_replay_the_tween(LoopType loopType, int loops, Ease ease, int frames, float expected, bool stillActive)
+    public void LoopsReplayTheTween(LoopType loopType, int loops, Ease ease, int frames, float expected, bool stillActive)
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();
@@ -35,7 +35,7 @@ public sealed class TweenLoopTests
     }
 
     [Fact]
-    public void Killing_an_endless_loop_with_completion_ends_its_current_round()
+    public void KillingAnEndlessLoopWithCompletionEndsItsCurrentRound()
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();

@@ -10,7 +10,7 @@ public sealed class TweenTimingTests
     private const float Frame = 1f / 16f;
 
     [Fact]
-    public void Tween_reaches_its_end_after_its_duration_and_completes_once()
+    public void TweenReachesItsEndAfterItsDurationAndCompletesOnce()
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();
@@ -31,7 +31,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void New_tweens_ease_out_quad()
+    public void NewTweensEaseOutQuad()
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();
@@ -41,7 +41,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void Delay_waits_before_reading_the_start_value()
+    public void DelayWaitsBeforeReadingTheStartValue()
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();
@@ -58,7 +58,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void Relative_end_is_added_to_the_start()
+    public void RelativeEndIsAddedToTheStart()
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox { Value = 2f };
@@ -68,7 +68,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void A_zero_length_tween_delayed_by_another_tweens_length_lands_in_the_same_frame_after_it()
+    public void AZeroLengthTweenDelayedByAnotherTweensLengthLandsInTheSameFrameAfterIt()
     {
         using var engine = new EngineFixture(1f / 60f);
         var box = new FloatBox();
@@ -122,7 +122,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void Tween_made_in_update_shows_its_start_that_frame_and_ends_with_a_wait_of_the_same_length()
+    public void TweenMadeInUpdateShowsItsStartThatFrameAndEndsWithAWaitOfTheSameLength()
     {
         using var engine = new EngineFixture(Frame);
         var behaviour = new GameObject("starter").AddComponent<StartsTweenAndWait>();
@@ -138,7 +138,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void Pausing_a_tween_holds_its_time_and_play_resumes_it()
+    public void PausingATweenHoldsItsTimeAndPlayResumesIt()
     {
         using var engine = new EngineFixture(Frame);
         var box = new FloatBox();
@@ -157,7 +157,7 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
-    public void Throwing_callbacks_and_setters_are_logged_and_other_tweens_carry_on()
+    public void ThrowingCallbacksAndSettersAreLoggedAndOtherTweensCarryOn()
     {
         using var engine = new EngineFixture(Frame);
         var good = new FloatBox();

@@ -16,7 +16,7 @@ public sealed class CanvasScalerTests
     [InlineData(2160, 1920, 0.5f, ScreenMatchMode.MatchWidthOrHeight, 1.4142135f)]
     [InlineData(1080, 1080, 0.5f, ScreenMatchMode.Expand, 0.5625f)]
     [InlineData(1080, 1080, 0.5f, ScreenMatchMode.Shrink, 1f)]
-    public void Scale_follows_the_screen_against_the_reference(int width, int height, float match, ScreenMatchMode mode, float expected)
+    public void ScaleFollowsTheScreenAgainstTheReference(int width, int height, float match, ScreenMatchMode mode, float expected)
     {
         var scaler = new CanvasScaler { MatchWidthOrHeight = match, ScreenMatchMode = mode };
 
@@ -24,7 +24,7 @@ public sealed class CanvasScalerTests
     }
 
     [Fact]
-    public void Overlay_canvas_covers_the_screen_in_canvas_units()
+    public void OverlayCanvasCoversTheScreenInCanvasUnits()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas(match: 1f);

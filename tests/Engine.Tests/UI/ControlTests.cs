@@ -14,7 +14,7 @@ public sealed class ControlTests
     private static readonly Vector2 Centre = new(270f, 480f);
 
     [Fact]
-    public void Scroll_glides_on_after_a_flick_and_comes_to_rest()
+    public void ScrollGlidesOnAfterAFlickAndComesToRest()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -39,7 +39,7 @@ public sealed class ControlTests
     [Theory]
     [InlineData(ScrollMovementType.Elastic)]
     [InlineData(ScrollMovementType.Clamped)]
-    public void Content_pulled_past_its_end_ends_up_back_inside(ScrollMovementType movement)
+    public void ContentPulledPastItsEndEndsUpBackInside(ScrollMovementType movement)
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -67,7 +67,7 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void Normalized_position_scrolls_between_the_ends()
+    public void NormalizedPositionScrollsBetweenTheEnds()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -85,7 +85,7 @@ public sealed class ControlTests
     [InlineData(3.6f, 4f)]
     [InlineData(-2f, 0f)]
     [InlineData(12f, 10f)]
-    public void Whole_number_slider_rounds_and_clamps(float set, float expected)
+    public void WholeNumberSliderRoundsAndClamps(float set, float expected)
     {
         using var engine = new EngineFixture();
         var (slider, _) = MakeSlider(UiKit.OverlayCanvas());
@@ -99,7 +99,7 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void Tapping_and_dragging_the_track_sets_the_value_and_moves_the_fill()
+    public void TappingAndDraggingTheTrackSetsTheValueAndMovesTheFill()
     {
         using var engine = new EngineFixture();
         var (slider, fill) = MakeSlider(UiKit.OverlayCanvas());
@@ -115,7 +115,7 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void Integer_field_takes_digits_a_leading_minus_and_stops_at_its_limit()
+    public void IntegerFieldTakesDigitsALeadingMinusAndStopsAtItsLimit()
     {
         using var engine = new EngineFixture();
         var field = MakeInputField(UiKit.OverlayCanvas());
@@ -140,7 +140,7 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void Assigned_text_is_filtered_like_typing_and_typing_needs_focus()
+    public void AssignedTextIsFilteredLikeTypingAndTypingNeedsFocus()
     {
         using var engine = new EngineFixture();
         var field = MakeInputField(UiKit.OverlayCanvas());
@@ -155,7 +155,7 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void Toggles_in_a_group_keep_one_on()
+    public void TogglesInAGroupKeepOneOn()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();

@@ -13,7 +13,7 @@ public sealed class ConversionTests
     [InlineData(100f, 200f)]
     [InlineData(270f, 480f)]
     [InlineData(530f, 10f)]
-    public void Screen_to_canvas_and_back_on_a_turned_scaled_overlay_rectangle(float x, float y)
+    public void ScreenToCanvasAndBackOnATurnedScaledOverlayRectangle(float x, float y)
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -29,7 +29,7 @@ public sealed class ConversionTests
     }
 
     [Fact]
-    public void Canvas_point_lands_where_its_screen_point_says()
+    public void CanvasPointLandsWhereItsScreenPointSays()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -44,7 +44,7 @@ public sealed class ConversionTests
     [InlineData(0f, 0f)]
     [InlineData(2.5f, -1.25f)]
     [InlineData(-4f, 3f)]
-    public void World_to_screen_and_back_on_a_world_space_canvas(float x, float y)
+    public void WorldToScreenAndBackOnAWorldSpaceCanvas(float x, float y)
     {
         using var engine = new EngineFixture();
         var cameraObject = new GameObject("Camera");

@@ -16,7 +16,7 @@ public sealed class DrawingTests
     [InlineData(TextAnchor.UpperLeft, 245f, 245f)]
     [InlineData(TextAnchor.UpperCenter, 245f, 259f)]
     [InlineData(TextAnchor.UpperRight, 246f, 273f)]
-    public void Text_wraps_at_spaces_and_aligns_each_line(TextAnchor alignment, float firstX, float secondX)
+    public void TextWrapsAtSpacesAndAlignsEachLine(TextAnchor alignment, float firstX, float secondX)
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -33,7 +33,7 @@ public sealed class DrawingTests
     }
 
     [Fact]
-    public void Coloured_stretches_become_runs_pointing_into_the_original_string()
+    public void ColouredStretchesBecomeRunsPointingIntoTheOriginalString()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -49,7 +49,7 @@ public sealed class DrawingTests
     }
 
     [Fact]
-    public void Best_fit_picks_the_largest_size_that_fits()
+    public void BestFitPicksTheLargestSizeThatFits()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -70,7 +70,7 @@ public sealed class DrawingTests
     }
 
     [Fact]
-    public void Graphics_draw_in_hierarchy_order_and_canvases_by_sorting_order()
+    public void GraphicsDrawInHierarchyOrderAndCanvasesBySortingOrder()
     {
         using var engine = new EngineFixture();
         var front = UiKit.OverlayCanvas(sortingOrder: 5);
@@ -87,7 +87,7 @@ public sealed class DrawingTests
     }
 
     [Fact]
-    public void Panels_keep_their_corner_radius_in_pixels_and_masks_clip_what_they_hold()
+    public void PanelsKeepTheirCornerRadiusInPixelsAndMasksClipWhatTheyHold()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -105,7 +105,7 @@ public sealed class DrawingTests
     }
 
     [Fact]
-    public void Vertical_layout_group_stacks_rows_and_the_fitter_sizes_the_list()
+    public void VerticalLayoutGroupStacksRowsAndTheFitterSizesTheList()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -134,7 +134,7 @@ public sealed class DrawingTests
     }
 
     [Fact]
-    public void World_space_canvas_draws_through_the_camera_in_world_sorting_order()
+    public void WorldSpaceCanvasDrawsThroughTheCameraInWorldSortingOrder()
     {
         using var engine = new EngineFixture();
         var cameraObject = new GameObject("Camera");
@@ -169,7 +169,7 @@ public sealed class DrawingTests
     [InlineData(62)]
     [InlineData(63)]
     [InlineData(64)]
-    public void A_mask_that_ends_where_the_draw_order_grows_still_knows_its_end(int images)
+    public void AMaskThatEndsWhereTheDrawOrderGrowsStillKnowsItsEnd(int images)
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();

@@ -31,7 +31,7 @@ public sealed class PointerEventTests
     [InlineData(Cover.OnLowerCanvas, "bottom")]
     [InlineData(Cover.OnHigherCanvas, "top")]
     [InlineData(Cover.MaskedAway, "bottom")]
-    public void A_tap_reaches_only_the_topmost_raycast_target(Cover cover, string expected)
+    public void ATapReachesOnlyTheTopmostRaycastTarget(Cover cover, string expected)
     {
         using var engine = new EngineFixture();
         var clicks = new List<string>();
@@ -61,7 +61,7 @@ public sealed class PointerEventTests
     }
 
     [Fact]
-    public void Pointer_over_a_button_is_reported_and_the_screen_elsewhere_is_not()
+    public void PointerOverAButtonIsReportedAndTheScreenElsewhereIsNot()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -78,7 +78,7 @@ public sealed class PointerEventTests
     [InlineData(0f, 1)]
     [InlineData(4f, 1)]
     [InlineData(60f, 0)]
-    public void A_drag_in_a_scrolling_list_does_not_click_the_button_under_it(float travel, int expectedClicks)
+    public void ADragInAScrollingListDoesNotClickTheButtonUnderIt(float travel, int expectedClicks)
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -99,7 +99,7 @@ public sealed class PointerEventTests
     }
 
     [Fact]
-    public void Drag_events_reach_every_handler_on_the_scroll_view_object()
+    public void DragEventsReachEveryHandlerOnTheScrollViewObject()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -116,7 +116,7 @@ public sealed class PointerEventTests
     }
 
     [Fact]
-    public void Enter_and_exit_follow_the_pointer_between_objects()
+    public void EnterAndExitFollowThePointerBetweenObjects()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();

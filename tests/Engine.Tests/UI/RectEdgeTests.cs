@@ -18,7 +18,7 @@ public sealed class RectEdgeTests
 
     [Theory]
     [MemberData(nameof(Edges))]
-    public void Inset_from_an_edge_sets_only_that_axis(RectEdge edge, float[] anchorMin, float[] anchorMax, float[] anchored)
+    public void InsetFromAnEdgeSetsOnlyThatAxis(RectEdge edge, float[] anchorMin, float[] anchorMax, float[] anchored)
     {
         using var engine = new EngineFixture();
         var rect = Sample();
@@ -36,7 +36,7 @@ public sealed class RectEdgeTests
     [Theory]
     [InlineData(RectAxis.Horizontal)]
     [InlineData(RectAxis.Vertical)]
-    public void Size_with_current_anchors_sets_only_that_axis(RectAxis axis)
+    public void SizeWithCurrentAnchorsSetsOnlyThatAxis(RectAxis axis)
     {
         using var engine = new EngineFixture();
         var rect = Sample();

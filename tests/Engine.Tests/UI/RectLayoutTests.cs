@@ -23,7 +23,7 @@ public sealed class RectLayoutTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void Anchors_and_pivot_place_the_rectangle_on_screen(string placement, int width, int height, float[] bottomLeft, float[] topRight)
+    public void AnchorsAndPivotPlaceTheRectangleOnScreen(string placement, int width, int height, float[] bottomLeft, float[] topRight)
     {
         using var engine = new EngineFixture();
         engine.Resize(width, height);
@@ -45,7 +45,7 @@ public sealed class RectLayoutTests
     }
 
     [Fact]
-    public void Resizing_the_screen_moves_and_resizes_anchored_children()
+    public void ResizingTheScreenMovesAndResizesAnchoredChildren()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -65,7 +65,7 @@ public sealed class RectLayoutTests
     }
 
     [Fact]
-    public void Setting_the_local_position_moves_the_anchored_position_with_it()
+    public void SettingTheLocalPositionMovesTheAnchoredPositionWithIt()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
@@ -79,7 +79,7 @@ public sealed class RectLayoutTests
     }
 
     [Fact]
-    public void Moving_one_edge_keeps_the_other_in_place()
+    public void MovingOneEdgeKeepsTheOtherInPlace()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();

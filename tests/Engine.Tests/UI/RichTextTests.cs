@@ -29,7 +29,7 @@ public sealed class RichTextTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Tags_become_coloured_stretches_and_broken_ones_show_the_raw_text(string text, bool wellFormed, string[] expected)
+    public void TagsBecomeColouredStretchesAndBrokenOnesShowTheRawText(string text, bool wellFormed, string[] expected)
     {
         var buffer = new RichTextBuffer();
 
@@ -40,7 +40,7 @@ public sealed class RichTextTests
     }
 
     [Fact]
-    public void Size_tag_sets_the_size_of_its_stretch()
+    public void SizeTagSetsTheSizeOfItsStretch()
     {
         var buffer = new RichTextBuffer();
 
@@ -50,7 +50,7 @@ public sealed class RichTextTests
     }
 
     [Fact]
-    public void Each_distinct_malformed_text_warns_once()
+    public void EachDistinctMalformedTextWarnsOnce()
     {
         using var engine = new EngineFixture();
         var warnings = new List<string>();

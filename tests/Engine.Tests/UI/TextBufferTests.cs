@@ -23,7 +23,7 @@ public sealed class TextBufferTests
     ];
 
     [Fact]
-    public void A_buffered_label_draws_and_measures_as_the_same_string_would()
+    public void ABufferedLabelDrawsAndMeasuresAsTheSameStringWould()
     {
         using var engine = new EngineFixture();
         var asString = Label("string");
@@ -48,7 +48,7 @@ public sealed class TextBufferTests
     }
 
     [Fact]
-    public void A_shadow_follows_a_buffered_label_and_a_string_one()
+    public void AShadowFollowsABufferedLabelAndAStringOne()
     {
         using var engine = new EngineFixture();
         var source = Label("source");

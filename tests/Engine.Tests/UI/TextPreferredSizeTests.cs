@@ -12,7 +12,7 @@ public sealed class TextPreferredSizeTests
     [InlineData(HorizontalWrapMode.Wrap, 60f, 72f, 48f)]
     [InlineData(HorizontalWrapMode.Overflow, 60f, 24f, 24f)]
     [InlineData(HorizontalWrapMode.Wrap, 400f, 24f, 48f)]
-    public void Preferred_sizes_follow_content_width_and_wrapping(HorizontalWrapMode overflow, float width, float height, float heightAt110)
+    public void PreferredSizesFollowContentWidthAndWrapping(HorizontalWrapMode overflow, float width, float height, float heightAt110)
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();

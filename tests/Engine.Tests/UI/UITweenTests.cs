@@ -10,7 +10,7 @@ namespace CrabSling.Engine.Tests.UI;
 public sealed class UITweenTests
 {
     [Fact]
-    public void Interface_tweens_reach_their_ends_and_die_with_their_target()
+    public void InterfaceTweensReachTheirEndsAndDieWithTheirTarget()
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();

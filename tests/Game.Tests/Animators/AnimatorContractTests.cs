@@ -39,7 +39,7 @@ public sealed class AnimatorContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Starts_ignores_a_second_start_and_stops_back_at_rest(string kind, float awaySeconds)
+    public void StartsIgnoresASecondStartAndStopsBackAtRest(string kind, float awaySeconds)
     {
         var restarted = Make(kind);
         var untouched = Make(kind);

@@ -19,7 +19,7 @@ public sealed class AnimatorTimingTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Fact]
-    public void Without_repeat_one_pulse_plays_after_the_start_delay_and_the_animator_ends_at_rest()
+    public void WithoutRepeatOnePulsePlaysAfterTheStartDelayAndTheAnimatorEndsAtRest()
     {
         var rect = _bed.Rect("Button", new Vector2(100f, 100f));
         var animator = rect.GameObject.AddComponent(new UIRectTransformScaleAnimator { Repeat = false, StartDelay = 0.5f });
@@ -40,7 +40,7 @@ public sealed class AnimatorTimingTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_pulse_runs_through_a_pause_only_on_real_time(bool animateOnPause)
+    public void APulseRunsThroughAPauseOnlyOnRealTime(bool animateOnPause)
     {
         var rect = _bed.Rect("Button", new Vector2(100f, 100f));
         var animator = rect.GameObject.AddComponent(new UIRectTransformScaleAnimator { AnimateOnPause = animateOnPause });
@@ -54,7 +54,7 @@ public sealed class AnimatorTimingTests : IDisposable
     }
 
     [Fact]
-    public void A_double_scale_counts_its_rest_in_real_seconds_while_its_pulse_follows_game_time()
+    public void ADoubleScaleCountsItsRestInRealSecondsWhileItsPulseFollowsGameTime()
     {
         var rect = _bed.Rect("Button", new Vector2(100f, 100f));
         var animator = rect.GameObject.AddComponent<UIRectTransformDoubleScaleAnimator>();
@@ -70,7 +70,7 @@ public sealed class AnimatorTimingTests : IDisposable
     }
 
     [Fact]
-    public void A_full_rotation_turns_once_about_z_clockwise_every_four_seconds_at_constant_speed()
+    public void AFullRotationTurnsOnceAboutZClockwiseEveryFourSecondsAtConstantSpeed()
     {
         var rect = _bed.Rect("Sun", new Vector2(100f, 100f));
         rect.GameObject.AddComponent(new UIRectTransformFullRotationAnimator { AnimateOnStart = true });
@@ -87,7 +87,7 @@ public sealed class AnimatorTimingTests : IDisposable
     }
 
     [Fact]
-    public void Stopping_and_starting_again_begins_from_the_start_delay()
+    public void StoppingAndStartingAgainBeginsFromTheStartDelay()
     {
         var rect = _bed.Rect("Button", new Vector2(100f, 100f));
         var animator = rect.GameObject.AddComponent(new UIRectTransformScaleAnimator { StartDelay = 0.5f });
@@ -104,7 +104,7 @@ public sealed class AnimatorTimingTests : IDisposable
     }
 
     [Fact]
-    public void Stopping_before_any_start_changes_nothing()
+    public void StoppingBeforeAnyStartChangesNothing()
     {
         var rect = _bed.Rect("Button", new Vector2(100f, 100f));
         var animator = rect.GameObject.AddComponent<UIRectTransformScaleAnimator>();
@@ -117,7 +117,7 @@ public sealed class AnimatorTimingTests : IDisposable
     }
 
     [Fact]
-    public void A_switched_off_animator_stays_marked_until_stopped_and_the_play_button_restarts_when_shown()
+    public void ASwitchedOffAnimatorStaysMarkedUntilStoppedAndThePlayButtonRestartsWhenShown()
     {
         var plain = _bed.Rect("Badge", new Vector2(100f, 100f));
         var badge = plain.GameObject.AddComponent(new UIRectTransformScaleAnimator { AnimateOnStart = true });
@@ -147,7 +147,7 @@ public sealed class AnimatorTimingTests : IDisposable
     }
 
     [Fact]
-    public void A_path_walk_without_repeat_changes_images_as_steps_begin_and_ends_at_the_first_step()
+    public void APathWalkWithoutRepeatChangesImagesAsStepsBeginAndEndsAtTheFirstStep()
     {
         var walker = _bed.Rect("Finger", new Vector2(40f, 40f));
         var hint = _bed.Rect("Hint", new Vector2(40f, 40f)).GameObject.AddComponent(new Image { Color = Color.White });
@@ -178,7 +178,7 @@ public sealed class AnimatorTimingTests : IDisposable
     }
 
     [Fact]
-    public void A_path_animator_without_steps_does_nothing_when_started()
+    public void APathAnimatorWithoutStepsDoesNothingWhenStarted()
     {
         var walker = new GameObject("Walker");
         var animator = walker.AddComponent<TransformWorldPositionAnimator>();
@@ -191,7 +191,7 @@ public sealed class AnimatorTimingTests : IDisposable
     }
 
     [Fact]
-    public void A_press_grows_a_ripple_from_the_press_point_and_fades_it_on_real_time()
+    public void APressGrowsARippleFromThePressPointAndFadesItOnRealTime()
     {
         var rect = _bed.Rect("Play", new Vector2(200f, 100f));
         rect.GameObject.AddComponent(new Image());

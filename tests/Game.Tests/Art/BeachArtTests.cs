@@ -10,7 +10,7 @@ public sealed class BeachArtTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Fact]
-    public void The_beach_frames_the_play_area_sea_on_top_walls_at_the_sides()
+    public void TheBeachFramesThePlayAreaSeaOnTopWallsAtTheSides()
     {
         var beach = BeachArt.Build(new GameObject("World").Transform);
         var area = BeachLayout.PlayArea;
@@ -26,7 +26,7 @@ public sealed class BeachArtTests : IDisposable
     }
 
     [Fact]
-    public void Everything_on_the_beach_draws_behind_the_crabs()
+    public void EverythingOnTheBeachDrawsBehindTheCrabs()
     {
         var beach = BeachArt.Build(new GameObject("World").Transform);
 
@@ -40,7 +40,7 @@ public sealed class BeachArtTests : IDisposable
     }
 
     [Fact]
-    public void Foam_drifts_about_its_line_and_never_wanders_off()
+    public void FoamDriftsAboutItsLineAndNeverWandersOff()
     {
         var beach = BeachArt.Build(new GameObject("World").Transform);
         var line = beach.FoamLines[0].Transform;
@@ -60,7 +60,7 @@ public sealed class BeachArtTests : IDisposable
     }
 
     [Fact]
-    public void The_same_seed_draws_the_same_sand_and_another_a_different_one()
+    public void TheSameSeedDrawsTheSameSandAndAnotherADifferentOne()
     {
         var a = SandArt.Build(7u).Shapes.Select(ArtTestBed.Key);
         var b = SandArt.Build(7u).Shapes.Select(ArtTestBed.Key);

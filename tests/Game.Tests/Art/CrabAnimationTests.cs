@@ -16,7 +16,7 @@ public sealed class CrabAnimationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void An_enemy_walks_hops_lands_and_attacks_through_its_named_states(EnemyCrabType kind)
+    public void AnEnemyWalksHopsLandsAndAttacksThroughItsNamedStates(EnemyCrabType kind)
     {
         var (animator, rig) = Enemy(kind);
         _bed.Step(2);
@@ -48,7 +48,7 @@ public sealed class CrabAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Walking_scuttles_the_legs_in_turn_and_bobs_the_shell()
+    public void WalkingScuttlesTheLegsInTurnAndBobsTheShell()
     {
         var (_, rig) = Enemy(EnemyCrabType.Bubble);
         var rest = rig.Body.Transform.LocalPosition.Y;
@@ -69,7 +69,7 @@ public sealed class CrabAnimationTests : IDisposable
     }
 
     [Fact]
-    public void A_hurt_crab_flashes_red_and_comes_back_to_its_colours()
+    public void AHurtCrabFlashesRedAndComesBackToItsColours()
     {
         var (animator, rig) = Enemy(EnemyCrabType.Treasure);
         _bed.Step(2);
@@ -88,7 +88,7 @@ public sealed class CrabAnimationTests : IDisposable
     }
 
     [Fact]
-    public void The_player_idles_runs_aims_and_springs()
+    public void ThePlayerIdlesRunsAimsAndSprings()
     {
         var crab = new GameObject("Player");
         var root = new GameObject(CrabPartNames.SpriteRoot);
@@ -129,7 +129,7 @@ public sealed class CrabAnimationTests : IDisposable
     }
 
     [Fact]
-    public void A_template_may_name_its_sprite_root_differently()
+    public void ATemplateMayNameItsSpriteRootDifferently()
     {
         var crab = new GameObject("Crab");
         var root = new GameObject("Sprites");

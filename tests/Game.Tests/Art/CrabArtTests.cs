@@ -12,7 +12,7 @@ public sealed class CrabArtTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_crab_is_built_as_named_parts_under_its_sprite_root(EnemyCrabType kind)
+    public void ACrabIsBuiltAsNamedPartsUnderItsSpriteRoot(EnemyCrabType kind)
     {
         using var bed = new ArtTestBed();
         var crab = new GameObject("Crab");
@@ -38,7 +38,7 @@ public sealed class CrabArtTests
     }
 
     [Fact]
-    public void A_sprite_root_without_a_parent_keeps_its_own_shadow()
+    public void ASpriteRootWithoutAParentKeepsItsOwnShadow()
     {
         using var bed = new ArtTestBed();
         var root = new GameObject(CrabPartNames.SpriteRoot);
@@ -49,7 +49,7 @@ public sealed class CrabArtTests
     }
 
     [Fact]
-    public void A_smaller_world_scales_the_whole_crab_shadow_included()
+    public void ASmallerWorldScalesTheWholeCrabShadowIncluded()
     {
         using var bed = new ArtTestBed();
         var crab = new GameObject("Crab");
@@ -66,7 +66,7 @@ public sealed class CrabArtTests
     }
 
     [Fact]
-    public void The_player_crab_has_an_empty_hat_on_top_of_its_shell()
+    public void ThePlayerCrabHasAnEmptyHatOnTopOfItsShell()
     {
         using var bed = new ArtTestBed();
         var crab = new GameObject("Player");
@@ -87,7 +87,7 @@ public sealed class CrabArtTests
     }
 
     [Fact]
-    public void Parts_draw_back_to_front_shadow_legs_shell_claws()
+    public void PartsDrawBackToFrontShadowLegsShellClaws()
     {
         var set = CrabArt.Sprites(EnemyCrabType.Stabby);
         var claw = set.OnBody.Single(p => p.Name == CrabPartNames.ClawLeft);
@@ -98,7 +98,7 @@ public sealed class CrabArtTests
     }
 
     [Fact]
-    public void Every_kind_has_its_own_silhouette()
+    public void EveryKindHasItsOwnSilhouette()
     {
         // Shape alone must tell the kinds apart (colour-blind players), so compare outlines only.
         var half = new Vector2(2.6f, 2.1f);
@@ -118,14 +118,14 @@ public sealed class CrabArtTests
     }
 
     [Fact]
-    public void Big_kinds_are_bigger_than_the_fast_crab()
+    public void BigKindsAreBiggerThanTheFastCrab()
     {
         var fast = CrabArt.Sprites(EnemyCrabType.Fast).BodyRadius;
         Assert.All(new[] { EnemyCrabType.Bulwark, EnemyCrabType.BubbleTank, EnemyCrabType.Spikey }, k => Assert.True(CrabArt.Sprites(k).BodyRadius > fast * 1.4f, $"{k}"));
     }
 
     [Fact]
-    public void An_unknown_kind_is_drawn_as_a_fast_crab_and_warned_about()
+    public void AnUnknownKindIsDrawnAsAFastCrabAndWarnedAbout()
     {
         using var bed = new ArtTestBed();
 

@@ -17,7 +17,7 @@ public sealed class EffectArtTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void An_effect_waits_to_be_played_then_bursts_once_and_ends(PoolParticleType kind)
+    public void AnEffectWaitsToBePlayedThenBurstsOnceAndEnds(PoolParticleType kind)
     {
         var effect = EffectArt.Build(kind);
         _bed.Step(5);
@@ -36,7 +36,7 @@ public sealed class EffectArtTests : IDisposable
     }
 
     [Fact]
-    public void A_smaller_world_gets_smaller_effects()
+    public void ASmallerWorldGetsSmallerEffects()
     {
         var full = EffectArt.Build(PoolParticleType.WorldParticleEnemyHit);
         var half = EffectArt.Build(PoolParticleType.WorldParticleEnemyHit, scale: 0.5f);
@@ -46,7 +46,7 @@ public sealed class EffectArtTests : IDisposable
     }
 
     [Fact]
-    public void Layered_effects_play_their_child_emitters_together()
+    public void LayeredEffectsPlayTheirChildEmittersTogether()
     {
         var effect = EffectArt.Build(PoolParticleType.WorldParticleLargeEnemyHit);
         var children = effect.Transform.Children.Select(c => c.GameObject.GetComponent<ParticleSystem>()!).ToList();
@@ -59,7 +59,7 @@ public sealed class EffectArtTests : IDisposable
     }
 
     [Fact]
-    public void Moving_an_effect_after_it_fired_leaves_its_particles_behind()
+    public void MovingAnEffectAfterItFiredLeavesItsParticlesBehind()
     {
         // The pool moves an instance to each new spot; particles of the last play must not jump with it.
         var camera = new GameObject("Camera").AddComponent<Camera>();
@@ -95,7 +95,7 @@ public sealed class EffectArtTests : IDisposable
     }
 
     [Fact]
-    public void A_walking_trail_keeps_puffing_until_stopped()
+    public void AWalkingTrailKeepsPuffingUntilStopped()
     {
         var trail = new GameObject("Trail").AddComponent<ParticleSystem>();
         TrailArt.ConfigureTrail(trail, 0.5f);
@@ -113,7 +113,7 @@ public sealed class EffectArtTests : IDisposable
     }
 
     [Fact]
-    public void The_crunchy_indicator_chips_away_while_it_plays()
+    public void TheCrunchyIndicatorChipsAwayWhileItPlays()
     {
         var indicator = new GameObject("Indicator").AddComponent<ParticleSystem>();
         TrailArt.ConfigureCrunchyIndicator(indicator, 0.55f);

@@ -5,7 +5,7 @@ namespace CrabSling.Game.Tests.Art;
 public sealed class HatArtTests
 {
     [Fact]
-    public void Fifty_hats_are_fifty_different_drawings()
+    public void FiftyHatsAreFiftyDifferentDrawings()
     {
         var drawings = new HashSet<string>();
         for (var i = 0; i < HatArt.Count; i++)
@@ -17,7 +17,7 @@ public sealed class HatArtTests
     }
 
     [Fact]
-    public void Every_hat_has_its_own_title()
+    public void EveryHatHasItsOwnTitle()
     {
         var titles = Enumerable.Range(0, HatArt.Count).Select(HatArt.Title).ToList();
         Assert.All(titles, title => Assert.False(string.IsNullOrWhiteSpace(title)));
@@ -28,7 +28,7 @@ public sealed class HatArtTests
     [InlineData(0)]
     [InlineData(17)]
     [InlineData(49)]
-    public void Hats_sit_on_their_base_and_fit_the_crab(int index)
+    public void HatsSitOnTheirBaseAndFitTheCrab(int index)
     {
         var hat = HatArt.Build(index);
 
@@ -42,7 +42,7 @@ public sealed class HatArtTests
     [Theory]
     [InlineData(-1)]
     [InlineData(50)]
-    public void An_index_outside_the_shop_shows_the_first_hat_and_warns(int index)
+    public void AnIndexOutsideTheShopShowsTheFirstHatAndWarns(int index)
     {
         using var bed = new ArtTestBed();
 

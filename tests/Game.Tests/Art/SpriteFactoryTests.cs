@@ -41,7 +41,7 @@ public sealed class SpriteFactoryTests
 
     [Theory]
     [MemberData(nameof(Factories))]
-    public void Factory_draws_a_visible_sprite(string name)
+    public void FactoryDrawsAVisibleSprite(string name)
     {
         var sprite = Sprites[name]();
 
@@ -54,14 +54,14 @@ public sealed class SpriteFactoryTests
     }
 
     [Fact]
-    public void Decoration_index_wraps_round_the_kinds()
+    public void DecorationIndexWrapsRoundTheKinds()
     {
         Assert.Equal(BeachDecorArt.Build(1).Name, BeachDecorArt.Build(1 + BeachDecorArt.Count).Name);
         Assert.Equal(BeachDecorArt.Build(BeachDecorArt.Count - 1).Name, BeachDecorArt.Build(-1).Name);
     }
 
     [Fact]
-    public void Arrow_box_starts_at_its_tail_so_a_small_fill_shows()
+    public void ArrowBoxStartsAtItsTailSoASmallFillShows()
     {
         // The pivot (the crab's centre) lies before the box: the fill's cut runs from the tail to the head.
         var fill = DirectionArrowArt.Fill();

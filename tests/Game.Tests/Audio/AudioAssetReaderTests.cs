@@ -7,7 +7,6 @@ namespace CrabSling.Game.Tests.Audio;
 
 public sealed class AudioAssetReaderTests
 {
-    private static readonly string _shippedPath = Path.Combine(AppContext.BaseDirectory, "Content", "Data", AudioAsset.FileName);
 
     /// <summary>A stand-in clip for every name the game gives its clips, so reading needs no rendering.</summary>
     private static readonly Dictionary<string, AudioClip> _clips = Enum.GetNames<SoundEffectType>()
@@ -16,10 +15,10 @@ public sealed class AudioAssetReaderTests
 
     private static AudioClip? FindClip(string name) => _clips.GetValueOrDefault(name);
 
-    private static string Shipped => File.ReadAllText(_shippedPath);
+    private static string Shipped { get => File.ReadAllText(field); } = Path.Combine(AppContext.BaseDirectory, "Content", "Data", AudioAsset.FileName);
 
     [Fact]
-    public void The_shipped_tables_read_cleanly_with_every_effect_on_its_own_clip()
+    public void TheShippedTablesReadCleanlyWithEveryEffectOnItsOwnClip()
     {
         Assert.True(AudioAssetReader.TryRead(Shipped, FindClip, out var asset, out var error), error);
 
@@ -38,7 +37,7 @@ public sealed class AudioAssetReaderTests
     }
 
     [Fact]
-    public void Volume_and_pitch_may_be_left_out_and_take_their_defaults()
+    public void VolumeAndPitchMayBeLeftOutAndTakeTheirDefaults()
     {
         var json = Shipped.Replace("\"ButtonClick\": { \"AudioClip\": \"ButtonClick\", \"Volume\": 0.80, \"PitchRange\": [1.00, 1.00] }",
             "\"ButtonClick\": { \"AudioClip\": \"ButtonClick\" }", StringComparison.Ordinal);
@@ -51,7 +50,7 @@ public sealed class AudioAssetReaderTests
     }
 
     [Fact]
-    public void A_shorter_music_table_is_fine_as_long_as_it_starts_at_the_first_track()
+    public void AShorterMusicTableIsFineAsLongAsItStartsAtTheFirstTrack()
     {
         var json = Shipped.Replace(",\n    \"BackgroundMusic2\": { \"AudioClip\": \"BackgroundMusic2\", \"Volume\": 1.00, \"PitchRange\": [1.00, 1.00] }", "", StringComparison.Ordinal);
         Assert.NotEqual(Shipped, json);
@@ -85,7 +84,7 @@ public sealed class AudioAssetReaderTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_faulty_table_is_refused_with_the_path_of_the_field_at_fault(string find, string? replace, string expected)
+    public void AFaultyTableIsRefusedWithThePathOfTheFieldAtFault(string find, string? replace, string expected)
     {
         var json = replace != null
             ? Shipped.Replace(find, replace, StringComparison.Ordinal)

@@ -13,7 +13,7 @@ public sealed class AudioControllerTests
     private const string Effects = GameAudioMixer.SoundEffectsVolumeParameter;
 
     [Fact]
-    public void The_music_sources_are_built_at_creation_one_per_track_silent_and_from_the_table()
+    public void TheMusicSourcesAreBuiltAtCreationOnePerTrackSilentAndFromTheTable()
     {
         var asset = AudioTestBed.Asset();
         asset.BackgroundMusicDictionary[BackgroundMusicType.BackgroundMusic2].Volume = 0.6f;
@@ -36,7 +36,7 @@ public sealed class AudioControllerTests
     }
 
     [Fact]
-    public void Tracks_alternate_as_each_ends_starting_after_the_first_when_it_was_started()
+    public void TracksAlternateAsEachEndsStartingAfterTheFirstWhenItWasStarted()
     {
         using var bed = new AudioTestBed(AudioTestBed.Asset(firstTrackSeconds: 0.25f, secondTrackSeconds: 0.5f));
 
@@ -70,7 +70,7 @@ public sealed class AudioControllerTests
     }
 
     [Fact]
-    public void Without_a_track_started_the_rotation_starts_the_next_one_on_the_first_frame()
+    public void WithoutATrackStartedTheRotationStartsTheNextOneOnTheFirstFrame()
     {
         using var bed = new AudioTestBed(AudioTestBed.Asset());
 
@@ -82,7 +82,7 @@ public sealed class AudioControllerTests
     }
 
     [Fact]
-    public void Starting_a_track_and_stopping_the_others_leaves_only_it_playing()
+    public void StartingATrackAndStoppingTheOthersLeavesOnlyItPlaying()
     {
         using var bed = new AudioTestBed(AudioTestBed.Asset(firstTrackSeconds: 5f, secondTrackSeconds: 5f));
         bed.Step(2);
@@ -103,7 +103,7 @@ public sealed class AudioControllerTests
     }
 
     [Fact]
-    public void Fifteen_effects_play_at_once_and_a_sixteenth_is_dropped_until_one_ends()
+    public void FifteenEffectsPlayAtOnceAndASixteenthIsDroppedUntilOneEnds()
     {
         using var bed = new AudioTestBed(AudioTestBed.Asset(effectSeconds: 0.2f));
         bed.Step();
@@ -130,7 +130,7 @@ public sealed class AudioControllerTests
     }
 
     [Fact]
-    public void A_free_source_is_reused_before_a_new_one_is_made_and_set_up_from_the_effect_entry()
+    public void AFreeSourceIsReusedBeforeANewOneIsMadeAndSetUpFromTheEffectEntry()
     {
         var asset = AudioTestBed.Asset(effectSeconds: 0.05f);
         asset.SoundEffectDictionary[SoundEffectType.CurrencyGet].Volume = 0.4f;
@@ -151,7 +151,7 @@ public sealed class AudioControllerTests
     }
 
     [Fact]
-    public void Effects_asked_for_as_the_scene_loads_are_dropped()
+    public void EffectsAskedForAsTheSceneLoadsAreDropped()
     {
         using var bed = new AudioTestBed(AudioTestBed.Asset());
 
@@ -161,7 +161,7 @@ public sealed class AudioControllerTests
     }
 
     [Fact]
-    public void While_the_age_gate_is_up_no_effect_plays_and_no_track_starts_and_none_is_heard_after_it_closes()
+    public void WhileTheAgeGateIsUpNoEffectPlaysAndNoTrackStartsAndNoneIsHeardAfterItCloses()
     {
         using var bed = new AudioTestBed(AudioTestBed.Asset());
         bed.UI.PushUI(UIController.UIType.Privacy);
@@ -183,7 +183,7 @@ public sealed class AudioControllerTests
     }
 
     [Fact]
-    public void The_stored_volumes_hold_from_creation_and_come_back_after_a_mute()
+    public void TheStoredVolumesHoldFromCreationAndComeBackAfterAMute()
     {
         using var bed = new AudioTestBed(AudioTestBed.Asset(), save =>
         {
@@ -209,7 +209,7 @@ public sealed class AudioControllerTests
     [Theory]
     [InlineData(UIOptions.UIOptionsType.Default, -16.37f, -32.73f)]
     [InlineData(UIOptions.UIOptionsType.Image, -80f, 0f)]
-    public void The_volumes_after_a_mute_follow_the_options_style(UIOptions.UIOptionsType style, float music, float effects)
+    public void TheVolumesAfterAMuteFollowTheOptionsStyle(UIOptions.UIOptionsType style, float music, float effects)
     {
         using var bed = new AudioTestBed(AudioTestBed.Asset(), save =>
         {
@@ -230,7 +230,7 @@ public sealed class AudioControllerTests
     }
 
     [Fact]
-    public void A_volume_that_is_not_a_number_leaves_the_level_as_it_was()
+    public void AVolumeThatIsNotANumberLeavesTheLevelAsItWas()
     {
         using var bed = new AudioTestBed(AudioTestBed.Asset());
         bed.Audio.SetBackgroundMusicVolume(0.5f);
@@ -241,7 +241,7 @@ public sealed class AudioControllerTests
     }
 
     [Fact]
-    public void An_effect_without_a_clip_is_reported_once_and_plays_nothing()
+    public void AnEffectWithoutAClipIsReportedOnceAndPlaysNothing()
     {
         var asset = AudioTestBed.Asset();
         asset.SoundEffectDictionary.Remove(SoundEffectType.KnifeSlash);
@@ -264,7 +264,7 @@ public sealed class AudioControllerTests
     }
 
     [Fact]
-    public void A_second_controller_removes_its_own_object_and_builds_nothing()
+    public void ASecondControllerRemovesItsOwnObjectAndBuildsNothing()
     {
         using var bed = new AudioTestBed(AudioTestBed.Asset());
         var second = new GameObject("Second Audio Controller").AddComponent<AudioController>();

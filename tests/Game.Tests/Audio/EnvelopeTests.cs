@@ -5,7 +5,7 @@ namespace CrabSling.Game.Tests.Audio;
 public sealed class EnvelopeTests
 {
     [Fact]
-    public void Envelope_rises_decays_to_its_sustain_and_releases_to_exactly_zero()
+    public void EnvelopeRisesDecaysToItsSustainAndReleasesToExactlyZero()
     {
         var gate = Synth.Samples(0.5f);
         var envelope = new Envelope(0.01f, 0.05f, 0.6f, 0.1f, gate);
@@ -20,7 +20,7 @@ public sealed class EnvelopeTests
     }
 
     [Fact]
-    public void A_note_let_go_during_its_attack_releases_from_where_it_got_to()
+    public void ANoteLetGoDuringItsAttackReleasesFromWhereItGotTo()
     {
         var envelope = new Envelope(0.1f, 0.1f, 1f, 0.05f, Synth.Samples(0.02f));
         var levels = Enumerable.Range(0, envelope.Length).Select(_ => envelope.Next()).ToArray();
@@ -31,7 +31,7 @@ public sealed class EnvelopeTests
     }
 
     [Fact]
-    public void A_percussive_envelope_fills_its_length_and_ends_silent()
+    public void APercussiveEnvelopeFillsItsLengthAndEndsSilent()
     {
         var length = Synth.Samples(0.2f);
         var envelope = Envelope.Percussive(0.001f, 0.05f, length);
@@ -46,7 +46,7 @@ public sealed class EnvelopeTests
     [InlineData(RampCurve.Linear, 100f, 300f, 200f)]
     [InlineData(RampCurve.Exponential, 100f, 400f, 200f)]
     [InlineData(RampCurve.Exponential, 0f, 10f, 5f)]
-    public void Ramps_pass_their_midpoint_and_stay_at_their_end(RampCurve curve, float from, float to, float middle)
+    public void RampsPassTheirMidpointAndStayAtTheirEnd(RampCurve curve, float from, float to, float middle)
     {
         var samples = Synth.Samples(0.1f);
         var ramp = new Ramp(from, to, 0.1f, curve);

@@ -20,7 +20,7 @@ public sealed class GameSceneSoundTests : IDisposable
     [Theory]
     [InlineData(0f, true)]
     [InlineData(1f, false)]
-    public void A_recorded_run_of_the_game_scene_is_silent_exactly_when_the_saved_volumes_are_zero(float volume, bool silent)
+    public void ARecordedRunOfTheGameSceneIsSilentExactlyWhenTheSavedVolumesAreZero(float volume, bool silent)
     {
         StoreVolumes(volume);
         var wav = _folder.File("run.wav");
@@ -39,7 +39,7 @@ public sealed class GameSceneSoundTests : IDisposable
     }
 
     [Fact]
-    public void The_game_scene_plays_the_shipped_tables_and_rating_the_game_clicks()
+    public void TheGameScenePlaysTheShippedTablesAndRatingTheGameClicks()
     {
         var log = new List<LogEntry>();
         Log.MessageLogged += log.Add;
@@ -69,7 +69,7 @@ public sealed class GameSceneSoundTests : IDisposable
     }
 
     [Fact]
-    public void A_busy_moment_stays_under_full_scale_with_the_music_still_heard_under_the_effects()
+    public void ABusyMomentStaysUnderFullScaleWithTheMusicStillHeardUnderTheEffects()
     {
         var wav = _folder.File("busy.wav");
         using (var host = new EngineHost(new HeadlessBackend(frameSeconds: 1f / 60f)))

@@ -5,7 +5,7 @@ namespace CrabSling.Game.Tests.Audio;
 public sealed class PatternTests
 {
     [Fact]
-    public void A_grid_reads_notes_holds_rests_accents_and_drum_hits()
+    public void AGridReadsNotesHoldsRestsAccentsAndDrumHits()
     {
         var pattern = Pattern.Parse("c4 - - . | e4! . X o | g#3? - bb2 .");
 
@@ -28,18 +28,18 @@ public sealed class PatternTests
     [InlineData("C#5", 73)]
     [InlineData("bb2", 46)]
     [InlineData("b-1", 11)]
-    public void Note_names_give_midi_numbers(string name, int midi) => Assert.Equal(midi, Pattern.NoteNumber(name));
+    public void NoteNamesGiveMidiNumbers(string name, int midi) => Assert.Equal(midi, Pattern.NoteNumber(name));
 
     [Theory]
     [InlineData("h4")]
     [InlineData("c")]
     [InlineData("cx")]
     [InlineData("y")]
-    public void A_grid_with_an_unknown_token_is_refused(string token) =>
+    public void AGridWithAnUnknownTokenIsRefused(string token) =>
         Assert.Throws<FormatException>(() => Pattern.Parse($"c4 {token} ."));
 
     [Fact]
-    public void Degrees_follow_the_chord_they_are_played_over()
+    public void DegreesFollowTheChordTheyArePlayedOver()
     {
         var minor = Pattern.Degrees("1 3 5 8 10 7", Chord.Parse("Am"), 57);
         var seventh = Pattern.Degrees("3 7", Chord.Parse("G7"), 43);
@@ -55,11 +55,11 @@ public sealed class PatternTests
     [InlineData("Bm", 55, new[] { 59, 62, 66 })]
     [InlineData("D7", 55, new[] { 57, 60, 62, 66 })]
     [InlineData("Ebmaj7", 60, new[] { 62, 63, 67, 70 })]
-    public void Chords_are_voiced_upwards_from_a_floor(string symbol, int floor, int[] notes) =>
+    public void ChordsAreVoicedUpwardsFromAFloor(string symbol, int floor, int[] notes) =>
         Assert.Equal(notes, Chord.Parse(symbol).Voicing(floor));
 
     [Fact]
-    public void A_progression_splits_bars_between_their_chords()
+    public void AProgressionSplitsBarsBetweenTheirChords()
     {
         var progression = ChordProgression.Parse("C | F G | Am Em F G");
 
@@ -72,7 +72,7 @@ public sealed class PatternTests
     }
 
     [Fact]
-    public void Strums_sound_the_strings_one_after_another_down_on_the_beat_and_up_off_it()
+    public void StrumsSoundTheStringsOneAfterAnotherDownOnTheBeatAndUpOffIt()
     {
         var part = new SongPart("strings", new Game.Audio.Synthesis.Instruments.PluckedString(), 1f);
         part.AddStrums("x . x .", ChordProgression.Parse("C"), 1, 55, 0.01f);

@@ -10,7 +10,7 @@ public sealed class SignalTests
     [InlineData(Waveform.Square, 441f)]
     [InlineData(Waveform.Saw, 441f)]
     [InlineData(Waveform.Saw, 3000f)]
-    public void Oscillators_play_their_pitch_within_full_scale_and_centred(Waveform waveform, float frequency)
+    public void OscillatorsPlayTheirPitchWithinFullScaleAndCentred(Waveform waveform, float frequency)
     {
         var oscillator = new Oscillator(waveform);
         var samples = new float[Synth.SampleRate];
@@ -25,7 +25,7 @@ public sealed class SignalTests
     }
 
     [Fact]
-    public void A_narrow_pulse_stays_centred_so_notes_do_not_start_with_a_thump()
+    public void ANarrowPulseStaysCentredSoNotesDoNotStartWithAThump()
     {
         var oscillator = new Oscillator(Waveform.Square, pulseWidth: 0.2f);
         var samples = Enumerable.Range(0, Synth.SampleRate).Select(_ => oscillator.Next(220.5f)).ToArray();
@@ -34,7 +34,7 @@ public sealed class SignalTests
     }
 
     [Fact]
-    public void Frequency_modulation_adds_overtones_only_while_the_index_is_up()
+    public void FrequencyModulationAddsOvertonesOnlyWhileTheIndexIsUp()
     {
         var plain = new FmOscillator(1f);
         var bright = new FmOscillator(1f);
@@ -46,7 +46,7 @@ public sealed class SignalTests
     }
 
     [Fact]
-    public void Noise_with_the_same_seed_repeats_and_another_seed_does_not()
+    public void NoiseWithTheSameSeedRepeatsAndAnotherSeedDoesNot()
     {
         var a = new NoiseSource(NoiseColor.White, 7u);
         var b = new NoiseSource(NoiseColor.White, 7u);
@@ -64,7 +64,7 @@ public sealed class SignalTests
     [InlineData(NoiseColor.White, 1.6f, 2.4f)]
     [InlineData(NoiseColor.Pink, 0.2f, 1.2f)]
     [InlineData(NoiseColor.Brown, 0f, 0.05f)]
-    public void Noise_colours_tilt_from_hiss_to_rumble(NoiseColor color, float minimum, float maximum)
+    public void NoiseColoursTiltFromHissToRumble(NoiseColor color, float minimum, float maximum)
     {
         // The energy of the sample-to-sample change against the energy of the signal: about 2 for
         // white noise, smaller the more the noise leans to the low end.
@@ -83,14 +83,14 @@ public sealed class SignalTests
     [InlineData(FilterType.BandPass, 2000f, 2000f, 0.95f, 1.05f)]
     [InlineData(FilterType.BandPass, 2000f, 200f, 0f, 0.2f)]
     [InlineData(FilterType.BandPass, 2000f, 16000f, 0f, 0.15f)]
-    public void Biquad_filters_pass_and_cut_the_right_bands(FilterType type, float cutoff, float tone, float minimum, float maximum)
+    public void BiquadFiltersPassAndCutTheRightBands(FilterType type, float cutoff, float tone, float minimum, float maximum)
     {
         var filter = new BiquadFilter(type, cutoff);
         Assert.InRange(Gain(tone, filter.Process), minimum, maximum);
     }
 
     [Fact]
-    public void One_pole_filter_softens_highs_and_its_high_pass_keeps_them()
+    public void OnePoleFilterSoftensHighsAndItsHighPassKeepsThem()
     {
         var low = new OnePoleFilter(500f);
         var high = new OnePoleFilter(500f);
@@ -101,7 +101,7 @@ public sealed class SignalTests
     }
 
     [Fact]
-    public void A_swept_filter_lets_the_highs_through_at_first_and_closes_on_them()
+    public void ASweptFilterLetsTheHighsThroughAtFirstAndClosesOnThem()
     {
         var filter = new SweptFilter(FilterType.LowPass, 16000f, 300f, 0.5f);
         var tone = new Oscillator(Waveform.Sine);
@@ -112,7 +112,7 @@ public sealed class SignalTests
     }
 
     [Fact]
-    public void Shapers_saturate_within_full_scale_and_crush_to_few_levels()
+    public void ShapersSaturateWithinFullScaleAndCrushToFewLevels()
     {
         Assert.InRange(Shaper.SoftClip(10f), 0.99f, 1f);
         Assert.InRange(Shaper.SoftClip(-10f), -1f, -0.99f);

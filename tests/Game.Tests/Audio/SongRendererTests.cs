@@ -7,7 +7,7 @@ namespace CrabSling.Game.Tests.Audio;
 public sealed class SongRendererTests
 {
     [Fact]
-    public void A_song_lasts_exactly_its_bars_and_notes_start_on_their_steps()
+    public void ASongLastsExactlyItsBarsAndNotesStartOnTheirSteps()
     {
         var song = new Song("test", 120f, 2, 1u) { Normalize = false };
         song.AddPart("marimba", new Marimba(), 1f).Add(Pattern.Parse(". . . . c5 . . ."), 1);
@@ -19,7 +19,7 @@ public sealed class SongRendererTests
     }
 
     [Fact]
-    public void Swing_pushes_every_second_step_late()
+    public void SwingPushesEverySecondStepLate()
     {
         var straight = new Song("straight", 120f, 1, 1u);
         var swung = new Song("swung", 120f, 1, 1u, swing: 0.25f);
@@ -30,7 +30,7 @@ public sealed class SongRendererTests
     }
 
     [Fact]
-    public void A_repeated_note_sounds_the_same_each_time_and_a_panned_part_sits_on_its_side()
+    public void ARepeatedNoteSoundsTheSameEachTimeAndAPannedPartSitsOnItsSide()
     {
         var song = new Song("test", 120f, 2, 3u) { Normalize = false };
         song.AddPart("kick", new KickDrum(), 0.5f, pan: -1f).Repeat(Pattern.Parse("x . . . . . . . . . . . . . . ."), 0, 2);
@@ -45,7 +45,7 @@ public sealed class SongRendererTests
     }
 
     [Fact]
-    public void Echoes_repeat_a_note_quieter_at_the_delay_alternating_sides()
+    public void EchoesRepeatANoteQuieterAtTheDelayAlternatingSides()
     {
         var song = new Song("test", 120f, 1, 5u) { Normalize = false };
         song.AddPart("pluck", new Marimba(), 1f, 0f, new Echo(4, 0.5f, 2, 1f)).Add(Pattern.Parse("c5 . . ."), 0);
@@ -60,7 +60,7 @@ public sealed class SongRendererTests
     }
 
     [Fact]
-    public void The_limiter_holds_the_raw_mix_under_its_ceiling_and_leaves_quiet_passages_alone()
+    public void TheLimiterHoldsTheRawMixUnderItsCeilingAndLeavesQuietPassagesAlone()
     {
         var loud = new Song("loud", 120f, 2, 1u) { Normalize = false, CeilingDb = -12f };
         var plain = new Song("plain", 120f, 2, 1u) { Normalize = false };
@@ -78,7 +78,7 @@ public sealed class SongRendererTests
     }
 
     [Fact]
-    public void Notes_past_the_end_of_the_song_are_cut_off_with_a_fade()
+    public void NotesPastTheEndOfTheSongAreCutOffWithAFade()
     {
         var song = new Song("test", 120f, 1, 1u);
         song.AddPart("pad", new SoftPad(), 1f).Add(new NoteEvent(8, 16, 60, 1f));
@@ -90,7 +90,7 @@ public sealed class SongRendererTests
     }
 
     [Fact]
-    public void The_stereo_mixer_keeps_power_constant_across_the_field_and_drops_what_falls_outside()
+    public void TheStereoMixerKeepsPowerConstantAcrossTheFieldAndDropsWhatFallsOutside()
     {
         var (left, right) = StereoMixer.PanGains(0f);
         Assert.Equal(1f, left * left + right * right, 0.0001f);

@@ -6,7 +6,7 @@ namespace CrabSling.Game.Tests.Audio;
 public sealed class SoundExportTests
 {
     [Fact]
-    public void The_export_writes_every_clip_as_a_wav_file_that_reads_back_the_same()
+    public void TheExportWritesEveryClipAsAWavFileThatReadsBackTheSame()
     {
         var folder = Path.Combine(Path.GetTempPath(), "crabsling-sounds-" + Environment.ProcessId);
         try

@@ -19,7 +19,7 @@ public sealed class SoundLibraryTests : IClassFixture<RenderedSoundsFixture>
 
     [Theory]
     [MemberData(nameof(EffectTypes))]
-    public void Every_effect_is_a_short_clip_at_its_peak_level_without_clipping(SoundEffectType type)
+    public void EveryEffectIsAShortClipAtItsPeakLevelWithoutClipping(SoundEffectType type)
     {
         var clip = _sounds.Effects[type];
         var recipe = SoundLibrary.Effects[(int)type];
@@ -37,12 +37,12 @@ public sealed class SoundLibraryTests : IClassFixture<RenderedSoundsFixture>
 
     [Theory]
     [MemberData(nameof(EffectTypes))]
-    public void Every_effect_fades_in_from_silence_and_out_to_silence(SoundEffectType type) =>
+    public void EveryEffectFadesInFromSilenceAndOutToSilence(SoundEffectType type) =>
         AssertSilentEnds(_sounds.Effects[type]);
 
     [Theory]
     [MemberData(nameof(EffectTypes))]
-    public void No_effect_keeps_a_long_silent_tail(SoundEffectType type)
+    public void NoEffectKeepsALongSilentTail(SoundEffectType type)
     {
         var clip = _sounds.Effects[type];
         var ending = clip.Samples.AsSpan(clip.Samples.Length - Math.Min(clip.Samples.Length, Synth.Samples(0.02f) * clip.Channels));
@@ -52,7 +52,7 @@ public sealed class SoundLibraryTests : IClassFixture<RenderedSoundsFixture>
 
     [Theory]
     [MemberData(nameof(MusicTypes))]
-    public void Every_track_is_a_stereo_minute_of_whole_bars_at_the_music_level(BackgroundMusicType type)
+    public void EveryTrackIsAStereoMinuteOfWholeBarsAtTheMusicLevel(BackgroundMusicType type)
     {
         var clip = _sounds.Music[type];
         var song = SoundLibrary.BuildSong(type);
@@ -72,7 +72,7 @@ public sealed class SoundLibraryTests : IClassFixture<RenderedSoundsFixture>
     }
 
     [Fact]
-    public void Each_track_hands_over_to_the_next_without_a_jump_and_at_the_same_loudness()
+    public void EachTrackHandsOverToTheNextWithoutAJumpAndAtTheSameLoudness()
     {
         var tracks = Enum.GetValues<BackgroundMusicType>().Select(type => _sounds.Music[type]).ToArray();
         for (var i = 0; i < tracks.Length; i++)
@@ -94,7 +94,7 @@ public sealed class SoundLibraryTests : IClassFixture<RenderedSoundsFixture>
     }
 
     [Fact]
-    public void Rendering_again_gives_exactly_the_same_samples()
+    public void RenderingAgainGivesExactlyTheSameSamples()
     {
         var again = SoundLibrary.RenderAll();
 
@@ -106,7 +106,7 @@ public sealed class SoundLibraryTests : IClassFixture<RenderedSoundsFixture>
     }
 
     [Fact]
-    public void Every_effect_has_its_own_recipe()
+    public void EveryEffectHasItsOwnRecipe()
     {
         var recipes = SoundLibrary.Effects;
 

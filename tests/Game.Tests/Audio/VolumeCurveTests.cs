@@ -16,7 +16,7 @@ public sealed class VolumeCurveTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_volume_becomes_its_level_on_the_power_curve_and_the_mixer_hears_it_only_above_the_floor(float volume, float decibels, bool audible)
+    public void AVolumeBecomesItsLevelOnThePowerCurveAndTheMixerHearsItOnlyAboveTheFloor(float volume, float decibels, bool audible)
     {
         var level = VolumeCurve.ToDecibels(volume);
         var mixer = GameAudioMixer.Create();
@@ -33,7 +33,7 @@ public sealed class VolumeCurveTests
     }
 
     [Fact]
-    public void The_two_volumes_are_separate_groups_of_the_game_mixer()
+    public void TheTwoVolumesAreSeparateGroupsOfTheGameMixer()
     {
         var mixer = GameAudioMixer.Create();
 

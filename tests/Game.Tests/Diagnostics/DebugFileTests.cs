@@ -18,7 +18,7 @@ public sealed class DebugFileTests : IDisposable
     private string[] FileLines() => File.ReadAllLines(_folder.File(DebugFile.FileName));
 
     [Fact]
-    public void Sixteen_messages_leave_the_last_fifteen_in_order()
+    public void SixteenMessagesLeaveTheLastFifteenInOrder()
     {
         var file = new GameObject("Debug").AddComponent<DebugFile>();
         for (var i = 1; i <= 16; i++)
@@ -39,7 +39,7 @@ public sealed class DebugFileTests : IDisposable
     [InlineData(DebugFile.LogType.LogWarning, " - LogWarning: hello")]
     [InlineData(DebugFile.LogType.LogError, " - LogError: hello")]
     [InlineData(DebugFile.LogType.LogException, " - LogException: hello")]
-    public void Each_entry_is_the_local_time_its_marker_and_the_text(DebugFile.LogType type, string tail)
+    public void EachEntryIsTheLocalTimeItsMarkerAndTheText(DebugFile.LogType type, string tail)
     {
         var before = DateTime.Now.AddSeconds(-1);
         new GameObject("Debug").AddComponent<DebugFile>().Log("hello", type);
@@ -51,7 +51,7 @@ public sealed class DebugFileTests : IDisposable
     }
 
     [Fact]
-    public void A_lowered_maximum_keeps_lines_one_to_the_maximum_and_the_new_entry()
+    public void ALoweredMaximumKeepsLinesOneToTheMaximumAndTheNewEntry()
     {
         File.WriteAllLines(_folder.File(DebugFile.FileName), Enumerable.Range(0, 20).Select(i => "old " + i));
         var file = new GameObject("Debug").AddComponent<DebugFile>();
@@ -66,7 +66,7 @@ public sealed class DebugFileTests : IDisposable
     }
 
     [Fact]
-    public void A_disabled_file_writes_nothing_and_the_facade_drops_its_messages()
+    public void ADisabledFileWritesNothingAndTheFacadeDropsItsMessages()
     {
         var file = new GameObject("Debug").AddComponent<DebugFile>();
         file.Enabled = false;
@@ -76,7 +76,7 @@ public sealed class DebugFileTests : IDisposable
     }
 
     [Fact]
-    public void Facade_writes_to_the_file_and_to_the_engine_log()
+    public void FacadeWritesToTheFileAndToTheEngineLog()
     {
         var engineLog = new List<LogEntry>();
         Log.MessageLogged += engineLog.Add;
@@ -98,14 +98,14 @@ public sealed class DebugFileTests : IDisposable
     }
 
     [Fact]
-    public void Facade_without_a_file_in_the_scene_only_logs_to_the_engine()
+    public void FacadeWithoutAFileInTheSceneOnlyLogsToTheEngine()
     {
         Debug.Log("nobody keeps this");
         Assert.False(File.Exists(_folder.File(DebugFile.FileName)));
     }
 
     [Fact]
-    public void An_engine_exception_becomes_its_message_and_first_stack_frame()
+    public void AnEngineExceptionBecomesItsMessageAndFirstStackFrame()
     {
         var debugObject = new GameObject("Debug");
         debugObject.AddComponent<DebugFile>();

@@ -17,7 +17,7 @@ public sealed class ColorExtensionTests
     [InlineData("#12345", 0, 0, 0, 0)]
     [InlineData("12#345", 0, 0, 0, 0)]
     [InlineData("", 0, 0, 0, 0)]
-    public void HexToColor_reads_the_four_hex_forms_and_nothing_else(string hex, int r, int g, int b, int a) =>
+    public void HexToColorReadsTheFourHexFormsAndNothingElse(string hex, int r, int g, int b, int a) =>
         Assert.Equal(ColorExtension.RGBToColor(r, g, b, a / 255f), ColorExtension.HexToColor(hex));
 
     [Theory]
@@ -25,11 +25,11 @@ public sealed class ColorExtensionTests
     [InlineData(0f, 0f, 0f, 0.2f, "00000033")]
     [InlineData(1.5f, -0.5f, 0.5f, 1f, "FF0080FF")]
     [InlineData(31 / 255f, 36 / 255f, 40 / 255f, 1f, "1F2428FF")]
-    public void ColorToHex_writes_eight_upper_case_digits(float r, float g, float b, float a, string expected) =>
+    public void ColorToHexWritesEightUpperCaseDigits(float r, float g, float b, float a, string expected) =>
         Assert.Equal(expected, new Color(r, g, b, a).ColorToHex());
 
     [Fact]
-    public void Hex_round_trips_through_the_named_table()
+    public void HexRoundTripsThroughTheNamedTable()
     {
         foreach (var field in typeof(ColorExtension).GetFields())
         {
@@ -39,7 +39,7 @@ public sealed class ColorExtensionTests
     }
 
     [Fact]
-    public void Named_table_follows_the_web_colours()
+    public void NamedTableFollowsTheWebColours()
     {
         Assert.Equal(140, typeof(ColorExtension).GetFields().Length);
         Assert.Equal("FF0000FF", ColorExtension.Red.ColorToHex());

@@ -10,7 +10,7 @@ public sealed class ListExtensionTests
     [InlineData(0, new[] { 1, 2, 3, 4 })]
     [InlineData(-1, new[] { 1, 2, 3, 4 })]
     [InlineData(4, new[] { 1, 2, 3, 4 })]
-    public void MoveItemAtIndexToFront_moves_only_a_real_later_index(int index, int[] expected)
+    public void MoveItemAtIndexToFrontMovesOnlyARealLaterIndex(int index, int[] expected)
     {
         var list = new List<int> { 1, 2, 3, 4 };
         list.MoveItemAtIndexToFront(index);
@@ -18,7 +18,7 @@ public sealed class ListExtensionTests
     }
 
     [Fact]
-    public void Empty_lists_give_defaults_without_drawing_a_number()
+    public void EmptyListsGiveDefaultsWithoutDrawingANumber()
     {
         EngineRandom.InitState(7);
         var expectedNext = EngineRandom.NextUInt();
@@ -34,7 +34,7 @@ public sealed class ListExtensionTests
     }
 
     [Fact]
-    public void Replacing_in_a_one_item_list_returns_the_item_and_leaves_the_replacement()
+    public void ReplacingInAOneItemListReturnsTheItemAndLeavesTheReplacement()
     {
         var list = new List<string> { "old" };
         Assert.Equal("old", list.GetAndReplaceRandomItem("new"));
@@ -42,7 +42,7 @@ public sealed class ListExtensionTests
     }
 
     [Fact]
-    public void Random_removal_takes_each_item_once()
+    public void RandomRemovalTakesEachItemOnce()
     {
         EngineRandom.InitState(3);
         var list = new List<int> { 1, 2, 3, 4, 5 };
@@ -56,7 +56,7 @@ public sealed class ListExtensionTests
     }
 
     [Fact]
-    public void Sorting_helpers_and_front_and_back_edits()
+    public void SortingHelpersAndFrontAndBackEdits()
     {
         var floats = new List<float> { 2.5f, -1f, 7f };
         floats.SortHighestToLowest();

@@ -13,7 +13,7 @@ public sealed class RandomExtensionTests
     }
 
     [Fact]
-    public void Roulette_picks_in_proportion_to_the_weights_and_repeats_with_the_seed()
+    public void RoulettePicksInProportionToTheWeightsAndRepeatsWithTheSeed()
     {
         var weights = new List<float> { 1f, 2f, 7f };
         var counts = new int[3];
@@ -41,7 +41,7 @@ public sealed class RandomExtensionTests
     [InlineData(new[] { 0f, 0f, 5f }, 2)]
     [InlineData(new[] { 0f, 0f, 0f }, 0)]
     [InlineData(new float[0], 0)]
-    public void Roulette_edge_weights(float[] weights, int expected)
+    public void RouletteEdgeWeights(float[] weights, int expected)
     {
         EngineRandom.InitState(1);
         for (var i = 0; i < 200; i++)
@@ -51,7 +51,7 @@ public sealed class RandomExtensionTests
     }
 
     [Fact]
-    public void Single_roll_takes_each_weights_share_off_the_roll_and_falls_back_to_the_first()
+    public void SingleRollTakesEachWeightsShareOffTheRollAndFallsBackToTheFirst()
     {
         for (var seed = 0; seed < 200; seed++)
         {
@@ -64,7 +64,7 @@ public sealed class RandomExtensionTests
     }
 
     [Fact]
-    public void Multiple_rolls_try_the_last_weight_first_and_skip_empty_ones_without_a_draw()
+    public void MultipleRollsTryTheLastWeightFirstAndSkipEmptyOnesWithoutADraw()
     {
         EngineRandom.InitState(5);
         Assert.Equal(1, new List<float> { 1f, 1f }.WeightedFloatsMultipleRolls());
@@ -81,14 +81,14 @@ public sealed class RandomExtensionTests
     [InlineData(new[] { 1f, 9f, 4f }, -1f, 1)]
     [InlineData(new[] { 3f, 1f, 1f }, 1f, 1)]
     [InlineData(new[] { 2f, 8f, 5f }, 1f, 0)]
-    public void Tournament_walks_from_heaviest_to_lightest_with_later_entries_first_among_equals(float[] weights, float alpha, int expected)
+    public void TournamentWalksFromHeaviestToLightestWithLaterEntriesFirstAmongEquals(float[] weights, float alpha, int expected)
     {
         EngineRandom.InitState(9);
         Assert.Equal(expected, weights.RoundRobinTournamentSelection(alpha));
     }
 
     [Fact]
-    public void WeightedBool_is_never_true_at_zero_and_always_true_at_one()
+    public void WeightedBoolIsNeverTrueAtZeroAndAlwaysTrueAtOne()
     {
         EngineRandom.InitState(11);
         for (var i = 0; i < 500; i++)
@@ -99,7 +99,7 @@ public sealed class RandomExtensionTests
     }
 
     [Fact]
-    public void Uniform_enum_draws_every_declared_value_evenly()
+    public void UniformEnumDrawsEveryDeclaredValueEvenly()
     {
         EngineRandom.InitState(13);
         var counts = new int[3];

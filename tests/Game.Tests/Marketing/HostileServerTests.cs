@@ -23,7 +23,7 @@ public sealed class HostileServerTests
     [InlineData(AdServerMode.HostileUrls, true)]
     [InlineData(AdServerMode.Garbage, true)]
     [InlineData(AdServerMode.ServerError, true)]
-    public void Every_hostile_answer_fails_cleanly(AdServerMode mode, bool everyEndpoint)
+    public void EveryHostileAnswerFailsCleanly(AdServerMode mode, bool everyEndpoint)
     {
         // Answers that never come are tried on the feed alone, whose time-out here is a second.
         using var bed = new MarketingTestBed(mode: everyEndpoint ? mode : AdServerMode.Normal);

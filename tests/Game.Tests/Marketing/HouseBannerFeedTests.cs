@@ -113,7 +113,8 @@ public sealed class HouseBannerFeedTests
         SaveGameController.Instance?.WaitForWrites();
         foreach (var file in Directory.GetFiles(Path.GetDirectoryName(bed.DataFile("x"))!))
         {
-            if (Path.GetFileName(file) is not (Engine.Platform.Settings.FileName or Engine.Platform.DataFolderLock.FileName))
+            var name = Path.GetFileName(file);
+            if (name != Engine.Platform.Settings.FileName && name != Engine.Platform.DataFolderLock.FileName)
             {
                 Assert.DoesNotContain(MarketingTestBed.FeedKey, File.ReadAllText(file), StringComparison.Ordinal);
             }

@@ -8,6 +8,7 @@ using CrabSling.Game.Diagnostics;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
 using CrabSling.Game.UI;
+using CrabSling.HouseBannerFeed;
 
 namespace CrabSling.Game.Tests.Marketing;
 

@@ -6,6 +6,7 @@ using CrabSling.Engine.Platform;
 using CrabSling.Engine.Services;
 using CrabSling.Game.Progression;
 using CrabSling.Game.Tests.Support;
+using CrabSling.HouseBannerFeed;
 using AgeRange = CrabSling.Game.Marketing.UIPrivacyController.AgeRangeType;
 
 namespace CrabSling.Game.Tests.Marketing;
@@ -27,10 +28,10 @@ public sealed class PublishedRunPrivacyTests : IDisposable
         _server = AdServerHost.Start(new AdServerOptions { Cipher = cipher! });
         var settings = new Dictionary<string, string>
         {
-            [SettingKeys.AdServerUrl] = _server.BaseAddress,
+            [GameSettingKeys.AdServerUrl] = _server.BaseAddress,
             [SettingKeys.AnalyticsUrl] = _server.BaseAddress + "/events",
-            [SettingKeys.FeedKey] = MarketingTestBed.FeedKey,
-            [SettingKeys.FeedIv] = iv,
+            [FeedSettingKeys.FeedKey] = MarketingTestBed.FeedKey,
+            [FeedSettingKeys.FeedIv] = iv,
             [SettingKeys.AdsLoadDelay] = "0",
         };
         File.WriteAllText(_folder.File(Settings.FileName), JsonSerializer.Serialize(settings));

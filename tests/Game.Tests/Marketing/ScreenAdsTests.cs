@@ -4,6 +4,7 @@ using CrabSling.Engine.Platform;
 using CrabSling.Engine.Services;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Tests.UI;
+using CrabSling.HouseBannerFeed;
 using UIType = CrabSling.Game.UI.UIController.UIType;
 
 namespace CrabSling.Game.Tests.Marketing;

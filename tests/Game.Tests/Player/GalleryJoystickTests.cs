@@ -23,7 +23,7 @@ public sealed class GalleryJoystickTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Dragging_the_pad_shows_its_axes_and_direction_and_leaves_the_page_where_it_was()
+    public void DraggingThePadShowsItsAxesAndDirectionAndLeavesThePageWhereItWas()
     {
         var pad = GameObject.Find("Joystick")!.Transform;
         var page = GameObject.Find("Content")!.Transform;

@@ -15,7 +15,7 @@ public sealed class JoystickOnGameScreenTests : IDisposable
     public void Dispose() => _driver.Dispose();
 
     [Fact]
-    public void The_game_scene_places_its_joystick_on_the_overlay_and_starts_it_switched_off()
+    public void TheGameScenePlacesItsJoystickOnTheOverlayAndStartsItSwitchedOff()
     {
         _driver.Launch();
 
@@ -30,7 +30,7 @@ public sealed class JoystickOnGameScreenTests : IDisposable
     }
 
     [Fact]
-    public void Input_waits_until_the_game_screen_has_slid_into_place()
+    public void InputWaitsUntilTheGameScreenHasSlidIntoPlace()
     {
         _driver.Launch();
         var canvas = _driver.UI.UICanvas!;

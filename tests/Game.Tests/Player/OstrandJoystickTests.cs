@@ -51,7 +51,7 @@ public sealed class OstrandJoystickTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void A_press_gives_axes_shaped_by_the_type_moves_the_knob_and_reads_a_direction(Kind kind, float dx, float dy, float x, float y, Direction direction, bool input)
+    public void APressGivesAxesShapedByTheTypeMovesTheKnobAndReadsADirection(Kind kind, float dx, float dy, float x, float y, Direction direction, bool input)
     {
         var joystick = Joystick(new OstrandJoystick { Type = kind });
 
@@ -65,7 +65,7 @@ public sealed class OstrandJoystickTests : IDisposable
     }
 
     [Fact]
-    public void Offsets_in_the_dead_zone_give_zero_axes_and_letting_go_resets()
+    public void OffsetsInTheDeadZoneGiveZeroAxesAndLettingGoResets()
     {
         var joystick = Joystick(new OstrandJoystick { DeadZoneRadius = 40f });
 
@@ -84,7 +84,7 @@ public sealed class OstrandJoystickTests : IDisposable
     }
 
     [Fact]
-    public void With_the_start_restricted_only_a_fresh_touch_within_the_tap_radius_starts_input()
+    public void WithTheStartRestrictedOnlyAFreshTouchWithinTheTapRadiusStartsInput()
     {
         var joystick = Joystick(new OstrandJoystick { RestrictInputStartToTap = true, TapRadius = 100f });
 
@@ -102,7 +102,7 @@ public sealed class OstrandJoystickTests : IDisposable
     }
 
     [Fact]
-    public void A_snapping_base_jumps_to_the_first_touch_and_goes_home_when_let_go()
+    public void ASnappingBaseJumpsToTheFirstTouchAndGoesHomeWhenLetGo()
     {
         var joystick = Joystick(new OstrandJoystick { Type = Kind.BasicBoundless, SnapJoystickBaseToFirstTouch = true });
         var home = _base!.Position;
@@ -120,7 +120,7 @@ public sealed class OstrandJoystickTests : IDisposable
     }
 
     [Fact]
-    public void A_bounded_joystick_never_snaps_without_the_restriction_and_keeps_its_tap_radius_within_its_input_radius()
+    public void ABoundedJoystickNeverSnapsWithoutTheRestrictionAndKeepsItsTapRadiusWithinItsInputRadius()
     {
         var joystick = new OstrandJoystick { SnapJoystickBaseToFirstTouch = true, TapRadius = 400f, InputRadius = 150f };
 
@@ -130,7 +130,7 @@ public sealed class OstrandJoystickTests : IDisposable
     }
 
     [Fact]
-    public void Touches_on_an_ignored_rectangle_are_not_joystick_input()
+    public void TouchesOnAnIgnoredRectangleAreNotJoystickInput()
     {
         var button = _bed.Rect("Pause Button", new Vector2(40f, 40f));
         button.AnchoredPosition = new Vector2(20f, 0f);
@@ -143,7 +143,7 @@ public sealed class OstrandJoystickTests : IDisposable
     }
 
     [Fact]
-    public void A_disabled_joystick_lets_go_and_ignores_input_until_enabled()
+    public void ADisabledJoystickLetsGoAndIgnoresInputUntilEnabled()
     {
         var joystick = Joystick(new OstrandJoystick());
         Press(new Vector2(15f, 0f));
@@ -159,7 +159,7 @@ public sealed class OstrandJoystickTests : IDisposable
     }
 
     [Fact]
-    public void Input_counts_only_on_a_listed_screen_whose_panel_is_at_rest()
+    public void InputCountsOnlyOnAListedScreenWhosePanelIsAtRest()
     {
         var screens = new GameObject("UI");
         var pause = new GameObject("UI Pause");
@@ -185,7 +185,7 @@ public sealed class OstrandJoystickTests : IDisposable
     }
 
     [Fact]
-    public void A_screen_without_a_known_panel_is_reported_once_and_counts_as_at_rest()
+    public void AScreenWithoutAKnownPanelIsReportedOnceAndCountsAsAtRest()
     {
         var ui = new GameObject("UI").AddComponent<UIController>();
         var joystick = Joystick(new OstrandJoystick { EnableJoystickOnTheseUIScreens = [UIController.UIType.Options] });
@@ -198,7 +198,7 @@ public sealed class OstrandJoystickTests : IDisposable
     }
 
     [Fact]
-    public void The_controller_answers_for_the_single_joystick_in_the_scene_and_switches_itself_off_when_disabled()
+    public void TheControllerAnswersForTheSingleJoystickInTheSceneAndSwitchesItselfOffWhenDisabled()
     {
         var joystick = Joystick(new OstrandJoystick { Type = Kind.DPad });
         var controller = new GameObject("Joystick Controller").AddComponent(new JoystickController { Mode = JoystickController.JoystickMode.SingleJoystick });
@@ -219,7 +219,7 @@ public sealed class OstrandJoystickTests : IDisposable
     }
 
     [Fact]
-    public void A_dual_controller_keeps_primary_then_secondary_and_a_disabled_one_switches_off()
+    public void ADualControllerKeepsPrimaryThenSecondaryAndADisabledOneSwitchesOff()
     {
         var left = Joystick(new OstrandJoystick());
         var right = new GameObject("Right").AddComponent<OstrandJoystick>();

@@ -17,12 +17,10 @@ namespace CrabSling.Game.Tests.Player;
 /// </summary>
 public sealed class PlayBed : IDisposable
 {
-    private readonly GameSceneTestBed _bed;
-
     public PlayBed(bool emptyBeach = true)
     {
-        _bed = new GameSceneTestBed().LoadGameScene();
-        _bed.ShowGameScreen();
+        Bed = new GameSceneTestBed().LoadGameScene();
+        Bed.ShowGameScreen();
         World.StartGame();
         for (var i = 0; i < 600 && !World.GamePlaying; i++)
         {
@@ -37,9 +35,9 @@ public sealed class PlayBed : IDisposable
         }
     }
 
-    public GameSceneTestBed Bed => _bed;
+    public GameSceneTestBed Bed { get; }
 
-    public WorldController World => _bed.World;
+    public WorldController World => Bed.World;
 
     public PlayerController Player => PlayerController.Instance!;
 
@@ -49,13 +47,13 @@ public sealed class PlayBed : IDisposable
 
     public PoolController Pool => PoolController.Instance!;
 
-    public RawInput Raw => _bed.Backend.Input;
+    public RawInput Raw => Bed.Backend.Input;
 
-    public float FrameSeconds => _bed.Backend.FrameSeconds;
+    public float FrameSeconds => Bed.Backend.FrameSeconds;
 
-    public void Step(int frames = 1) => _bed.Step(frames);
+    public void Step(int frames = 1) => Bed.Step(frames);
 
-    public void StepSeconds(float seconds) => _bed.Step((int)MathF.Round(seconds / FrameSeconds));
+    public void StepSeconds(float seconds) => Bed.Step((int)MathF.Round(seconds / FrameSeconds));
 
     /// <summary>Runs frames until the condition holds; fails after the limit.</summary>
     public void StepUntil(Func<bool> condition, float maxSeconds = 10f)
@@ -74,7 +72,7 @@ public sealed class PlayBed : IDisposable
         Assert.Fail($"Condition not met within {maxSeconds} s");
     }
 
-    public bool Logged(string text) => _bed.Logged(text);
+    public bool Logged(string text) => Bed.Logged(text);
 
     /// <summary>Fills the crab count to the cap, so neither spawn timer sends a crab.</summary>
     public void HoldSpawning()
@@ -178,5 +176,5 @@ public sealed class PlayBed : IDisposable
         return count;
     }
 
-    public void Dispose() => _bed.Dispose();
+    public void Dispose() => Bed.Dispose();
 }

@@ -42,7 +42,7 @@ public sealed class ProgressBarViewTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Fact]
-    public void Setting_up_shows_a_full_bar_its_end_colour_and_percentage_at_once_without_a_flash()
+    public void SettingUpShowsAFullBarItsEndColourAndPercentageAtOnceWithoutAFlash()
     {
         var bar = Bar();
         bar.UpdateProgressBar(0, 300);
@@ -59,7 +59,7 @@ public sealed class ProgressBarViewTests : IDisposable
     }
 
     [Fact]
-    public void An_update_slides_the_fill_flashes_and_shows_the_new_fraction()
+    public void AnUpdateSlidesTheFillFlashesAndShowsTheNewFraction()
     {
         var bar = Bar();
 
@@ -81,7 +81,7 @@ public sealed class ProgressBarViewTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void The_text_shows_the_amount_in_its_format_with_the_percentage_cut_not_rounded(int current, int maximum, BarTextType format, string expected)
+    public void TheTextShowsTheAmountInItsFormatWithThePercentageCutNotRounded(int current, int maximum, BarTextType format, string expected)
     {
         var bar = Bar();
         bar.BarTextFormat = format;
@@ -93,7 +93,7 @@ public sealed class ProgressBarViewTests : IDisposable
     }
 
     [Fact]
-    public void The_percentage_hooks_step_in_tens_and_the_gradient_off_keeps_the_source_colour()
+    public void ThePercentageHooksStepInTensAndTheGradientOffKeepsTheSourceColour()
     {
         var bar = Bar();
         bar.BarGradientEnabled = false;
@@ -113,7 +113,7 @@ public sealed class ProgressBarViewTests : IDisposable
     }
 
     [Fact]
-    public void With_the_text_off_every_update_empties_it()
+    public void WithTheTextOffEveryUpdateEmptiesIt()
     {
         var bar = Bar();
         _text.Content = "old";
@@ -125,7 +125,7 @@ public sealed class ProgressBarViewTests : IDisposable
     }
 
     [Fact]
-    public void A_zero_maximum_is_refused_and_leaves_the_bar_as_it_was()
+    public void AZeroMaximumIsRefusedAndLeavesTheBarAsItWas()
     {
         var bar = Bar();
         bar.SetupProgressBar(30, 60);
@@ -138,7 +138,7 @@ public sealed class ProgressBarViewTests : IDisposable
     }
 
     [Fact]
-    public void A_bar_follows_its_target_at_its_offset_and_stays_put_without_one()
+    public void ABarFollowsItsTargetAtItsOffsetAndStaysPutWithoutOne()
     {
         var crab = new GameObject("Crab").Transform;
         var following = Bar();

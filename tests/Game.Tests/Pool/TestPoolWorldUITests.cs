@@ -15,7 +15,7 @@ public sealed class TestPoolWorldUITests : IDisposable
     public void Dispose() => _driver.Dispose();
 
     [Fact]
-    public void Keys_show_pop_ups_above_it_step_its_bar_and_move_it_only_while_a_run_is_playing()
+    public void KeysShowPopUpsAboveItStepItsBarAndMoveItOnlyWhileARunIsPlaying()
     {
         _driver.Launch();
         var harness = new GameObject("Test Pool World UI").AddComponent<TestPoolWorldUI>();
@@ -45,7 +45,7 @@ public sealed class TestPoolWorldUITests : IDisposable
     }
 
     [Fact]
-    public void A_pop_up_it_shows_appears_above_it_in_the_world_container()
+    public void APopUpItShowsAppearsAboveItInTheWorldContainer()
     {
         _driver.Launch();
         var harness = new GameObject("Test Pool World UI").AddComponent<TestPoolWorldUI>();

@@ -20,8 +20,6 @@ public sealed class WorldPopUpTests : IDisposable
     private readonly RectTransform _container;
     private readonly Transform _target = new GameObject("Crab").Transform;
     private Action<PoolWorldUIAnimator> _setUp = static _ => { };
-    private PoolController? _pools;
-    private GameController? _game;
 
     public WorldPopUpTests()
     {
@@ -29,14 +27,14 @@ public sealed class WorldPopUpTests : IDisposable
         _target.Position = new Vector3(2f, 3f, 0f);
     }
 
-    private PoolController Pools => _pools ??= BuildPools();
+    private PoolController Pools { get => field ??= BuildPools(); set; }
 
-    private GameController Game => _game ??= new GameObject("Game Controller").AddComponent<GameController>();
+    private GameController Game => field ??= new GameObject("Game Controller").AddComponent<GameController>();
 
     public void Dispose() => _bed.Dispose();
 
     [Fact]
-    public void A_pop_up_rises_grows_fades_over_its_target_and_returns_to_its_pool_at_rest()
+    public void APopUpRisesGrowsFadesOverItsTargetAndReturnsToItsPoolAtRest()
     {
         _setUp = p =>
         {
@@ -79,7 +77,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void A_pop_up_with_nothing_enabled_stays_still_for_its_delay_and_timeline_then_goes_home()
+    public void APopUpWithNothingEnabledStaysStillForItsDelayAndTimelineThenGoesHome()
     {
         _setUp = p =>
         {
@@ -99,7 +97,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void A_window_that_ends_where_it_starts_changes_the_value_at_once_when_it_opens()
+    public void AWindowThatEndsWhereItStartsChangesTheValueAtOnceWhenItOpens()
     {
         _setUp = p =>
         {
@@ -117,7 +115,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void Overlapping_moves_add_their_offsets()
+    public void OverlappingMovesAddTheirOffsets()
     {
         _setUp = p =>
         {
@@ -138,7 +136,7 @@ public sealed class WorldPopUpTests : IDisposable
     [Theory]
     [InlineData(BufferType.EitherValue)]
     [InlineData(BufferType.BetweenBothValues)]
-    public void Random_extra_offsets_are_drawn_per_axis_by_the_buffer_type(BufferType bufferType)
+    public void RandomExtraOffsetsAreDrawnPerAxisByTheBufferType(BufferType bufferType)
     {
         var move = new PoolWorldUIImageAndTextPositionAnimatorData
         {
@@ -165,7 +163,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void A_running_pop_up_keeps_its_timeline_and_its_text_when_started_again()
+    public void ARunningPopUpKeepsItsTimelineAndItsTextWhenStartedAgain()
     {
         _setUp = p => p.TotalDuration = 0.5f;
         var popUp = ShowImageAndText("+10");
@@ -180,7 +178,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void A_pool_wide_return_ends_a_running_pop_up_at_its_rest_values()
+    public void APoolWideReturnEndsARunningPopUpAtItsRestValues()
     {
         _setUp = p =>
         {
@@ -212,7 +210,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void A_pop_up_moved_into_a_scaled_world_canvas_plays_at_its_own_scale()
+    public void APopUpMovedIntoAScaledWorldCanvasPlaysAtItsOwnScale()
     {
         _setUp = p => p.TotalDuration = 0.5f;
         _container.LocalScale = new Vector3(0.01f, 0.01f, 1f);
@@ -224,13 +222,13 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void The_ready_made_templates_rise_and_go_home_and_the_bar_template_shows_its_amount()
+    public void TheReadyMadeTemplatesRiseAndGoHomeAndTheBarTemplateShowsItsAmount()
     {
         var controller = new PoolController();
         controller.PoolDictionary.Add(WorldUIImageAndText, new PoolData { ObjectTemplate = PoolWorldUITemplates.ImageAndText(), Amount = 1 });
         controller.PoolDictionary.Add(WorldUIObject, new PoolData { ObjectTemplate = PoolWorldUITemplates.WorldUIObject(), Amount = 1 });
         controller.PoolDictionary.Add(WorldUIProgressBar, new PoolData { ObjectTemplate = PoolWorldUITemplates.ProgressBar(), Amount = 1 });
-        _pools = new GameObject("Pool Controller").AddComponent(controller);
+        Pools = new GameObject("Pool Controller").AddComponent(controller);
 
         var coin = ShowImageAndText("+10");
         var words = ShowObject("+12");
@@ -250,7 +248,7 @@ public sealed class WorldPopUpTests : IDisposable
     }
 
     [Fact]
-    public void The_timeline_check_brings_every_window_inside_the_timeline()
+    public void TheTimelineCheckBringsEveryWindowInsideTheTimeline()
     {
         var move = new PoolWorldUIImageAndTextPositionAnimatorData { TargetPositionDuration = new Vector2(3f, 5f) };
         var animator = new PoolWorldUIObjectAnimator

@@ -40,7 +40,7 @@ public sealed class HostileSaveTests : IDisposable
     [InlineData("\"MissionClaimedCounterArray\": [", "\"MissionClaimedCounterArray\": [ 12,")]
     [InlineData("\"GameOverScoreList\": []", "\"GameOverScoreList\": [1,2,3,4,5,6,7,8,9,10,11,12,13]")]
     [InlineData("\"AdAction\": \"\"", "\"AdAction\": \"ffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffffff\"")]
-    public void A_re_hashed_file_with_a_value_out_of_bounds_loads_in_bounds_and_saves_in_bounds(string find, string replace)
+    public void AReHashedFileWithAValueOutOfBoundsLoadsInBoundsAndSavesInBounds(string find, string replace)
     {
         _bed.Launch();
         var text = _bed.ReadSave();
@@ -58,7 +58,7 @@ public sealed class HostileSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_million_entry_counter_array_is_written_back_as_fifty()
+    public void AMillionEntryCounterArrayIsWrittenBackAsFifty()
     {
         _bed.Launch();
         var text = _bed.ReadSave();
@@ -76,7 +76,7 @@ public sealed class HostileSaveTests : IDisposable
     }
 
     [Fact]
-    public void Hundreds_of_generated_hostile_files_never_throw_and_never_write_a_hostile_value_back()
+    public void HundredsOfGeneratedHostileFilesNeverThrowAndNeverWriteAHostileValueBack()
     {
         var exceptionsBefore = Log.ExceptionCount;
         Record().Sample(

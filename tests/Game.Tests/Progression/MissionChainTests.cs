@@ -50,7 +50,7 @@ public sealed class MissionChainTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Feeds))]
-    public void The_score_feeds_the_current_mission(string name, MissionType savedCurrent, int[] savedCounters, MissionType last, bool scored, bool resetEachRun, int[] feed, MissionType current, int[] counters, bool completedThisRun)
+    public void TheScoreFeedsTheCurrentMission(string name, MissionType savedCurrent, int[] savedCounters, MissionType last, bool scored, bool resetEachRun, int[] feed, MissionType current, int[] counters, bool completedThisRun)
     {
         _bed.Launch(Controller(last, scored, resetEachRun), save =>
         {
@@ -105,7 +105,7 @@ public sealed class MissionChainTests : IDisposable
 
     [Theory]
     [MemberData(nameof(GoalFeeds))]
-    public void Each_goal_counts_only_what_it_asks_for(string name, MissionData mission, Happening[] happenings, int counter)
+    public void EachGoalCountsOnlyWhatItAsksFor(string name, MissionData mission, Happening[] happenings, int counter)
     {
         _bed.Launch(Controller(MissionType.Mission3, scored: false, resetEachRun: false));
         mission.Content = name;
@@ -142,7 +142,7 @@ public sealed class MissionChainTests : IDisposable
     [InlineData(MissionData.MissionGoalType.Score, false, 1800, 30)]
     [InlineData(MissionData.MissionGoalType.DefeatCrabs, true, 12, 12)]
     [InlineData(MissionData.MissionGoalType.SandDollars, false, 7, 7)]
-    public void A_counter_is_shown_in_the_unit_the_mission_speaks_of_and_a_score_starts_afresh_each_run(MissionData.MissionGoalType goal, bool oneRun, int counter, int shown)
+    public void ACounterIsShownInTheUnitTheMissionSpeaksOfAndAScoreStartsAfreshEachRun(MissionData.MissionGoalType goal, bool oneRun, int counter, int shown)
     {
         var mission = new MissionData { Goal = goal, OneRun = oneRun };
 
@@ -151,7 +151,7 @@ public sealed class MissionChainTests : IDisposable
     }
 
     [Fact]
-    public void Adding_to_a_counter_and_each_change_is_announced()
+    public void AddingToACounterAndEachChangeIsAnnounced()
     {
         _bed.Launch(Controller(MissionType.Mission3, scored: false, resetEachRun: false));
         var announced = 0;
@@ -165,7 +165,7 @@ public sealed class MissionChainTests : IDisposable
     }
 
     [Fact]
-    public void A_reward_is_granted_once_and_survives_a_restart()
+    public void ARewardIsGrantedOnceAndSurvivesARestart()
     {
         _bed.Launch(Controller(MissionType.Mission3, scored: true, resetEachRun: false));
         var missions = _bed.Missions;
@@ -190,7 +190,7 @@ public sealed class MissionChainTests : IDisposable
     }
 
     [Fact]
-    public void A_custom_reward_is_claimed_without_coins()
+    public void ACustomRewardIsClaimedWithoutCoins()
     {
         _bed.Launch(Controller(MissionType.Mission3, scored: true, resetEachRun: false), save =>
         {
@@ -205,7 +205,7 @@ public sealed class MissionChainTests : IDisposable
     }
 
     [Fact]
-    public void Resetting_the_game_starts_the_chain_again()
+    public void ResettingTheGameStartsTheChainAgain()
     {
         _bed.Launch(Controller(MissionType.Mission3, scored: true, resetEachRun: false), save =>
         {

@@ -22,7 +22,7 @@ public sealed class ProgressionTablesTests : IDisposable
     private static string ShippedJson(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Data", name));
 
     [Fact]
-    public void The_shipped_mission_file_is_the_whole_chain()
+    public void TheShippedMissionFileIsTheWholeChain()
     {
         var asset = DataAssets.LoadMissionAsset();
 
@@ -34,7 +34,7 @@ public sealed class ProgressionTablesTests : IDisposable
     }
 
     [Fact]
-    public void No_two_missions_ask_the_same_and_a_later_ask_of_a_kind_is_bigger()
+    public void NoTwoMissionsAskTheSameAndALaterAskOfAKindIsBigger()
     {
         var missions = BuiltInDataAssets.MissionAsset().MissionDictionary.Values.ToList();
 
@@ -50,7 +50,7 @@ public sealed class ProgressionTablesTests : IDisposable
     }
 
     [Fact]
-    public void The_chain_rewards_stay_within_the_currency_pace()
+    public void TheChainRewardsStayWithinTheCurrencyPace()
     {
         var missions = BuiltInDataAssets.MissionAsset().MissionDictionary.Values.ToList();
 
@@ -60,7 +60,7 @@ public sealed class ProgressionTablesTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_shop_file_names_every_hat_in_order_and_the_first_hat_is_free()
+    public void TheShippedShopFileNamesEveryHatInOrderAndTheFirstHatIsFree()
     {
         var asset = DataAssets.LoadShopItemAsset();
 
@@ -86,7 +86,7 @@ public sealed class ProgressionTablesTests : IDisposable
     [InlineData("{ \"MissionDictionary\": {} }", "MissionDictionary: holds no entries")]
     [InlineData("{ \"Missions\": {} }", "MissionDictionary: missing, or not an object of entries")]
     [InlineData("{ \"MissionDictionary\": { ", "not valid JSON (line 1)")]
-    public void A_faulty_mission_table_names_the_field_at_fault(string json, string expected)
+    public void AFaultyMissionTableNamesTheFieldAtFault(string json, string expected)
     {
         Assert.False(MissionAssetReader.TryRead(json, out var asset, out var error));
         Assert.Equal(expected, error);
@@ -98,7 +98,7 @@ public sealed class ProgressionTablesTests : IDisposable
     [InlineData("{ \"ShopItemDictionary\": { \"ShopItem1\": { \"Price\": 3 } } }", "ShopItemDictionary.ShopItem1.Title: must be a text that is not empty")]
     [InlineData("{ \"ShopItemDictionary\": { \"ShopItem1\": { \"Title\": \"Cap\", \"Price\": 3, \"ObjectPosition\": [1, 2] } } }", "ShopItemDictionary.ShopItem1.ObjectPosition: must be three numbers [x, y, z]")]
     [InlineData("{ \"ShopItemDictionary\": { \"ShopItem1\": { \"Title\": \"Cap\", \"Price\": 3 }, \"ShopItem3\": { \"Title\": \"Hat\", \"Price\": 3 } } }", "ShopItemDictionary.ShopItem3: out of order, expected ShopItem2")]
-    public void A_faulty_shop_table_names_the_field_at_fault(string json, string expected)
+    public void AFaultyShopTableNamesTheFieldAtFault(string json, string expected)
     {
         Assert.False(ShopItemAssetReader.TryRead(json, out _, out var error));
         Assert.Equal(expected, error);
@@ -107,7 +107,7 @@ public sealed class ProgressionTablesTests : IDisposable
     [Theory]
     [InlineData(MissionAsset.FileName, "\"RewardAmount\": 15", "\"RewardAmount\": \"15\"", "MissionDictionary.Mission4.RewardAmount")]
     [InlineData(ShopItemAsset.FileName, "\"Price\": 30", "\"Price\": -30", "ShopItemDictionary.ShopItem4.Price")]
-    public void A_faulty_file_is_reported_in_one_line_and_the_built_in_table_is_used(string file, string find, string replace, string field)
+    public void AFaultyFileIsReportedInOneLineAndTheBuiltInTableIsUsed(string file, string find, string replace, string field)
     {
         var json = ShippedJson(file);
         var index = json.IndexOf(find, StringComparison.Ordinal);
@@ -125,7 +125,7 @@ public sealed class ProgressionTablesTests : IDisposable
     }
 
     [Fact]
-    public void A_shop_item_may_place_its_world_object()
+    public void AShopItemMayPlaceItsWorldObject()
     {
         Assert.True(ShopItemAssetReader.TryRead("{ \"ShopItemDictionary\": { \"ShopItem1\": { \"Title\": \"Cap\", \"Price\": 0, \"ObjectPosition\": [1, 2.5, -3] } } }", out var asset, out var error), error);
         Assert.Equal(new System.Numerics.Vector3(1f, 2.5f, -3f), asset.ShopItemDictionary[UIShop.ShopItemType.ShopItem1].ObjectPosition);

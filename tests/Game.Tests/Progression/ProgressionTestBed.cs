@@ -13,10 +13,9 @@ namespace CrabSling.Game.Tests.Progression;
 public sealed class ProgressionTestBed : IDisposable
 {
     private readonly TempDataFolder _folder = new();
-    private HeadlessBackend _backend = new();
     private EngineHost _host;
 
-    public ProgressionTestBed() => _host = new EngineHost(_backend);
+    public ProgressionTestBed() => _host = new EngineHost(Backend);
 
     public SaveGameController Save { get; private set; } = null!;
 
@@ -24,7 +23,7 @@ public sealed class ProgressionTestBed : IDisposable
 
     public SaveGameData Data => Save.SaveGameData;
 
-    public HeadlessBackend Backend => _backend;
+    public HeadlessBackend Backend { get; private set; } = new();
 
     /// <summary>
     /// Three missions of 10, 20 and 30 points: coin rewards of 5 and 10, then a custom one.
@@ -52,8 +51,8 @@ public sealed class ProgressionTestBed : IDisposable
     public void Launch(MissionController missions, Action<SaveGameData>? editSave = null)
     {
         _host.Dispose();
-        _backend = new HeadlessBackend();
-        _host = new EngineHost(_backend);
+        Backend = new HeadlessBackend();
+        _host = new EngineHost(Backend);
         Save = new GameObject("Save Game Controller").AddComponent<SaveGameController>();
         if (editSave != null)
         {

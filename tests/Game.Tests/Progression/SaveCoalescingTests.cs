@@ -36,7 +36,7 @@ public sealed class SaveCoalescingTests : IDisposable
     private int CounterOnDisk() => _bed.Reloaded().MissionCounterArray[0];
 
     [Fact]
-    public void A_second_of_play_changing_the_record_every_frame_writes_it_at_most_twice()
+    public void ASecondOfPlayChangingTheRecordEveryFrameWritesItAtMostTwice()
     {
         LaunchIntoPlay();
         _bed.Save.WaitForWrites();
@@ -59,7 +59,7 @@ public sealed class SaveCoalescingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PlayStops))]
-    public void When_play_stops_the_newest_record_is_written_at_once(string name, Action<SaveCoalescingTests> stop)
+    public void WhenPlayStopsTheNewestRecordIsWrittenAtOnce(string name, Action<SaveCoalescingTests> stop)
     {
         LaunchIntoPlay();
         _bed.Step(40);
@@ -74,7 +74,7 @@ public sealed class SaveCoalescingTests : IDisposable
     }
 
     [Fact]
-    public void Losing_focus_during_play_writes_the_record_as_it_stood_at_once()
+    public void LosingFocusDuringPlayWritesTheRecordAsItStoodAtOnce()
     {
         LaunchIntoPlay();
         _bed.Step(40);
@@ -89,7 +89,7 @@ public sealed class SaveCoalescingTests : IDisposable
     }
 
     [Fact]
-    public void Quitting_during_play_writes_the_newest_record()
+    public void QuittingDuringPlayWritesTheNewestRecord()
     {
         LaunchIntoPlay();
         _bed.Step(40);
@@ -101,7 +101,7 @@ public sealed class SaveCoalescingTests : IDisposable
     }
 
     [Fact]
-    public void Outside_play_every_save_is_written_at_once()
+    public void OutsidePlayEverySaveIsWrittenAtOnce()
     {
         LaunchIntoPlay();
         _world.SetGameState(WorldController.GameStateType.GameOver);

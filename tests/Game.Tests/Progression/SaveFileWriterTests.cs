@@ -12,7 +12,7 @@ public sealed class SaveFileWriterTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Records_handed_over_in_a_burst_end_with_the_newest_on_disk_and_no_temporary_file()
+    public void RecordsHandedOverInABurstEndWithTheNewestOnDiskAndNoTemporaryFile()
     {
         var path = _folder.File("record.dat");
         var writer = new SaveFileWriter();
@@ -35,7 +35,7 @@ public sealed class SaveFileWriterTests : IDisposable
     }
 
     [Fact]
-    public void A_deleted_data_folder_is_made_again_and_a_read_only_save_stays_read_only()
+    public void ADeletedDataFolderIsMadeAgainAndAReadOnlySaveStaysReadOnly()
     {
         var folder = _folder.File("data");
         var path = Path.Combine(folder, "record.dat");
@@ -62,7 +62,7 @@ public sealed class SaveFileWriterTests : IDisposable
     }
 
     [Fact]
-    public void Stamping_the_hash_into_the_text_gives_the_file_a_full_second_serialization_would()
+    public void StampingTheHashIntoTheTextGivesTheFileAFullSecondSerializationWould()
     {
         var record = new SaveGameData { Version = "1.2.3", Coin = 7, HashOfContents = new string('0', SaveGameHash.Length) };
         var bytes = Encoding.UTF8.GetBytes(JsonRecords.Serialize(record));
@@ -76,7 +76,7 @@ public sealed class SaveFileWriterTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("short")]
-    public void Text_without_a_hash_long_value_is_not_stamped(string hash)
+    public void TextWithoutAHashLongValueIsNotStamped(string hash)
     {
         var text = JsonRecords.Serialize(new SaveGameData { HashOfContents = hash });
         var bytes = Encoding.UTF8.GetBytes(text);

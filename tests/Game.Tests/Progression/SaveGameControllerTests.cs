@@ -42,7 +42,7 @@ public sealed class SaveGameControllerTests : IDisposable
     }
 
     [Fact]
-    public void First_launch_writes_a_default_save_with_all_members_in_order_and_its_hash()
+    public void FirstLaunchWritesADefaultSaveWithAllMembersInOrderAndItsHash()
     {
         var controller = _bed.Launch();
 
@@ -60,7 +60,7 @@ public sealed class SaveGameControllerTests : IDisposable
     }
 
     [Fact]
-    public void Progress_survives_a_relaunch()
+    public void ProgressSurvivesARelaunch()
     {
         var data = _bed.Launch().SaveGameData;
         data.Coin = 123;
@@ -92,7 +92,7 @@ public sealed class SaveGameControllerTests : IDisposable
     [InlineData(",\n  \"HashOfContents\"", ",\n   \"HashOfContents\"", true)]
     [InlineData("upper-case hash", "", true)]
     [InlineData("\"\n}", "\"  \n}", false)]
-    public void An_edit_before_the_hash_marks_the_game_hacked_and_the_file_is_never_rewritten(string find, string replace, bool hacked)
+    public void AnEditBeforeTheHashMarksTheGameHackedAndTheFileIsNeverRewritten(string find, string replace, bool hacked)
     {
         _bed.Launch();
         var text = _bed.ReadSave();
@@ -121,7 +121,7 @@ public sealed class SaveGameControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_is_not_a_save_is_kept_aside_whole_and_a_new_save_begins()
+    public void AFileThatIsNotASaveIsKeptAsideWholeAndANewSaveBegins()
     {
         var garbage = new byte[] { 0x6E, 0x6F, 0x74, 0x20, 0x6A, 0x73, 0x6F, 0x6E, 0x00, 0xFF, 0x7B };
         File.WriteAllBytes(_bed.SavePath, garbage);
@@ -139,7 +139,7 @@ public sealed class SaveGameControllerTests : IDisposable
     }
 
     [Fact]
-    public void An_older_file_loads_with_defaults_for_what_it_lacks_and_asks_for_a_rating()
+    public void AnOlderFileLoadsWithDefaultsForWhatItLacksAndAsksForARating()
     {
         var old = WithValidHash("""
             {
@@ -177,7 +177,7 @@ public sealed class SaveGameControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_leftover_temporary_file_from_a_killed_write_does_not_touch_the_save()
+    public void ALeftoverTemporaryFileFromAKilledWriteDoesNotTouchTheSave()
     {
         var data = _bed.Launch().SaveGameData;
         data.Coin = 77;
@@ -196,7 +196,7 @@ public sealed class SaveGameControllerTests : IDisposable
     }
 
     [Fact]
-    public void Failing_writes_keep_the_old_save_log_one_line_tell_the_player_once_and_recover()
+    public void FailingWritesKeepTheOldSaveLogOneLineTellThePlayerOnceAndRecover()
     {
         var controller = _bed.Launch();
         var before = _bed.ReadSave();
@@ -231,7 +231,7 @@ public sealed class SaveGameControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_of_the_game_on_the_same_folder_plays_without_saving_and_says_so()
+    public void ASecondCopyOfTheGameOnTheSameFolderPlaysWithoutSavingAndSaysSo()
     {
         _bed.Launch().SaveGameData.Coin = 9;
         SaveGameController.Instance!.SaveGame();
@@ -257,7 +257,7 @@ public sealed class SaveGameControllerTests : IDisposable
     }
 
     [Fact]
-    public void Requested_saves_are_written_once_at_the_end_of_the_frame()
+    public void RequestedSavesAreWrittenOnceAtTheEndOfTheFrame()
     {
         var controller = _bed.Launch();
         var before = _bed.ReadSave();
@@ -274,7 +274,7 @@ public sealed class SaveGameControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_first_controller_survives_scene_changes_and_a_second_removes_itself()
+    public void TheFirstControllerSurvivesSceneChangesAndASecondRemovesItself()
     {
         var first = _bed.Launch();
         SceneManager.Register("Game", _ => { });

@@ -7,7 +7,7 @@ namespace CrabSling.Game.Tests.Progression;
 public sealed class SaveGameDataTests
 {
     [Fact]
-    public void Reset_restores_progress_and_settings_but_keeps_version_rating_and_feed_members()
+    public void ResetRestoresProgressAndSettingsButKeepsVersionRatingAndFeedMembers()
     {
         var data = new SaveGameData
         {
@@ -45,7 +45,7 @@ public sealed class SaveGameDataTests
     }
 
     [Fact]
-    public void Save_arrays_have_one_entry_per_mission_and_shop_item()
+    public void SaveArraysHaveOneEntryPerMissionAndShopItem()
     {
         Assert.Equal(SaveGameData.MissionCount, Enum.GetValues<MissionController.MissionType>().Length);
         Assert.Equal(SaveGameData.ShopItemCount, Enum.GetValues<UIShop.ShopItemType>().Length);

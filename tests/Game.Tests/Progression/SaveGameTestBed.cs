@@ -9,7 +9,6 @@ namespace CrabSling.Game.Tests.Progression;
 public sealed class SaveGameTestBed : IDisposable
 {
     private readonly TempDataFolder _folder = new();
-    private EngineHost _host = new(new HeadlessBackend());
 
     public SaveGameTestBed()
     {
@@ -22,13 +21,13 @@ public sealed class SaveGameTestBed : IDisposable
 
     public string FolderPath => _folder.Path;
 
-    public EngineHost Host => _host;
+    public EngineHost Host { get; private set; } = new(new HeadlessBackend());
 
     /// <summary>Starts the game afresh (a new engine) and creates its save controller.</summary>
     public SaveGameController Launch()
     {
-        _host.Dispose();
-        _host = new EngineHost(new HeadlessBackend());
+        Host.Dispose();
+        Host = new EngineHost(new HeadlessBackend());
         LogEntries.Clear();
         Log.MessageLogged += LogEntries.Add;
         return new GameObject("SaveGame").AddComponent<SaveGameController>();
@@ -41,7 +40,7 @@ public sealed class SaveGameTestBed : IDisposable
 
     public void Dispose()
     {
-        _host.Dispose();
+        Host.Dispose();
         _folder.Dispose();
     }
 }

@@ -25,7 +25,7 @@ public sealed class ShopPurchaseTests : IDisposable
     [InlineData(19, false, 19)]
     [InlineData(20, true, 0)]
     [InlineData(75, true, 55)]
-    public void A_hat_is_bought_only_when_the_balance_covers_its_price(int coins, bool bought, int coinsAfter)
+    public void AHatIsBoughtOnlyWhenTheBalanceCoversItsPrice(int coins, bool bought, int coinsAfter)
     {
         Launch(coins);
 
@@ -39,7 +39,7 @@ public sealed class ShopPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void A_bought_hat_stays_owned_after_a_restart_and_equips_on_the_next_tap()
+    public void ABoughtHatStaysOwnedAfterARestartAndEquipsOnTheNextTap()
     {
         Launch(coins: 20);
         _shop.InteractItem(1);
@@ -56,7 +56,7 @@ public sealed class ShopPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void Tapping_the_worn_hat_or_an_item_not_on_sale_changes_and_writes_nothing()
+    public void TappingTheWornHatOrAnItemNotOnSaleChangesAndWritesNothing()
     {
         Launch(coins: 100);
         _bed.Save.WaitForWrites();

@@ -32,7 +32,7 @@ public sealed class KillTests : IDisposable
     }
 
     [Fact]
-    public void A_kill_at_any_moment_of_play_leaves_a_whole_save_that_never_goes_backwards()
+    public void AKillAtAnyMomentOfPlayLeavesAWholeSaveThatNeverGoesBackwards()
     {
         var kills = ReadCount(CountVariable, DefaultKills);
         var workers = Math.Clamp(ReadCount(ParallelVariable, 1), 1, kills);

@@ -5,10 +5,10 @@ using CrabSling.Game.Content.Screens;
 using CrabSling.Game.Core;
 using CrabSling.Game.Enemies;
 using CrabSling.Game.Player;
+using CrabSling.Game.Tests.Support;
 using CrabSling.Game.UI;
 using UIType = CrabSling.Game.UI.UIController.UIType;
 using WorldState = CrabSling.Game.Core.WorldController.GameStateType;
-using CrabSling.Game.Tests.Support;
 
 namespace CrabSling.Game.Tests.UI;
 

@@ -12,7 +12,7 @@ public sealed class SaveNoticeTests : IDisposable
     public void Dispose() => _driver.Dispose();
 
     [Fact]
-    public void An_unreadable_save_is_told_once_with_where_it_was_kept_and_the_notice_closes()
+    public void AnUnreadableSaveIsToldOnceWithWhereItWasKeptAndTheNoticeCloses()
     {
         File.WriteAllText(Path.Combine(_driver.Bed.FolderPath, SaveGameController.FileName), "half a save {");
         _driver.Launch();

@@ -29,7 +29,7 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Fact]
-    public void Four_pages_in_a_view_300_wide_lie_side_by_side_and_the_list_settles_on_the_first()
+    public void FourPagesInAView300WideLieSideBySideAndTheListSettlesOnTheFirst()
     {
         var list = List(4);
 
@@ -49,7 +49,7 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
     [InlineData(-2f, 0, 450f)]
     [InlineData(-500f, 2, -150f)]
     [InlineData(40f, 0, 450f)]
-    public void A_drag_swipes_one_page_when_short_and_glides_to_the_nearest_page_otherwise(float travel, int page, float rest)
+    public void ADragSwipesOnePageWhenShortAndGlidesToTheNearestPageOtherwise(float travel, int page, float rest)
     {
         var list = Settled(List(4));
 
@@ -61,7 +61,7 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
     }
 
     [Fact]
-    public void A_swipe_back_from_the_second_page_returns_to_the_first()
+    public void ASwipeBackFromTheSecondPageReturnsToTheFirst()
     {
         var list = Settled(List(4));
         Drag(-40f);
@@ -75,7 +75,7 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
     }
 
     [Fact]
-    public void Next_on_the_last_page_glides_back_onto_it_and_previous_on_the_first_stays()
+    public void NextOnTheLastPageGlidesBackOntoItAndPreviousOnTheFirstStays()
     {
         var list = Settled(List(4));
         list.LastPageNoAnimation();
@@ -94,7 +94,7 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
     }
 
     [Fact]
-    public void Page_steps_click_even_at_the_ends_and_jumps_are_silent()
+    public void PageStepsClickEvenAtTheEndsAndJumpsAreSilent()
     {
         using var folder = new TempDataFolder();
         new GameObject("Save Game Controller").AddComponent<SaveGameController>();
@@ -115,7 +115,7 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
     }
 
     [Fact]
-    public void The_page_buttons_step_and_grey_out_at_the_ends()
+    public void ThePageButtonsStepAndGreyOutAtTheEnds()
     {
         var list = Settled(List(3, withButtons: true));
         var previousPart = _previous!.GetComponent<Image>()!;
@@ -137,7 +137,7 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
     }
 
     [Fact]
-    public void With_one_page_neither_button_can_be_used()
+    public void WithOnePageNeitherButtonCanBeUsed()
     {
         Settled(List(1, withButtons: true));
 
@@ -146,7 +146,7 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
     }
 
     [Fact]
-    public void A_view_set_to_both_directions_says_so_once_and_pages_sideways()
+    public void AViewSetToBothDirectionsSaysSoOnceAndPagesSideways()
     {
         var list = List(3, bothDirections: true);
 
@@ -156,7 +156,7 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
     }
 
     [Fact]
-    public void While_game_time_is_stopped_a_glide_waits_but_jumps_still_work()
+    public void WhileGameTimeIsStoppedAGlideWaitsButJumpsStillWork()
     {
         var list = Settled(List(4));
         Time.TimeScale = 0f;
@@ -173,7 +173,7 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
     }
 
     [Fact]
-    public void The_nearest_page_takes_the_lower_index_on_a_tie_and_a_jump_to_no_page_is_refused()
+    public void TheNearestPageTakesTheLowerIndexOnATieAndAJumpToNoPageIsRefused()
     {
         var list = Settled(List(4));
 

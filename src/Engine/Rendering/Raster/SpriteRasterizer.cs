@@ -8,16 +8,14 @@ namespace CrabSling.Engine.Rendering.Raster;
 /// </summary>
 public sealed class SpriteRasterizer
 {
-    private readonly RasterCanvas _canvas = new();
-
     /// <summary>The premultiplied canvas of the last call, rows from the top.</summary>
-    public RasterCanvas Canvas => _canvas;
+    public RasterCanvas Canvas { get; } = new();
 
     /// <summary>Rasterises into <paramref name="rgba"/>, which needs width × height × 4 bytes.</summary>
     public void Rasterize(Sprite sprite, int width, int height, Span<byte> rgba, RasterOptions options = default)
     {
         Paint(sprite, width, height);
-        _canvas.CopyTo(rgba, options);
+        Canvas.CopyTo(rgba, options);
     }
 
     /// <summary>Rasterises into a new array of width × height × 4 bytes.</summary>
@@ -31,7 +29,7 @@ public sealed class SpriteRasterizer
     /// <summary>Paints the sprite into <see cref="Canvas"/> (premultiplied, rows from the top) without converting.</summary>
     public void Paint(Sprite sprite, int width, int height)
     {
-        _canvas.Reset(width, height);
+        Canvas.Reset(width, height);
         if (width <= 0 || height <= 0 || sprite.Width <= 0f || sprite.Height <= 0f)
         {
             return;
@@ -39,7 +37,7 @@ public sealed class SpriteRasterizer
 
         if (sprite.Texture != null)
         {
-            TexturePainter.Paint(_canvas, sprite.Texture);
+            TexturePainter.Paint(Canvas, sprite.Texture);
             return;
         }
 
@@ -48,7 +46,7 @@ public sealed class SpriteRasterizer
         for (var i = 0; i < shapes.Count; i++)
         {
             var prepared = new PreparedShape(shapes[i]);
-            ShapePainter.Paint(_canvas, prepared, map);
+            ShapePainter.Paint(Canvas, prepared, map);
         }
     }
 }

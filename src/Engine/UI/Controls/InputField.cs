@@ -20,11 +20,6 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     private const float RepeatInterval = 0.05f;
 
     private string _text = string.Empty;
-    private Text? _textComponent;
-    private Graphic? _placeholder;
-    private InputContentType _contentType;
-    private int _characterLimit;
-    private bool _focused;
     private int _caret;
     private Image? _caretImage;
     private float _blinkStart;
@@ -47,10 +42,10 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     /// <summary>The label showing the text (its rich text is switched off).</summary>
     public Text? TextComponent
     {
-        get => _textComponent;
+        get;
         set
         {
-            _textComponent = value;
+            field = value;
             if (value != null)
             {
                 value.RichText = false;
@@ -61,22 +56,18 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     }
 
     /// <summary>Shown while the text is empty.</summary>
-    public Graphic? Placeholder
-    {
-        get => _placeholder;
-        set
+    public Graphic? Placeholder { get; set
         {
-            _placeholder = value;
+            field = value;
             Refresh();
-        }
-    }
+        } }
 
     public InputContentType ContentType
     {
-        get => _contentType;
+        get;
         set
         {
-            _contentType = value;
+            field = value;
             SetText(_text, notify: true);
         }
     }
@@ -84,10 +75,10 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     /// <summary>The most characters accepted; 0 for no limit.</summary>
     public int CharacterLimit
     {
-        get => _characterLimit;
+        get;
         set
         {
-            _characterLimit = Math.Max(0, value);
+            field = Math.Max(0, value);
             SetText(_text, notify: true);
         }
     }
@@ -95,7 +86,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     /// <summary>Typing is refused (the field can still be focused).</summary>
     public bool ReadOnly { get; set; }
 
-    public bool IsFocused => _focused;
+    public bool IsFocused => IsEditing;
 
     /// <summary>Where typed characters go in, 0 to the text's length.</summary>
     public int CaretPosition
@@ -117,7 +108,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     public float CaretBlinkRate { get; set; } = 0.85f;
 
     /// <summary>True while the field takes typing (it has the keyboard).</summary>
-    public bool IsEditing => _focused;
+    public bool IsEditing { get; private set; }
 
     /// <summary>Enter on the focused field starts typing in it.</summary>
     public override void OnSubmit()
@@ -138,12 +129,12 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     /// <summary>Ends the edit: the caret goes and <see cref="OnEndEdit"/> is raised.</summary>
     public void DeactivateInputField()
     {
-        if (!_focused)
+        if (!IsEditing)
         {
             return;
         }
 
-        _focused = false;
+        IsEditing = false;
         SetSelectedLook(false);
         ShowCaret(false);
         if (EventSystem.CurrentSelectedGameObject == GameObject)
@@ -168,12 +159,12 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     public virtual void OnSelect(BaseEventData eventData)
     {
-        if (_focused || !IsInteractable())
+        if (IsEditing || !IsInteractable())
         {
             return;
         }
 
-        _focused = true;
+        IsEditing = true;
         CaretPosition = _text.Length;
         SetSelectedLook(true);
         ShowCaret(true);
@@ -183,7 +174,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     protected override void Update()
     {
-        if (!_focused)
+        if (!IsEditing)
         {
             return;
         }
@@ -238,7 +229,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
         }
 
         var signInFront = text.Length > 0 && text[0] == '-';
-        switch (_contentType)
+        switch (ContentType)
         {
             case InputContentType.IntegerNumber:
                 if (index == 0 && signInFront)
@@ -281,7 +272,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     private string Filter(string value)
     {
-        if (_contentType == InputContentType.Standard && (_characterLimit == 0 || value.Length <= _characterLimit) && !HasControl(value))
+        if (ContentType == InputContentType.Standard && (CharacterLimit == 0 || value.Length <= CharacterLimit) && !HasControl(value))
         {
             return value;
         }
@@ -289,7 +280,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
         var result = string.Empty;
         foreach (var c in value)
         {
-            if ((_characterLimit == 0 || result.Length < _characterLimit) && IsValidCharacter(c, result, result.Length))
+            if ((CharacterLimit == 0 || result.Length < CharacterLimit) && IsValidCharacter(c, result, result.Length))
             {
                 result += c;
             }
@@ -313,7 +304,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     private void Insert(char c)
     {
-        if (ReadOnly || (_characterLimit > 0 && _text.Length >= _characterLimit) || !IsValidCharacter(c, _text, _caret))
+        if (ReadOnly || (CharacterLimit > 0 && _text.Length >= CharacterLimit) || !IsValidCharacter(c, _text, _caret))
         {
             return;
         }
@@ -370,20 +361,20 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     private void Refresh()
     {
-        if (_textComponent != null)
+        if (TextComponent != null)
         {
-            _textComponent.Content = _text;
+            TextComponent.Content = _text;
         }
 
-        if (_placeholder != null)
+        if (Placeholder != null)
         {
-            _placeholder.Enabled = _text.Length == 0;
+            Placeholder.Enabled = _text.Length == 0;
         }
     }
 
     private void ShowCaret(bool show)
     {
-        if (show && _caretImage == null && _textComponent != null && _textComponent.Transform is RectTransform textRect)
+        if (show && _caretImage == null && TextComponent != null && TextComponent.Transform is RectTransform textRect)
         {
             var caret = new GameObject("Caret", new RectTransform());
             caret.Transform.SetParent(textRect, false);
@@ -402,12 +393,12 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     private void UpdateCaret()
     {
-        if (_caretImage == null || _textComponent == null || _textComponent.Transform is not RectTransform textRect)
+        if (_caretImage == null || TextComponent == null || TextComponent.Transform is not RectTransform textRect)
         {
             return;
         }
 
-        _textComponent.GetCaretLocal(_caret, out var bottomLeft, out var height);
+        TextComponent.GetCaretLocal(_caret, out var bottomLeft, out var height);
         var rect = _caretImage.RectTransform;
         rect.SetAnchors(textRect.Pivot, textRect.Pivot);
         rect.Pivot = new Vector2(0.5f, 0f);

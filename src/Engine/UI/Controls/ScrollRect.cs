@@ -14,13 +14,11 @@ namespace CrabSling.Engine.UI.Controls;
 /// </summary>
 public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
-    private RectTransform? _viewport;
     private Vector2 _pointerStartLocal;
     private Vector2 _contentStartPosition;
     private Vector2 _previousPosition;
     private RectF _viewBounds;
     private RectF _contentBounds;
-    private bool _dragging;
     private GameObject? _forwardTarget;
     private bool _hasPrevious;
 
@@ -28,11 +26,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible window; the scroll view's own rectangle when unset.</summary>
-    public RectTransform? Viewport
-    {
-        get => _viewport ?? Transform as RectTransform;
-        set => _viewport = value;
-    }
+    public RectTransform? Viewport { get => field ?? Transform as RectTransform; set; }
 
     public bool Horizontal { get; set; } = true;
 
@@ -56,7 +50,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public Vector2 Velocity { get; set; }
 
     /// <summary>True during a drag of this view.</summary>
-    public bool IsDragging => _dragging;
+    public bool IsDragging { get; private set; }
 
     /// <summary>Raised with <see cref="NormalizedPosition"/> whenever the content moved.</summary>
     public UIEvent<Vector2> OnValueChanged { get; } = new();
@@ -176,7 +170,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
 
         _contentStartPosition = Content.AnchoredPosition;
-        _dragging = true;
+        IsDragging = true;
     }
 
     public virtual void OnDrag(PointerEventData eventData)
@@ -189,7 +183,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
         var content = Content;
         var viewport = Viewport;
-        if (!_dragging || content == null || viewport == null
+        if (!IsDragging || content == null || viewport == null
             || !RectTransformUtility.ScreenPointToLocalPointInRectangle(viewport, eventData.Position, eventData.PressEventCamera, out var local))
         {
             return;
@@ -224,7 +218,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             return;
         }
 
-        _dragging = false;
+        IsDragging = false;
     }
 
     public virtual void OnScroll(PointerEventData eventData)
@@ -269,7 +263,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         {
             var offset = CalculateOffset(Vector2.Zero);
             var velocity = Velocity;
-            if (!_dragging && (offset != Vector2.Zero || velocity != Vector2.Zero))
+            if (!IsDragging && (offset != Vector2.Zero || velocity != Vector2.Zero))
             {
                 var position = content.AnchoredPosition;
                 position.X = Glide(position.X, offset.X, ref velocity.X, deltaTime);
@@ -283,7 +277,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
                 SetContentAnchoredPosition(position);
             }
 
-            if (_dragging && Inertia && _hasPrevious)
+            if (IsDragging && Inertia && _hasPrevious)
             {
                 var moved = (content.AnchoredPosition - _previousPosition) / deltaTime;
                 Velocity = Vector2.Lerp(Velocity, moved, MathF.Min(1f, deltaTime * 10f));
@@ -302,7 +296,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     protected override void OnDisable()
     {
-        _dragging = false;
+        IsDragging = false;
         _forwardTarget = null;
         Velocity = Vector2.Zero;
     }

@@ -13,13 +13,8 @@ namespace CrabSling.Engine.UI.Controls;
 /// </summary>
 public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ITintSource
 {
-    private bool _interactable = true;
     private Graphic? _targetGraphic;
     private bool _targetGraphicSearched;
-    private ColorBlock _colors = ColorBlock.Default;
-    private SelectableTransition _transition = SelectableTransition.ColorTint;
-    private bool _pointerInside;
-    private bool _pointerDown;
     private bool _selected;
     private SelectionState _shownState = (SelectionState)(-1);
     private int _groupStateVersion = -1;
@@ -29,21 +24,21 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>When false the control ignores input and shows as disabled.</summary>
     public bool Interactable
     {
-        get => _interactable;
+        get;
         set
         {
-            if (_interactable != value)
+            if (field != value)
             {
-                _interactable = value;
+                field = value;
                 if (!value)
                 {
-                    _pointerDown = false;
+                    IsPointerDown = false;
                 }
 
                 RefreshState(instant: false);
             }
         }
-    }
+    } = true;
 
     /// <summary>When false the keyboard and gamepad focus passes this control by (the pointer still reaches it).</summary>
     public bool Navigable { get; set; } = true;
@@ -68,25 +63,21 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         }
     }
 
-    public SelectableTransition Transition
-    {
-        get => _transition;
-        set
+    public SelectableTransition Transition { get; set
         {
-            _transition = value;
+            field = value;
             RefreshState(instant: true);
-        }
-    }
+        } } = SelectableTransition.ColorTint;
 
     public ColorBlock Colors
     {
-        get => _colors;
+        get;
         set
         {
-            _colors = value;
+            field = value;
             RefreshState(instant: true);
         }
-    }
+    } = ColorBlock.Default;
 
     /// <summary>The state shown now.</summary>
     public SelectionState CurrentState
@@ -98,12 +89,12 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
                 return SelectionState.Disabled;
             }
 
-            if (_pointerDown)
+            if (IsPointerDown)
             {
                 return SelectionState.Pressed;
             }
 
-            if (_pointerInside)
+            if (IsPointerInside)
             {
                 return SelectionState.Highlighted;
             }
@@ -113,15 +104,15 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     }
 
     /// <summary>True while the pointer that went down on the control is still down.</summary>
-    protected bool IsPointerDown => _pointerDown;
+    protected bool IsPointerDown { get; private set; }
 
     /// <summary>True while the pointer is over the control.</summary>
-    protected bool IsPointerInside => _pointerInside;
+    protected bool IsPointerInside { get; private set; }
 
     /// <summary>Interactable, enabled and not switched off by a canvas group above.</summary>
     public bool IsInteractable()
     {
-        if (!_interactable || !IsActiveAndEnabled)
+        if (!Interactable || !IsActiveAndEnabled)
         {
             return false;
         }
@@ -140,26 +131,26 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     {
         if (IsInteractable())
         {
-            _pointerDown = true;
+            IsPointerDown = true;
             RefreshState(instant: false);
         }
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
     {
-        _pointerDown = false;
+        IsPointerDown = false;
         RefreshState(instant: false);
     }
 
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
-        _pointerInside = true;
+        IsPointerInside = true;
         RefreshState(instant: false);
     }
 
     public virtual void OnPointerExit(PointerEventData eventData)
     {
-        _pointerInside = false;
+        IsPointerInside = false;
         RefreshState(instant: false);
     }
 
@@ -196,8 +187,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
             return;
         }
 
-        var tint = _transition == SelectableTransition.ColorTint ? _colors.ColorFor(state) * _colors.ColorMultiplier : Color.White;
-        target.CrossFadeColor(tint, instant ? 0f : _colors.FadeDuration, ignoreTimeScale: true, useAlpha: true);
+        var tint = Transition == SelectableTransition.ColorTint ? Colors.ColorFor(state) * Colors.ColorMultiplier : Color.White;
+        target.CrossFadeColor(tint, instant ? 0f : Colors.FadeDuration, ignoreTimeScale: true, useAlpha: true);
     }
 
     protected override void OnEnable()
@@ -208,8 +199,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected override void OnDisable()
     {
-        _pointerDown = false;
-        _pointerInside = false;
+        IsPointerDown = false;
+        IsPointerInside = false;
         _shownState = (SelectionState)(-1);
         TargetGraphic?.CrossFadeColor(Color.White, 0f, ignoreTimeScale: true, useAlpha: true);
     }

@@ -11,13 +11,7 @@ namespace CrabSling.Engine.UI.Controls;
 /// </summary>
 public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
-    private float _minValue;
-    private float _maxValue = 1f;
     private float _value;
-    private bool _wholeNumbers;
-    private RectTransform? _fillRect;
-    private RectTransform? _handleRect;
-    private SliderDirection _direction = SliderDirection.LeftToRight;
     private Vector2 _offset;
 
     public UIEvent<float> OnValueChanged { get; } = new();
@@ -25,10 +19,10 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     /// <summary>The bar that fills up to the value; it should be a child of the slider's track.</summary>
     public RectTransform? FillRect
     {
-        get => _fillRect;
+        get;
         set
         {
-            _fillRect = value;
+            field = value;
             UpdateVisuals();
         }
     }
@@ -36,71 +30,71 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     /// <summary>The knob placed at the value, inside a rectangle spanning the track.</summary>
     public RectTransform? HandleRect
     {
-        get => _handleRect;
+        get;
         set
         {
-            _handleRect = value;
+            field = value;
             UpdateVisuals();
         }
     }
 
     public SliderDirection Direction
     {
-        get => _direction;
+        get;
         set
         {
-            _direction = value;
+            field = value;
             UpdateVisuals();
         }
-    }
+    } = SliderDirection.LeftToRight;
 
     public float MinValue
     {
-        get => _minValue;
+        get;
         set
         {
-            _minValue = value;
+            field = value;
             Set(_value, notify: true);
         }
     }
 
     public float MaxValue
     {
-        get => _maxValue;
+        get;
         set
         {
-            _maxValue = value;
+            field = value;
             Set(_value, notify: true);
         }
-    }
+    } = 1f;
 
     /// <summary>Rounds the value to whole numbers.</summary>
     public bool WholeNumbers
     {
-        get => _wholeNumbers;
+        get;
         set
         {
-            _wholeNumbers = value;
+            field = value;
             Set(_value, notify: true);
         }
     }
 
     public float Value
     {
-        get => _wholeNumbers ? MathF.Round(_value) : _value;
+        get => WholeNumbers ? MathF.Round(_value) : _value;
         set => Set(value, notify: true);
     }
 
     /// <summary>The value as 0..1 of the range.</summary>
     public float NormalizedValue
     {
-        get => _maxValue == _minValue ? 0f : Math.Clamp((Value - _minValue) / (_maxValue - _minValue), 0f, 1f);
-        set => Value = _minValue + (_maxValue - _minValue) * Math.Clamp(value, 0f, 1f);
+        get => MaxValue == MinValue ? 0f : Math.Clamp((Value - MinValue) / (MaxValue - MinValue), 0f, 1f);
+        set => Value = MinValue + (MaxValue - MinValue) * Math.Clamp(value, 0f, 1f);
     }
 
-    private bool ReverseValue => _direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+    private bool ReverseValue => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
 
-    private int Axis => _direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
+    private int Axis => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
 
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
@@ -139,8 +133,8 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 
         _offset = Vector2.Zero;
         var camera = eventData.PressEventCamera;
-        if (_handleRect != null && RectTransformUtility.RectangleContainsScreenPoint(_handleRect, eventData.Position, camera)
-            && RectTransformUtility.ScreenPointToLocalPointInRectangle(_handleRect, eventData.Position, camera, out var local))
+        if (HandleRect != null && RectTransformUtility.RectangleContainsScreenPoint(HandleRect, eventData.Position, camera)
+            && RectTransformUtility.ScreenPointToLocalPointInRectangle(HandleRect, eventData.Position, camera, out var local))
         {
             _offset = local;
         }
@@ -168,10 +162,10 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 
     private void Set(float input, bool notify)
     {
-        var low = MathF.Min(_minValue, _maxValue);
-        var high = MathF.Max(_minValue, _maxValue);
+        var low = MathF.Min(MinValue, MaxValue);
+        var high = MathF.Max(MinValue, MaxValue);
         var value = Math.Clamp(input, low, high);
-        if (_wholeNumbers)
+        if (WholeNumbers)
         {
             value = MathF.Round(value);
         }
@@ -187,7 +181,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 
     private void UpdateDrag(PointerEventData eventData, Rendering.Camera? camera)
     {
-        var track = _handleRect?.Parent as RectTransform ?? _fillRect?.Parent as RectTransform;
+        var track = HandleRect?.Parent as RectTransform ?? FillRect?.Parent as RectTransform;
         if (track == null)
         {
             return;
@@ -210,11 +204,11 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         var normalized = NormalizedValue;
         var axis = Axis;
         var shown = ReverseValue ? 1f - normalized : normalized;
-        if (_fillRect != null)
+        if (FillRect != null)
         {
             var min = Vector2.Zero;
             var max = Vector2.One;
-            if (_fillRect.GameObject.GetComponent<Image>() is { Type: ImageType.Filled } filled)
+            if (FillRect.GameObject.GetComponent<Image>() is { Type: ImageType.Filled } filled)
             {
                 filled.FillAmount = normalized;
             }
@@ -227,16 +221,16 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
                 SetAxis(ref max, axis, normalized);
             }
 
-            _fillRect.SetAnchors(min, max);
+            FillRect.SetAnchors(min, max);
         }
 
-        if (_handleRect != null)
+        if (HandleRect != null)
         {
             var min = Vector2.Zero;
             var max = Vector2.One;
             SetAxis(ref min, axis, shown);
             SetAxis(ref max, axis, shown);
-            _handleRect.SetAnchors(min, max);
+            HandleRect.SetAnchors(min, max);
         }
     }
 

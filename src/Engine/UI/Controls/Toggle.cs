@@ -7,8 +7,6 @@ namespace CrabSling.Engine.UI.Controls;
 public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
-    private ToggleGroup? _group;
-    private Graphic? _checkmark;
 
     public UIEvent<bool> OnValueChanged { get; } = new();
 
@@ -21,10 +19,10 @@ public class Toggle : Selectable, IPointerClickHandler
     /// <summary>The graphic shown while the toggle is on.</summary>
     public Graphic? Checkmark
     {
-        get => _checkmark;
+        get;
         set
         {
-            _checkmark = value;
+            field = value;
             ShowCheckmark(instant: true);
         }
     }
@@ -32,17 +30,17 @@ public class Toggle : Selectable, IPointerClickHandler
     /// <summary>The group that keeps one toggle on; null for a free toggle.</summary>
     public ToggleGroup? Group
     {
-        get => _group;
+        get;
         set
         {
-            _group?.Unregister(this);
-            _group = value;
-            if (_group != null && IsActiveAndEnabled)
+            field?.Unregister(this);
+            field = value;
+            if (field != null && IsActiveAndEnabled)
             {
-                _group.Register(this);
+                field.Register(this);
                 if (_isOn)
                 {
-                    _group.NotifyToggleOn(this);
+                    field.NotifyToggleOn(this);
                 }
             }
         }
@@ -80,14 +78,14 @@ public class Toggle : Selectable, IPointerClickHandler
     protected override void OnEnable()
     {
         base.OnEnable();
-        _group?.Register(this);
+        Group?.Register(this);
         ShowCheckmark(instant: true);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        _group?.Unregister(this);
+        Group?.Unregister(this);
     }
 
     private void Set(bool value, bool notify)
@@ -97,15 +95,15 @@ public class Toggle : Selectable, IPointerClickHandler
             return;
         }
 
-        if (!value && _group != null && !_group.AllowSwitchOff && IsActiveAndEnabled && _group.ActiveToggle() == this)
+        if (!value && Group != null && !Group.AllowSwitchOff && IsActiveAndEnabled && Group.ActiveToggle() == this)
         {
             return;
         }
 
         _isOn = value;
-        if (value && _group != null && IsActiveAndEnabled)
+        if (value && Group != null && IsActiveAndEnabled)
         {
-            _group.NotifyToggleOn(this);
+            Group.NotifyToggleOn(this);
         }
 
         ShowCheckmark(instant: !IsActiveAndEnabled);
@@ -116,5 +114,5 @@ public class Toggle : Selectable, IPointerClickHandler
     }
 
     private void ShowCheckmark(bool instant) =>
-        _checkmark?.CrossFadeAlpha(_isOn ? 1f : 0f, instant ? 0f : FadeDuration, ignoreTimeScale: true);
+        Checkmark?.CrossFadeAlpha(_isOn ? 1f : 0f, instant ? 0f : FadeDuration, ignoreTimeScale: true);
 }

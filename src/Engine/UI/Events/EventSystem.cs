@@ -15,13 +15,11 @@ namespace CrabSling.Engine.UI.Events;
 /// </summary>
 public static class EventSystem
 {
-    private static readonly PointerEventData _pointer = new();
     private static readonly BaseEventData _selectionData = new();
     private static readonly List<RaycastResult> _results = new(16);
     private static readonly List<GameObject> _hovered = new(8);
     private static GameObject? _selected;
     private static GameObject? _lastPress;
-    private static bool _pointerOverUI;
     private static bool _hasPosition;
 
     /// <summary>When false no events are sent.</summary>
@@ -34,7 +32,7 @@ public static class EventSystem
     public static float DragThresholdInPixels => PixelDragThreshold * (Screen.Dpi > 0f ? Screen.Dpi / 96f : 1f);
 
     /// <summary>True when the pointer was over a raycast target this frame (game input can ignore such touches).</summary>
-    public static bool IsPointerOverUI => _pointerOverUI;
+    public static bool IsPointerOverUI { get; private set; }
 
     /// <summary>The object with keyboard focus, if any.</summary>
     public static GameObject? CurrentSelectedGameObject
@@ -51,7 +49,7 @@ public static class EventSystem
     }
 
     /// <summary>The pointer's state, as handlers see it.</summary>
-    public static PointerEventData Pointer => _pointer;
+    public static PointerEventData Pointer { get; } = new();
 
     /// <summary>Moves keyboard focus: deselect goes to the old object, select to the new.</summary>
     public static void SetSelectedGameObject(GameObject? gameObject)
@@ -93,21 +91,21 @@ public static class EventSystem
 
     internal static void Reset()
     {
-        _pointer.PointerEnter = null;
-        _pointer.PointerPress = null;
-        _pointer.RawPointerPress = null;
-        _pointer.PointerDrag = null;
-        _pointer.PointerCurrentRaycast = default;
-        _pointer.PointerPressRaycast = default;
-        _pointer.Dragging = false;
-        _pointer.IsPressed = false;
-        _pointer.EligibleForClick = false;
-        _pointer.ClickCount = 0;
+        Pointer.PointerEnter = null;
+        Pointer.PointerPress = null;
+        Pointer.RawPointerPress = null;
+        Pointer.PointerDrag = null;
+        Pointer.PointerCurrentRaycast = default;
+        Pointer.PointerPressRaycast = default;
+        Pointer.Dragging = false;
+        Pointer.IsPressed = false;
+        Pointer.EligibleForClick = false;
+        Pointer.ClickCount = 0;
         _results.Clear();
         _hovered.Clear();
         _selected = null;
         _lastPress = null;
-        _pointerOverUI = false;
+        IsPointerOverUI = false;
         _hasPosition = false;
         Enabled = true;
         PixelDragThreshold = 10f;
@@ -117,7 +115,7 @@ public static class EventSystem
     internal static void Process()
     {
         Canvas.ForceUpdateCanvases();
-        var data = _pointer;
+        var data = Pointer;
         var position = InputState.MousePosition;
         data.Delta = _hasPosition ? position - data.Position : Vector2.Zero;
         data.Position = position;
@@ -129,7 +127,7 @@ public static class EventSystem
         var top = _results.Count > 0 ? _results[0] : default;
         _results.Clear();
         data.PointerCurrentRaycast = top;
-        _pointerOverUI = top.IsValid;
+        IsPointerOverUI = top.IsValid;
         if (!Enabled)
         {
             return;

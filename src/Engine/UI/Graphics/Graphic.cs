@@ -19,7 +19,6 @@ public abstract class Graphic : Behaviour
     private int _quadShapeVersion = -1;
     private bool _quadValid;
     private UIQuad _quad;
-    private Canvas? _canvas;
     private int _canvasHierarchyVersion = -1;
 
     // Cross-fades: a tint (and its own alpha) layered over Color, used by control transitions and toggles.
@@ -54,11 +53,11 @@ public abstract class Graphic : Behaviour
         {
             if (_canvasHierarchyVersion != UIHierarchy.Version)
             {
-                _canvas = GameObject.GetComponentInParent<Canvas>();
+                field = GameObject.GetComponentInParent<Canvas>();
                 _canvasHierarchyVersion = UIHierarchy.Version;
             }
 
-            return _canvas;
+            return field;
         }
     }
 

@@ -9,19 +9,16 @@ namespace CrabSling.Engine.UI.Graphics;
 /// </summary>
 public class Image : Graphic
 {
-    private Sprite? _sprite;
-    private bool _preserveAspect;
-    private float _fillAmount = 1f;
 
     /// <summary>The vector sprite drawn; none draws a plain or rounded rectangle.</summary>
     public Sprite? Sprite
     {
-        get => _sprite;
+        get;
         set
         {
-            if (_sprite != value)
+            if (field != value)
             {
-                _sprite = value;
+                field = value;
                 SetShapeDirty();
             }
         }
@@ -32,12 +29,12 @@ public class Image : Graphic
     /// <summary>Keeps the sprite's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect
     {
-        get => _preserveAspect;
+        get;
         set
         {
-            if (_preserveAspect != value)
+            if (field != value)
             {
-                _preserveAspect = value;
+                field = value;
                 SetShapeDirty();
             }
         }
@@ -49,9 +46,9 @@ public class Image : Graphic
     /// <summary>The part shown when filled, 0 to 1.</summary>
     public float FillAmount
     {
-        get => _fillAmount;
-        set => _fillAmount = Math.Clamp(value, 0f, 1f);
-    }
+        get;
+        set => field = Math.Clamp(value, 0f, 1f);
+    } = 1f;
 
     /// <summary>
     /// Where the fill starts: a <see cref="FillOriginHorizontal"/>, <see cref="FillOriginVertical"/> or
@@ -74,25 +71,25 @@ public class Image : Graphic
     /// <summary>Sizes the rectangle to the sprite at the canvas scaler's reference pixels per unit.</summary>
     public void SetNativeSize()
     {
-        if (_sprite == null)
+        if (Sprite == null)
         {
             return;
         }
 
         var scaler = Canvas?.RootCanvas.GetComponent<CanvasScaler>();
         var pixelsPerUnit = scaler?.ReferencePixelsPerUnit ?? 100f;
-        RectTransform.SizeDelta = _sprite.Size * pixelsPerUnit;
+        RectTransform.SizeDelta = Sprite.Size * pixelsPerUnit;
     }
 
     protected override RectF GetDrawRect()
     {
         var rect = RectTransform.Rect;
-        if (!_preserveAspect || _sprite == null || _sprite.Width <= 0f || _sprite.Height <= 0f || rect.Width <= 0f || rect.Height <= 0f)
+        if (!PreserveAspect || Sprite == null || Sprite.Width <= 0f || Sprite.Height <= 0f || rect.Width <= 0f || rect.Height <= 0f)
         {
             return rect;
         }
 
-        var spriteAspect = _sprite.Width / _sprite.Height;
+        var spriteAspect = Sprite.Width / Sprite.Height;
         var rectAspect = rect.Width / rect.Height;
         var size = spriteAspect > rectAspect
             ? new Vector2(rect.Width, rect.Width / spriteAspect)
@@ -104,12 +101,12 @@ public class Image : Graphic
     protected override void OnPopulate(UIDrawContext context)
     {
         var filled = Type == ImageType.Filled && FillMethod != FillMethod.None;
-        if (filled && _fillAmount <= 0f)
+        if (filled && FillAmount <= 0f)
         {
             return;
         }
 
-        if (Color.A <= 0f && (_sprite != null || OutlineColor.A <= 0f || OutlineWidth <= 0f))
+        if (Color.A <= 0f && (Sprite != null || OutlineColor.A <= 0f || OutlineWidth <= 0f))
         {
             return;
         }
@@ -121,8 +118,8 @@ public class Image : Graphic
 
         var command = new DrawCommand
         {
-            Kind = _sprite != null ? DrawKind.Sprite : DrawKind.Rect,
-            Sprite = _sprite,
+            Kind = Sprite != null ? DrawKind.Sprite : DrawKind.Rect,
+            Sprite = Sprite,
             Position = quad.Center,
             Size = quad.Size,
             Rotation = quad.Rotation,
@@ -130,7 +127,7 @@ public class Image : Graphic
             FillAmount = 1f,
         };
 
-        if (_sprite == null)
+        if (Sprite == null)
         {
             var halfSide = MathF.Min(quad.Size.X, quad.Size.Y) * 0.5f;
             command.CornerRadius = MathF.Min(CornerRadius * quad.PixelScale, halfSide);
@@ -141,10 +138,10 @@ public class Image : Graphic
             }
         }
 
-        if (filled && _fillAmount < 1f)
+        if (filled && FillAmount < 1f)
         {
             command.FillMethod = FillMethod;
-            command.FillAmount = _fillAmount;
+            command.FillAmount = FillAmount;
             command.FillReversed = FillMethod switch
             {
                 FillMethod.Horizontal => FillOrigin == (int)FillOriginHorizontal.Right,

@@ -9,21 +9,19 @@ namespace CrabSling.Engine.UI.Graphics;
 /// </summary>
 public sealed class Mask : Behaviour
 {
-    private bool _showMaskGraphic = true;
-
     /// <summary>Whether the graphic on the mask's object is drawn (it still catches the pointer either way).</summary>
     public bool ShowMaskGraphic
     {
-        get => _showMaskGraphic;
+        get;
         set
         {
-            if (_showMaskGraphic != value)
+            if (field != value)
             {
-                _showMaskGraphic = value;
+                field = value;
                 UIHierarchy.Changed();
             }
         }
-    }
+    } = true;
 
     public RectTransform RectTransform => (Transform as RectTransform)!;
 

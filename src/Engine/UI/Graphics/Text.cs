@@ -25,15 +25,6 @@ public class Text : Graphic, ILayoutElement
 
     // Counts every change of the characters, so the caches below know theirs is stale.
     private int _contentVersion;
-    private float _fontSize = 36f;
-    private TextAnchor _alignment = TextAnchor.UpperLeft;
-    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
-    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Overflow;
-    private float _lineSpacing = 1f;
-    private bool _richText = true;
-    private bool _bestFit;
-    private float _bestFitMinSize = 10f;
-    private float _bestFitMaxSize = 40f;
     private int _settingsVersion;
 
     private int _parsedContent = -1;
@@ -54,12 +45,10 @@ public class Text : Graphic, ILayoutElement
     private int _preferredWidthContent = -1;
     private int _preferredWidthSettings = -1;
     private float _preferredWidthScale;
-    private float _preferredWidth;
     private int _preferredHeightContent = -1;
     private int _preferredHeightSettings = -1;
     private float _preferredHeightScale;
     private float _preferredHeightWidth;
-    private float _preferredHeight;
 
     private struct ScreenRun
     {
@@ -140,60 +129,60 @@ public class Text : Graphic, ILayoutElement
     /// <summary>Size in canvas units.</summary>
     public float FontSize
     {
-        get => _fontSize;
-        set => Set(ref _fontSize, MathF.Max(0f, value));
-    }
+        get;
+        set => Set(ref field, MathF.Max(0f, value));
+    } = 36f;
 
     public TextAnchor Alignment
     {
-        get => _alignment;
-        set => Set(ref _alignment, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = TextAnchor.UpperLeft;
 
     public HorizontalWrapMode HorizontalOverflow
     {
-        get => _horizontalOverflow;
-        set => Set(ref _horizontalOverflow, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = HorizontalWrapMode.Wrap;
 
     public VerticalWrapMode VerticalOverflow
     {
-        get => _verticalOverflow;
-        set => Set(ref _verticalOverflow, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = VerticalWrapMode.Overflow;
 
     /// <summary>Multiplies the height of every line.</summary>
     public float LineSpacing
     {
-        get => _lineSpacing;
-        set => Set(ref _lineSpacing, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = 1f;
 
     /// <summary>Reads colour and size tags; off, the string is shown exactly as written.</summary>
     public bool RichText
     {
-        get => _richText;
-        set => Set(ref _richText, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = true;
 
     /// <summary>Picks the largest whole size between <see cref="BestFitMinSize"/> and <see cref="BestFitMaxSize"/> that fits the rectangle.</summary>
     public bool BestFit
     {
-        get => _bestFit;
-        set => Set(ref _bestFit, value);
+        get;
+        set => Set(ref field, value);
     }
 
     public float BestFitMinSize
     {
-        get => _bestFitMinSize;
-        set => Set(ref _bestFitMinSize, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = 10f;
 
     public float BestFitMaxSize
     {
-        get => _bestFitMaxSize;
-        set => Set(ref _bestFitMaxSize, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = 40f;
 
     /// <summary>The size the text is drawn at (the best fit when that is on).</summary>
     public float FontSizeUsed
@@ -225,13 +214,13 @@ public class Text : Graphic, ILayoutElement
             var scale = MeasureScale(Canvas?.RootCanvas);
             if (_preferredWidthContent != _contentVersion || _preferredWidthSettings != _settingsVersion || _preferredWidthScale != scale)
             {
-                _preferredWidth = Measure(0f, wrap: false, scale).Width;
+                field = Measure(0f, wrap: false, scale).Width;
                 _preferredWidthContent = _contentVersion;
                 _preferredWidthSettings = _settingsVersion;
                 _preferredWidthScale = scale;
             }
 
-            return _preferredWidth;
+            return field;
         }
     }
 
@@ -249,14 +238,14 @@ public class Text : Graphic, ILayoutElement
             if (_preferredHeightContent != _contentVersion || _preferredHeightSettings != _settingsVersion
                 || _preferredHeightScale != scale || _preferredHeightWidth != width)
             {
-                _preferredHeight = Measure(width, _horizontalOverflow == HorizontalWrapMode.Wrap, scale).Height;
+                field = Measure(width, HorizontalOverflow == HorizontalWrapMode.Wrap, scale).Height;
                 _preferredHeightContent = _contentVersion;
                 _preferredHeightSettings = _settingsVersion;
                 _preferredHeightScale = scale;
                 _preferredHeightWidth = width;
             }
 
-            return _preferredHeight;
+            return field;
         }
     }
 
@@ -336,7 +325,7 @@ public class Text : Graphic, ILayoutElement
         root != null && root.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? root.ScaleFactor : 1f;
 
     private TextLayoutSettings Settings(RectF rect, bool wrap, bool truncate, bool bestFit) =>
-        new(_fontSize, rect, _alignment, wrap, truncate, _lineSpacing, bestFit, _bestFitMinSize, _bestFitMaxSize);
+        new(FontSize, rect, Alignment, wrap, truncate, LineSpacing, bestFit, BestFitMinSize, BestFitMaxSize);
 
     private void Set<T>(ref T field, T value)
     {
@@ -361,14 +350,14 @@ public class Text : Graphic, ILayoutElement
 
     private void EnsureParsed()
     {
-        if (_parsedContent == _contentVersion && _parsedRich == _richText)
+        if (_parsedContent == _contentVersion && _parsedRich == RichText)
         {
             return;
         }
 
         _parsedContent = _contentVersion;
-        _parsedRich = _richText;
-        if (!_richText)
+        _parsedRich = RichText;
+        if (!RichText)
         {
             _buffer.SetPlain(ContentSpan);
         }
@@ -383,15 +372,15 @@ public class Text : Graphic, ILayoutElement
         var rect = Transform is RectTransform rectTransform ? rectTransform.Rect : default;
         var measurer = Screen.TextMeasurer;
         if (_layoutContent == _contentVersion && _layoutSettings == _settingsVersion && _layoutRect == rect
-            && _layoutScale == scale && ReferenceEquals(_layoutMeasurer, measurer) && _parsedRich == _richText)
+            && _layoutScale == scale && ReferenceEquals(_layoutMeasurer, measurer) && _parsedRich == RichText)
         {
             return;
         }
 
         EnsureParsed();
-        var wrap = _horizontalOverflow == HorizontalWrapMode.Wrap;
-        var truncate = _verticalOverflow == VerticalWrapMode.Truncate;
-        _layout.Build(_buffer, Settings(rect, wrap, truncate, _bestFit), measurer, scale);
+        var wrap = HorizontalOverflow == HorizontalWrapMode.Wrap;
+        var truncate = VerticalOverflow == VerticalWrapMode.Truncate;
+        _layout.Build(_buffer, Settings(rect, wrap, truncate, BestFit), measurer, scale);
         _layoutContent = _contentVersion;
         _layoutSettings = _settingsVersion;
         _layoutRect = rect;

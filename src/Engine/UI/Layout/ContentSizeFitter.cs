@@ -5,32 +5,29 @@ namespace CrabSling.Engine.UI.Layout;
 /// <summary>Sizes its own rectangle to what its layout components (a text, a layout group) ask for.</summary>
 public sealed class ContentSizeFitter : Behaviour
 {
-    private FitMode _horizontalFit;
-    private FitMode _verticalFit;
-
     public FitMode HorizontalFit
     {
-        get => _horizontalFit;
+        get;
         set
         {
-            _horizontalFit = value;
+            field = value;
             SetDirty();
         }
     }
 
     public FitMode VerticalFit
     {
-        get => _verticalFit;
+        get;
         set
         {
-            _verticalFit = value;
+            field = value;
             SetDirty();
         }
     }
 
     internal void SetLayout(RectAxis axis)
     {
-        var fit = axis == RectAxis.Horizontal ? _horizontalFit : _verticalFit;
+        var fit = axis == RectAxis.Horizontal ? HorizontalFit : VerticalFit;
         if (fit == FitMode.Unconstrained || Transform is not RectTransform rect)
         {
             return;

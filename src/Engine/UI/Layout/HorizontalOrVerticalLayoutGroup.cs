@@ -3,19 +3,14 @@ namespace CrabSling.Engine.UI.Layout;
 /// <summary>Lays the children out in one row or one column, with spacing, sizing and stretching choices.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    private float _spacing;
-    private bool _childForceExpandWidth = true;
-    private bool _childForceExpandHeight = true;
-    private bool _childControlWidth = true;
-    private bool _childControlHeight = true;
 
     /// <summary>Space between neighbouring children.</summary>
     public float Spacing
     {
-        get => _spacing;
+        get;
         set
         {
-            _spacing = value;
+            field = value;
             SetDirty();
         }
     }
@@ -23,44 +18,44 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     /// <summary>Children share the spare width as if each were flexible.</summary>
     public bool ChildForceExpandWidth
     {
-        get => _childForceExpandWidth;
+        get;
         set
         {
-            _childForceExpandWidth = value;
+            field = value;
             SetDirty();
         }
-    }
+    } = true;
 
     public bool ChildForceExpandHeight
     {
-        get => _childForceExpandHeight;
+        get;
         set
         {
-            _childForceExpandHeight = value;
+            field = value;
             SetDirty();
         }
-    }
+    } = true;
 
     /// <summary>The group sets the children's widths from their layout sizes; otherwise it only places them.</summary>
     public bool ChildControlWidth
     {
-        get => _childControlWidth;
+        get;
         set
         {
-            _childControlWidth = value;
+            field = value;
             SetDirty();
         }
-    }
+    } = true;
 
     public bool ChildControlHeight
     {
-        get => _childControlHeight;
+        get;
         set
         {
-            _childControlHeight = value;
+            field = value;
             SetDirty();
         }
-    }
+    } = true;
 
     protected void CalculateAlongAxis(RectAxis axis, bool isVertical)
     {
@@ -80,16 +75,16 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             }
             else
             {
-                totalMin += min + _spacing;
-                totalPreferred += preferred + _spacing;
+                totalMin += min + Spacing;
+                totalPreferred += preferred + Spacing;
                 totalFlexible += flexible;
             }
         }
 
         if (!alongOtherAxis && children.Count > 0)
         {
-            totalMin -= _spacing;
-            totalPreferred -= _spacing;
+            totalMin -= Spacing;
+            totalPreferred -= Spacing;
         }
 
         SetLayoutInputForAxis(totalMin, MathF.Max(totalMin, totalPreferred), totalFlexible, axis);
@@ -99,7 +94,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     {
         var horizontal = axis == RectAxis.Horizontal;
         var size = horizontal ? RectTransform.Rect.Width : RectTransform.Rect.Height;
-        var controlSize = horizontal ? _childControlWidth : _childControlHeight;
+        var controlSize = horizontal ? ChildControlWidth : ChildControlHeight;
         var alignment = GetAlignmentOnAxis(axis);
         var alongOtherAxis = isVertical ^ !horizontal;
         var children = RectChildren;
@@ -161,15 +156,15 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 SetChildAlongAxis(child, axis, position + (childSize - own) * alignment);
             }
 
-            position += childSize + _spacing;
+            position += childSize + Spacing;
         }
     }
 
     private void GetChildSizes(RectTransform child, RectAxis axis, out float min, out float preferred, out float flexible)
     {
         var horizontal = axis == RectAxis.Horizontal;
-        var controlSize = horizontal ? _childControlWidth : _childControlHeight;
-        var forceExpand = horizontal ? _childForceExpandWidth : _childForceExpandHeight;
+        var controlSize = horizontal ? ChildControlWidth : ChildControlHeight;
+        var forceExpand = horizontal ? ChildForceExpandWidth : ChildForceExpandHeight;
         if (controlSize)
         {
             min = LayoutUtility.GetMinSize(child, axis);

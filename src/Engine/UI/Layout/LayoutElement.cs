@@ -5,56 +5,48 @@ namespace CrabSling.Engine.UI.Layout;
 /// <summary>Overrides the sizes an object offers to its parent's layout group, or takes it out of the layout.</summary>
 public sealed class LayoutElement : Behaviour, ILayoutElement
 {
-    private bool _ignoreLayout;
-    private float _minWidth = -1f;
-    private float _minHeight = -1f;
-    private float _preferredWidth = -1f;
-    private float _preferredHeight = -1f;
-    private float _flexibleWidth = -1f;
-    private float _flexibleHeight = -1f;
-
     /// <summary>When set, the parent's layout group neither places nor counts this object.</summary>
     public bool IgnoreLayout
     {
-        get => _ignoreLayout;
-        set => Set(ref _ignoreLayout, value);
+        get;
+        set => Set(ref field, value);
     }
 
     public float MinWidth
     {
-        get => _minWidth;
-        set => Set(ref _minWidth, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = -1f;
 
     public float MinHeight
     {
-        get => _minHeight;
-        set => Set(ref _minHeight, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = -1f;
 
     public float PreferredWidth
     {
-        get => _preferredWidth;
-        set => Set(ref _preferredWidth, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = -1f;
 
     public float PreferredHeight
     {
-        get => _preferredHeight;
-        set => Set(ref _preferredHeight, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = -1f;
 
     public float FlexibleWidth
     {
-        get => _flexibleWidth;
-        set => Set(ref _flexibleWidth, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = -1f;
 
     public float FlexibleHeight
     {
-        get => _flexibleHeight;
-        set => Set(ref _flexibleHeight, value);
-    }
+        get;
+        set => Set(ref field, value);
+    } = -1f;
 
     public int LayoutPriority => 1;
 

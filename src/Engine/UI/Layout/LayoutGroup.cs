@@ -9,18 +9,16 @@ namespace CrabSling.Engine.UI.Layout;
 public abstract class LayoutGroup : Behaviour, ILayoutElement
 {
     private readonly List<RectTransform> _rectChildren = new();
-    private LayoutPadding _padding;
-    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
     private Vector2 _totalMin;
     private Vector2 _totalPreferred;
     private Vector2 _totalFlexible;
 
     public LayoutPadding Padding
     {
-        get => _padding;
+        get;
         set
         {
-            _padding = value;
+            field = value;
             SetDirty();
         }
     }
@@ -28,13 +26,13 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     /// <summary>Where the children sit when they do not fill the group.</summary>
     public TextAnchor ChildAlignment
     {
-        get => _childAlignment;
+        get;
         set
         {
-            _childAlignment = value;
+            field = value;
             SetDirty();
         }
-    }
+    } = TextAnchor.UpperLeft;
 
     public float MinWidth => _totalMin.X;
 
@@ -98,16 +96,16 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
 
     /// <summary>0 for start, 0.5 for centre, 1 for end along an axis (top counts as the start vertically).</summary>
     protected float GetAlignmentOnAxis(RectAxis axis) =>
-        axis == RectAxis.Horizontal ? (int)_childAlignment % 3 * 0.5f : (int)_childAlignment / 3 * 0.5f;
+        axis == RectAxis.Horizontal ? (int)ChildAlignment % 3 * 0.5f : (int)ChildAlignment / 3 * 0.5f;
 
     /// <summary>Where content of the given size starts, measured from the left or top edge.</summary>
     protected float GetStartOffset(RectAxis axis, float requiredSpaceWithoutPadding)
     {
         var horizontal = axis == RectAxis.Horizontal;
-        var required = requiredSpaceWithoutPadding + (horizontal ? _padding.Horizontal : _padding.Vertical);
+        var required = requiredSpaceWithoutPadding + (horizontal ? Padding.Horizontal : Padding.Vertical);
         var available = horizontal ? RectTransform.Rect.Width : RectTransform.Rect.Height;
         var surplus = available - required;
-        return (horizontal ? _padding.Left : _padding.Top) + surplus * GetAlignmentOnAxis(axis);
+        return (horizontal ? Padding.Left : Padding.Top) + surplus * GetAlignmentOnAxis(axis);
     }
 
     /// <summary>Places a child <paramref name="position"/> in from the left (or top) edge and sets its size.</summary>

@@ -17,7 +17,6 @@ public sealed class RectTransform : Transform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
-    private RectF _rect = new(-50f, -50f, 100f, 100f);
     private Vector3 _appliedLocalPosition;
     private bool _applying;
 
@@ -105,7 +104,7 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The rectangle in local space, relative to the pivot.</summary>
-    public RectF Rect => _rect;
+    public RectF Rect { get; private set; } = new(-50f, -50f, 100f, 100f);
 
     /// <summary>Both anchors at once.</summary>
     public void SetAnchors(Vector2 min, Vector2 max)
@@ -154,7 +153,7 @@ public sealed class RectTransform : Transform
     /// <summary>The corners in local space: bottom left, top left, top right, bottom right.</summary>
     public void GetLocalCorners(Span<Vector3> corners)
     {
-        var r = _rect;
+        var r = Rect;
         corners[0] = new Vector3(r.XMin, r.YMin, 0f);
         corners[1] = new Vector3(r.XMin, r.YMax, 0f);
         corners[2] = new Vector3(r.XMax, r.YMax, 0f);
@@ -178,7 +177,7 @@ public sealed class RectTransform : Transform
     /// <summary>Fills a four-element array with the local corners.</summary>
     public void GetLocalCorners(Vector3[] corners) => GetLocalCorners(corners.AsSpan());
 
-    internal RectF ParentRect => Parent is RectTransform parent ? parent._rect : default;
+    internal RectF ParentRect => Parent is RectTransform parent ? parent.Rect : default;
 
     protected override void OnTransformChanged()
     {
@@ -231,8 +230,8 @@ public sealed class RectTransform : Transform
         var rect = new RectF(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         var anchored = AnchorReference(parentRect) + _anchoredPosition;
         var current = LocalPosition;
-        var rectChanged = rect != _rect;
-        _rect = rect;
+        var rectChanged = rect != Rect;
+        Rect = rect;
 
         _applying = true;
         try

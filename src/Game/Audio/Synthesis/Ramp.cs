@@ -12,13 +12,12 @@ public struct Ramp
     private readonly float _step;
     private readonly RampCurve _curve;
     private int _remaining;
-    private float _value;
 
     public Ramp(float from, float to, float seconds, RampCurve curve = RampCurve.Exponential)
     {
         _remaining = Math.Max(1, Synth.Samples(seconds));
         _end = to;
-        _value = from;
+        Value = from;
         _curve = curve;
         if (curve == RampCurve.Exponential && (from <= 0f || to <= 0f))
         {
@@ -31,17 +30,17 @@ public struct Ramp
     }
 
     /// <summary>The value now, before the next step.</summary>
-    public readonly float Value => _value;
+    public float Value { get; private set; }
 
     /// <summary>The present value, then one sample's move.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
-        var value = _value;
+        var value = Value;
         if (_remaining > 0)
         {
             _remaining--;
-            _value = _remaining == 0 ? _end : _curve == RampCurve.Exponential ? _value * _step : _value + _step;
+            Value = _remaining == 0 ? _end : _curve == RampCurve.Exponential ? Value * _step : Value + _step;
         }
 
         return value;

@@ -21,14 +21,11 @@ public sealed class FocusRing : Behaviour
     /// <summary>How far the ring stands out from the control, in canvas units.</summary>
     public const float Padding = 16f;
 
-    private Image? _ring;
-    private Image? _edge;
-
     /// <summary>The sunny ring (the outer, thick line).</summary>
-    public Image? Ring { get => _ring; init => _ring = value; }
+    public Image? Ring { get; init; }
 
     /// <summary>The thin white line just inside it.</summary>
-    public Image? Edge { get => _edge; init => _edge = value; }
+    public Image? Edge { get; init; }
 
     /// <summary>The control the ring is round now, or null when it is hidden.</summary>
     public Selectable? Around { get; private set; }
@@ -85,20 +82,20 @@ public sealed class FocusRing : Behaviour
         var radius = look?.Sprite != null ? MathF.Min(size.X, size.Y) * 0.5f + Padding
             : look != null ? look.CornerRadius * scale + Padding
             : Padding * 2f;
-        SetRadius(_ring, radius);
-        SetRadius(_edge, radius - 10f);
+        SetRadius(Ring, radius);
+        SetRadius(Edge, radius - 10f);
     }
 
     private void SetShown(bool shown)
     {
-        if (_ring != null && _ring.Enabled != shown)
+        if (Ring != null && Ring.Enabled != shown)
         {
-            _ring.Enabled = shown;
+            Ring.Enabled = shown;
         }
 
-        if (_edge != null && _edge.Enabled != shown)
+        if (Edge != null && Edge.Enabled != shown)
         {
-            _edge.Enabled = shown;
+            Edge.Enabled = shown;
         }
     }
 

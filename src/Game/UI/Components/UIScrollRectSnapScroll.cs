@@ -24,26 +24,10 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
     private const float SnapDistanceSquared = 0.25f;
 
     private readonly List<Vector2> _pagePositionList = new();
-    private int _startPage;
-    private float _fastSwipeThresholdTime = 20f;
-    private int _fastSwipeThresholdDistance = 3;
-    private float _decelerationRate = 25f;
-    private Button? _previousPageButton;
-    private Button? _nextPageButton;
-    private ChildType _childType = ChildType.Image;
-    private Image? _previousPageButtonChildImage;
-    private Image? _nextPageButtonChildImage;
-    private Text? _previousPageButtonChildText;
-    private Text? _nextPageButtonChildText;
-    private float _childFadeAmount = 0.6f;
     private int _fastSwipeThresholdMaxLimit;
     private ScrollRect? _scrollRect;
     private RectTransform? _scrollRectRectTransform;
     private RectTransform? _containerRectTransform;
-    private bool _horizontal = true;
-    private int _pageCount;
-    private int _currentPage;
-    private bool _lerp;
     private Vector2 _lerpTo;
     private bool _dragging;
     private float _timeStamp;
@@ -57,102 +41,54 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
     }
 
     /// <summary>The page shown when the list is created.</summary>
-    public int StartPage
-    {
-        get => _startPage;
-        set => _startPage = value;
-    }
+    public int StartPage { get; set; }
 
     /// <summary>Real seconds within which a drag may count as a swipe.</summary>
-    public float FastSwipeThresholdTime
-    {
-        get => _fastSwipeThresholdTime;
-        set => _fastSwipeThresholdTime = value;
-    }
+    public float FastSwipeThresholdTime { get; set; } = 20f;
 
     /// <summary>A swipe must move the content further than this, in canvas units.</summary>
-    public int FastSwipeThresholdDistance
-    {
-        get => _fastSwipeThresholdDistance;
-        set => _fastSwipeThresholdDistance = value;
-    }
+    public int FastSwipeThresholdDistance { get; set; } = 3;
 
     /// <summary>How quickly the glide closes on its page: this times the frame's seconds is the share covered per frame.</summary>
-    public float DecelerationRate
-    {
-        get => _decelerationRate;
-        set => _decelerationRate = value;
-    }
+    public float DecelerationRate { get; set; } = 25f;
 
-    public Button? PreviousPageButton
-    {
-        get => _previousPageButton;
-        init => _previousPageButton = value;
-    }
+    public Button? PreviousPageButton { get; init; }
 
-    public Button? NextPageButton
-    {
-        get => _nextPageButton;
-        init => _nextPageButton = value;
-    }
+    public Button? NextPageButton { get; init; }
 
     /// <summary>Which part of the page buttons fades while a button cannot be used.</summary>
-    public ChildType PageButtonChildType
-    {
-        get => _childType;
-        set => _childType = value;
-    }
+    public ChildType PageButtonChildType { get; set; } = ChildType.Image;
 
-    public Image? PreviousPageButtonChildImage
-    {
-        get => _previousPageButtonChildImage;
-        set => _previousPageButtonChildImage = value;
-    }
+    public Image? PreviousPageButtonChildImage { get; set; }
 
-    public Image? NextPageButtonChildImage
-    {
-        get => _nextPageButtonChildImage;
-        set => _nextPageButtonChildImage = value;
-    }
+    public Image? NextPageButtonChildImage { get; set; }
 
-    public Text? PreviousPageButtonChildText
-    {
-        get => _previousPageButtonChildText;
-        set => _previousPageButtonChildText = value;
-    }
+    public Text? PreviousPageButtonChildText { get; set; }
 
-    public Text? NextPageButtonChildText
-    {
-        get => _nextPageButtonChildText;
-        set => _nextPageButtonChildText = value;
-    }
+    public Text? NextPageButtonChildText { get; set; }
 
     /// <summary>The alpha of a page button's part while the button cannot be used.</summary>
-    public float ChildFadeAmount
-    {
-        get => _childFadeAmount;
-        set => _childFadeAmount = value;
-    }
+    public float ChildFadeAmount { get; set; } = 0.6f;
 
     /// <summary>The page the list shows or glides to.</summary>
-    public int CurrentPage => _currentPage;
+    public int CurrentPage { get; private set; }
 
-    public int PageCount => _pageCount;
+    public int PageCount { get; private set; }
 
     /// <summary>True when the pages run sideways.</summary>
-    public bool Horizontal => _horizontal;
+    public bool Horizontal { get; private set; } = true;
 
     /// <summary>True while the content glides to a page.</summary>
-    public bool Gliding => _lerp;
+    public bool Gliding { get; private set; }
 
     /// <summary>For each page, the content position that brings it to the view's centre.</summary>
     public IReadOnlyList<Vector2> PagePositionList => _pagePositionList;
 
     /// <summary>Glides to the next page (staying on the last), with the click sound.</summary>
-    public void NextPage() => StepTo(_currentPage + 1);
+    public void NextPage() => StepTo(CurrentPage + 1);
 
     /// <summary>Glides to the previous page (staying on the first), with the click sound.</summary>
-    public void PreviousPage() => StepTo(_currentPage - 1);
+    public void PreviousPage() => StepTo(CurrentPage - 1);
 
     /// <summary>Glides to the page (clamped to the pages there are), with the click sound.</summary>
     public void SetPage(int index) => StepTo(index);
@@ -162,13 +98,13 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
     {
         if (_containerRectTransform == null || index < 0 || index >= _pagePositionList.Count)
         {
-            Debug.LogError("UIScrollRectSnapScroll: there is no page " + index + " - the list stays on page " + _currentPage);
+            Debug.LogError("UIScrollRectSnapScroll: there is no page " + index + " - the list stays on page " + CurrentPage);
             return;
         }
 
-        _currentPage = index;
+        CurrentPage = index;
         _containerRectTransform.AnchoredPosition = _pagePositionList[index];
-        _lerp = false;
+        Gliding = false;
         _scrollRect?.StopMovement();
         ButtonPageCheck();
     }
@@ -181,26 +117,26 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
 
     public void LastPageNoAnimation()
     {
-        SetPageNoAnimation(_pageCount - 1);
+        SetPageNoAnimation(PageCount - 1);
         ButtonPageCheck();
     }
 
-    public bool OnFirstPage() => _currentPage == 0;
+    public bool OnFirstPage() => CurrentPage == 0;
 
-    public bool OnLastPage() => _pageCount == _currentPage + 1;
+    public bool OnLastPage() => PageCount == CurrentPage + 1;
 
     /// <summary>Makes the page buttons usable only where there is a page to go to, and fades the part of each that cannot be used.</summary>
     public void ButtonPageCheck()
     {
-        if (_previousPageButton == null || _nextPageButton == null)
+        if (PreviousPageButton == null || NextPageButton == null)
         {
             return;
         }
 
-        _previousPageButton.Interactable = _currentPage != 0;
-        _nextPageButton.Interactable = !OnLastPage();
-        Fade(_childType == ChildType.Image ? _previousPageButtonChildImage : _previousPageButtonChildText, _previousPageButton.Interactable);
-        Fade(_childType == ChildType.Image ? _nextPageButtonChildImage : _nextPageButtonChildText, _nextPageButton.Interactable);
+        PreviousPageButton.Interactable = CurrentPage != 0;
+        NextPageButton.Interactable = !OnLastPage();
+        Fade(PageButtonChildType == ChildType.Image ? PreviousPageButtonChildImage : PreviousPageButtonChildText, PreviousPageButton.Interactable);
+        Fade(PageButtonChildType == ChildType.Image ? NextPageButtonChildImage : NextPageButtonChildText, NextPageButton.Interactable);
     }
 
     /// <summary>
@@ -215,15 +151,15 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
             return;
         }
 
-        _pageCount = _containerRectTransform.ChildCount;
+        PageCount = _containerRectTransform.ChildCount;
         var size = ViewLength();
-        var length = _pageCount * size;
+        var length = PageCount * size;
         _fastSwipeThresholdMaxLimit = size;
-        _containerRectTransform.SizeDelta = _horizontal ? new Vector2(length, 0f) : new Vector2(0f, length);
-        _containerRectTransform.AnchoredPosition = _horizontal ? new Vector2(length / 2, 0f) : new Vector2(0f, length / 2);
-        for (var i = 0; i < _pageCount; i++)
+        _containerRectTransform.SizeDelta = Horizontal ? new Vector2(length, 0f) : new Vector2(0f, length);
+        _containerRectTransform.AnchoredPosition = Horizontal ? new Vector2(length / 2, 0f) : new Vector2(0f, length / 2);
+        for (var i = 0; i < PageCount; i++)
         {
-            var position = _horizontal
+            var position = Horizontal
                 ? new Vector2(size / 2 - length / 2 + i * size, 0f)
                 : new Vector2(0f, length / 2 - size / 2 - i * size);
             if (_containerRectTransform.GetChild(i) is RectTransform page)
@@ -254,7 +190,7 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
         }
 
         var index = page.GetSiblingIndex();
-        if (index != _currentPage && index >= 0 && index < _pagePositionList.Count)
+        if (index != CurrentPage && index >= 0 && index < _pagePositionList.Count)
         {
             StepTo(index);
         }
@@ -270,9 +206,9 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
             return;
         }
 
-        index = Math.Clamp(index, 0, _pageCount - 1);
-        _lerp = true;
-        _currentPage = index;
+        index = Math.Clamp(index, 0, PageCount - 1);
+        Gliding = true;
+        CurrentPage = index;
         _lerpTo = _pagePositionList[index];
     }
 
@@ -281,7 +217,7 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
     {
         if (_pagePositionList.Count == 0 || _containerRectTransform == null)
         {
-            return _currentPage;
+            return CurrentPage;
         }
 
         var position = _containerRectTransform.AnchoredPosition;
@@ -303,7 +239,7 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
     public void OnBeginDrag(PointerEventData eventData)
     {
         _dragging = false;
-        _lerp = false;
+        Gliding = false;
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -328,10 +264,10 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
         // The list glides on its own; leftover speed from the drag would only fight the glide.
         _scrollRect?.StopMovement();
         var content = _containerRectTransform.AnchoredPosition;
-        var distance = _horizontal ? _startPosition.X - content.X : content.Y - _startPosition.Y;
+        var distance = Horizontal ? _startPosition.X - content.X : content.Y - _startPosition.Y;
         var swipe = _dragging
-            && Time.RealtimeSinceStartup - _timeStamp < _fastSwipeThresholdTime
-            && MathF.Abs(distance) > _fastSwipeThresholdDistance
+            && Time.RealtimeSinceStartup - _timeStamp < FastSwipeThresholdTime
+            && MathF.Abs(distance) > FastSwipeThresholdDistance
             && MathF.Abs(distance) < _fastSwipeThresholdMaxLimit;
         if (!swipe)
         {
@@ -360,22 +296,22 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
             return;
         }
 
-        _pageCount = _containerRectTransform.ChildCount;
+        PageCount = _containerRectTransform.ChildCount;
         if (_scrollRect.Horizontal != _scrollRect.Vertical)
         {
-            _horizontal = _scrollRect.Horizontal;
+            Horizontal = _scrollRect.Horizontal;
         }
         else
         {
             Debug.Log("Do not set both horizontal and vertical direction, choose only one. Defaulting to horizontal.");
-            _horizontal = true;
+            Horizontal = true;
         }
 
-        _previousPageButton?.OnClick.AddListener(PreviousPage);
-        _nextPageButton?.OnClick.AddListener(NextPage);
-        _lerp = false;
+        PreviousPageButton?.OnClick.AddListener(PreviousPage);
+        NextPageButton?.OnClick.AddListener(NextPage);
+        Gliding = false;
         SetPagePositions();
-        LerpToPage(_startPage);
+        LerpToPage(StartPage);
         ButtonPageCheck();
     }
 
@@ -386,24 +322,24 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
             return;
         }
 
-        if (ViewLength() != _fastSwipeThresholdMaxLimit && _pageCount > 0)
+        if (ViewLength() != _fastSwipeThresholdMaxLimit && PageCount > 0)
         {
             // The window was resized: lay the pages out again and stay on the same page.
             SetPagePositions();
-            SetPageNoAnimation(Math.Min(_currentPage, _pageCount - 1));
+            SetPageNoAnimation(Math.Min(CurrentPage, PageCount - 1));
         }
 
-        if (!_lerp)
+        if (!Gliding)
         {
             return;
         }
 
-        var share = Math.Clamp(_decelerationRate * Time.DeltaTime, 0f, 1f);
+        var share = Math.Clamp(DecelerationRate * Time.DeltaTime, 0f, 1f);
         var position = Vector2.Lerp(_containerRectTransform.AnchoredPosition, _lerpTo, share);
         if ((_lerpTo - position).LengthSquared() < SnapDistanceSquared)
         {
             position = _lerpTo;
-            _lerp = false;
+            Gliding = false;
             _scrollRect?.StopMovement();
         }
 
@@ -414,14 +350,14 @@ public sealed class UIScrollRectSnapScroll : Behaviour, IBeginDragHandler, IDrag
     {
         if (part != null)
         {
-            part.Color = part.Color with { A = interactable ? 1f : _childFadeAmount };
+            part.Color = part.Color with { A = interactable ? 1f : ChildFadeAmount };
         }
     }
 
     private int ViewLength()
     {
         var rect = _scrollRectRectTransform!.Rect;
-        return (int)(_horizontal ? rect.Width : rect.Height);
+        return (int)(Horizontal ? rect.Width : rect.Height);
     }
 
     private void StepTo(int index)

@@ -2,11 +2,15 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
-namespace CrabSling.AdServer;
+namespace CrabSling.HouseBannerFeed;
 
 /// <summary>The game's data object as the feed sends it: ad-network id | product | IPv4 | device model | device id.</summary>
 public sealed record FeedDataObject(int AdNetworkId, string ProductName, string IpAddress, string DeviceModel, string DeviceId)
 {
+    /// <summary>The text the game encrypts: the five pieces joined by "|", a "|" inside a piece made a space.</summary>
+    public string ToText() =>
+        string.Join('|', AdNetworkId.ToString(CultureInfo.InvariantCulture), Piece(ProductName), IpAddress, Piece(DeviceModel), Piece(DeviceId));
+
     /// <summary>Reads a decrypted data object; false with the reason when a piece is missing or malformed.</summary>
     public static bool TryParse(string text, out FeedDataObject? value, out string error)
     {
@@ -46,4 +50,6 @@ public sealed record FeedDataObject(int AdNetworkId, string ProductName, string 
         error = "";
         return true;
     }
+
+    private static string Piece(string value) => value.Replace('|', ' ');
 }

@@ -1,10 +1,9 @@
 using System.Text;
-using CrabSling.Engine.Platform;
 using Org.BouncyCastle.Crypto.Engines;
 using Org.BouncyCastle.Crypto.Modes;
 using Org.BouncyCastle.Crypto.Parameters;
 
-namespace CrabSling.Engine.Services;
+namespace CrabSling.HouseBannerFeed;
 
 /// <summary>
 /// The house-banner feed's cipher, shared by the game and the ad server: Rijndael with a 256-bit
@@ -66,10 +65,6 @@ public sealed class FeedCipher
         error = "";
         return true;
     }
-
-    /// <summary>A cipher from the <see cref="SettingKeys.FeedKey"/> and <see cref="SettingKeys.FeedIv"/> settings (or CRABSLING_FEED_KEY, CRABSLING_FEED_IV).</summary>
-    public static bool TryCreateFromSettings(out FeedCipher? cipher, out string error) =>
-        TryCreate(Settings.Get(SettingKeys.FeedKey), Settings.Get(SettingKeys.FeedIv), out cipher, out error);
 
     /// <summary>Encrypts the UTF-8 bytes of the text and returns the Base64 of the cipher bytes.</summary>
     public string Encrypt(string plainText) => Convert.ToBase64String(EncryptBytes(Encoding.UTF8.GetBytes(plainText)));
