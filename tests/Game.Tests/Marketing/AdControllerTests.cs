@@ -135,10 +135,7 @@ public sealed class AdControllerTests : IDisposable
         _bed.Ads.DisplayBanner();
         _bed.Step();
         Assert.True(_bed.Ads.NoWifiBannerDisplaying);
-        var banner = _bed.Ads.NoWifiBannerAdvertisementObject!.Transform as Engine.UI.Layout.RectTransform;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        banner!.GetWorldCorners(corners);
-        _bed.Tap(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+        _bed.TapCentreOf((Engine.UI.Layout.RectTransform)_bed.Ads.NoWifiBannerAdvertisementObject!.Transform);
 
         Assert.Equal(["https://games.example.com/"], _bed.OpenedUrls);
 

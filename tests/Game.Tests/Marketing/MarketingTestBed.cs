@@ -150,6 +150,14 @@ public sealed class MarketingTestBed : IDisposable
         Step();
     }
 
+    /// <summary>A tap on the centre of an interface rectangle, as a finger would land on it.</summary>
+    public void TapCentreOf(Engine.UI.Layout.RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        Tap(new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+    }
+
     public string[] Lines(string fileName)
     {
         var path = _folder.File(fileName);

@@ -50,10 +50,7 @@ public sealed class ShippedPagesTests : IDisposable
         _bed.Ads.DisplayBanner();
         _bed.Step();
 
-        var banner = (Engine.UI.Layout.RectTransform)_bed.Ads.NoWifiBannerAdvertisementObject!.Transform;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        banner.GetWorldCorners(corners);
-        _bed.Tap(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+        _bed.TapCentreOf((Engine.UI.Layout.RectTransform)_bed.Ads.NoWifiBannerAdvertisementObject!.Transform);
 
         Assert.True(PageViewer.Instance!.IsShowing);
         Assert.Contains("When you",  PageViewer.Instance.WebView!.Document.ToSafeHtml(), StringComparison.Ordinal);

@@ -15,14 +15,7 @@ namespace CrabSling.Game.Tests.Progression;
 /// </summary>
 public sealed class HostileSaveTests : IDisposable
 {
-    private static readonly string[] _members =
-    [
-        "Version", "Score", "HighScore", "GamePlayCounter", "GameOverScoreList", "AlphaModifier",
-        "BackgroundMusicEnabled", "SoundEffectsEnabled", "BackgroundMusicVolume", "SoundEffectsVolume",
-        "VibrateEnabled", "TutorialEnabled", "CrossPromotionUsedPidList", "AgeRangeType", "CCPAComplianceEnabled",
-        "UIRateGameEnabled", "UIRateGameNextShowTime", "Coin", "CurrentEquippedShopItem", "OwnShopItemArray",
-        "CurrentMissionType", "MissionCounterArray", "MissionClaimedCounterArray", "AdAction",
-    ];
+    private static readonly string[] _members = SaveGameTestBed.DataMembers;
 
     private readonly SaveGameTestBed _bed = new();
 
@@ -151,13 +144,7 @@ public sealed class HostileSaveTests : IDisposable
         return text.Append("  \"HashOfContents\": \"stale\"\n}").ToString();
     }
 
-    private static string WithHash(string text)
-    {
-        const string member = "\"HashOfContents\": \"";
-        var index = text.LastIndexOf(member, StringComparison.Ordinal) + member.Length;
-        var end = text.IndexOf('"', index);
-        return text[..index] + SaveGameHash.Compute(text) + text[end..];
-    }
+    private static string WithHash(string text) => SaveGameTestBed.WithHashMember(text, SaveGameHash.Compute(text));
 
     private static void AssertValidSaveInBounds(string text)
     {

@@ -11,14 +11,7 @@ namespace CrabSling.Game.Tests.Progression;
 
 public sealed class SaveGameControllerTests : IDisposable
 {
-    private static readonly string[] _memberOrder =
-    [
-        "Version", "Score", "HighScore", "GamePlayCounter", "GameOverScoreList", "AlphaModifier",
-        "BackgroundMusicEnabled", "SoundEffectsEnabled", "BackgroundMusicVolume", "SoundEffectsVolume",
-        "VibrateEnabled", "TutorialEnabled", "CrossPromotionUsedPidList", "AgeRangeType", "CCPAComplianceEnabled",
-        "UIRateGameEnabled", "UIRateGameNextShowTime", "Coin", "CurrentEquippedShopItem", "OwnShopItemArray",
-        "CurrentMissionType", "MissionCounterArray", "MissionClaimedCounterArray", "AdAction", "HashOfContents",
-    ];
+    private static readonly string[] _memberOrder = [.. SaveGameTestBed.DataMembers, "HashOfContents"];
 
     private readonly SaveGameTestBed _bed = new();
 
@@ -33,13 +26,7 @@ public sealed class SaveGameControllerTests : IDisposable
     }
 
     /// <summary>Rewrites a file's hash member so it matches the text, as the game itself would.</summary>
-    private static string WithValidHash(string text)
-    {
-        var hash = IndependentHash(text);
-        var index = text.LastIndexOf("\"HashOfContents\": \"", StringComparison.Ordinal) + "\"HashOfContents\": \"".Length;
-        var end = text.IndexOf('"', index);
-        return text[..index] + hash + text[end..];
-    }
+    private static string WithValidHash(string text) => SaveGameTestBed.WithHashMember(text, IndependentHash(text));
 
     [Fact]
     public void FirstLaunchWritesADefaultSaveWithAllMembersInOrderAndItsHash()
