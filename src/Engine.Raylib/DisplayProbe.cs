@@ -31,7 +31,7 @@ internal static class DisplayProbe
             return NoDisplay;
         }
 
-        // Loaded for good, like the GL library below: the window library uses both next.
+        // Never unloaded, like the GL library below: the probe's process ends right after it answers.
         if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
         {
             return NoDisplay;
@@ -56,8 +56,8 @@ internal static class DisplayProbe
             return NoOpenGl;
         }
 
-        // A display that answered GLX stays open for the run: closing it runs the GL library's
-        // clean-up for it, which now and then crashed the window library's own start moments later.
+        // A display that answered GLX is left open until the probe's process ends: closing it runs
+        // the GL library's clean-up for it, which has crashed the process now and then.
         return null;
     }
 
@@ -70,7 +70,7 @@ internal static class DisplayProbe
 
         // The library stays loaded: asking the display about GLX hooks the library's code into the
         // display's closing, so unloading it first made the close jump into freed code (a crash at
-        // start-up on some runs). The window loads the same library moments later anyway.
+        // start-up on some runs).
         if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var query) || !NativeLibrary.TryGetExport(gl, "glXQueryVersion", out var version))
         {
             return false;
