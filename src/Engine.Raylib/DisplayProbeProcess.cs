@@ -30,8 +30,32 @@ public static class DisplayProbeProcess
         _ => NoDisplayCode,
     };
 
+    // The check started ahead by StartEarly, until the window asks for its answer.
+    private static Task<string?>? _early;
+
+    /// <summary>
+    /// Starts the check on a worker thread now, so that the child's start-up overlaps the program's own
+    /// (reading the command line and the settings); opening the window then only waits for the answer.
+    /// </summary>
+    public static void StartEarly()
+    {
+        if (_early == null && NeedsChild())
+        {
+            _early = Task.Run(FindProblemInChild);
+        }
+    }
+
     /// <summary>Null when a window can be opened, else what is missing; the native probing happens in a child.</summary>
     internal static string? FindProblem()
+    {
+        var early = Interlocked.Exchange(ref _early, null);
+        return early != null ? early.GetAwaiter().GetResult() : FindProblemInChild();
+    }
+
+    private static bool NeedsChild() =>
+        !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static string? FindProblemInChild()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
