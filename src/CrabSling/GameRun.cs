@@ -67,6 +67,11 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             Application.SetPersistentDataPath(Path.GetFullPath(dataDirectory));
         }
 
+        if (!options.Headless && !options.Version)
+        {
+            StartUpProfile.Begin(Application.PersistentDataPath);
+        }
+
         if (!TryChooseBuild(out var problem))
         {
             errors.WriteLine($"Crab Sling: {problem}.");
