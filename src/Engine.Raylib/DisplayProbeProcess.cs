@@ -34,15 +34,35 @@ public static class DisplayProbeProcess
     private static Task<string?>? _early;
 
     /// <summary>
-    /// Starts the check on a worker thread now, so that the child's start-up overlaps the program's own
+    /// Starts the check on a thread of its own now, so that the child's start-up overlaps the program's own
     /// (reading the command line and the settings); opening the window then only waits for the answer.
     /// </summary>
     public static void StartEarly()
     {
-        if (_early == null && NeedsChild())
+        if (_early != null || !NeedsChild())
         {
-            _early = Task.Run(FindProblemInChild);
+            return;
         }
+
+        // A thread rather than the pool, which would take longer to start its first worker than the check takes.
+        var answer = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                answer.SetResult(FindProblemInChild());
+            }
+            catch (Exception e)
+            {
+                answer.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Display check",
+        };
+        _early = answer.Task;
+        thread.Start();
     }
 
     /// <summary>Null when a window can be opened, else what is missing; the native probing happens in a child.</summary>
@@ -82,8 +102,8 @@ public static class DisplayProbeProcess
                 return DisplayProbe.FindProblem();
             }
 
-            child.StandardOutput.ReadToEndAsync();
-            child.StandardError.ReadToEndAsync();
+            // What the child may print (a driver's warning or two) stays in the pipes unread: it fits, and
+            // reading it would only hold up the answer.
             if (!child.WaitForExit(_timeout))
             {
                 child.Kill(entireProcessTree: true);
