@@ -289,23 +289,7 @@ public sealed class AdController : Behaviour
     }
 
     /// <summary>The placeholder banner's tap: the maker's page in the system browser; without one, the game's own offline page in the game.</summary>
-    public void NoWifiBannerAdClicked()
-    {
-        var page = MarketingAddresses.NoWifiPage();
-        if (page == null)
-        {
-            if (PageViewer.Instance is { } viewer)
-            {
-                viewer.Show(ShippedPages.Offline);
-                return;
-            }
-
-            Debug.Log("AdController: no page is set for the placeholder banner");
-            return;
-        }
-
-        Application.OpenURL(page);
-    }
+    public void NoWifiBannerAdClicked() => Banners.OpenPlaceholderPage();
 
     /// <summary>Creates the AdMob banner (hidden until <see cref="DisplayBanner"/>) and loads it.</summary>
     public void RequestBanner() => _banners.RequestAdmob();

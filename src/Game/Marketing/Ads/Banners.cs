@@ -108,5 +108,24 @@ internal sealed class Banners
         }
     }
 
+    /// <summary>The placeholder's tap: the maker's page in the system browser; without one, the game's own offline page in the game.</summary>
+    public static void OpenPlaceholderPage()
+    {
+        var page = MarketingAddresses.NoWifiPage();
+        if (page == null)
+        {
+            if (PageViewer.Instance is { } viewer)
+            {
+                viewer.Show(ShippedPages.Offline);
+                return;
+            }
+
+            Debug.Log("AdController: no page is set for the placeholder banner");
+            return;
+        }
+
+        Application.OpenURL(page);
+    }
+
     public void Destroy() => Admob?.Destroy();
 }
