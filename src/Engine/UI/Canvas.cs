@@ -110,7 +110,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     {
         CanvasRegistry.Add(this);
         RegisterOverlay();
-        UIHierarchy.Changed();
+        UIHierarchy.Changed(Transform);
         UpdateRoot();
     }
 
@@ -118,7 +118,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     {
         CanvasRegistry.Remove(this);
         RenderSystem.RemoveOverlay(this);
-        UIHierarchy.Changed();
+        UIHierarchy.Changed(Transform);
     }
 
     private void RegisterOverlay()

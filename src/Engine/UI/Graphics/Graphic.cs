@@ -20,6 +20,7 @@ public abstract class Graphic : Behaviour
     private bool _quadValid;
     private UIQuad _quad;
     private int _canvasHierarchyVersion = -1;
+    private OverlayHitBounds _overlayHitBounds;
 
     // Cross-fades: a tint (and its own alpha) layered over Color, used by control transitions and toggles.
     private Color _tintFrom = Color.White;
@@ -86,7 +87,12 @@ public abstract class Graphic : Behaviour
     public virtual bool Raycast(Vector2 screenPoint, Camera? camera)
     {
         var rect = Transform as RectTransform;
-        return rect != null && RectTransformUtility.RectangleContainsScreenPoint(rect, screenPoint, camera);
+        if (rect == null || (camera == null && !_overlayHitBounds.MayContain(rect, screenPoint)))
+        {
+            return false;
+        }
+
+        return RectTransformUtility.RectangleContainsScreenPoint(rect, screenPoint, camera);
     }
 
     /// <summary>The control tinting this graphic, asked to bring its state up to date before each draw.</summary>
@@ -154,13 +160,13 @@ public abstract class Graphic : Behaviour
 
     protected override void OnEnable()
     {
-        UIHierarchy.Changed();
+        UIHierarchy.Changed(Transform);
         SetLayoutDirty();
     }
 
     protected override void OnDisable()
     {
-        UIHierarchy.Changed();
+        UIHierarchy.Changed(Transform);
         SetLayoutDirty();
     }
 

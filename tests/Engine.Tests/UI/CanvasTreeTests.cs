@@ -1,0 +1,103 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Tests.Support;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Events;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
+
+namespace CrabSling.Engine.Tests.UI;
+
+/// <summary>
+/// Each canvas rebuilds what it hits only after its own tree changed; a graphic that changes place,
+/// or is switched on or off, must still reach or leave the right canvas at once.
+/// </summary>
+public sealed class CanvasTreeTests
+{
+    private static readonly Vector2 Centre = new(270f, 480f);
+
+    public enum Move
+    {
+        ToOtherCanvas,
+        FromPlainHolderToOtherCanvas,
+        HolderToOtherCanvas,
+        OutOfEveryCanvas,
+        SwitchedOff,
+        ComponentOff,
+    }
+
+    [Theory]
+    [InlineData(Move.ToOtherCanvas, "second")]
+    [InlineData(Move.FromPlainHolderToOtherCanvas, "second")]
+    [InlineData(Move.HolderToOtherCanvas, "second")]
+    [InlineData(Move.OutOfEveryCanvas, "")]
+    [InlineData(Move.SwitchedOff, "")]
+    [InlineData(Move.ComponentOff, "")]
+    public void AGraphicIsHitOnlyWhereItIsNow(Move move, string expected)
+    {
+        using var engine = new EngineFixture();
+        var first = UiKit.OverlayCanvas(sortingOrder: 0);
+        first.GameObject.Name = "first";
+        var second = UiKit.OverlayCanvas(sortingOrder: 1);
+        second.GameObject.Name = "second";
+
+        // A plain transform between the canvas and the graphic tells the interface nothing when it moves.
+        var holder = new GameObject("holder").Transform;
+        holder.SetParent(first.Transform, false);
+        var rect = UiKit.Rect(move == Move.ToOtherCanvas ? first.Transform : holder, "image", Vector2.Zero, new Vector2(100f, 100f));
+        var image = rect.GameObject.AddComponent<Image>();
+        Assert.Equal("first", HitCanvases());
+
+        switch (move)
+        {
+            case Move.ToOtherCanvas:
+            case Move.FromPlainHolderToOtherCanvas:
+                rect.SetParent(second.Transform, false);
+                break;
+            case Move.HolderToOtherCanvas:
+                holder.SetParent(second.Transform, false);
+                break;
+            case Move.OutOfEveryCanvas:
+                rect.SetParent(null, false);
+                break;
+            case Move.SwitchedOff:
+                holder.GameObject.SetActive(false);
+                break;
+            case Move.ComponentOff:
+                image.Enabled = false;
+                break;
+        }
+
+        Assert.Equal(expected, HitCanvases());
+    }
+
+    [Fact]
+    public void AChangeInOneTreeLeavesTheOtherCanvasHittingAsBefore()
+    {
+        using var engine = new EngineFixture();
+        var first = UiKit.OverlayCanvas(sortingOrder: 0);
+        var second = UiKit.OverlayCanvas(sortingOrder: 1);
+        UiKit.Rect(first.Transform, "low", Vector2.Zero, new Vector2(100f, 100f)).GameObject.AddComponent<Image>();
+        var high = UiKit.Rect(second.Transform, "high", Vector2.Zero, new Vector2(100f, 100f)).GameObject.AddComponent<Image>();
+        Assert.Equal(["high", "low"], HitNames());
+
+        high.Enabled = false;
+        UiKit.Rect(first.Transform, "added", Vector2.Zero, new Vector2(10f, 10f)).GameObject.AddComponent<Image>();
+
+        Assert.Equal(["added", "low"], HitNames());
+    }
+
+    private static string HitCanvases()
+    {
+        var results = new List<RaycastResult>();
+        EventSystem.RaycastAll(Centre, results);
+        return string.Join(",", results.Select(r => r.Canvas.GameObject.Name));
+    }
+
+    private static List<string> HitNames()
+    {
+        var results = new List<RaycastResult>();
+        EventSystem.RaycastAll(Centre, results);
+        return [.. results.Select(r => r.GameObject.Name)];
+    }
+}
