@@ -6,8 +6,9 @@ using CrabSling.Engine.UI.Layout;
 namespace CrabSling.Engine.Tests.UI;
 
 /// <summary>
-/// A screen-overlay graphic rules far points out from a box it keeps between frames; after any change
-/// to the graphic or above it, it must still hit exactly the points the rectangle test hits.
+/// A screen-overlay graphic rules far points out from a box it keeps between frames, and keeps its
+/// answer for the last point; after any change to the graphic or above it, it must still hit exactly
+/// the points the rectangle test hits, the last point asked included.
 /// </summary>
 public sealed class OverlayHitTests
 {
@@ -45,6 +46,9 @@ public sealed class OverlayHitTests
         var image = rect.GameObject.AddComponent<Image>();
         engine.Step();
         AssertHitsAgree(image, rect);
+        // Near a corner of the image (60 x 40 pixels around its centre): most changes move it off the image.
+        var corner = new Vector2(270f - 20f + 12.5f + 27f, 480f + 15f - 5f + 17f);
+        Assert.True(image.Raycast(corner, null));
 
         switch (change)
         {
@@ -78,6 +82,7 @@ public sealed class OverlayHitTests
         }
 
         engine.Step();
+        Assert.Equal(RectTransformUtility.RectangleContainsScreenPoint(rect, corner, null), image.Raycast(corner, null));
         AssertHitsAgree(image, rect);
     }
 

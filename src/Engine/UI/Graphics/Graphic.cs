@@ -87,12 +87,12 @@ public abstract class Graphic : Behaviour
     public virtual bool Raycast(Vector2 screenPoint, Camera? camera)
     {
         var rect = Transform as RectTransform;
-        if (rect == null || (camera == null && !_overlayHitBounds.MayContain(rect, screenPoint)))
+        if (rect == null)
         {
             return false;
         }
 
-        return RectTransformUtility.RectangleContainsScreenPoint(rect, screenPoint, camera);
+        return camera == null ? _overlayHitBounds.Contains(rect, screenPoint) : RectTransformUtility.RectangleContainsScreenPoint(rect, screenPoint, camera);
     }
 
     /// <summary>The control tinting this graphic, asked to bring its state up to date before each draw.</summary>

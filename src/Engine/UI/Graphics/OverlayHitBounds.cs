@@ -4,10 +4,11 @@ using CrabSling.Engine.UI.Layout;
 namespace CrabSling.Engine.UI.Graphics;
 
 /// <summary>
-/// The screen box around a screen-overlay graphic's rectangle, kept until the rectangle moves or
-/// changes size. Most graphics lie far from the pointer: the box rules them out without the exact
-/// hit test, which turns the point into the rectangle's own space. The box is widened by a pixel and
-/// a hundredth of its size, far more than the exact test's rounding, so a point it rules out is one
+/// What a screen-overlay graphic's rectangle hits, kept until the rectangle moves or changes size: the
+/// screen box around it, and the answer for the last point asked (the pointer stays put for many
+/// frames). Most graphics lie far from the pointer: the box rules them out without the exact test,
+/// which turns the point into the rectangle's own space. The box is widened by a pixel and a
+/// hundredth of its size, far more than the exact test's rounding, so a point it rules out is one
 /// that test misses too.
 /// </summary>
 internal struct OverlayHitBounds
@@ -19,9 +20,12 @@ internal struct OverlayHitBounds
     private float _minY;
     private float _maxX;
     private float _maxY;
+    private bool _hasLast;
+    private Vector2 _lastPoint;
+    private bool _lastHit;
 
-    /// <summary>False only when the exact test cannot find the point on the rectangle.</summary>
-    public bool MayContain(RectTransform rect, Vector2 point)
+    /// <summary>True when the point falls on the rectangle (edges included), as <see cref="RectTransformUtility.RectangleContainsScreenPoint"/> finds with no camera.</summary>
+    public bool Contains(RectTransform rect, Vector2 point)
     {
         var local = rect.Rect;
         if (!_valid || rect.Version != _version || local != _rect)
@@ -30,12 +34,25 @@ internal struct OverlayHitBounds
         }
 
         // Written so that a box of NaNs (a degenerate transform) rules nothing out.
-        return !(point.X < _minX || point.X > _maxX || point.Y < _minY || point.Y > _maxY);
+        if (point.X < _minX || point.X > _maxX || point.Y < _minY || point.Y > _maxY)
+        {
+            return false;
+        }
+
+        if (!_hasLast || point != _lastPoint)
+        {
+            _lastHit = RectTransformUtility.RectangleContainsScreenPoint(rect, point, null);
+            _lastPoint = point;
+            _hasLast = true;
+        }
+
+        return _lastHit;
     }
 
     private void Measure(RectTransform rect, RectF local)
     {
         _valid = true;
+        _hasLast = false;
         _version = rect.Version;
         _rect = local;
         var world = rect.LocalToWorldMatrix;
