@@ -44,7 +44,7 @@ public sealed class CanvasTreeTests
         // A plain transform between the canvas and the graphic tells the interface nothing when it moves.
         var holder = new GameObject("holder").Transform;
         holder.SetParent(first.Transform, false);
-        var rect = UiKit.Rect(move == Move.ToOtherCanvas ? first.Transform : holder, "image", Vector2.Zero, new Vector2(100f, 100f));
+        var rect = (move == Move.ToOtherCanvas ? first.Transform : holder).AddRect("image", new Vector2(100f, 100f), Vector2.Zero);
         var image = rect.GameObject.AddComponent<Image>();
         Assert.Equal("first", HitCanvases());
 
@@ -77,12 +77,12 @@ public sealed class CanvasTreeTests
         using var engine = new EngineFixture();
         var first = UiKit.OverlayCanvas(sortingOrder: 0);
         var second = UiKit.OverlayCanvas(sortingOrder: 1);
-        UiKit.Rect(first.Transform, "low", Vector2.Zero, new Vector2(100f, 100f)).GameObject.AddComponent<Image>();
-        var high = UiKit.Rect(second.Transform, "high", Vector2.Zero, new Vector2(100f, 100f)).GameObject.AddComponent<Image>();
+        first.Transform.AddRect("low", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent<Image>();
+        var high = second.Transform.AddRect("high", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent<Image>();
         Assert.Equal(["high", "low"], HitNames());
 
         high.Enabled = false;
-        UiKit.Rect(first.Transform, "added", Vector2.Zero, new Vector2(10f, 10f)).GameObject.AddComponent<Image>();
+        first.Transform.AddRect("added", new Vector2(10f, 10f), Vector2.Zero).GameObject.AddComponent<Image>();
 
         Assert.Equal(["added", "low"], HitNames());
     }

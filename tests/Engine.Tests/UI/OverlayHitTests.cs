@@ -41,8 +41,8 @@ public sealed class OverlayHitTests
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
-        var panel = UiKit.Rect(canvas.Transform, "panel", new Vector2(-40f, 30f), new Vector2(300f, 200f));
-        var rect = UiKit.Rect(panel, "image", new Vector2(25f, -10f), new Vector2(120f, 80f));
+        var panel = canvas.Transform.AddRect("panel", new Vector2(300f, 200f), new Vector2(-40f, 30f));
+        var rect = panel.AddRect("image", new Vector2(120f, 80f), new Vector2(25f, -10f));
         var image = rect.GameObject.AddComponent<Image>();
         engine.Step();
         AssertHitsAgree(image, rect);
