@@ -62,7 +62,7 @@ public static class InterfaceScreens
     public static Parts Build()
     {
         var root = new GameObject("UI");
-        var canvasRect = UiKit.Rect(root.Transform, "UI Canvas");
+        var canvasRect = root.Transform.AddRect("UI Canvas");
         canvasRect.GameObject.AddComponent<Canvas>();
         canvasRect.GameObject.AddComponent(new CanvasScaler
         {
