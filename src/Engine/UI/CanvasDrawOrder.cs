@@ -20,6 +20,9 @@ internal sealed class CanvasDrawOrder
 
     public int Depth { get; private set; }
 
+    /// <summary>Rises with every rebuild, so what is made from the order can follow it.</summary>
+    public int Builds { get; private set; }
+
     /// <summary>Rebuilds the order when the tree the canvas is in changed since the last build.</summary>
     public void Refresh(Transform root)
     {
@@ -32,6 +35,7 @@ internal sealed class CanvasDrawOrder
         _builtTree = tree;
         _builtTreeVersion = tree.TreeVersion;
         _builtEpoch = UIHierarchy.Epoch;
+        Builds++;
         for (var i = 0; i < Count; i++)
         {
             _nodes[i] = default;

@@ -24,6 +24,7 @@ public sealed class CanvasTreeTests
         OutOfEveryCanvas,
         SwitchedOff,
         ComponentOff,
+        NoLongerATarget,
     }
 
     [Theory]
@@ -33,6 +34,7 @@ public sealed class CanvasTreeTests
     [InlineData(Move.OutOfEveryCanvas, "")]
     [InlineData(Move.SwitchedOff, "")]
     [InlineData(Move.ComponentOff, "")]
+    [InlineData(Move.NoLongerATarget, "")]
     public void AGraphicIsHitOnlyWhereItIsNow(Move move, string expected)
     {
         using var engine = new EngineFixture();
@@ -66,6 +68,9 @@ public sealed class CanvasTreeTests
             case Move.ComponentOff:
                 image.Enabled = false;
                 break;
+            case Move.NoLongerATarget:
+                image.RaycastTarget = false;
+                break;
         }
 
         Assert.Equal(expected, HitCanvases());
@@ -85,6 +90,19 @@ public sealed class CanvasTreeTests
         first.Transform.AddRect("added", new Vector2(10f, 10f), Vector2.Zero).GameObject.AddComponent<Image>();
 
         Assert.Equal(["added", "low"], HitNames());
+    }
+
+    [Fact]
+    public void AGraphicMadeATargetAfterTheCanvasWasHitIsHitToo()
+    {
+        using var engine = new EngineFixture();
+        var canvas = UiKit.OverlayCanvas();
+        var image = canvas.Transform.AddRect("image", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent(new Image { RaycastTarget = false });
+        Assert.Empty(HitNames());
+
+        image.RaycastTarget = true;
+
+        Assert.Equal(["image"], HitNames());
     }
 
     private static string HitCanvases()

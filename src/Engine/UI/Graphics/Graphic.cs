@@ -42,7 +42,22 @@ public abstract class Graphic : Behaviour
     }
 
     /// <summary>When false the pointer passes through this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get;
+        set
+        {
+            // The canvas keeps a list of its targets: it is rebuilt when one comes or goes.
+            if (field != value)
+            {
+                field = value;
+                if (GameObject is { } owner)
+                {
+                    UIHierarchy.Changed(owner.Transform);
+                }
+            }
+        }
+    } = true;
 
     /// <summary>The graphic's layout rectangle (null when its object was made with a plain transform).</summary>
     public RectTransform RectTransform => (Transform as RectTransform)!;
