@@ -4,16 +4,36 @@ namespace CrabSling.Engine.Raylib;
 
 /// <summary>
 /// Finds out whether a window can open before the window library tries, because it crashes the
-/// process rather than failing when there is no display, or no OpenGL on it. Runs only in the short
-/// child process of <see cref="DisplayProbeProcess"/>, never where the window opens.
+/// process rather than failing when there is no display, or no OpenGL on it. It asks the X server
+/// alone, through the X library the window library loads anyway: the OpenGL library is never loaded
+/// here, so the window library finds it untouched (loading it, querying GLX and letting go of the
+/// connection crashed the process at start-up now and then).
 /// </summary>
 internal static class DisplayProbe
 {
     public const string NoDisplay = "Crab Sling: no display found - run with --headless or under a desktop";
     public const string NoOpenGl = "Crab Sling: the display has no OpenGL - run with --headless or install OpenGL drivers (Mesa)";
 
-    /// <summary>Null when a window can be opened (always assumed on Windows and macOS), else what is missing.</summary>
+    private static readonly Lock _gate = new();
+    private static bool _asked;
+    private static string? _problem;
+
+    /// <summary>Null when a window can be opened (always assumed on Windows and macOS), else what is missing; asked once a process.</summary>
     public static string? FindProblem()
+    {
+        lock (_gate)
+        {
+            if (!_asked)
+            {
+                _problem = Ask();
+                _asked = true;
+            }
+
+            return _problem;
+        }
+    }
+
+    private static string? Ask()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
@@ -25,64 +45,41 @@ internal static class DisplayProbe
             return NoDisplay;
         }
 
-        // The window library talks to X11 (XWayland included) through GLX; ask both directly.
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        // The window library talks to X11 (XWayland included) through GLX. The X library is loaded
+        // for good: the window library shares it, and the connection below keeps pointers into it.
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)
+            || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
+            || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out var query))
         {
             return NoDisplay;
         }
 
-        // Never unloaded, like the GL library below: the probe's process ends right after it answers.
-        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+        // Made thread-safe before its first connection, as the window library makes it before its own.
+        if (NativeLibrary.TryGetExport(x11, "XInitThreads", out var initThreads))
         {
-            return NoDisplay;
+            InitThreads(initThreads);
         }
 
-        return Probe(open, close);
+        return Probe(open, query);
     }
 
-    private static unsafe string? Probe(nint open, nint close)
+    private static unsafe void InitThreads(nint initThreads) => ((delegate* unmanaged<int>)initThreads)();
+
+    private static unsafe string? Probe(nint open, nint query)
     {
-        var openDisplay = (delegate* unmanaged<nint, nint>)open;
-        var closeDisplay = (delegate* unmanaged<nint, int>)close;
-        var display = openDisplay(0);
+        var display = ((delegate* unmanaged<nint, nint>)open)(0);
         if (display == 0)
         {
             return NoDisplay;
         }
 
-        if (!HasGlx(display))
+        // The connection stays open for the life of the process: closing a display runs clean-up that
+        // other libraries may have hooked into it, the one way this check has ever crashed a start.
+        int opcode, firstEvent, firstError;
+        fixed (byte* glx = "GLX\0"u8)
         {
-            closeDisplay(display);
-            return NoOpenGl;
+            var hasGlx = ((delegate* unmanaged<nint, byte*, int*, int*, int*, int>)query)(display, glx, &opcode, &firstEvent, &firstError) != 0;
+            return hasGlx ? null : NoOpenGl;
         }
-
-        // A display that answered GLX is left open until the probe's process ends: closing it runs
-        // the GL library's clean-up for it, which has crashed the process now and then.
-        return null;
-    }
-
-    private static unsafe bool HasGlx(nint display)
-    {
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl) && !NativeLibrary.TryLoad("libGLX.so.0", out gl))
-        {
-            return false;
-        }
-
-        // The library stays loaded: asking the display about GLX hooks the library's code into the
-        // display's closing, so unloading it first made the close jump into freed code (a crash at
-        // start-up on some runs).
-        if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var query) || !NativeLibrary.TryGetExport(gl, "glXQueryVersion", out var version))
-        {
-            return false;
-        }
-
-        int errorBase, eventBase, major, minor;
-        if (((delegate* unmanaged<nint, int*, int*, int>)query)(display, &errorBase, &eventBase) == 0)
-        {
-            return false;
-        }
-
-        // Windows with a modern OpenGL context need GLX 1.3.
-        return ((delegate* unmanaged<nint, int*, int*, int>)version)(display, &major, &minor) != 0 && (major > 1 || (major == 1 && minor >= 3));
     }
 }

@@ -113,7 +113,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Opens the window, or returns null with a one-line reason when there is no display (or no OpenGL) to open it on.</summary>
     public static RaylibBackend? TryCreate(out string? error, int width = DefaultWidth, int height = DefaultHeight)
     {
-        error = DisplayProbeProcess.FindProblem();
+        error = DisplayProbe.FindProblem();
         if (error != null)
         {
             return null;

@@ -5,10 +5,56 @@ namespace CrabSling.Game.Tests.Smoke;
 /// <summary>The real program asked for a window where none can open: one clear line and exit code 3, never a crash.</summary>
 public sealed class NoDisplayTests
 {
+    private const string NoDisplay = "Crab Sling: no display found - run with --headless or under a desktop";
+    private const string NoOpenGl = "Crab Sling: the display has no OpenGL - run with --headless or install OpenGL drivers (Mesa)";
+
     [Theory]
     [InlineData(null)]
     [InlineData(":64999")]
-    public async Task WithoutAUsableDisplayTheProgramSaysSoAndEndsWithThree(string? display)
+    public async Task WithoutADisplayTheProgramSaysSoAndEndsWithThree(string? display)
+    {
+        var (exitCode, output, errors) = await RunGame(display);
+
+        Assert.Equal(3, exitCode);
+        Assert.Equal("", output);
+        Assert.Equal(NoDisplay, errors.Trim());
+    }
+
+    [Fact]
+    public async Task OnADisplayWithoutOpenGlTheProgramSaysSoAndEndsWithThree()
+    {
+        // A display of its own with the GLX extension turned off; the server picks a free number and says which.
+        var start = new ProcessStartInfo("Xvfb")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { "-displayfd", "1", "-nolisten", "tcp", "-extension", "GLX", "-screen", "0", "640x480x24" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var server = Process.Start(start)!;
+        try
+        {
+            var number = await server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.False(string.IsNullOrWhiteSpace(number), "the X server did not start");
+
+            var (exitCode, output, errors) = await RunGame($":{number!.Trim()}");
+
+            Assert.Equal(3, exitCode);
+            Assert.Equal("", output);
+            Assert.Equal(NoOpenGl, errors.Trim());
+        }
+        finally
+        {
+            server.Kill(entireProcessTree: true);
+            await server.WaitForExitAsync();
+        }
+    }
+
+    private static async Task<(int ExitCode, string Output, string Errors)> RunGame(string? display)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -31,8 +77,6 @@ public sealed class NoDisplayTests
             Assert.Fail("the program did not end");
         }
 
-        Assert.Equal(3, game.ExitCode);
-        Assert.Equal("", await output);
-        Assert.Equal("Crab Sling: no display found - run with --headless or under a desktop", (await errors).Trim());
+        return (game.ExitCode, await output, await errors);
     }
 }
