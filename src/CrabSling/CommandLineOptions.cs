@@ -21,28 +21,7 @@ public sealed class CommandLineOptions
     public const string KeysInput = "keys";
 
     /// <summary>The options in the order the help lists them.</summary>
-    public static IReadOnlyList<OptionDeclaration> Declarations { get; } =
-    [
-        new FlagDeclaration("--headless", "run without a window (fixed 60 fps clock, no sound)", o => o.Headless = true),
-        new ValueDeclaration<int>("--frames", "N", "stop after N frames", WholeNumber(NumberStyles.None, "a whole number of frames (0 or more)"), (o, v) => o.Frames = v),
-        new ValueDeclaration<int>("--seed", "N", "seed the random numbers for a repeatable run", WholeNumber(NumberStyles.AllowLeadingSign, "a whole number"), (o, v) => o.Seed = v),
-        new ValueDeclaration<string>("--data-dir", "DIR", "keep saves and settings in DIR instead of the per-user data folder", Text, (o, v) => o.DataDirectory = v),
-        new ValueDeclaration<string>("--screenshot", "FILE", "save the last frame as a PNG", Text, (o, v) => o.ScreenshotPath = v),
-        new ValueDeclaration<string>("--record-audio", "FILE", "write the run's sound mix to a 16-bit stereo WAV file", Text, (o, v) => o.RecordAudioPath = v),
-        new FlagDeclaration("--autoplay", "a bot plays: it taps through the menus and launches the crab at the enemies", o => o.Autoplay = true),
-        new ValueDeclaration<string>("--autoplay-input", "MODE", "how the bot plays: pointer (taps and drags, the default) or keys (key presses alone)", OneOf(PointerInput, KeysInput), (o, v) => o.AutoplayInput = v),
-        new ValueDeclaration<string>("--record-input", "FILE", "write every input of the run, frame by frame, to FILE for --replay", Text, (o, v) => o.RecordInputPath = v),
-        new ValueDeclaration<string>("--replay", "FILE", "play a recorded run again exactly, headless or in a window", Text, (o, v) => o.ReplayPath = v),
-        new FlagDeclaration("--report", "print one JSON line about the run on standard output at exit", o => o.Report = true),
-        new ValueDeclaration<string>("--scene", "NAME", SceneHelp(), Text, (o, v) => o.Scene = v),
-        new ValueDeclaration<GameController.BuildType>("--build", "NAME", "the kind of build: debug, qa or publish (the default; also the BuildType setting or CRABSLING_BUILD)", BuildName, (o, v) => o.Build = v),
-        new FlagDeclaration("--verbose", "log information lines too, not only warnings and errors", o => o.Verbose = true),
-        new ValueDeclaration<string>("--write-icon", "FILE", "save the game's icon as FILE (a 256-pixel PNG, or every size when FILE ends in .ico or .icns), then stop", Text, (o, v) => o.IconPath = v),
-        new FlagDeclaration("--version", "print the game's version, the kind of build and the platform, then stop", o => o.Version = true),
-        new HelpDeclaration("--help", "show this text", o => o.Help = true, "-h"),
-    ];
-
-    private static readonly CommandLineSyntax Syntax = new("CrabSling", "Crab Sling: drag away from your crab and let go to sling it into the enemy crabs.", Declarations);
+    public static IReadOnlyList<OptionDeclaration> Declarations => Full.Declarations;
 
     /// <summary>Run without a window on a fixed clock.</summary>
     public bool Headless { get; internal set; }
@@ -95,13 +74,26 @@ public sealed class CommandLineOptions
     public bool Version { get; internal set; }
 
     /// <summary>The text <c>--help</c> prints, made from <see cref="Declarations"/>.</summary>
-    public static string Usage => Syntax.Help("Options take their value as the next argument or after '=' (--frames=600).");
+    public static string Usage => Full.Syntax.Help("Options take their value as the next argument or after '=' (--frames=600).");
 
     /// <summary>Reads the arguments; false with a one-line <paramref name="error"/> for anything it does not understand.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string? error)
     {
+        if (CommonCommandLine.TryRead(args) is { } common)
+        {
+            options = common;
+            error = null;
+            return true;
+        }
+
+        return TryParseFully(args, out options, out error);
+    }
+
+    /// <summary>Reads the arguments with the full parser alone, as <see cref="TryParse"/> does for any command line beyond the common ones.</summary>
+    public static bool TryParseFully(IReadOnlyList<string> args, out CommandLineOptions options, out string? error)
+    {
         options = new CommandLineOptions();
-        return Syntax.TryParse(args, options, out error);
+        return Full.Syntax.TryParse(args, options, out error);
     }
 
     private static bool BuildName(string name, string text, out GameController.BuildType value, out string error)
@@ -116,5 +108,33 @@ public sealed class CommandLineOptions
         var names = SceneCatalog.Names;
         var others = string.Join(", ", names.Skip(1).SkipLast(1));
         return $"start in the named scene: {names[0]} (the default), {others} or {names[^1]}";
+    }
+
+    // Built only when a command line needs the full parser (or the help): its set-up is most of
+    // what reading the command line costs.
+    private static class Full
+    {
+        public static IReadOnlyList<OptionDeclaration> Declarations { get; } =
+        [
+            new FlagDeclaration("--headless", "run without a window (fixed 60 fps clock, no sound)", o => o.Headless = true),
+            new ValueDeclaration<int>("--frames", "N", "stop after N frames", WholeNumber(NumberStyles.None, "a whole number of frames (0 or more)"), (o, v) => o.Frames = v),
+            new ValueDeclaration<int>("--seed", "N", "seed the random numbers for a repeatable run", WholeNumber(NumberStyles.AllowLeadingSign, "a whole number"), (o, v) => o.Seed = v),
+            new ValueDeclaration<string>("--data-dir", "DIR", "keep saves and settings in DIR instead of the per-user data folder", Text, (o, v) => o.DataDirectory = v),
+            new ValueDeclaration<string>("--screenshot", "FILE", "save the last frame as a PNG", Text, (o, v) => o.ScreenshotPath = v),
+            new ValueDeclaration<string>("--record-audio", "FILE", "write the run's sound mix to a 16-bit stereo WAV file", Text, (o, v) => o.RecordAudioPath = v),
+            new FlagDeclaration("--autoplay", "a bot plays: it taps through the menus and launches the crab at the enemies", o => o.Autoplay = true),
+            new ValueDeclaration<string>("--autoplay-input", "MODE", "how the bot plays: pointer (taps and drags, the default) or keys (key presses alone)", OneOf(PointerInput, KeysInput), (o, v) => o.AutoplayInput = v),
+            new ValueDeclaration<string>("--record-input", "FILE", "write every input of the run, frame by frame, to FILE for --replay", Text, (o, v) => o.RecordInputPath = v),
+            new ValueDeclaration<string>("--replay", "FILE", "play a recorded run again exactly, headless or in a window", Text, (o, v) => o.ReplayPath = v),
+            new FlagDeclaration("--report", "print one JSON line about the run on standard output at exit", o => o.Report = true),
+            new ValueDeclaration<string>("--scene", "NAME", SceneHelp(), Text, (o, v) => o.Scene = v),
+            new ValueDeclaration<GameController.BuildType>("--build", "NAME", "the kind of build: debug, qa or publish (the default; also the BuildType setting or CRABSLING_BUILD)", BuildName, (o, v) => o.Build = v),
+            new FlagDeclaration("--verbose", "log information lines too, not only warnings and errors", o => o.Verbose = true),
+            new ValueDeclaration<string>("--write-icon", "FILE", "save the game's icon as FILE (a 256-pixel PNG, or every size when FILE ends in .ico or .icns), then stop", Text, (o, v) => o.IconPath = v),
+            new FlagDeclaration("--version", "print the game's version, the kind of build and the platform, then stop", o => o.Version = true),
+            new HelpDeclaration("--help", "show this text", o => o.Help = true, "-h"),
+        ];
+
+        public static readonly CommandLineSyntax Syntax = new("CrabSling", "Crab Sling: drag away from your crab and let go to sling it into the enemy crabs.", Declarations);
     }
 }
