@@ -175,6 +175,8 @@ public sealed class RaylibBackend : IBackend
         _lastFrame = list;
         Raylib_cs.Raylib.BeginDrawing();
         _drawer.Draw(list, _viewport);
+        Rlgl.DrawRenderBatchActive();
+        EngineHost.Current?.Timeline?.Mark(FrameStage.Draw);
         Raylib_cs.Raylib.EndDrawing();
     }
 

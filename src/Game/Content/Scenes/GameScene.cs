@@ -25,22 +25,42 @@ public static class GameScene
     /// <summary>The scene as the given kind of build (debug and QA builds add the developer's tools).</summary>
     public static void Build(Scene scene, GameController.BuildType build)
     {
+        foreach (var _ in Steps(scene, build))
+        {
+        }
+    }
+
+    /// <summary>
+    /// The same build in steps, for building behind the logo over several frames: each step is one
+    /// builder, in the order above, and nothing else of the game runs between them.
+    /// </summary>
+    public static IEnumerable<object?> Steps(Scene scene, GameController.BuildType build)
+    {
+        _ = scene;
         PlayLayers.Define();
         SortingLayers.Define(BackgroundLayer, SpawningLayer, ObjectsLayer, EffectsLayer, ForegroundLayer);
 
         Diagnostics.DebugOverlayBuilder.Build();
+        yield return null;
         ControllersBuilder.SaveGame();
+        yield return null;
         ControllersBuilder.Assets();
+        yield return null;
         ControllersBuilder.Audio();
         ControllersBuilder.Game(build);
         ControllersBuilder.Missions();
         ControllersBuilder.Analytics();
+        yield return null;
 
         var layout = WorldBuilder.Build();
+        yield return null;
         CameraRigBuilder.Build();
         PoolBuilder.Build();
+        yield return null;
         InterfaceBuilder.Build();
+        yield return null;
         Marketing.MarketingBuilder.Build();
+        yield return null;
         PlayerBuilder.Build(layout);
         ControllersBuilder.World(layout);
         if (build == GameController.BuildType.DebugBuild)
