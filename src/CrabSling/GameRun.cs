@@ -142,6 +142,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             if (!warmUpStarted)
             {
                 warmUpStarted = true;
+                GameWarmUp.Start();
                 CodeWarmUp.Start(typeof(GameController).Assembly, typeof(EngineHost).Assembly, typeof(RaylibBackend).Assembly, typeof(HouseBannerFeed.FeedCipher).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
             }
         });

@@ -7,7 +7,8 @@ namespace CrabSling.Engine.Core;
 /// <summary>
 /// Compiles the methods of whole assemblies on a background thread, so code that first runs later
 /// (a scene's build, its first frame) finds itself compiled instead of stopping the frame for the
-/// compiler. Generic methods and the methods of generic types are left out: their instances are
+/// compiler; the engine's own per-type tables (which call moments a behaviour has) are filled on
+/// the way. Generic methods and the methods of generic types are left out: their instances are
 /// only known when they are used.
 /// </summary>
 public static class CodeWarmUp
@@ -58,6 +59,11 @@ public static class CodeWarmUp
             if (type.ContainsGenericParameters)
             {
                 continue;
+            }
+
+            if (!type.IsAbstract && type.IsSubclassOf(typeof(Behaviour)))
+            {
+                BehaviourCallbackCache.For(type);
             }
 
             foreach (var method in type.GetMethods(Declared))
