@@ -70,6 +70,11 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             Application.SetPersistentDataPath(Path.GetFullPath(dataDirectory));
         }
 
+        if (!options.Headless && !options.Version)
+        {
+            StartUpProfile.Begin(Application.PersistentDataPath);
+        }
+
         if (!TryChooseBuild(out var problem))
         {
             errors.WriteLine($"Crab Sling: {problem}.");
@@ -83,20 +88,24 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         }
 
         IBackend? backend;
+        WindowPlacement? placement = null;
         if (options.Headless)
         {
             backend = new HeadlessBackend();
         }
         else
         {
-            var window = RaylibBackend.TryCreate(out var reason, WindowPlacementSettings.Load());
+            // The icon is drawn on a worker while the window opens, and shown once it is ready.
+            var icon = Task.Run(static () => GameIcon.Pixels(GameIcon.WindowSize));
+            placement = WindowPlacementSettings.Load();
+            var window = RaylibBackend.TryCreate(out var reason, placement);
             if (window == null)
             {
                 errors.WriteLine(reason);
                 return ExitCode.NoDisplay;
             }
 
-            window.SetWindowIcon(GameIcon.Pixels(GameIcon.WindowSize), GameIcon.WindowSize, GameIcon.WindowSize);
+            window.SetWindowIconWhenReady(icon, GameIcon.WindowSize);
             backend = window;
         }
 
@@ -111,8 +120,8 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         {
             var code = Run(backend, display);
 
-            // The window opens where the player left it next time.
-            if (display is RaylibBackend window)
+            // The window opens where the player left it next time; an unchanged place is not written again.
+            if (display is RaylibBackend window && window.Placement != placement)
             {
                 WindowPlacementSettings.Save(window.Placement);
             }

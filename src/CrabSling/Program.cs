@@ -12,6 +12,13 @@ public static class Program
             return Engine.Raylib.DisplayProbeProcess.RunProbe();
         }
 
+        // The display check of a window run starts a child process; started first, it runs while the
+        // command line and the settings are read.
+        if (MayOpenWindow(args))
+        {
+            Engine.Raylib.DisplayProbeProcess.StartEarly();
+        }
+
         // Whatever goes wrong, the player sees one line, never a stack trace: a crash on another
         // thread ends the process here, before the runtime prints its own report.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -57,5 +64,27 @@ public static class Program
             Console.Error.WriteLine($"Crab Sling: fatal error: {ConsoleLog.Describe(e)}");
             return ExitCode.Failed;
         }
+    }
+
+    // A look at the raw arguments before they are parsed: the options that end the run without a window.
+    // A wrong guess costs only time (a check started for nothing, or one started later).
+    private static bool MayOpenWindow(string[] args)
+    {
+        foreach (var arg in args)
+        {
+            var name = arg.AsSpan();
+            var equals = name.IndexOf('=');
+            if (equals > 0)
+            {
+                name = name[..equals];
+            }
+
+            if (name is "--headless" or "--help" or "-h" or "--version" or "--write-icon")
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

@@ -30,8 +30,52 @@ public static class DisplayProbeProcess
         _ => NoDisplayCode,
     };
 
+    // The check started ahead by StartEarly, until the window asks for its answer.
+    private static Task<string?>? _early;
+
+    /// <summary>
+    /// Starts the check on a thread of its own now, so that the child's start-up overlaps the program's own
+    /// (reading the command line and the settings); opening the window then only waits for the answer.
+    /// </summary>
+    public static void StartEarly()
+    {
+        if (_early != null || !NeedsChild())
+        {
+            return;
+        }
+
+        // A thread rather than the pool, which would take longer to start its first worker than the check takes.
+        var answer = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                answer.SetResult(FindProblemInChild());
+            }
+            catch (Exception e)
+            {
+                answer.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Display check",
+        };
+        _early = answer.Task;
+        thread.Start();
+    }
+
     /// <summary>Null when a window can be opened, else what is missing; the native probing happens in a child.</summary>
     internal static string? FindProblem()
+    {
+        var early = Interlocked.Exchange(ref _early, null);
+        return early != null ? early.GetAwaiter().GetResult() : FindProblemInChild();
+    }
+
+    private static bool NeedsChild() =>
+        !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static string? FindProblemInChild()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
@@ -58,8 +102,8 @@ public static class DisplayProbeProcess
                 return DisplayProbe.FindProblem();
             }
 
-            child.StandardOutput.ReadToEndAsync();
-            child.StandardError.ReadToEndAsync();
+            // What the child may print (a driver's warning or two) stays in the pipes unread: it fits, and
+            // reading it would only hold up the answer.
             if (!child.WaitForExit(_timeout))
             {
                 child.Kill(entireProcessTree: true);

@@ -32,6 +32,8 @@ public sealed class RaylibBackend : IBackend
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private GameViewport _viewport;
     private DrawList? _lastFrame;
+    private Task<byte[]>? _pendingIcon;
+    private int _iconSize;
     private double _lastFrameStart = -1;
     private bool _disposed;
 
@@ -149,6 +151,16 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>
+    /// Gives the window its icon (square, RGBA8, top row first) once <paramref name="icon"/> has drawn it,
+    /// after the frame it is ready by: drawing the icon never holds up the window's first frame.
+    /// </summary>
+    public void SetWindowIconWhenReady(Task<byte[]> icon, int size)
+    {
+        _pendingIcon = icon;
+        _iconSize = size;
+    }
+
     public float BeginFrame()
     {
         RememberWindowed();
@@ -178,6 +190,7 @@ public sealed class RaylibBackend : IBackend
         Rlgl.DrawRenderBatchActive();
         EngineHost.Current?.Timeline?.Mark(FrameStage.Draw);
         Raylib_cs.Raylib.EndDrawing();
+        ApplyReadyIcon();
     }
 
     public void ApplyFrameRate(int targetFrameRate, int vSyncCount)
@@ -232,6 +245,24 @@ public sealed class RaylibBackend : IBackend
         }
 
         UpdateViewport();
+    }
+
+    private void ApplyReadyIcon()
+    {
+        if (_pendingIcon is not { IsCompleted: true } icon)
+        {
+            return;
+        }
+
+        _pendingIcon = null;
+        if (icon.IsCompletedSuccessfully)
+        {
+            SetWindowIcon(icon.Result, _iconSize, _iconSize);
+        }
+        else
+        {
+            Log.Warning($"RaylibBackend: the window icon could not be drawn ({icon.Exception?.GetBaseException().Message})");
+        }
     }
 
     // While it is a window, its place and size are what full screen goes back to.

@@ -10,12 +10,18 @@ namespace CrabSling.Engine.Animation;
 /// animator starts over in its default states with default parameters, and its parts are put back to
 /// their rest pose, unless <see cref="KeepStateOnDisable"/>.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IAnimatorStepListener
 {
     private readonly AnimatorPose _pose = new();
-    private readonly AnimatorParameterSet _parameters = new();
-    private AnimatorLayerRuntime[] _layers = [];
+    private readonly AnimatorParameterSet _parameters;
+    private readonly AnimatorLayerStepper _stepper;
     private bool _initialised;
+
+    public Animator()
+    {
+        _parameters = new AnimatorParameterSet();
+        _stepper = new AnimatorLayerStepper(_parameters);
+    }
 
     /// <summary>The state machine to run; several animators may share one.</summary>
     public AnimatorController? Controller
@@ -47,7 +53,7 @@ public sealed class Animator : Behaviour
     /// <summary>Keep states and parameters when switched off (by default they start over on the next switch-on).</summary>
     public bool KeepStateOnDisable { get; set; }
 
-    public int LayerCount => _layers.Length;
+    public int LayerCount => _stepper.Layers.Length;
 
     /// <summary>Raised when a state that does not loop reaches its end (once per entry into it).</summary>
     public event Action<AnimatorStateInfo>? StateFinished;
@@ -106,13 +112,7 @@ public sealed class Animator : Behaviour
             return;
         }
 
-        ref var run = ref _layers[layerIndex];
-        var state = Controller!.LayerArray[layerIndex].StateArray[stateIndex];
-        run.State = stateIndex;
-        run.Time = normalizedTime * state.Length;
-        run.Finished = false;
-        run.Next = -1;
-        run.Version++;
+        _stepper.Jump(layerIndex, Controller!.LayerArray[layerIndex].StateArray[stateIndex], stateIndex, normalizedTime);
     }
 
     /// <summary>Blends from the current pose into a state over <paramref name="durationSeconds"/>.</summary>
@@ -129,9 +129,7 @@ public sealed class Animator : Behaviour
             return;
         }
 
-        ref var run = ref _layers[layerIndex];
-        BeginBlend(ref run, Controller!.LayerArray[layerIndex].StateArray[stateIndex], stateIndex, durationSeconds, normalizedTimeOffset);
-        run.Version++;
+        _stepper.CrossFade(layerIndex, Controller!.LayerArray[layerIndex].StateArray[stateIndex], stateIndex, durationSeconds, normalizedTimeOffset);
     }
 
     public AnimatorStateInfo GetCurrentStateInfo(int layer)
@@ -141,32 +139,32 @@ public sealed class Animator : Behaviour
             return new AnimatorStateInfo(string.Empty, 0, layer, 0f, 0f, false);
         }
 
-        var run = _layers[layer];
-        return Info(layer, Controller!.LayerArray[layer].StateArray[run.State], run.Time);
+        var run = _stepper.Layers[layer];
+        return AnimatorLayerStepper.Info(layer, Controller!.LayerArray[layer].StateArray[run.State], run.Time);
     }
 
     /// <summary>The state being blended in, or an empty info when the layer is not in a transition.</summary>
     public AnimatorStateInfo GetNextStateInfo(int layer)
     {
-        if (!HasLayer(layer) || _layers[layer].Next < 0)
+        if (!HasLayer(layer) || _stepper.Layers[layer].Next < 0)
         {
             return new AnimatorStateInfo(string.Empty, 0, layer, 0f, 0f, false);
         }
 
-        var run = _layers[layer];
-        return Info(layer, Controller!.LayerArray[layer].StateArray[run.Next], run.NextTime);
+        var run = _stepper.Layers[layer];
+        return AnimatorLayerStepper.Info(layer, Controller!.LayerArray[layer].StateArray[run.Next], run.NextTime);
     }
 
-    public bool IsInTransition(int layer) => HasLayer(layer) && _layers[layer].Next >= 0;
+    public bool IsInTransition(int layer) => HasLayer(layer) && _stepper.Layers[layer].Next >= 0;
 
-    public float GetLayerWeight(int layer) => HasLayer(layer) ? (layer == 0 ? 1f : _layers[layer].Weight) : 0f;
+    public float GetLayerWeight(int layer) => HasLayer(layer) ? (layer == 0 ? 1f : _stepper.Layers[layer].Weight) : 0f;
 
     /// <summary>Weight of a layer over those below it (layer 0 always counts fully).</summary>
     public void SetLayerWeight(int layer, float weight)
     {
         if (HasLayer(layer))
         {
-            _layers[layer].Weight = Math.Clamp(weight, 0f, 1f);
+            _stepper.Layers[layer].Weight = Math.Clamp(weight, 0f, 1f);
         }
     }
 
@@ -185,7 +183,7 @@ public sealed class Animator : Behaviour
     public void Evaluate(float deltaTime)
     {
         var controller = Controller;
-        if (controller == null || _layers.Length == 0)
+        if (controller == null || _stepper.Layers.Length == 0)
         {
             return;
         }
@@ -196,16 +194,16 @@ public sealed class Animator : Behaviour
         }
 
         var dt = MathF.Max(deltaTime * Speed, 0f);
-        for (var i = 0; i < _layers.Length; i++)
+        for (var i = 0; i < _stepper.Layers.Length; i++)
         {
-            StepLayer(controller, i, dt);
+            _stepper.Step(controller, i, dt, this);
             if (!ReferenceEquals(controller, Controller) || IsDestroyed)
             {
                 return;
             }
         }
 
-        _pose.Evaluate(controller, _layers);
+        _pose.Evaluate(controller, _stepper.Layers);
     }
 
     protected override void OnEnable()
@@ -232,187 +230,20 @@ public sealed class Animator : Behaviour
         _initialised = true;
         var controller = Controller;
         _parameters.Reset(controller);
-        if (controller == null)
-        {
-            _layers = [];
-            return;
-        }
-
-        if (_layers.Length != controller.LayerArray.Length)
-        {
-            _layers = new AnimatorLayerRuntime[controller.LayerArray.Length];
-        }
-
-        for (var i = 0; i < _layers.Length; i++)
-        {
-            var layer = controller.LayerArray[i];
-            _layers[i] = new AnimatorLayerRuntime
-            {
-                State = layer.DefaultStateIndex,
-                Next = -1,
-                Weight = layer.DefaultWeight,
-                Version = _layers[i].Version + 1,
-            };
-        }
+        _stepper.Reset(controller);
     }
 
-    private void StepLayer(AnimatorController controller, int index, float dt)
-    {
-        var layer = controller.LayerArray[index];
-        ref var run = ref _layers[index];
-        var version = run.Version;
+    bool IAnimatorStepListener.ListensForEvents => EventRaised != null;
 
-        var current = layer.StateArray[run.State];
-        var previous = run.Time / current.Length;
-        run.Time += dt * StateSpeed(current);
-        var now = run.Time / current.Length;
-        var currentFinished = !current.Loop && !run.Finished && now >= 1f;
-        run.Finished |= currentFinished;
+    bool IAnimatorStepListener.ListensForFinish => StateFinished != null;
 
-        AnimatorState? next = null;
-        float nextPrevious = 0f, nextNow = 0f;
-        var nextFinished = false;
-        if (run.Next >= 0)
-        {
-            next = layer.StateArray[run.Next];
-            nextPrevious = run.NextTime / next.Length;
-            run.NextTime += dt * StateSpeed(next);
-            nextNow = run.NextTime / next.Length;
-            nextFinished = !next.Loop && !run.NextFinished && nextNow >= 1f;
-            run.NextFinished |= nextFinished;
-            run.BlendElapsed += dt;
-        }
+    void IAnimatorStepListener.OnStateEvent(string name, AnimatorStateInfo info) => EventRaised?.Invoke(name, info);
 
-        // Events run game code, which may Play, switch the controller or destroy the object: stop if so.
-        if (!RaiseEvents(controller, index, version, current, previous, now, currentFinished)
-            || (next != null && !RaiseEvents(controller, index, version, next, nextPrevious, nextNow, nextFinished)))
-        {
-            return;
-        }
+    void IAnimatorStepListener.OnStateFinished(AnimatorStateInfo info) => StateFinished?.Invoke(info);
 
-        run = ref _layers[index];
-        if (run.Next >= 0)
-        {
-            if (run.BlendElapsed >= run.BlendDuration)
-            {
-                run.State = run.Next;
-                run.Time = run.NextTime;
-                run.Finished = run.NextFinished;
-                run.Next = -1;
-            }
+    bool IAnimatorStepListener.Abandoned(AnimatorController controller) => !ReferenceEquals(controller, Controller) || IsDestroyed;
 
-            return;
-        }
-
-        TryTransitions(layer, ref run, current, previous, now);
-    }
-
-    private bool RaiseEvents(AnimatorController controller, int layer, int version, AnimatorState state, float previous, float now, bool finished)
-    {
-        if (EventRaised != null)
-        {
-            var events = state.EventArray;
-            for (var e = 0; e < events.Length; e++)
-            {
-                if (!AnimatorTransitionRules.Passed(events[e].NormalizedTime, previous, now, state.Loop))
-                {
-                    continue;
-                }
-
-                EventRaised?.Invoke(events[e].Name, Info(layer, state, now * state.Length));
-                if (Interrupted(controller, layer, version))
-                {
-                    return false;
-                }
-            }
-        }
-
-        if (finished && StateFinished != null)
-        {
-            StateFinished.Invoke(Info(layer, state, now * state.Length));
-            if (Interrupted(controller, layer, version))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private bool Interrupted(AnimatorController controller, int layer, int version) =>
-        !ReferenceEquals(controller, Controller) || IsDestroyed || _layers[layer].Version != version;
-
-    private void TryTransitions(AnimatorLayer layer, ref AnimatorLayerRuntime run, AnimatorState current, float previous, float now)
-    {
-        var anyState = layer.AnyStateArray;
-        for (var i = 0; i < anyState.Length; i++)
-        {
-            var transition = anyState[i];
-            if ((transition.DestinationIndex != run.State || transition.CanTransitionToSelf) && AnimatorTransitionRules.Ready(transition, current, previous, now, _parameters))
-            {
-                Begin(layer, ref run, transition);
-                return;
-            }
-        }
-
-        var own = current.TransitionArray;
-        for (var i = 0; i < own.Length; i++)
-        {
-            if (AnimatorTransitionRules.Ready(own[i], current, previous, now, _parameters))
-            {
-                Begin(layer, ref run, own[i]);
-                return;
-            }
-        }
-    }
-
-    private void Begin(AnimatorLayer layer, ref AnimatorLayerRuntime run, AnimatorTransition transition)
-    {
-        foreach (var index in transition.ConditionParameters)
-        {
-            if (_parameters.TypeOf(index) == AnimatorParameterType.Trigger)
-            {
-                _parameters[index] = 0f;
-            }
-        }
-
-        var destination = layer.StateArray[transition.DestinationIndex];
-        if (transition.Duration <= 0f)
-        {
-            run.State = transition.DestinationIndex;
-            run.Time = transition.Offset * destination.Length;
-            run.Finished = false;
-            run.Next = -1;
-            return;
-        }
-
-        BeginBlend(ref run, destination, transition.DestinationIndex, transition.Duration, transition.Offset);
-    }
-
-    private static void BeginBlend(ref AnimatorLayerRuntime run, AnimatorState destination, int destinationIndex, float duration, float offset)
-    {
-        run.Next = destinationIndex;
-        run.NextTime = offset * destination.Length;
-        run.NextFinished = false;
-        run.BlendElapsed = 0f;
-        run.BlendDuration = duration;
-    }
-
-    private float StateSpeed(AnimatorState state)
-    {
-        var speed = state.Speed;
-        if (state.SpeedParameterIndex >= 0)
-        {
-            speed *= _parameters[state.SpeedParameterIndex];
-        }
-
-        return MathF.Max(speed, 0f);
-    }
-
-    private static AnimatorStateInfo Info(int layer, AnimatorState state, float time) =>
-        new(state.Name, state.NameHash, layer, time / state.Length, state.Length, state.Loop);
-
-    private bool HasLayer(int layer) => Controller != null && (uint)layer < (uint)_layers.Length;
+    private bool HasLayer(int layer) => Controller != null && (uint)layer < (uint)_stepper.Layers.Length;
 
     private bool Resolve(string stateName, int layer, out int layerIndex, out int stateIndex)
     {
@@ -427,7 +258,7 @@ public sealed class Animator : Behaviour
 
         var hash = StringToHash(stateName);
         var first = layer < 0 ? 0 : layer;
-        var last = layer < 0 ? _layers.Length - 1 : Math.Min(layer, _layers.Length - 1);
+        var last = layer < 0 ? _stepper.Layers.Length - 1 : Math.Min(layer, _stepper.Layers.Length - 1);
         for (var l = first; l <= last; l++)
         {
             var index = controller.LayerArray[l].IndexOfState(hash);

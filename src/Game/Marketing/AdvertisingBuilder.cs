@@ -50,14 +50,10 @@ public static class AdvertisingBuilder
             AndroidAmbergridId = androidAmbergridId,
             FeedTimeoutSeconds = feedTimeoutSeconds,
             IOSAmbergridId = IOSAmbergridId,
-            AndroidAdmobAppId = "ca-app-pub-crabsling~android",
-            IOSAdmobAppId = "ca-app-pub-crabsling~ios",
-            AndroidAdmobBannerId = "ca-app-pub-crabsling/android-banner",
-            IOSAdmobBannerId = "ca-app-pub-crabsling/ios-banner",
-            AndroidAdmobInterstitialId = "ca-app-pub-crabsling/android-interstitial",
-            IOSAdmobInterstitialId = "ca-app-pub-crabsling/ios-interstitial",
-            AndroidAdmobRewardBasedVideoId = "ca-app-pub-crabsling/android-rewarded",
-            IOSAdmobRewardBasedVideoId = "ca-app-pub-crabsling/ios-rewarded",
+            AdmobAppIds = new("ca-app-pub-crabsling~android", "ca-app-pub-crabsling~ios"),
+            AdmobBannerIds = new("ca-app-pub-crabsling/android-banner", "ca-app-pub-crabsling/ios-banner"),
+            AdmobInterstitialIds = new("ca-app-pub-crabsling/android-interstitial", "ca-app-pub-crabsling/ios-interstitial"),
+            AdmobRewardBasedVideoIds = new("ca-app-pub-crabsling/android-rewarded", "ca-app-pub-crabsling/ios-rewarded"),
         });
     }
 

@@ -1,10 +1,8 @@
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Services;
-using CrabSling.Engine.UI.Controls;
-using CrabSling.Engine.UI.Graphics;
-using CrabSling.Engine.UI.Navigation;
 using CrabSling.Game.Core;
+using CrabSling.Game.Diagnostics;
 using CrabSling.Game.Progression;
 using CrabSling.Game.UI;
 
@@ -15,31 +13,13 @@ namespace CrabSling.Game.Marketing;
 /// with the player's choice about personal data, in the save record. Advertising, attribution,
 /// analytics and cross-promotion read the range from here.
 /// </summary>
-public partial class UIPrivacyController : Behaviour
+public sealed class UIPrivacyController : Behaviour
 {
     /// <summary>The caption the month dropdown shows until a month is chosen.</summary>
     public const string MonthCaption = "Month";
 
     private static readonly ControllerSlot<UIPrivacyController> _slot = new();
-    private GameObject? _portraitContainerObject;
-    private GameObject? _landscapeContainerObject;
-    private Text? _portraitProductNameText;
-    private Text? _landscapeProductNameText;
-    private Text? _portraitMonthText;
-    private Dropdown? _portraitMonthDropdown;
-    private InputField? _portraitDayInputField;
-    private InputField? _portraitYearInputField;
-    private Toggle? _portraitPersonalDataToggle;
-    private Button? _portraitSubmitButton;
-    private Text? _landscapeMonthText;
-    private Dropdown? _landscapeMonthDropdown;
-    private InputField? _landscapeDayInputField;
-    private InputField? _landscapeYearInputField;
-    private Toggle? _landscapePersonalDataToggle;
-    private Button? _landscapeSubmitButton;
     private AgeRangeType _debugAgeRangeType = AgeRangeType.EighteenAndOlder;
-    private Button? _portraitPrivacyPolicyButton;
-    private Button? _landscapePrivacyPolicyButton;
 
     /// <summary>The player's age range, asked once by the age gate.</summary>
     public enum AgeRangeType
@@ -92,45 +72,22 @@ public partial class UIPrivacyController : Behaviour
     }
 
     /// <summary>The form's portrait layout (designer reference).</summary>
-    public AgeGateLayout? PortraitLayout
-    {
-        init
-        {
-            _portraitContainerObject = value?.Container;
-            _portraitProductNameText = value?.ProductNameText;
-            _portraitMonthText = value?.MonthText;
-            _portraitMonthDropdown = value?.MonthDropdown;
-            _portraitDayInputField = value?.DayInputField;
-            _portraitYearInputField = value?.YearInputField;
-            _portraitPersonalDataToggle = value?.PersonalDataToggle;
-            _portraitSubmitButton = value?.SubmitButton;
-            _portraitPrivacyPolicyButton = value?.PrivacyPolicyButton;
-        }
-    }
+    public AgeGateLayout? PortraitLayout { get; init; }
 
     /// <summary>The form's landscape layout (designer reference).</summary>
-    public AgeGateLayout? LandscapeLayout
-    {
-        init
-        {
-            _landscapeContainerObject = value?.Container;
-            _landscapeProductNameText = value?.ProductNameText;
-            _landscapeMonthText = value?.MonthText;
-            _landscapeMonthDropdown = value?.MonthDropdown;
-            _landscapeDayInputField = value?.DayInputField;
-            _landscapeYearInputField = value?.YearInputField;
-            _landscapePersonalDataToggle = value?.PersonalDataToggle;
-            _landscapeSubmitButton = value?.SubmitButton;
-            _landscapePrivacyPolicyButton = value?.PrivacyPolicyButton;
-        }
-    }
+    public AgeGateLayout? LandscapeLayout { get; init; }
 
     /// <summary>True while the form is on screen.</summary>
-    public bool FormShown => (_portraitContainerObject?.ActiveSelf ?? false) || (_landscapeContainerObject?.ActiveSelf ?? false);
+    public bool FormShown => Form.Shown;
 
-    private bool Landscape => GameBridge.Orientation == UIController.DeviceOrientationType.Landscape;
+    /// <summary>The form over both layouts, made once the layouts are set.</summary>
+    private BirthDateForm Form => field ??= new BirthDateForm(PortraitLayout, LandscapeLayout);
 
-    private GameObject? CurrentContainer => Landscape ? _landscapeContainerObject : _portraitContainerObject;
+    /// <summary>True when the text is a whole number of at least 1900.</summary>
+    public static bool ValidYear(string? yearText) => BirthDateRules.ValidYear(yearText);
+
+    /// <summary>True when the day exists in the month (February by the year, when the year is usable).</summary>
+    public static bool ValidDay(int month, string? dayText, string? yearText) => BirthDateRules.ValidDay(month, dayText, yearText);
 
     public void SetDebugAgeRangeType(AgeRangeType ageRangeType) => _debugAgeRangeType = ageRangeType;
 
@@ -145,9 +102,9 @@ public partial class UIPrivacyController : Behaviour
                 return;
             }
 
-            CurrentContainer?.SetActive(true);
+            Form.Current?.Container.SetActive(true);
             UIController.Instance?.PushUI(UIController.UIType.Privacy);
-            CurrentContainer?.GetComponent<FocusScope>()?.Open();
+            Form.Current?.OpenFocus();
             SetupPrivacy();
             return;
         }
@@ -160,19 +117,7 @@ public partial class UIPrivacyController : Behaviour
     public void SetupPrivacy()
     {
         AgeRange = AgeRangeType.None;
-        var productName = Landscape ? _landscapeProductNameText : _portraitProductNameText;
-        if (productName != null)
-        {
-            productName.Content = GameInfo.ProductName;
-        }
-
-        var submit = Landscape ? _landscapeSubmitButton : _portraitSubmitButton;
-        if (submit != null)
-        {
-            submit.Interactable = false;
-        }
-
-        (Landscape ? _landscapePersonalDataToggle : _portraitPersonalDataToggle)?.SetIsOnWithoutNotify(true);
+        Form.Current?.Prepare(GameInfo.ProductName);
         SetCCPACompliance(false);
     }
 
@@ -202,10 +147,70 @@ public partial class UIPrivacyController : Behaviour
     public void HidePrivacy()
     {
         UIController.Instance?.PopUI();
-        _portraitContainerObject?.GetComponent<FocusScope>()?.Close();
-        _landscapeContainerObject?.GetComponent<FocusScope>()?.Close();
-        _portraitContainerObject?.SetActive(false);
-        _landscapeContainerObject?.SetActive(false);
+        PortraitLayout?.CloseFocus();
+        LandscapeLayout?.CloseFocus();
+        PortraitLayout?.Container.SetActive(false);
+        LandscapeLayout?.Container.SetActive(false);
+    }
+
+    /// <summary>A month was chosen: both month labels take the chosen colour.</summary>
+    public void MonthTextOnValidate() => Form.MonthChosen();
+
+    /// <summary>Writes the day as two digits and pulls it into the chosen month.</summary>
+    public void DayTextOnValidate() => Form.DayEdited();
+
+    /// <summary>Drops leading zeros and keeps the year between 1900 and this year.</summary>
+    public void YearTextOnValidate() => Form.YearEdited();
+
+    /// <summary>The personal-data toggle: off means the player refuses (saved with the submit).</summary>
+    public void SwitchCCPACompliance()
+    {
+        if (Form.Current is { } layout)
+        {
+            SetCCPACompliance(!layout.PersonalDataToggle.IsOn);
+        }
+    }
+
+    /// <summary>Stores the range from the birth year, saves, sets the scene up and shows the first screen.</summary>
+    public void SubmitPrivacy()
+    {
+        if (!BirthDateRules.TryBirthYear(Form.YearText, Form.MonthIndex + 1, Form.DayText, out var birthYear))
+        {
+            Debug.LogWarning("UIPrivacyController: the birth date is not complete yet - submit ignored");
+            return;
+        }
+
+        AgeRange = BirthDateRules.AgeRangeFor(birthYear, Application.LocalNow.Year);
+        var save = SaveGameController.Instance;
+        if (save != null)
+        {
+            save.SaveGameData.AgeRangeType = AgeRange;
+            save.SaveGame();
+        }
+
+        ApplyTrackingConsent();
+        SetupScene();
+        HidePrivacy();
+        GameBridge.ShowFirstScreen(afterForm: true);
+    }
+
+    /// <summary>Opens the maker's privacy policy in the system browser; without a privacy site, the game's own page in the game.</summary>
+    public void OstrandPrivacyPolicyURL()
+    {
+        var url = MarketingAddresses.PrivacyPolicy();
+        if (url == null)
+        {
+            if (PageViewer.Instance is { } viewer)
+            {
+                viewer.Show(ShippedPages.Privacy);
+                return;
+            }
+
+            Debug.LogWarning("UIPrivacyController: no privacy host is set - the privacy policy cannot open");
+            return;
+        }
+
+        Application.OpenURL(url);
     }
 
     protected override void Awake()
@@ -215,12 +220,10 @@ public partial class UIPrivacyController : Behaviour
             return;
         }
 
-        _portraitContainerObject?.SetActive(false);
-        _landscapeContainerObject?.SetActive(false);
-        SetMonthCaption(_portraitMonthText);
-        SetMonthCaption(_landscapeMonthText);
-        BindControls(_portraitMonthDropdown, _portraitMonthText, _portraitDayInputField, _portraitYearInputField, _portraitPersonalDataToggle, _portraitSubmitButton, _portraitPrivacyPolicyButton);
-        BindControls(_landscapeMonthDropdown, _landscapeMonthText, _landscapeDayInputField, _landscapeYearInputField, _landscapePersonalDataToggle, _landscapeSubmitButton, _landscapePrivacyPolicyButton);
+        PortraitLayout?.Reset();
+        LandscapeLayout?.Reset();
+        PortraitLayout?.Bind(this);
+        LandscapeLayout?.Bind(this);
         GameBridge.StopAudio();
         AgeRange = SaveGameController.Instance?.SaveGameData.AgeRangeType ?? AgeRangeType.None;
         if (GameBridge.IsDevelopmentBuild)
@@ -234,14 +237,6 @@ public partial class UIPrivacyController : Behaviour
     protected override void Start() => DisplayPrivacy();
 
     protected override void OnDestroy() => _slot.Release(this);
-
-    private static void SetMonthCaption(Text? monthText)
-    {
-        if (monthText != null)
-        {
-            monthText.Content = MonthCaption;
-        }
-    }
 
     /// <summary>
     /// Attribution and analytics record nothing at all until the gate is answered, nor for a player

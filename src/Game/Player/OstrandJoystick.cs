@@ -1,5 +1,6 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Rendering;
 using CrabSling.Engine.UI;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
@@ -15,12 +16,9 @@ namespace CrabSling.Game.Player;
 /// (anywhere, when there is no screen controller). Radii are in canvas units; the pixel radii are those
 /// times the interface canvas's scale factor and one half.
 /// </summary>
-public sealed partial class OstrandJoystick : Behaviour
+public sealed class OstrandJoystick : Behaviour
 {
-    private const string UncachedScreenMessage = "The Joystick UI Caching for this UI is not implemented yet...";
-
-    // A screen whose panel is farther than this from its rest place is sliding in or out.
-    private const float SlidingDistance = 0.25f;
+    private readonly JoystickScreenGate _screenGate = new();
     private float _tapRadius = 180f;
     private bool _snapJoystickBaseToFirstTouch;
     private Vector3 _originalPosition;
@@ -29,8 +27,6 @@ public sealed partial class OstrandJoystick : Behaviour
     private JoystickDirection _joystickDirection = JoystickDirection.None;
     private RectTransform? _joystickControllerRectTransform;
     private bool _joystickEnabled = true;
-    private UIController.UIType _cachedUI = UIController.UIType.Privacy;
-    private RectTransform? _currentActiveUIRectTransform;
     private Canvas? _scaleCanvas;
 
     /// <summary>How the axes are shaped; odd values are the boundless kind of the even value before them.</summary>
@@ -193,8 +189,7 @@ public sealed partial class OstrandJoystick : Behaviour
     {
         ApplyTypeRules();
         _joystickControllerRectTransform = Transform as RectTransform;
-        _currentActiveUIRectTransform = _joystickControllerRectTransform;
-        _cachedUI = UIController.UIType.Privacy;
+        _screenGate.Reset(_joystickControllerRectTransform);
     }
 
     protected override void Start()
@@ -202,6 +197,85 @@ public sealed partial class OstrandJoystick : Behaviour
         _scaleCanvas = UIController.Instance?.UICanvas ?? GameObject.GetComponentInParent<Canvas>();
         UpdatePixelRadii();
         JoystickKnobRectTransform = GameObject.GetComponentInChildren<JoystickKnob>(includeInactive: true)?.Transform as RectTransform;
+    }
+
+    /// <summary>The frame's work: which touch to follow, what it makes of the axes, and when to let go.</summary>
+    protected override void Update()
+    {
+        if (!_joystickEnabled || _joystickControllerRectTransform == null || !_screenGate.AllowsInput(EnableJoystickOnTheseUIScreens))
+        {
+            return;
+        }
+
+        UpdatePixelRadii();
+        var basePosition = _joystickControllerRectTransform.Position;
+        if (_snapJoystickBaseToFirstTouch && _originalPosition == Vector3.Zero)
+        {
+            _originalPosition = basePosition;
+        }
+
+        var freshOnly = RestrictInputStartToTap && !PlayerIsTouchingJoystick;
+        if (!JoystickPointer.FindFollowed(new Vector2(basePosition.X, basePosition.Y), freshOnly, out var point, out var distance))
+        {
+            ResetJoystick();
+            return;
+        }
+
+        DistanceBetweenTouchAndJoystick = distance;
+        if (!RestrictInputStartToTap || PlayerIsTouchingJoystick)
+        {
+            if (JoystickPointer.OnAny(IgnoreInputWhenTouchingTheseRectTranforms, point, CanvasScaleFactor))
+            {
+                if (_snapJoystickBaseToFirstTouch)
+                {
+                    CentreKnob();
+                    _xAxis = 0f;
+                    _yAxis = 0f;
+                    _joystickDirection = CurrentJoystickDirection();
+                }
+                else
+                {
+                    ResetJoystick();
+                }
+
+                return;
+            }
+        }
+        else if (distance > TapRadiusInPixels)
+        {
+            ResetJoystick();
+            return;
+        }
+
+        if (!BoundlessJoystick && distance > InputRadiusInPixels)
+        {
+            ResetJoystick();
+            return;
+        }
+
+        var axes = Vector2.Zero;
+        if (!PlayerIsTouchingJoystick && _snapJoystickBaseToFirstTouch)
+        {
+            _joystickControllerRectTransform.Position = point;
+            basePosition = point;
+            PlayerIsTouchingJoystick = true;
+        }
+        else
+        {
+            PlayerIsTouchingJoystick = true;
+            axes = FollowPoint(point, basePosition, ref distance);
+        }
+
+        axes = JoystickAxes.Shape(Type, axes);
+        _xAxis = axes.X;
+        _yAxis = axes.Y;
+        DistanceBetweenTouchAndJoystick = distance;
+        if (JoystickKnobRectTransform != null)
+        {
+            JoystickKnobRectTransform.Position = basePosition + new Vector3(axes * KnobMovementRadiusInPixels, 0f);
+        }
+
+        _joystickDirection = CurrentJoystickDirection();
     }
 
     /// <summary>The type's rules: odd types are boundless; a bounded joystick's tap radius stays within its input radius and it snaps only with the start restricted.</summary>
@@ -229,5 +303,53 @@ public sealed partial class OstrandJoystick : Behaviour
         InputRadiusInPixels = InputRadius * half;
         KnobMovementRadiusInPixels = KnobMovementRadius * half;
         DeadZoneRadiusInPixels = DeadZoneRadius * half;
+    }
+
+    /// <summary>Axes growing linearly to 1 at the knob's rim and a unit vector beyond it; zero in the dead zone.</summary>
+    private Vector2 FollowPoint(Vector3 point, Vector3 basePosition, ref float distance)
+    {
+        if (DebugTouchLocationRectTransform != null)
+        {
+            DebugTouchLocationRectTransform.Position = point;
+        }
+
+        SetMarkerColor(ColorOf(0f, 1f, 0f));
+        var offset = new Vector2(point.X - basePosition.X, point.Y - basePosition.Y);
+        Vector2 axes;
+        if (distance <= KnobMovementRadiusInPixels && KnobMovementRadiusInPixels > 0f)
+        {
+            axes = offset / KnobMovementRadiusInPixels;
+        }
+        else
+        {
+            axes = offset == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(offset);
+        }
+
+        if (distance <= DeadZoneRadiusInPixels)
+        {
+            distance = 0f;
+            axes = Vector2.Zero;
+            SetMarkerColor(ColorOf(1f, 0f, 0f));
+        }
+
+        return axes;
+    }
+
+    private static Color ColorOf(float red, float green, float blue) => new(red, green, blue, 1f);
+
+    private void SetMarkerColor(Color color)
+    {
+        if (DebugTouchLocationImage != null)
+        {
+            DebugTouchLocationImage.Color = color;
+        }
+    }
+
+    private void CentreKnob()
+    {
+        if (JoystickKnobRectTransform != null && _joystickControllerRectTransform != null)
+        {
+            JoystickKnobRectTransform.Position = _joystickControllerRectTransform.Position;
+        }
     }
 }

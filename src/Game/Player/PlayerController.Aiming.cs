@@ -6,7 +6,7 @@ using CrabSling.Game.Audio;
 
 namespace CrabSling.Game.Player;
 
-/// <summary>The slingshot: the aim from the begin, held and end input calls, its line and arrow, and the launch.</summary>
+/// <summary>The slingshot in the scene: the begin, held and end input calls, the line and arrow, and the launch.</summary>
 public sealed partial class PlayerController
 {
     /// <summary>A touch began on the crab at this world point: the aim starts.</summary>
@@ -23,12 +23,7 @@ public sealed partial class PlayerController
             LineRenderer.Enabled = true;
         }
 
-        if (Animator != null)
-        {
-            Animator.SetTrigger(_chargingId);
-            Animator.ResetTrigger(_releasedId);
-        }
-
+        _animation.Charge();
         ShowDirectionIndicator(true);
         TurnAndFillArrow();
     }
@@ -55,14 +50,9 @@ public sealed partial class PlayerController
 
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.ShootPlayer);
         CurrentReceivingInput = false;
-        Rigidbody2D?.AddForce(_targetDirection * MathUtil.Lerp(_launchSpeedRange.X, _launchSpeedRange.Y, LaunchRatio), ForceMode2D.Impulse);
+        Rigidbody2D?.AddForce(_aim.LaunchImpulse, ForceMode2D.Impulse);
         CollapseLine();
-        if (Animator != null)
-        {
-            Animator.ResetTrigger(_chargingId);
-            Animator.SetTrigger(_releasedId);
-        }
-
+        _animation.Release();
         ShowDirectionIndicator(false);
     }
 
@@ -83,19 +73,15 @@ public sealed partial class PlayerController
     private void Aim(Vector2 touchPosition)
     {
         CurrentReceivingInput = true;
-        _heldTapPosition = touchPosition;
-        var fromFinger = Flat(Transform.Position) - touchPosition;
-        _targetDirection = SafeNormalize(fromFinger);
-        LaunchRatio = MaximumHoldDistance > 0f ? MathUtil.Clamp01(fromFinger.Length() / MaximumHoldDistance) : 1f;
-        UpdateLineRenderer(Vector3.Zero, new Vector3(-_targetDirection * MaximumHoldDistance * LaunchRatio, 0f));
+        _aim.Aim(SlingAim.Flat(Transform.Position), touchPosition);
+        UpdateLineRenderer(Vector3.Zero, _aim.LineEnd);
     }
 
     private void TurnAndFillArrow()
     {
         if (DirectionIndicatorTransform != null)
         {
-            var degrees = MathF.Atan2(_targetDirection.Y, _targetDirection.X) * MathUtil.Rad2Deg;
-            DirectionIndicatorTransform.LocalRotation = MathUtil.FromZDegrees(degrees);
+            DirectionIndicatorTransform.LocalRotation = MathUtil.FromZDegrees(_aim.ArrowDegrees);
         }
 
         DirectionArrowFillSpriteRenderer?.Material?.SetFloat(Material.FillAmountName, LaunchRatio);

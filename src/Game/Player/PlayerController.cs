@@ -3,15 +3,22 @@ using CrabSling.Engine.Animation;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Physics;
 using CrabSling.Engine.Rendering;
+using CrabSling.Engine.UI.Controls;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Game.Animators;
 using CrabSling.Game.Audio;
 using CrabSling.Game.Core;
 using CrabSling.Game.Pool;
+using CrabSling.Game.Progression;
 
 namespace CrabSling.Game.Player;
 
 /// <summary>
 /// The player's crab: a slingshot aim from the begin, held and end input calls, the launch, energy that
-/// drains, hits with invincibility after them, the pushes enemies and slicks give, death, and the hat.
+/// drains, hits with invincibility after them, the pushes enemies and slicks give, death, the energy
+/// bar and the hat. The overlay is built after the crab, so its bar is handed over later.
+/// The aim's maths is <see cref="SlingAim"/>, the energy's rules <see cref="CrabEnergy"/> and the
+/// animation's names <see cref="CrabAnimation"/>; this component ties them to the scene.
 /// </summary>
 public sealed partial class PlayerController : Behaviour
 {
@@ -19,31 +26,26 @@ public sealed partial class PlayerController : Behaviour
     public const float MovingSpeed = 0.5f;
 
     private static readonly ControllerSlot<PlayerController> _slot = new();
-    private static readonly int _chargingId = Animator.StringToHash("Charging");
-    private static readonly int _releasedId = Animator.StringToHash("Released");
-    private static readonly int _hurtId = Animator.StringToHash("Hurt");
-    private static readonly int _deathId = Animator.StringToHash("Death");
-    private static readonly int _speedId = Animator.StringToHash("Speed");
-    private Vector2 _launchSpeedRange = new(4f, 24f);
-    private Vector2 _heldTapPosition;
-    private Vector2 _targetDirection;
+    private readonly SlingAim _aim = new();
+    private readonly CrabEnergy _energy = new();
+    private readonly CrabAnimation _animation = new();
 
     /// <summary>The live controller, or null.</summary>
     public static PlayerController? Instance => _slot.Value;
 
     /// <summary>x: launch impulse at the shortest drag; y: at the longest drag, and the cap on the crab's speed.</summary>
-    public Vector2 LaunchSpeedRange { get => _launchSpeedRange; init => _launchSpeedRange = value; }
+    public Vector2 LaunchSpeedRange { get => _aim.LaunchSpeedRange; init => _aim.LaunchSpeedRange = value; }
 
     /// <summary>Colour of the energy bar's fill by energy fraction.</summary>
     public Gradient EnergyGradient { get; init => field = value ?? DefaultEnergyGradient(); } = DefaultEnergyGradient();
 
-    public float MaximumEnergy { get; init => field = MathF.Max(value, 0.001f); } = 100f;
+    public float MaximumEnergy { get => _energy.MaximumEnergy; init => _energy.MaximumEnergy = value; }
 
     /// <summary>Seconds of invincibility after a hit.</summary>
-    public float InvincibleDuration { get; init; } = 1f;
+    public float InvincibleDuration { get => _energy.InvincibleDuration; init => _energy.InvincibleDuration = value; }
 
     /// <summary>Energy-bar value at or below which the low-energy sound plays once.</summary>
-    public float WarningSoundPoint { get; init; } = 0.25f;
+    public float WarningSoundPoint { get => _energy.WarningSoundPoint; init => _energy.WarningSoundPoint = value; }
 
     /// <summary>The direction arrow, shown while aiming.</summary>
     public Transform? DirectionIndicatorTransform { get; init; }
@@ -55,7 +57,7 @@ public sealed partial class PlayerController : Behaviour
     public LineRenderer? LineRenderer { get; init; }
 
     /// <summary>Drag length that gives the full launch.</summary>
-    public float MaximumHoldDistance { get; init; } = 4f;
+    public float MaximumHoldDistance { get => _aim.MaximumHoldDistance; init => _aim.MaximumHoldDistance = value; }
 
     public Transform? SpriteRootTransform { get; init; }
 
@@ -65,16 +67,16 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>True while the crab moves at 0.5 units per second or more.</summary>
     public bool CurrentlyMoving { get; private set; }
 
-    public float CurrentEnergy { get; private set; }
+    public float CurrentEnergy => _energy.CurrentEnergy;
 
     /// <summary>Current energy over full energy: the energy bar's value.</summary>
-    public float EnergyFraction => CurrentEnergy / MaximumEnergy;
+    public float EnergyFraction => _energy.EnergyFraction;
 
-    public bool Invincible { get; private set; }
+    public bool Invincible => _energy.Invincible;
 
-    public float InvincibleTimer { get; private set; }
+    public float InvincibleTimer => _energy.InvincibleTimer;
 
-    public bool WarningHasSounded { get; private set; }
+    public bool WarningHasSounded => _energy.WarningHasSounded;
 
     /// <summary>An aim is in progress.</summary>
     public bool CurrentReceivingInput { get; private set; }
@@ -83,19 +85,40 @@ public sealed partial class PlayerController : Behaviour
     public bool CanReceiveInput { get; private set; }
 
     /// <summary>World position of the finger during the aim.</summary>
-    public Vector2 HeldTapPosition => _heldTapPosition;
+    public Vector2 HeldTapPosition => _aim.HeldTapPosition;
 
     /// <summary>Unit launch direction, from the finger towards the crab.</summary>
-    public Vector2 TargetDirection => _targetDirection;
+    public Vector2 TargetDirection => _aim.TargetDirection;
 
     /// <summary>Drag length over the hold distance, 0..1.</summary>
-    public float LaunchRatio { get; private set; }
+    public float LaunchRatio => _aim.LaunchRatio;
 
     public Rigidbody2D? Rigidbody2D { get; private set; }
 
     public CircleCollider2D? CircleCollider2D { get; private set; }
 
     public Animator? Animator { get; private set; }
+
+    /// <summary>The energy bar, 0 to 1; optional.</summary>
+    public Slider? EnergySlider
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshEnergyDisplay();
+        }
+    }
+
+    /// <summary>Punches the bar on a hit; optional.</summary>
+    public UIRectTransformPunchScaleAnimator? EnergySliderPunchScaleAnimator { get; set; }
+
+    /// <summary>The bar's fill, coloured from the gradient; optional.</summary>
+    public Image? EnergySliderFill { get; set
+        {
+            field = value;
+            RefreshEnergyDisplay();
+        } }
 
     /// <summary>Readies the crab for a run: at the origin, still, full energy, input open.</summary>
     public void Setup()
@@ -110,19 +133,9 @@ public sealed partial class PlayerController : Behaviour
         CollapseLine();
         CurrentReceivingInput = false;
         CanReceiveInput = true;
-        CurrentEnergy = MaximumEnergy;
+        _energy.Fill();
         RefreshEnergyDisplay();
-        WarningHasSounded = false;
-        Invincible = false;
-        if (Animator != null)
-        {
-            Animator.ResetTrigger(_hurtId);
-            Animator.ResetTrigger(_chargingId);
-            Animator.ResetTrigger(_releasedId);
-            Animator.ResetTrigger(_deathId);
-            Animator.Play("Crab Idle", 0, 0f);
-            Animator.SetFloat(_speedId, 0f);
-        }
+        _animation.Idle();
     }
 
     /// <summary>An enemy or a bubble hit the crab; ignored while invincible.</summary>
@@ -134,18 +147,17 @@ public sealed partial class PlayerController : Behaviour
         }
 
         CameraController.Instance?.ShakeCamera(0.5f, 0.25f, false);
-        CurrentEnergy = MathF.Max(CurrentEnergy - damage, 0f);
+        _energy.Lose(damage);
         RefreshEnergyDisplay();
         PunchEnergyBar();
-        if (CurrentEnergy <= 0f)
+        if (_energy.Empty)
         {
             Death();
             return;
         }
 
-        Invincible = true;
-        InvincibleTimer = InvincibleDuration;
-        Animator?.SetTrigger(_hurtId);
+        _energy.StartInvincibility();
+        _animation.Hurt();
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.PlayerHit);
         PoolController.Instance?.PlayParticleSystemAtLocation(PoolController.PoolParticleType.WorldParticlePlayerHit, Transform.Position);
     }
@@ -153,12 +165,8 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>A defeated enemy gives energy back, up to full.</summary>
     public void AddEnergy(float amount)
     {
-        CurrentEnergy = MathF.Min(CurrentEnergy + amount, MaximumEnergy);
+        _energy.Add(amount);
         RefreshEnergyDisplay();
-        if (EnergyFraction > WarningSoundPoint && WarningHasSounded)
-        {
-            WarningHasSounded = false;
-        }
     }
 
     /// <summary>Stops the crab and knocks it straight away from the source.</summary>
@@ -170,8 +178,8 @@ public sealed partial class PlayerController : Behaviour
         }
 
         Rigidbody2D.Velocity = Vector2.Zero;
-        var away = Flat(Transform.Position) - Flat(sourceTransform.Position);
-        Rigidbody2D.AddForce(SafeNormalize(away) * impulseForce, ForceMode2D.Impulse);
+        var away = SlingAim.Flat(Transform.Position) - SlingAim.Flat(sourceTransform.Position);
+        Rigidbody2D.AddForce(SlingAim.SafeNormalize(away) * impulseForce, ForceMode2D.Impulse);
     }
 
     /// <summary>Pushes the crab on along its velocity (oil slicks).</summary>
@@ -179,7 +187,7 @@ public sealed partial class PlayerController : Behaviour
     {
         if (Rigidbody2D != null)
         {
-            Rigidbody2D.AddForce(SafeNormalize(Rigidbody2D.Velocity) * addedForce, ForceMode2D.Impulse);
+            Rigidbody2D.AddForce(SlingAim.SafeNormalize(Rigidbody2D.Velocity) * addedForce, ForceMode2D.Impulse);
         }
 
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.OilSlip);
@@ -188,7 +196,7 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Energy ran out: the crab stops, input closes and the run ends.</summary>
     public void Death()
     {
-        Animator?.SetTrigger(_deathId);
+        _animation.Die();
         CanReceiveInput = false;
         if (Rigidbody2D != null)
         {
@@ -197,6 +205,21 @@ public sealed partial class PlayerController : Behaviour
 
         AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.PlayerDeath);
         WorldController.Instance?.GameOver();
+    }
+
+    /// <summary>Shows the equipped shop item's picture as the crab's hat.</summary>
+    public void EquipShopItem()
+    {
+        var equipped = SaveGameController.Instance?.SaveGameData.CurrentEquippedShopItem;
+        if (HatSpriteRenderer == null || equipped is not { } item || AssetController.Instance is not { } assets)
+        {
+            return;
+        }
+
+        if (assets.ShopItemAsset.ShopItemDictionary.TryGetValue(item, out var data))
+        {
+            HatSpriteRenderer.Sprite = data.Sprite;
+        }
     }
 
     protected override void Awake()
@@ -209,7 +232,8 @@ public sealed partial class PlayerController : Behaviour
         Rigidbody2D = GetComponent<Rigidbody2D>();
         CircleCollider2D = GetComponent<CircleCollider2D>();
         Animator = GetComponent<Animator>();
-        CurrentEnergy = MaximumEnergy;
+        _animation.Animator = Animator;
+        _energy.StartFull();
     }
 
     protected override void Update()
@@ -219,24 +243,14 @@ public sealed partial class PlayerController : Behaviour
             return;
         }
 
-        if (Invincible)
-        {
-            InvincibleTimer -= Time.DeltaTime;
-            if (InvincibleTimer <= 0f)
-            {
-                Invincible = false;
-            }
-        }
-
-        CurrentEnergy = MathF.Max(CurrentEnergy - Time.DeltaTime, 0f);
+        _energy.Tick(Time.DeltaTime);
         RefreshEnergyDisplay();
-        if (EnergyFraction <= WarningSoundPoint && !WarningHasSounded)
+        if (_energy.TakeWarning())
         {
-            WarningHasSounded = true;
             AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.EnergyLow);
         }
 
-        if (CurrentEnergy <= 0f)
+        if (_energy.Empty)
         {
             Death();
         }
@@ -251,23 +265,31 @@ public sealed partial class PlayerController : Behaviour
 
         var velocity = Rigidbody2D.Velocity;
         var speed = velocity.Length();
-        var cap = _launchSpeedRange.Y;
+        var cap = LaunchSpeedRange.Y;
         if (speed > cap)
         {
             Rigidbody2D.Velocity = velocity * (cap / speed);
             speed = cap;
         }
 
-        Animator?.SetFloat(_speedId, speed);
+        _animation.SetSpeed(speed);
         CurrentlyMoving = speed >= MovingSpeed;
     }
 
     protected override void OnDestroy() => _slot.Release(this);
 
-    private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
+    /// <summary>The bar's value is the energy fraction; its fill takes the gradient's colour there.</summary>
+    private void RefreshEnergyDisplay()
+    {
+        var fraction = EnergyFraction;
+        EnergySlider?.SetValueWithoutNotify(fraction);
+        if (EnergySliderFill != null)
+        {
+            EnergySliderFill.Color = EnergyGradient.Evaluate(fraction);
+        }
+    }
 
-    private static Vector2 SafeNormalize(Vector2 vector) =>
-        vector.LengthSquared() > 1e-12f ? Vector2.Normalize(vector) : Vector2.Zero;
+    private void PunchEnergyBar() => EnergySliderPunchScaleAnimator?.StartAnimation();
 
     private static Gradient DefaultEnergyGradient() =>
         Gradient.Evenly(new Color(0.9f, 0.2f, 0.15f), new Color(0.98f, 0.8f, 0.2f), new Color(0.3f, 0.85f, 0.35f));

@@ -7,9 +7,9 @@ namespace CrabSling.Game.Progression;
 /// The chain of missions. Exactly one mission is current and only it advances; when its counter
 /// reaches the target the chain moves on at once, and the finished mission waits in the list until
 /// its reward is claimed. Counters, the current mission and claims live in the save record; the
-/// table records mirror the counters. The run's score is the only feed here: every score change
-/// reaches the missions of <see cref="ScoreMissionTypeGroupList"/>. The chain (this file), the
-/// per-run and reset operations and the claims each have a part of their own.
+/// table records mirror the counters (<see cref="MissionProgress"/>). Every score change reaches
+/// the missions of <see cref="ScoreMissionTypeGroupList"/>; defeats, sand dollars and hats reach the
+/// current mission through <see cref="MissionGoalFeeds"/>, and claims go through <see cref="MissionClaims"/>.
 /// </summary>
 public partial class MissionController : Behaviour
 {
@@ -17,7 +17,26 @@ public partial class MissionController : Behaviour
     public const int MaxRewardCoins = 20;
 
     private static readonly ControllerSlot<MissionController> _slot = new();
+    private readonly MissionGoalFeeds _feeds;
     private bool _listensForGameReset;
+
+    public MissionController() => _feeds = new MissionGoalFeeds(this);
+
+    /// <summary>What became of a claim.</summary>
+    public enum MissionClaimResult
+    {
+        /// <summary>The reward was granted and the mission is marked claimed.</summary>
+        Claimed = 0,
+
+        /// <summary>The mission is after the current one (or outside the chain or the table).</summary>
+        Locked = 1,
+
+        /// <summary>The reward was claimed before.</summary>
+        AlreadyClaimed = 2,
+
+        /// <summary>The mission is reachable but its counter is below target; the row flashes its incomplete text.</summary>
+        Incomplete = 3,
+    }
 
     /// <summary>How an amount changes a mission counter.</summary>
     public enum MissionCounterType
@@ -108,9 +127,6 @@ public partial class MissionController : Behaviour
     /// <summary>Missions whose counter follows the run's score (designer; empty when created).</summary>
     public List<MissionType> ScoreMissionTypeGroupList { get; } = new();
 
-    /// <summary>The mission table the controller works on.</summary>
-    private static MissionAsset? Table => AssetController.Instance?.MissionAsset;
-
     /// <summary>
     /// Moves the mission's counter, only when it is the current mission of the chain, not yet at
     /// its target and no completion of this run is pending; saves, and moves the chain on when the
@@ -123,32 +139,18 @@ public partial class MissionController : Behaviour
             return;
         }
 
-        var save = SaveGameController.Instance;
-        if (save == null || !TryGetRecord(missionType, out var mission) || mission.CurrentCounter >= mission.MaxCounter)
+        if (!MissionProgress.Move(missionType, amount, missionCounterType))
         {
             return;
         }
 
-        var counters = save.SaveGameData.MissionCounterArray;
-        if (missionCounterType == MissionCounterType.SetToCounter)
-        {
-            mission.CurrentCounter = amount;
-            counters[(int)missionType] = amount;
-        }
-        else
-        {
-            mission.CurrentCounter += amount;
-            counters[(int)missionType] += amount;
-        }
-
-        save.SaveGame();
         if (CurrentMissionDone(missionType))
         {
             SetToNextMissionAndResetMission();
             MissionCompleteDuringGameplay = true;
         }
 
-        CurrentMissionData = Record(CurrentMissionType);
+        CurrentMissionData = MissionProgress.Record(CurrentMissionType);
         MissionCounterUpdated?.Invoke();
     }
 
@@ -170,34 +172,25 @@ public partial class MissionController : Behaviour
         }
     }
 
-    /// <summary>
-    /// True when the saved counter of the mission is at its target. A counter above the target (a
-    /// target lowered since) is first brought down to it and saved.
-    /// </summary>
-    public bool CurrentMissionDone(MissionType missionType)
-    {
-        var save = SaveGameController.Instance;
-        if (save == null || !TryGetRecord(missionType, out var mission))
-        {
-            return false;
-        }
+    /// <inheritdoc cref="MissionGoalFeeds.CountDefeat"/>
+    public void CountDefeat(WorldController.EnemyCrabType kind, bool fromAbove) => _feeds.CountDefeat(kind, fromAbove);
 
-        var counters = save.SaveGameData.MissionCounterArray;
-        var counter = counters[(int)missionType];
-        if (counter > mission.MaxCounter)
-        {
-            mission.CurrentCounter = mission.MaxCounter;
-            counters[(int)missionType] = mission.MaxCounter;
-            save.SaveGame();
-        }
+    /// <inheritdoc cref="MissionGoalFeeds.CountSandDollar"/>
+    public void CountSandDollar() => _feeds.CountSandDollar();
 
-        return counter >= mission.MaxCounter;
-    }
+    /// <inheritdoc cref="MissionGoalFeeds.CountHatsOwned"/>
+    public void CountHatsOwned() => _feeds.CountHatsOwned();
+
+    /// <inheritdoc cref="MissionGoalFeeds.GroupByGoal"/>
+    public void GroupByGoal(MissionAsset table) => _feeds.GroupByGoal(table);
+
+    /// <inheritdoc cref="MissionProgress.IsDone"/>
+    public bool CurrentMissionDone(MissionType missionType) => MissionProgress.IsDone(missionType);
 
     /// <summary>Moves to the next mission and starts it from 0, when the table has one; otherwise the chain stays.</summary>
     public void SetToNextMissionAndResetMission()
     {
-        if (!TryGetRecord(CurrentMissionType + 1, out _))
+        if (!MissionProgress.TryGetRecord(CurrentMissionType + 1, out _))
         {
             return;
         }
@@ -221,26 +214,60 @@ public partial class MissionController : Behaviour
         }
     }
 
-    /// <summary>True when some mission before the current one (the finished ones) is not yet claimed.</summary>
-    public bool IsMissionUnclaimed()
+    /// <summary>
+    /// Called when a run starts: the current mission starts again from 0 when it belongs to the
+    /// per-run group, so such a mission must be achieved within one run. A finished last mission
+    /// of the chain keeps its completion.
+    /// </summary>
+    public void ResetCurrentMissionCheckOnGameplay()
     {
-        var save = SaveGameController.Instance;
-        if (save == null || CurrentMissionType <= 0)
+        for (var i = 0; i < ResetMissionGroupOnGameplayList.Count; i++)
         {
-            return false;
-        }
-
-        var claimed = save.SaveGameData.MissionClaimedCounterArray;
-        for (var i = 0; i < (int)CurrentMissionType && i < claimed.Length; i++)
-        {
-            if (claimed[i] == 0)
+            var missionType = ResetMissionGroupOnGameplayList[i];
+            if (missionType != CurrentMissionType)
             {
-                return true;
+                continue;
+            }
+
+            if (missionType != LastMissionType || CurrentMissionData == null || CurrentMissionData.CurrentCounter != CurrentMissionData.MaxCounter)
+            {
+                ResetCurrentMission();
             }
         }
-
-        return false;
     }
+
+    /// <summary>Clears the pending completion (the overlay when a run starts, the game-over screen once it asked).</summary>
+    public void ResetMissionCompleteDuringGameplay() => MissionCompleteDuringGameplay = false;
+
+    /// <summary>The current mission's counter back to 0; saves.</summary>
+    public void ResetCurrentMission() => MissionProgress.Reset(CurrentMissionType);
+
+    /// <summary>Every counter and every claim back to 0; saves. The current mission stays.</summary>
+    public void ResetAllMissions() => MissionProgress.ResetAll();
+
+    /// <summary>A new start of the chain: every counter and claim cleared and the first mission current (the game's reset).</summary>
+    public void ResetAllMissionsAndStartAtFirstMission()
+    {
+        ResetAllMissions();
+        SetMission(MissionType.Mission1);
+        CurrentMissionData = MissionProgress.Record(CurrentMissionType);
+    }
+
+    /// <summary>Every table record's counter takes the saved counter of its mission.</summary>
+    public void UpdateAllMissionCounters() => MissionProgress.LoadFromSave();
+
+    /// <summary>True when the mission lies after the current one.</summary>
+    public bool IsMissionLocked(MissionType missionType) => missionType > CurrentMissionType;
+
+    /// <summary>True once the mission's reward has been claimed.</summary>
+    public bool IsMissionClaimed(MissionType missionType) => MissionClaims.IsClaimed(missionType);
+
+    /// <summary>True when some mission before the current one (the finished ones) is not yet claimed.</summary>
+    public bool IsMissionUnclaimed() => MissionClaims.AnyUnclaimedBefore(CurrentMissionType);
+
+    /// <inheritdoc cref="MissionClaims.Claim"/>
+    public MissionClaimResult ClaimReward(MissionType missionType, float coinCounterDuration, out int rewardAmount) =>
+        MissionClaims.Claim(missionType, LastMissionType, coinCounterDuration, out rewardAmount);
 
     protected override void Awake()
     {
@@ -270,7 +297,7 @@ public partial class MissionController : Behaviour
             SetToNextMissionAndResetMission();
         }
 
-        CurrentMissionData = Record(CurrentMissionType);
+        CurrentMissionData = MissionProgress.Record(CurrentMissionType);
     }
 
     protected override void OnDestroy()
@@ -283,19 +310,4 @@ public partial class MissionController : Behaviour
 
         _slot.Release(this);
     }
-
-    private static bool TryGetRecord(MissionType missionType, out MissionData mission)
-    {
-        var table = Table;
-        if (table != null && table.MissionDictionary.TryGetValue(missionType, out var found))
-        {
-            mission = found;
-            return true;
-        }
-
-        mission = null!;
-        return false;
-    }
-
-    private static MissionData? Record(MissionType missionType) => TryGetRecord(missionType, out var mission) ? mission : null;
 }

@@ -308,7 +308,7 @@ public sealed class SaveGameController : Behaviour
             _writer.Reset(_buffer);
         }
 
-        JsonSerializer.Serialize(_writer, SaveGameData, SaveGameJsonContext.Default.SaveGameData);
+        SaveGameWriter.Write(_writer, SaveGameData);
         _writer.Flush();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
+using CrabSling.Game.Audio;
 using CrabSling.Game.Core;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Progression;
@@ -16,11 +17,10 @@ namespace CrabSling.Game.UI;
 /// Game time stops while it is open (by default); the play button on the last page ends it for good,
 /// until the options ask for it again.
 /// </summary>
-public sealed partial class UITutorial : UIScreen
+public sealed class UITutorial : UIScreen
 {
     private bool _tutorialEnabled = true;
     private readonly List<GameObject> _tutorialPageList = new();
-    private Image[] _tutorialPageIndexArray = [];
 
     /// <summary>Which of the previous, next and play buttons each page shows, and when.</summary>
     public enum TutorialButtonDisplayType
@@ -94,7 +94,14 @@ public sealed partial class UITutorial : UIScreen
     public IReadOnlyList<GameObject> TutorialPageList => _tutorialPageList;
 
     /// <summary>The page dots, in order.</summary>
-    public IReadOnlyList<Image> TutorialPageIndexArray => _tutorialPageIndexArray;
+    public IReadOnlyList<Image> TutorialPageIndexArray => Dots.Images;
+
+    private TutorialPageDots Dots => field ??= new TutorialPageDots(TutorialPageIndexContainer);
+
+    private TutorialButtons Buttons =>
+        field ??= new TutorialButtons(PreviousTutorialPageButtonObject, NextTutorialPageButtonObject, PlayGameButtonObject, TutorialButtonDisplay);
+
+    private bool OnLastTutorialPage => TutorialPageUIScrollRectSnapScroll?.OnLastPage() ?? CurrentTutorialPageIndex == MaxTutorialPages - 1;
 
     /// <summary>
     /// Called by the game overlay when a run starts: opens the tutorial over it while the tutorial is
@@ -174,6 +181,99 @@ public sealed partial class UITutorial : UIScreen
         }
     }
 
+    /// <summary>Gathers the pages, makes one dot per page and puts every page's animations at rest.</summary>
+    public void SetupTutorial()
+    {
+        _tutorialPageList.Clear();
+        if (TutorialPageContainer != null)
+        {
+            for (var i = 0; i < TutorialPageContainer.ChildCount; i++)
+            {
+                _tutorialPageList.Add(TutorialPageContainer.GetChild(i).GameObject);
+            }
+        }
+
+        var several = _tutorialPageList.Count > 1;
+        TutorialPageIndexContainer?.GameObject.SetActive(several);
+        if (!several)
+        {
+            Buttons.HideTurning();
+        }
+
+        CurrentTutorialPageIndex = 0;
+        MaxTutorialPages = _tutorialPageList.Count;
+        Dots.Make(MaxTutorialPages);
+        RefreshPageDots();
+        StopAllTutorialPageAnimations();
+    }
+
+    /// <summary>Back to the first page with its checkpoint not done.</summary>
+    public void FirstTutorialPage()
+    {
+        CurrentTutorialPageIndex = 0;
+        TutorialPageUIScrollRectSnapScroll?.FirstPageNoAnimation();
+        TutorialCheckpointIsComplete = false;
+        PageStep();
+    }
+
+    /// <summary>The next button's action.</summary>
+    public void NextTutorialPageUsingNextButton() => MovePage(1);
+
+    /// <summary>The previous button's action.</summary>
+    public void PreviousTutorialPageUsingPreviousButton() => MovePage(-1);
+
+    /// <summary>The play button shows exactly when the paged list is on its last page.</summary>
+    public void DisplayPlayGameButtonOnLastTutorialPage() => Buttons.SetPlay(OnLastTutorialPage);
+
+    /// <summary>Page content says its task is done: the buttons the display type holds back appear.</summary>
+    public void TutorialCheckpointComplete()
+    {
+        if (TutorialInProgress)
+        {
+            TutorialCheckpointIsComplete = true;
+            Buttons.CheckpointComplete(OnLastTutorialPage);
+        }
+    }
+
+    /// <summary>Page content says its task is not done (any more): the held-back buttons go again.</summary>
+    public void TutorialCheckpointNotComplete()
+    {
+        if (TutorialInProgress)
+        {
+            TutorialCheckpointIsComplete = false;
+            Buttons.CheckpointNotComplete();
+        }
+    }
+
+    /// <summary>Shows the play button while a tutorial run is under way.</summary>
+    public void DisplayPlayGameButton()
+    {
+        if (TutorialInProgress)
+        {
+            SetPlayGameButtonObjectState(true);
+        }
+    }
+
+    public void SetPlayGameButtonObjectState(bool state) => Buttons.SetPlay(state);
+
+    /// <summary>Starts the decorative animators of the page on view, kind after kind.</summary>
+    public void StartAnimationsCurrentTutorialPage()
+    {
+        if (CurrentTutorialPageIndex >= 0 && CurrentTutorialPageIndex < _tutorialPageList.Count)
+        {
+            TutorialPageAnimations.StartAll(_tutorialPageList[CurrentTutorialPageIndex]);
+        }
+    }
+
+    /// <summary>Puts the animators of every page back at rest.</summary>
+    public void StopAllTutorialPageAnimations()
+    {
+        foreach (var page in _tutorialPageList)
+        {
+            TutorialPageAnimations.StopAll(page);
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -188,4 +288,37 @@ public sealed partial class UITutorial : UIScreen
             TutorialPageContainer.SizeDelta = Vector2.Zero;
         }
     }
+
+    private void MovePage(int step)
+    {
+        var target = CurrentTutorialPageIndex + step;
+        if (target < 0 || target >= MaxTutorialPages)
+        {
+            // The buttons are not offered beyond the ends; a stray request keeps the page where it is.
+            return;
+        }
+
+        TutorialCheckpointIsComplete = false;
+        CurrentTutorialPageIndex = target;
+        AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.ButtonClick);
+        TutorialPageUIScrollRectSnapScroll?.SetPageNoAnimation(target);
+        PageStep();
+    }
+
+    /// <summary>What every page change does: dots, buttons by the display type, and the page's animations.</summary>
+    private void PageStep()
+    {
+        TutorialPageIndexContainer?.GameObject.SetActive(DisplayTutorialPageIndex);
+        if (DisplayTutorialPageIndex)
+        {
+            RefreshPageDots();
+        }
+
+        Buttons.PageShown(OnLastTutorialPage);
+        StopAllTutorialPageAnimations();
+        StartAnimationsCurrentTutorialPage();
+        Buttons.RefreshEnds(CurrentTutorialPageIndex, MaxTutorialPages);
+    }
+
+    private void RefreshPageDots() => Dots.Refresh(CurrentTutorialPageIndex, TutorialPageIndexData, SelectedTutorialPageIndexData);
 }

@@ -177,13 +177,25 @@ public sealed class AdControllerTests : IDisposable
         Assert.Single(_bed.LogEntries, e => e.Level == LogLevel.Error && e.Message == message);
     }
 
-    [Fact]
-    public void IdentifiersAreCleanedOfWhiteSpace()
+    [Theory]
+    [InlineData(RuntimePlatform.Android, "android")]
+    [InlineData(RuntimePlatform.IPhonePlayer, "ios")]
+    public void EachFormatAsksWithTheUnitOfItsPlatform(RuntimePlatform platform, string prefix)
     {
-        var ads = new AdController { AndroidAdmobBannerId = " ca-app-pub-1/2 \n", IOSAdmobRewardBasedVideoId = "ca-app\t-pub-3" };
+        Application.PlatformOverride = platform;
+        try
+        {
+            _bed.Start(AgeRange.EighteenAndOlder);
+            _bed.Step(2);
 
-        Assert.Equal("ca-app-pub-1/2", ads.AndroidAdmobBannerId);
-        Assert.Equal("ca-app-pub-3", ads.IOSAdmobRewardBasedVideoId);
+            Assert.Equal($"ca-app-pub-crabsling/{prefix}-banner", _bed.Ads.BannerView!.AdUnitId);
+            Assert.Equal($"ca-app-pub-crabsling/{prefix}-interstitial", _bed.Ads.Interstitial!.AdUnitId);
+            Assert.Equal($"ca-app-pub-crabsling/{prefix}-rewarded", _bed.Ads.RewardBasedVideo!.AdUnitId);
+        }
+        finally
+        {
+            Application.PlatformOverride = null;
+        }
     }
 
     /// <summary>Taps the full-screen ad's close button, as the player would.</summary>

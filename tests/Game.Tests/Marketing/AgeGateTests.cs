@@ -21,7 +21,7 @@ public sealed class AgeGateTests : IDisposable
     [InlineData(90, AgeRange.EighteenAndOlder)]
     public void AgeRangeCountsCalendarYearsOnly(int yearsBack, AgeRange expected)
     {
-        Assert.Equal(expected, UIPrivacyController.AgeRangeFor(2026 - yearsBack, 2026));
+        Assert.Equal(expected, BirthDateRules.AgeRangeFor(2026 - yearsBack, 2026));
     }
 
     [Theory]

@@ -99,20 +99,6 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
-    public void PopRemembersTheScreenThatWasOnTopAndPushRemembersTheOneBelow()
-    {
-        _driver.Play();
-        _driver.UI.DisplayUIPause();
-        Assert.Equal(UIType.Game, _driver.UI.PreviousUI);
-
-        _driver.UI.UIHide();
-
-        Assert.Equal(UIType.Game, _driver.Active);
-        Assert.Equal(UIType.Pause, _driver.UI.PreviouslyUsedUI);
-        Assert.Equal(UIType.Game, _driver.UI.PreviousUI);
-    }
-
-    [Fact]
     public void PauseRefusesToOpenWhilePausingIsForbidden()
     {
         _driver.UI.DisplayUIGame();

@@ -16,15 +16,11 @@ namespace CrabSling.Engine.UI.Controls;
 /// </summary>
 public class InputField : Selectable, ISelectHandler, IDeselectHandler
 {
-    private const float RepeatDelay = 0.5f;
-    private const float RepeatInterval = 0.05f;
-
-    private string _text = string.Empty;
-    private int _caret;
+    private readonly InputEditState _edit;
     private Image? _caretImage;
     private float _blinkStart;
-    private Key _repeatKey;
-    private float _repeatAt;
+
+    public InputField() => _edit = new InputEditState(IsValidCharacter);
 
     /// <summary>Raised with the new text after every change.</summary>
     public UIEvent<string> OnValueChanged { get; } = new();
@@ -35,7 +31,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     /// <summary>The text; setting it filters it like typing would.</summary>
     public string Text
     {
-        get => _text;
+        get => _edit.Text;
         set => SetText(value, notify: true);
     }
 
@@ -64,37 +60,41 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     public InputContentType ContentType
     {
-        get;
+        get => _edit.ContentType;
         set
         {
-            field = value;
-            SetText(_text, notify: true);
+            _edit.ContentType = value;
+            SetText(_edit.Text, notify: true);
         }
     }
 
     /// <summary>The most characters accepted; 0 for no limit.</summary>
     public int CharacterLimit
     {
-        get;
+        get => _edit.CharacterLimit;
         set
         {
-            field = Math.Max(0, value);
-            SetText(_text, notify: true);
+            _edit.CharacterLimit = value;
+            SetText(_edit.Text, notify: true);
         }
     }
 
     /// <summary>Typing is refused (the field can still be focused).</summary>
-    public bool ReadOnly { get; set; }
+    public bool ReadOnly
+    {
+        get => _edit.ReadOnly;
+        set => _edit.ReadOnly = value;
+    }
 
     public bool IsFocused => IsEditing;
 
     /// <summary>Where typed characters go in, 0 to the text's length.</summary>
     public int CaretPosition
     {
-        get => _caret;
+        get => _edit.Caret;
         set
         {
-            _caret = Math.Clamp(value, 0, _text.Length);
+            _edit.Caret = value;
             _blinkStart = Time.RealtimeSinceStartup;
         }
     }
@@ -114,7 +114,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     public override void OnSubmit()
     {
         ActivateInputField();
-        CaretPosition = _text.Length;
+        CaretPosition = _edit.Text.Length;
     }
 
     /// <summary>Focuses the field, as a tap would.</summary>
@@ -142,7 +142,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
             EventSystem.SetSelectedGameObject(null);
         }
 
-        OnEndEdit.Invoke(_text);
+        OnEndEdit.Invoke(_edit.Text);
     }
 
     public override void OnPointerDown(PointerEventData eventData)
@@ -154,7 +154,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
         }
 
         ActivateInputField();
-        CaretPosition = _text.Length;
+        CaretPosition = _edit.Text.Length;
     }
 
     public virtual void OnSelect(BaseEventData eventData)
@@ -165,7 +165,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
         }
 
         IsEditing = true;
-        CaretPosition = _text.Length;
+        CaretPosition = _edit.Text.Length;
         SetSelectedLook(true);
         ShowCaret(true);
     }
@@ -188,7 +188,10 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
         var typed = InputState.TypedCharacters;
         for (var i = 0; i < typed.Length; i++)
         {
-            Insert(typed[i]);
+            if (_edit.Insert(typed[i]))
+            {
+                Changed();
+            }
         }
 
         HandleKey(Key.Backspace);
@@ -202,7 +205,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
 
         if (InputState.GetKeyDown(Key.End))
         {
-            CaretPosition = _text.Length;
+            CaretPosition = _edit.Text.Length;
         }
 
         if (InputState.GetKeyDown(Key.Enter) || InputState.GetKeyDown(Key.Escape))
@@ -221,133 +224,31 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     }
 
     /// <summary>True when <paramref name="c"/> may go in at <paramref name="index"/> of <paramref name="text"/>.</summary>
-    protected virtual bool IsValidCharacter(char c, string text, int index)
-    {
-        if (char.IsControl(c))
-        {
-            return false;
-        }
-
-        var signInFront = text.Length > 0 && text[0] == '-';
-        switch (ContentType)
-        {
-            case InputContentType.IntegerNumber:
-                if (index == 0 && signInFront)
-                {
-                    return false;
-                }
-
-                return char.IsAsciiDigit(c) || (c == '-' && index == 0);
-            case InputContentType.DecimalNumber:
-                if (index == 0 && signInFront)
-                {
-                    return false;
-                }
-
-                return char.IsAsciiDigit(c) || (c == '-' && index == 0) || (c == '.' && !text.Contains('.'));
-            case InputContentType.Alphanumeric:
-                return char.IsLetterOrDigit(c);
-            default:
-                return true;
-        }
-    }
+    protected virtual bool IsValidCharacter(char c, string text, int index) => InputEditState.Accepts(c, text, index, ContentType);
 
     private void SetText(string? value, bool notify)
     {
-        value ??= string.Empty;
-        var filtered = Filter(value);
-        if (filtered == _text)
+        if (!_edit.SetText(value))
         {
             return;
         }
 
-        _text = filtered;
-        _caret = Math.Clamp(_caret, 0, _text.Length);
         Refresh();
         if (notify)
         {
-            OnValueChanged.Invoke(_text);
+            OnValueChanged.Invoke(_edit.Text);
         }
-    }
-
-    private string Filter(string value)
-    {
-        if (ContentType == InputContentType.Standard && (CharacterLimit == 0 || value.Length <= CharacterLimit) && !HasControl(value))
-        {
-            return value;
-        }
-
-        var result = string.Empty;
-        foreach (var c in value)
-        {
-            if ((CharacterLimit == 0 || result.Length < CharacterLimit) && IsValidCharacter(c, result, result.Length))
-            {
-                result += c;
-            }
-        }
-
-        return result;
-    }
-
-    private static bool HasControl(string value)
-    {
-        foreach (var c in value)
-        {
-            if (char.IsControl(c))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void Insert(char c)
-    {
-        if (ReadOnly || (CharacterLimit > 0 && _text.Length >= CharacterLimit) || !IsValidCharacter(c, _text, _caret))
-        {
-            return;
-        }
-
-        _text = string.Concat(_text.AsSpan(0, _caret), new ReadOnlySpan<char>(in c), _text.AsSpan(_caret));
-        _caret++;
-        Changed();
     }
 
     private void HandleKey(Key key)
     {
-        var now = Time.RealtimeSinceStartup;
-        if (InputState.GetKeyDown(key))
+        switch (_edit.HandleKey(key, InputState.GetKeyDown(key), InputState.GetKey(key), Time.RealtimeSinceStartup))
         {
-            _repeatKey = key;
-            _repeatAt = now + RepeatDelay;
-            Apply(key);
-        }
-        else if (_repeatKey == key && InputState.GetKey(key) && now >= _repeatAt)
-        {
-            _repeatAt = now + RepeatInterval;
-            Apply(key);
-        }
-    }
-
-    private void Apply(Key key)
-    {
-        switch (key)
-        {
-            case Key.Backspace when !ReadOnly && _caret > 0:
-                _text = _text.Remove(_caret - 1, 1);
-                _caret--;
+            case InputEditChange.Text:
                 Changed();
                 break;
-            case Key.Delete when !ReadOnly && _caret < _text.Length:
-                _text = _text.Remove(_caret, 1);
-                Changed();
-                break;
-            case Key.Left:
-                CaretPosition = _caret - 1;
-                break;
-            case Key.Right:
-                CaretPosition = _caret + 1;
+            case InputEditChange.Caret:
+                _blinkStart = Time.RealtimeSinceStartup;
                 break;
         }
     }
@@ -356,19 +257,19 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     {
         _blinkStart = Time.RealtimeSinceStartup;
         Refresh();
-        OnValueChanged.Invoke(_text);
+        OnValueChanged.Invoke(_edit.Text);
     }
 
     private void Refresh()
     {
         if (TextComponent != null)
         {
-            TextComponent.Content = _text;
+            TextComponent.Content = _edit.Text;
         }
 
         if (Placeholder != null)
         {
-            Placeholder.Enabled = _text.Length == 0;
+            Placeholder.Enabled = _edit.Text.Length == 0;
         }
     }
 
@@ -398,7 +299,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
             return;
         }
 
-        TextComponent.GetCaretLocal(_caret, out var bottomLeft, out var height);
+        TextComponent.GetCaretLocal(_edit.Caret, out var bottomLeft, out var height);
         var rect = _caretImage.RectTransform;
         rect.SetAnchors(textRect.Pivot, textRect.Pivot);
         rect.Pivot = new Vector2(0.5f, 0f);

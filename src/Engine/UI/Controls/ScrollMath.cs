@@ -101,4 +101,34 @@ internal static class ScrollMath
 
         return offset;
     }
+
+    /// <summary>
+    /// The scroll position along an axis (0 x, 1 y) from 0 (the content's low end in view) to 1 (its high
+    /// end); content no larger than the view reads 0 or 1 by the side it sits on.
+    /// </summary>
+    public static float NormalizedPosition(RectF view, RectF content, int axis)
+    {
+        Axis(view, content, axis, out var viewMin, out var viewSize, out var contentMin, out var contentSize);
+        if (contentSize <= viewSize + 0.001f)
+        {
+            return viewMin > contentMin ? 1f : 0f;
+        }
+
+        return (viewMin - contentMin) / (contentSize - viewSize);
+    }
+
+    /// <summary>How far the content must move along an axis (0 x, 1 y) to read <paramref name="value"/> as its scroll position.</summary>
+    public static float MoveToNormalizedPosition(RectF view, RectF content, int axis, float value)
+    {
+        Axis(view, content, axis, out var viewMin, out var viewSize, out var contentMin, out var contentSize);
+        return viewMin - value * (contentSize - viewSize) - contentMin;
+    }
+
+    private static void Axis(RectF view, RectF content, int axis, out float viewMin, out float viewSize, out float contentMin, out float contentSize)
+    {
+        viewMin = axis == 0 ? view.XMin : view.YMin;
+        viewSize = axis == 0 ? view.Width : view.Height;
+        contentMin = axis == 0 ? content.XMin : content.YMin;
+        contentSize = axis == 0 ? content.Width : content.Height;
+    }
 }

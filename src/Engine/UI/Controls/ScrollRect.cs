@@ -94,15 +94,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             return;
         }
 
-        Span<Vector3> corners = stackalloc Vector3[4];
-        target.GetWorldCorners(corners);
-        var toView = viewport.WorldToLocalMatrix;
-        var min = Vector3.Transform(corners[0], toView);
-        var max = Vector3.Transform(corners[2], toView);
-        var view = viewport.Rect;
-        var shift = new Vector2(
-            Horizontal ? Overflow(MathF.Min(min.X, max.X) - margin, MathF.Max(min.X, max.X) + margin, view.XMin, view.XMax) : 0f,
-            Vertical ? Overflow(MathF.Min(min.Y, max.Y) - margin, MathF.Max(min.Y, max.Y) + margin, view.YMin, view.YMax) : 0f);
+        var shift = ScrollVisibility.ShiftToShow(viewport, target, margin, Horizontal, Vertical);
         if (shift == Vector2.Zero)
         {
             return;
@@ -116,30 +108,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public bool Shows(RectTransform target)
     {
         var viewport = Viewport;
-        if (viewport == null)
-        {
-            return true;
-        }
-
-        Span<Vector3> corners = stackalloc Vector3[4];
-        target.GetWorldCorners(corners);
-        var toView = viewport.WorldToLocalMatrix;
-        var a = Vector3.Transform(corners[0], toView);
-        var b = Vector3.Transform(corners[2], toView);
-        var view = viewport.Rect;
-        return MathF.Max(a.X, b.X) > view.XMin && MathF.Min(a.X, b.X) < view.XMax
-            && MathF.Max(a.Y, b.Y) > view.YMin && MathF.Min(a.Y, b.Y) < view.YMax;
-    }
-
-    /// <summary>How far a span sticks out of a window: negative below it, positive above it, else zero.</summary>
-    private static float Overflow(float low, float high, float windowLow, float windowHigh)
-    {
-        if (high - low > windowHigh - windowLow || low < windowLow)
-        {
-            return low - windowLow;
-        }
-
-        return high > windowHigh ? high - windowHigh : 0f;
+        return viewport == null || ScrollVisibility.Shows(viewport, target);
     }
 
     public virtual void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
@@ -353,16 +322,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     private float GetNormalizedPosition(int axis)
     {
         UpdateBounds();
-        var contentSize = axis == 0 ? _contentBounds.Width : _contentBounds.Height;
-        var viewSize = axis == 0 ? _viewBounds.Width : _viewBounds.Height;
-        var viewMin = axis == 0 ? _viewBounds.XMin : _viewBounds.YMin;
-        var contentMin = axis == 0 ? _contentBounds.XMin : _contentBounds.YMin;
-        if (contentSize <= viewSize + 0.001f)
-        {
-            return viewMin > contentMin ? 1f : 0f;
-        }
-
-        return (viewMin - contentMin) / (contentSize - viewSize);
+        return ScrollMath.NormalizedPosition(_viewBounds, _contentBounds, axis);
     }
 
     private void SetNormalizedPosition(float value, int axis)
@@ -374,12 +334,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
 
         UpdateBounds();
-        var contentSize = axis == 0 ? _contentBounds.Width : _contentBounds.Height;
-        var viewSize = axis == 0 ? _viewBounds.Width : _viewBounds.Height;
-        var viewMin = axis == 0 ? _viewBounds.XMin : _viewBounds.YMin;
-        var contentMin = axis == 0 ? _contentBounds.XMin : _contentBounds.YMin;
-        var wantedMin = viewMin - value * (contentSize - viewSize);
-        var delta = wantedMin - contentMin;
+        var delta = ScrollMath.MoveToNormalizedPosition(_viewBounds, _contentBounds, axis, value);
         if (MathF.Abs(delta) <= 0.01f)
         {
             return;

@@ -15,16 +15,11 @@ public class Text : Graphic, ILayoutElement
 {
     private readonly RichTextBuffer _buffer = new();
     private readonly TextLayout _layout = new();
+    private readonly TextCharacters _characters = new();
+    private readonly TextScreenRuns _screenRuns = new();
     private TextLayout? _measureLayout;
-    // The characters shown live in _chars[.._charCount] when _fromChars, else in _content; _content is
-    // also the string made on demand for the reader of Content, null until asked for.
-    private string? _content = string.Empty;
-    private char[] _chars = [];
-    private int _charCount;
-    private bool _fromChars;
 
-    // Counts every change of the characters, so the caches below know theirs is stale.
-    private int _contentVersion;
+    // Counts every change of a setting, as the characters count theirs, so the caches below know theirs is stale.
     private int _settingsVersion;
 
     private int _parsedContent = -1;
@@ -37,11 +32,6 @@ public class Text : Graphic, ILayoutElement
     private ITextMeasurer? _layoutMeasurer;
     private int _layoutVersion;
 
-    private ScreenRun[] _screenRuns = new ScreenRun[4];
-    private int _screenLayoutVersion = -1;
-    private int _screenTransformVersion = -1;
-    private int _screenStamp = -1;
-
     private int _preferredWidthContent = -1;
     private int _preferredWidthSettings = -1;
     private float _preferredWidthScale;
@@ -50,64 +40,37 @@ public class Text : Graphic, ILayoutElement
     private float _preferredHeightScale;
     private float _preferredHeightWidth;
 
-    private struct ScreenRun
-    {
-        public Vector2 Position;
-        public float FontSize;
-    }
-
     /// <summary>The string shown (rich text unless <see cref="RichText"/> is off).</summary>
     public string Content
     {
-        get => _content ??= new string(_chars, 0, _charCount);
+        get => _characters.String;
         set
         {
-            value ??= string.Empty;
-            if (ContentSpan.SequenceEqual(value))
+            if (_characters.Set(value))
             {
-                return;
+                SetLayoutDirty();
             }
-
-            _content = value;
-            _fromChars = false;
-            ContentChanged();
         }
     }
 
     /// <summary>The characters shown, read without making a string.</summary>
-    public ReadOnlySpan<char> ContentSpan => _fromChars ? _chars.AsSpan(0, _charCount) : _content;
+    public ReadOnlySpan<char> ContentSpan => _characters.Span;
 
     /// <summary>Shows these characters, copied into the label's own buffer: no string is made.</summary>
     public void SetContent(ReadOnlySpan<char> content)
     {
-        if (ContentSpan.SequenceEqual(content))
+        if (_characters.Set(content))
         {
-            return;
+            SetLayoutDirty();
         }
-
-        if (_chars.Length < content.Length)
-        {
-            // Grows rarely: a counter's buffer soon fits its longest number.
-            _chars = new char[Math.Max(16, content.Length * 2)];
-        }
-
-        content.CopyTo(_chars);
-        _charCount = content.Length;
-        _fromChars = true;
-        _content = null;
-        ContentChanged();
     }
 
     /// <summary>Says what <paramref name="source"/> says, sharing its string or copying its buffer, so following a counter makes no string.</summary>
     public void CopyContentFrom(Text source)
     {
-        if (source._fromChars)
+        if (_characters.CopyFrom(source._characters))
         {
-            SetContent(source.ContentSpan);
-        }
-        else
-        {
-            Content = source._content!;
+            SetLayoutDirty();
         }
     }
 
@@ -212,10 +175,10 @@ public class Text : Graphic, ILayoutElement
         get
         {
             var scale = MeasureScale(Canvas?.RootCanvas);
-            if (_preferredWidthContent != _contentVersion || _preferredWidthSettings != _settingsVersion || _preferredWidthScale != scale)
+            if (_preferredWidthContent != _characters.Version || _preferredWidthSettings != _settingsVersion || _preferredWidthScale != scale)
             {
                 field = Measure(0f, wrap: false, scale).Width;
-                _preferredWidthContent = _contentVersion;
+                _preferredWidthContent = _characters.Version;
                 _preferredWidthSettings = _settingsVersion;
                 _preferredWidthScale = scale;
             }
@@ -235,11 +198,11 @@ public class Text : Graphic, ILayoutElement
         {
             var scale = MeasureScale(Canvas?.RootCanvas);
             var width = RectTransform.Rect.Width;
-            if (_preferredHeightContent != _contentVersion || _preferredHeightSettings != _settingsVersion
+            if (_preferredHeightContent != _characters.Version || _preferredHeightSettings != _settingsVersion
                 || _preferredHeightScale != scale || _preferredHeightWidth != width)
             {
                 field = Measure(width, HorizontalOverflow == HorizontalWrapMode.Wrap, scale).Height;
-                _preferredHeightContent = _contentVersion;
+                _preferredHeightContent = _characters.Version;
                 _preferredHeightSettings = _settingsVersion;
                 _preferredHeightScale = scale;
                 _preferredHeightWidth = width;
@@ -288,11 +251,11 @@ public class Text : Graphic, ILayoutElement
             return;
         }
 
-        EnsureScreenRuns(context, quad);
+        _screenRuns.Update(_layout, _layoutVersion, RectTransform, context, quad);
         var runs = _layout.Runs;
         var styles = _buffer.Styles;
-        var text = _fromChars ? null : _content;
-        var chars = _fromChars ? _chars : null;
+        var text = _characters.GivenString;
+        var chars = _characters.Buffer;
         var plain = FinalColor(color, context);
         for (var i = 0; i < runCount; i++)
         {
@@ -306,19 +269,13 @@ public class Text : Graphic, ILayoutElement
                 TextChars = chars,
                 TextStart = run.RawStart,
                 TextLength = run.Length,
-                Position = _screenRuns[i].Position,
-                FontSize = _screenRuns[i].FontSize,
+                Position = _screenRuns.Position(i),
+                FontSize = _screenRuns.FontSize(i),
                 Rotation = quad.Rotation,
                 Color = runColor,
                 FillAmount = 1f,
             });
         }
-    }
-
-    private void ContentChanged()
-    {
-        _contentVersion++;
-        SetLayoutDirty();
     }
 
     private static float MeasureScale(Canvas? root) =>
@@ -350,12 +307,12 @@ public class Text : Graphic, ILayoutElement
 
     private void EnsureParsed()
     {
-        if (_parsedContent == _contentVersion && _parsedRich == RichText)
+        if (_parsedContent == _characters.Version && _parsedRich == RichText)
         {
             return;
         }
 
-        _parsedContent = _contentVersion;
+        _parsedContent = _characters.Version;
         _parsedRich = RichText;
         if (!RichText)
         {
@@ -371,7 +328,7 @@ public class Text : Graphic, ILayoutElement
     {
         var rect = Transform is RectTransform rectTransform ? rectTransform.Rect : default;
         var measurer = Screen.TextMeasurer;
-        if (_layoutContent == _contentVersion && _layoutSettings == _settingsVersion && _layoutRect == rect
+        if (_layoutContent == _characters.Version && _layoutSettings == _settingsVersion && _layoutRect == rect
             && _layoutScale == scale && ReferenceEquals(_layoutMeasurer, measurer) && _parsedRich == RichText)
         {
             return;
@@ -381,44 +338,12 @@ public class Text : Graphic, ILayoutElement
         var wrap = HorizontalOverflow == HorizontalWrapMode.Wrap;
         var truncate = VerticalOverflow == VerticalWrapMode.Truncate;
         _layout.Build(_buffer, Settings(rect, wrap, truncate, BestFit), measurer, scale);
-        _layoutContent = _contentVersion;
+        _layoutContent = _characters.Version;
         _layoutSettings = _settingsVersion;
         _layoutRect = rect;
         _layoutScale = scale;
         _layoutMeasurer = measurer;
         _layoutVersion++;
         SetShapeDirty();
-    }
-
-    private void EnsureScreenRuns(UIDrawContext context, in UIQuad quad)
-    {
-        var rect = RectTransform;
-        if (_screenLayoutVersion == _layoutVersion && _screenTransformVersion == rect.Version && _screenStamp == context.Stamp)
-        {
-            return;
-        }
-
-        var runs = _layout.Runs;
-        if (_screenRuns.Length < runs.Length)
-        {
-            _screenRuns = new ScreenRun[runs.Length * 2];
-        }
-
-        var matrix = rect.LocalToWorldMatrix;
-        var snap = context.PixelSnap && quad.Rotation == 0f;
-        for (var i = 0; i < runs.Length; i++)
-        {
-            context.TryProjectPoint(Vector3.Transform(new Vector3(runs[i].Position, 0f), matrix), out var screen);
-            if (snap)
-            {
-                screen = new Vector2(MathF.Round(screen.X), MathF.Round(screen.Y));
-            }
-
-            _screenRuns[i] = new ScreenRun { Position = screen, FontSize = runs[i].Size * quad.PixelScale };
-        }
-
-        _screenLayoutVersion = _layoutVersion;
-        _screenTransformVersion = rect.Version;
-        _screenStamp = context.Stamp;
     }
 }

@@ -1,40 +1,42 @@
 using CrabSling.Game.Core;
 using CrabSling.Game.Marketing;
+using MissionClaimResult = CrabSling.Game.Progression.MissionController.MissionClaimResult;
+using MissionType = CrabSling.Game.Progression.MissionController.MissionType;
 
 namespace CrabSling.Game.Progression;
 
 /// <summary>
-/// Claiming a finished mission's reward. The mission list's row checks what only it can see (its
-/// lock overlay, whether another claim is animating, whether it is scrolled into view), then calls
-/// <see cref="ClaimReward"/>; on success it animates the granted amount with at most
-/// <see cref="MaxRewardCoins"/> coins.
+/// Claiming a finished mission's reward, once, and what the saved claims say: which missions are
+/// claimed and whether a finished one still waits.
 /// </summary>
-public partial class MissionController
+internal static class MissionClaims
 {
-    /// <summary>What became of a claim.</summary>
-    public enum MissionClaimResult
-    {
-        /// <summary>The reward was granted and the mission is marked claimed.</summary>
-        Claimed = 0,
-
-        /// <summary>The mission is after the current one (or outside the chain or the table).</summary>
-        Locked = 1,
-
-        /// <summary>The reward was claimed before.</summary>
-        AlreadyClaimed = 2,
-
-        /// <summary>The mission is reachable but its counter is below target; the row flashes its incomplete text.</summary>
-        Incomplete = 3,
-    }
-
-    /// <summary>True when the mission lies after the current one.</summary>
-    public bool IsMissionLocked(MissionType missionType) => missionType > CurrentMissionType;
-
     /// <summary>True once the mission's reward has been claimed.</summary>
-    public bool IsMissionClaimed(MissionType missionType)
+    public static bool IsClaimed(MissionType missionType)
     {
         var claimed = SaveGameController.Instance?.SaveGameData.MissionClaimedCounterArray;
         return claimed != null && (int)missionType < claimed.Length && claimed[(int)missionType] == 1;
+    }
+
+    /// <summary>True when some mission before <paramref name="currentMissionType"/> (the finished ones) is not yet claimed.</summary>
+    public static bool AnyUnclaimedBefore(MissionType currentMissionType)
+    {
+        var save = SaveGameController.Instance;
+        if (save == null || currentMissionType <= 0)
+        {
+            return false;
+        }
+
+        var claimed = save.SaveGameData.MissionClaimedCounterArray;
+        for (var i = 0; i < (int)currentMissionType && i < claimed.Length; i++)
+        {
+            if (claimed[i] == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -44,11 +46,11 @@ public partial class MissionController
     /// <paramref name="coinCounterDuration"/> seconds, and the game is saved. A custom reward grants
     /// nothing. <paramref name="rewardAmount"/> is the number of sand dollars granted (0 unless claimed).
     /// </summary>
-    public MissionClaimResult ClaimReward(MissionType missionType, float coinCounterDuration, out int rewardAmount)
+    public static MissionClaimResult Claim(MissionType missionType, MissionType lastMissionType, float coinCounterDuration, out int rewardAmount)
     {
         rewardAmount = 0;
         var save = SaveGameController.Instance;
-        if (save == null || missionType > LastMissionType || !TryGetRecord(missionType, out var mission) || save.SaveGameData.CurrentMissionType < missionType)
+        if (save == null || missionType > lastMissionType || !MissionProgress.TryGetRecord(missionType, out var mission) || save.SaveGameData.CurrentMissionType < missionType)
         {
             return MissionClaimResult.Locked;
         }
