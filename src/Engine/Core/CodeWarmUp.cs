@@ -66,6 +66,13 @@ public static class CodeWarmUp
                 BehaviourCallbackCache.For(type);
             }
 
+            if (type.IsEnum)
+            {
+                // Dictionaries keyed by an enumeration make its comparer on first use, by reflection.
+                MakeDefault(typeof(EqualityComparer<>), type);
+                MakeDefault(typeof(Comparer<>), type);
+            }
+
             foreach (var method in type.GetMethods(Declared))
             {
                 if (!method.IsAbstract && !method.ContainsGenericParameters && Prepare(method.MethodHandle))
@@ -84,6 +91,18 @@ public static class CodeWarmUp
         }
 
         return count;
+    }
+
+    private static void MakeDefault(Type comparer, Type type)
+    {
+        try
+        {
+            _ = comparer.MakeGenericType(type).GetProperty("Default")?.GetValue(null);
+        }
+        catch (Exception e) when (e is ArgumentException or TargetInvocationException or NotSupportedException)
+        {
+            // Left to its first use.
+        }
     }
 
     private static bool Prepare(RuntimeMethodHandle handle)

@@ -11,7 +11,6 @@ public static class SceneManager
 {
     private static readonly Dictionary<string, Func<Scene, IEnumerable<object?>>> _builders = new();
     private static readonly System.Diagnostics.Stopwatch _buildWatch = new();
-    private static Scene? _persistent;
     private static PendingLoad? _pending;
     private static SceneBuild? _building;
     private static int _stepping;
@@ -21,6 +20,11 @@ public static class SceneManager
         public Scene Scene { get; } = scene;
         public IEnumerator<object?> Steps { get; } = steps;
         public AsyncOperation? Operation { get; } = operation;
+
+        /// <summary>Work a step asked the build to wait for, and until when (Stopwatch ticks).</summary>
+        public Task? Waiting { get; set; }
+
+        public long WaitUntil { get; set; }
     }
 
     private sealed class PendingLoad(string name, AsyncOperation operation, int requestFrame)
@@ -35,6 +39,9 @@ public static class SceneManager
 
     /// <summary>Raised after a scene was built and became active.</summary>
     public static event Action<Scene>? SceneLoaded;
+
+    /// <summary>The scene of the objects kept across scene changes, or null while there are none.</summary>
+    internal static Scene? PersistentScene { get; private set; }
 
     /// <summary>True while a scene is built over several frames; the frame loop runs none of the game meanwhile.</summary>
     public static bool IsBuilding => _building != null;
@@ -84,23 +91,23 @@ public static class SceneManager
     public static void DontDestroyOnLoad(GameObject gameObject)
     {
         var root = gameObject.Transform.Root.GameObject;
-        _persistent ??= new Scene("DontDestroyOnLoad") { IsLoaded = true };
-        if (root.Scene == _persistent)
+        PersistentScene ??= new Scene("DontDestroyOnLoad") { IsLoaded = true };
+        if (root.Scene == PersistentScene)
         {
             return;
         }
 
         root.Scene?.RemoveRoot(root);
-        root.SetSceneRecursive(_persistent);
-        _persistent.AddRoot(root);
+        root.SetSceneRecursive(PersistentScene);
+        PersistentScene.AddRoot(root);
     }
 
     /// <summary>The first active object with the given name in the active and surviving scenes.</summary>
-    public static GameObject? FindObject(string name) => ActiveScene?.Find(name) ?? _persistent?.Find(name);
+    public static GameObject? FindObject(string name) => ActiveScene?.Find(name) ?? PersistentScene?.Find(name);
 
     /// <summary>The first component of type T in the active and surviving scenes.</summary>
     public static T? FindComponent<T>(bool includeInactive = false) where T : class =>
-        ActiveScene?.FindComponent<T>(includeInactive) ?? _persistent?.FindComponent<T>(includeInactive);
+        ActiveScene?.FindComponent<T>(includeInactive) ?? PersistentScene?.FindComponent<T>(includeInactive);
 
     /// <summary>
     /// Moves a background load on; called by the frame loop at the end of each frame. With a budget
@@ -140,6 +147,16 @@ public static class SceneManager
             return;
         }
 
+        if (build.Waiting is { } waiting)
+        {
+            if (!waiting.IsCompleted && System.Diagnostics.Stopwatch.GetTimestamp() < build.WaitUntil)
+            {
+                return;
+            }
+
+            build.Waiting = null;
+        }
+
         _buildWatch.Restart();
         while (true)
         {
@@ -164,6 +181,11 @@ public static class SceneManager
                 break;
             }
 
+            if (budgetMilliseconds > 0 && build.Steps.Current is BuildWait wait && StartWait(build, wait))
+            {
+                return;
+            }
+
             if (budgetMilliseconds > 0 && _buildWatch.Elapsed.TotalMilliseconds >= budgetMilliseconds)
             {
                 return;
@@ -186,7 +208,7 @@ public static class SceneManager
     {
         _pending = null;
         _building = null;
-        _persistent = null;
+        PersistentScene = null;
         SceneLoaded = null;
         ActiveScene = new Scene("Untitled") { IsLoaded = true };
     }
@@ -199,8 +221,8 @@ public static class SceneManager
         _pending = null;
         _building = null;
         ActiveScene?.DestroyAll();
-        _persistent?.DestroyAll();
-        _persistent = null;
+        PersistentScene?.DestroyAll();
+        PersistentScene = null;
     }
 
     private static void Activate(string name)
@@ -235,6 +257,30 @@ public static class SceneManager
         }
 
         _building = new SceneBuild(scene, steps.GetEnumerator(), operation);
+    }
+
+    // True when the build has to wait for the work: it was not done at once.
+    private static bool StartWait(SceneBuild build, BuildWait wait)
+    {
+        Task task;
+        try
+        {
+            task = wait.Start();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return false;
+        }
+
+        if (task.IsCompleted)
+        {
+            return false;
+        }
+
+        build.Waiting = task;
+        build.WaitUntil = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(wait.MaximumSeconds * System.Diagnostics.Stopwatch.Frequency);
+        return true;
     }
 
     private static IEnumerable<object?> WholeBuild(Scene scene, Action<Scene> builder)

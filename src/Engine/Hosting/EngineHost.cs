@@ -219,11 +219,11 @@ public sealed class EngineHost : IDisposable
     }
 
     // Game time stands still: the scene's objects wait to be complete before any of them runs, as
-    // if it had been built in one frame. The window shows the last frame (the scene that is being
-    // replaced) and stays responsive.
+    // if it had been built in one frame (whose length the next frame's delta then shows, as it would).
+    // The backend is not asked for a frame, so a replay's recorded frames stay in step; the window
+    // shows the last frame (the scene that is being replaced) and stays responsive.
     private void BuildFrame()
     {
-        Backend.BeginFrame();
         Clock.BeginFrame(Time.FrameCount);
         var timeline = Timeline;
         timeline?.BeginFrame(Time.FrameCount);

@@ -21,7 +21,7 @@ public static class GameWarmUp
         var buffer = new ArrayBufferWriter<byte>(8192);
         using (var writer = JsonRecords.CreateWriter(buffer))
         {
-            JsonSerializer.Serialize(writer, new SaveGameData(), SaveGameJsonContext.Default.SaveGameData);
+            SaveGameWriter.Write(writer, new SaveGameData());
         }
 
         _ = SaveGameHash.Compute(buffer.WrittenSpan);
