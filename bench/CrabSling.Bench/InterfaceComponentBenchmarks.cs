@@ -40,7 +40,7 @@ public class InterfaceComponentBenchmarks
 
         for (var i = 0; i < 60; i++)
         {
-            var rect = Rect(root, "Badge " + i, new Vector2(40f, 40f));
+            var rect = root.AddRect("Badge " + i, new Vector2(40f, 40f));
             rect.AnchoredPosition = new Vector2(-240f + i % 10 * 48f, 400f - i / 10 * 48f);
             rect.GameObject.AddComponent(new Image { Color = Color.White });
             PulseAnimator animator = (i % 6) switch
@@ -58,13 +58,13 @@ public class InterfaceComponentBenchmarks
             rect.GameObject.AddComponent(animator);
         }
 
-        var view = Rect(root, "View", new Vector2(300f, 200f));
+        var view = root.AddRect("View", new Vector2(300f, 200f));
         view.GameObject.AddComponent(new Image { Color = Color.Clear });
-        var content = Rect(view, "Content", Vector2.Zero);
+        var content = view.AddRect("Content", Vector2.Zero);
         content.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
         for (var i = 0; i < 8; i++)
         {
-            var page = Rect(content, "Page " + i, new Vector2(300f, 0f));
+            var page = content.AddRect("Page " + i, new Vector2(300f, 0f));
             page.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
             page.GameObject.AddComponent(new Image { Color = Color.White });
         }
@@ -74,9 +74,9 @@ public class InterfaceComponentBenchmarks
         scroll.Vertical = false;
         _list = view.GameObject.AddComponent<UIScrollRectSnapScroll>();
 
-        var pad = Rect(root, "Joystick", new Vector2(200f, 200f));
+        var pad = root.AddRect("Joystick", new Vector2(200f, 200f));
         pad.AnchoredPosition = new Vector2(0f, -300f);
-        Rect(pad, "Knob", new Vector2(80f, 80f)).GameObject.AddComponent<JoystickKnob>();
+        pad.AddRect("Knob", new Vector2(80f, 80f)).GameObject.AddComponent<JoystickKnob>();
         pad.GameObject.AddComponent(new OstrandJoystick { Type = OstrandJoystick.JoystickType.DPadAndXPad });
 
         for (var i = 0; i < 600; i++)
@@ -103,12 +103,4 @@ public class InterfaceComponentBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    private static RectTransform Rect(Transform parent, string name, Vector2 size)
-    {
-        var rect = new RectTransform();
-        _ = new GameObject(name, rect);
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.SizeDelta = size;
-        return rect;
-    }
 }

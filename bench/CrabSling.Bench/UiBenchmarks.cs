@@ -45,7 +45,7 @@ public class UiBenchmarks
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
 
-        var view = Rect(canvas.Transform, new Vector2(0f, 0f), new Vector2(1000f, 1800f));
+        var view = canvas.Transform.AddRect("element", new Vector2(1000f, 1800f), new Vector2(0f, 0f));
         view.GameObject.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.05f) });
         view.GameObject.AddComponent<RectMask2D>();
         for (var i = 0; i < PerKind; i++)
@@ -55,10 +55,10 @@ public class UiBenchmarks
             var x = -375f + column * 250f;
             var y = 840f - row * 70f;
 
-            var panel = Rect(view, new Vector2(x, y), new Vector2(230f, 60f));
+            var panel = view.AddRect("element", new Vector2(230f, 60f), new Vector2(x, y));
             panel.GameObject.AddComponent(new Image { Color = new Color(0.95f, 0.92f, 0.85f), CornerRadius = 16f, OutlineColor = new Color(0f, 0f, 0f, 0.1f), OutlineWidth = 2f });
 
-            var label = Rect(view, new Vector2(x, y + 12f), new Vector2(220f, 30f));
+            var label = view.AddRect("element", new Vector2(220f, 30f), new Vector2(x, y + 12f));
             _labels[i] = label.GameObject.AddComponent(new Text
             {
                 Content = string.Format(CultureInfo.InvariantCulture, "Crab <#F26B5BFF>{0}</color> of 100", i),
@@ -67,10 +67,10 @@ public class UiBenchmarks
                 RaycastTarget = false,
             });
 
-            var button = Rect(view, new Vector2(x, y - 14f), new Vector2(200f, 24f));
+            var button = view.AddRect("element", new Vector2(200f, 24f), new Vector2(x, y - 14f));
             button.GameObject.AddComponent(new Image { Color = new Color(0.18f, 0.52f, 0.67f), CornerRadius = 12f });
             button.GameObject.AddComponent<Button>();
-            var caption = Rect(button, Vector2.Zero, new Vector2(200f, 24f));
+            var caption = button.AddRect("element", new Vector2(200f, 24f), Vector2.Zero);
             caption.GameObject.AddComponent(new Text { Content = "Claim", FontSize = 18f, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
         }
 
@@ -109,16 +109,6 @@ public class UiBenchmarks
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
-
-    private static RectTransform Rect(Transform parent, Vector2 position, Vector2 size)
-    {
-        var rect = new RectTransform();
-        _ = new GameObject("element", rect);
-        rect.SetParent(parent, false);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
 
     private int InterfaceWork()
     {

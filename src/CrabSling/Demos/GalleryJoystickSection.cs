@@ -1,3 +1,4 @@
+using CrabSling.Engine.UI;
 using System.Numerics;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.UI.Graphics;
@@ -12,14 +13,14 @@ internal static class GalleryJoystickSection
 {
     public static void Build(RectTransform body)
     {
-        var pad = Rect(body, "Joystick", 320f, 320f);
+        var pad = body.AddRect("Joystick", new Vector2(320f, 320f));
         // The knob rests on the base's pivot, so the pivot is the pad's centre.
         pad.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(180f, 0f), new Vector2(320f, 320f));
         pad.GameObject.AddComponent(new Image { Sprite = Circle, Color = Track, PreserveAspect = true });
         pad.GameObject.AddComponent<GalleryDragCatcher>();
-        var rim = Rect(pad, "Rim").GameObject.AddComponent(new Image { Sprite = Circle, Color = Paper, PreserveAspect = true, RaycastTarget = false });
+        var rim = pad.AddRect("Rim").GameObject.AddComponent(new Image { Sprite = Circle, Color = Paper, PreserveAspect = true, RaycastTarget = false });
         rim.RectTransform.Fill(70f);
-        var knob = Rect(pad, "Knob", 150f, 150f).GameObject.AddComponent(new Image { Sprite = Circle, Color = Sea, PreserveAspect = true, RaycastTarget = false });
+        var knob = pad.AddRect("Knob", new Vector2(150f, 150f)).GameObject.AddComponent(new Image { Sprite = Circle, Color = Sea, PreserveAspect = true, RaycastTarget = false });
         knob.GameObject.AddComponent<JoystickKnob>();
 
         // Radii are in canvas units at half scale: the knob travels 120 units on the reference layout.
@@ -32,11 +33,11 @@ internal static class GalleryJoystickSection
             DeadZoneRadius = 40f,
         });
 
-        var axes = Label(body, "Axes", "", 38f, Ink);
+        var axes = body.AddLabel("Axes", "", 38f, Ink, TextAnchor.MiddleLeft);
         axes.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(390f, -10f), new Vector2(-390f, 56f));
-        var direction = Label(body, "Direction", "", 38f, Ink);
+        var direction = body.AddLabel("Direction", "", 38f, Ink, TextAnchor.MiddleLeft);
         direction.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(390f, -80f), new Vector2(-390f, 56f));
-        var type = Label(body, "Type", "", 34f, Muted);
+        var type = body.AddLabel("Type", "", 34f, Muted, TextAnchor.MiddleLeft);
         type.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(390f, -150f), new Vector2(-390f, 50f));
 
         var next = UiGalleryWidgets.Button(body, "Next Type", "Next type", Coral, Color.White);

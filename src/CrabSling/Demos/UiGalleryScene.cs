@@ -52,13 +52,13 @@ public static class UiGalleryScene
 
     private static RectTransform BuildPage(RectTransform root)
     {
-        var view = Rect(root, "Page");
+        var view = root.AddRect("Page");
         view.StretchToParent();
         view.OffsetMax = new Vector2(0f, -250f);
         view.GameObject.AddComponent(new Image { Color = Color.Clear });
         view.GameObject.AddComponent<RectMask2D>();
 
-        var content = Rect(view, "Content");
+        var content = view.AddRect("Content");
         content.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         content.GameObject.AddComponent(new VerticalLayoutGroup
         {
@@ -76,25 +76,24 @@ public static class UiGalleryScene
 
     private static void BuildHeader(RectTransform root, string sceneName)
     {
-        var band = Panel(root, "Header", Sea);
+        var band = root.AddPanel("Header", Sea, raycastTarget: true);
         band.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 250f));
-        var wave = Panel(band.RectTransform, "Wave", DeepSea, 0f);
-        wave.RaycastTarget = false;
+        var wave = band.RectTransform.AddPanel("Wave", DeepSea, raycastTarget: false);
         wave.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 14f));
 
-        var crab = Rect(band.RectTransform, "Crab").GameObject.AddComponent(new Image { Sprite = Crab, PreserveAspect = true, RaycastTarget = false });
+        var crab = band.RectTransform.AddRect("Crab").GameObject.AddComponent(new Image { Sprite = Crab, PreserveAspect = true, RaycastTarget = false });
         crab.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-48f, 4f), new Vector2(200f, 150f));
         crab.Transform.TweenLocalRotationZ(6f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        var title = Label(band.RectTransform, "Title", "Interface gallery", 76f, Color.White);
+        var title = band.RectTransform.AddLabel("Title", "Interface gallery", 76f, Color.White, TextAnchor.MiddleLeft);
         title.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(52f, -58f), new Vector2(-300f, 96f));
-        var subtitle = Label(band.RectTransform, "Subtitle", $"<#FFFFFFB0>scene</color> <#FFC857FF>{sceneName}</color> <#FFFFFFB0>- 1080 x 1920 reference</color>", 36f, Foam);
+        var subtitle = band.RectTransform.AddLabel("Subtitle", $"<#FFFFFFB0>scene</color> <#FFC857FF>{sceneName}</color> <#FFFFFFB0>- 1080 x 1920 reference</color>", 36f, Foam, TextAnchor.MiddleLeft);
         subtitle.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(52f, -160f), new Vector2(-300f, 48f));
     }
 
     private static void BuildButtons(RectTransform body)
     {
-        var status = Label(body, "Status", "Tap a button", 34f, Muted);
+        var status = body.AddLabel("Status", "Tap a button", 34f, Muted, TextAnchor.MiddleLeft);
         status.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 48f));
 
         var taps = 0;
@@ -113,22 +112,16 @@ public static class UiGalleryScene
 
     private static void BuildRichText(RectTransform body)
     {
-        var lines = Label(
-            body,
-            "Rich",
-            string.Format(
+        var lines = body.AddLabel("Rich", string.Format(
                 CultureInfo.CurrentCulture,
                 "Catch <#F26B5BFF>12 crabs</color> and earn <#E0A030FF>{0:n0} sand dollars</color>.\n" +
                 "<#2E86ABFF>Nested: sea <#F26B5BFF>coral</color> sea again</color>, half <#1F2A4480>faded</color>, " +
                 "and <size=28>small</size> print.",
-                1234567),
-            38f,
-            Ink,
-            TextAnchor.UpperLeft);
+                1234567), 38f, Ink, TextAnchor.UpperLeft);
         lines.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, -90f));
         lines.LineSpacing = 1.1f;
 
-        var broken = Label(body, "Broken", "A broken tag shows as written: <#ZZ>oops</color>", 32f, Muted, TextAnchor.LowerLeft);
+        var broken = body.AddLabel("Broken", "A broken tag shows as written: <#ZZ>oops</color>", 32f, Muted, TextAnchor.LowerLeft);
         broken.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 80f));
         broken.BestFit = true;
         broken.BestFitMinSize = 20f;
@@ -139,9 +132,9 @@ public static class UiGalleryScene
     private static void BuildFills(RectTransform body)
     {
         // A horizontal energy bar with its reading.
-        var track = Panel(body, "Energy Track", Track, 26f);
+        var track = body.AddPanel("Energy Track", Track, raycastTarget: true, cornerRadius: 26f);
         track.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0.62f, 1f), new Vector2(0f, 1f), new Vector2(0f, -30f), new Vector2(0f, 64f));
-        var energy = Rect(track.RectTransform, "Energy").GameObject.AddComponent(new Image
+        var energy = track.RectTransform.AddRect("Energy").GameObject.AddComponent(new Image
         {
             Color = Coral,
             CornerRadius = 26f,
@@ -151,14 +144,14 @@ public static class UiGalleryScene
         });
         energy.RectTransform.Fill();
         energy.TweenFillAmount(1f, 2.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var energyText = Label(body, "Energy Reading", "20%", 34f, Ink);
+        var energyText = body.AddLabel("Energy Reading", "20%", 34f, Ink, TextAnchor.MiddleLeft);
         energyText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0.62f, 1f), new Vector2(0f, 1f), new Vector2(0f, -110f), new Vector2(0f, 48f));
         body.GameObject.AddComponent(new GalleryFillReadout { Image = energy, Label = energyText, Format = "Energy <#F26B5BFF>{0:n0}%</color>" });
 
         // A vertical bar, filling from the top.
-        var column = Panel(body, "Depth Track", Track, 22f);
+        var column = body.AddPanel("Depth Track", Track, raycastTarget: true, cornerRadius: 22f);
         column.RectTransform.Place(new Vector2(0.7f, 0f), new Vector2(0.7f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 0f));
-        var depth = Rect(column.RectTransform, "Depth").GameObject.AddComponent(new Image
+        var depth = column.RectTransform.AddRect("Depth").GameObject.AddComponent(new Image
         {
             Color = Sea,
             CornerRadius = 22f,
@@ -170,9 +163,9 @@ public static class UiGalleryScene
         depth.TweenFillAmount(0.15f, 1.7f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
 
         // A radial timer.
-        var dial = Rect(body, "Dial").GameObject.AddComponent(new Image { Sprite = Circle, Color = Track, PreserveAspect = true });
+        var dial = body.AddRect("Dial").GameObject.AddComponent(new Image { Sprite = Circle, Color = Track, PreserveAspect = true });
         dial.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(220f, 220f));
-        var sweep = Rect(dial.RectTransform, "Sweep").GameObject.AddComponent(new Image
+        var sweep = dial.RectTransform.AddRect("Sweep").GameObject.AddComponent(new Image
         {
             Sprite = Circle,
             Color = Sun,
@@ -185,13 +178,13 @@ public static class UiGalleryScene
         });
         sweep.RectTransform.Fill();
         sweep.TweenFillAmount(1f, 3f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        var hole = Rect(dial.RectTransform, "Hole").GameObject.AddComponent(new Image { Sprite = Circle, Color = Paper, PreserveAspect = true, RaycastTarget = false });
+        var hole = dial.RectTransform.AddRect("Hole").GameObject.AddComponent(new Image { Sprite = Circle, Color = Paper, PreserveAspect = true, RaycastTarget = false });
         hole.RectTransform.Fill(34f);
-        var seconds = Label(dial.RectTransform, "Reading", "0%", 40f, Ink, TextAnchor.MiddleCenter);
+        var seconds = dial.RectTransform.AddLabel("Reading", "0%", 40f, Ink, TextAnchor.MiddleCenter);
         seconds.RectTransform.Fill();
         body.GameObject.AddComponent(new GalleryFillReadout { Image = sweep, Label = seconds, Format = "{0:n0}%" });
 
-        var caption = Label(body, "Caption", "Horizontal, vertical (from the top) and radial fills", 30f, Muted, TextAnchor.LowerLeft);
+        var caption = body.AddLabel("Caption", "Horizontal, vertical (from the top) and radial fills", 30f, Muted, TextAnchor.LowerLeft);
         caption.RectTransform.Place(Vector2.Zero, new Vector2(0.62f, 0f), new Vector2(0f, 0f), Vector2.Zero, new Vector2(0f, 80f));
     }
 
@@ -202,7 +195,7 @@ public static class UiGalleryScene
         var vibrate = Switch(body, "Vibrate", "Vibrate", isOn: false);
         ((RectTransform)vibrate.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 1f), new Vector2(20f, 0f), new Vector2(440f, 90f));
 
-        var segments = Rect(body, "Difficulty");
+        var segments = body.AddRect("Difficulty");
         segments.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(0f, 90f));
         segments.GameObject.AddComponent(new HorizontalLayoutGroup { Spacing = 16f });
         var group = segments.GameObject.AddComponent<ToggleGroup>();
@@ -210,7 +203,7 @@ public static class UiGalleryScene
         Segment(segments, "Medium", group, isOn: false);
         Segment(segments, "Hard", group, isOn: false);
 
-        var volumeLabel = Label(body, "Volume Label", "Volume <#2E86ABFF>80%</color>", 36f, Ink);
+        var volumeLabel = body.AddLabel("Volume Label", "Volume <#2E86ABFF>80%</color>", 36f, Ink, TextAnchor.MiddleLeft);
         volumeLabel.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(0f, 48f));
         var volume = UiGalleryWidgets.Slider(body, "Volume", 0f);
         ((RectTransform)volume.Transform).Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 70f));
@@ -227,7 +220,7 @@ public static class UiGalleryScene
         year.ContentType = InputContentType.IntegerNumber;
         year.CharacterLimit = 4;
 
-        var echo = Label(body, "Echo", "Pick a month and type a year", 32f, Muted);
+        var echo = body.AddLabel("Echo", "Pick a month and type a year", 32f, Muted, TextAnchor.MiddleLeft);
         echo.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 48f));
         void Refresh() => echo.Content = year.Text.Length == 0
             ? $"{Months[month.Value]}, no year yet"
@@ -238,12 +231,12 @@ public static class UiGalleryScene
 
     private static void BuildHats(RectTransform body)
     {
-        var view = Rect(body, "Hat View");
+        var view = body.AddRect("Hat View");
         view.Fill();
         view.GameObject.AddComponent(new Image { Color = Color.Clear });
         view.GameObject.AddComponent<RectMask2D>();
 
-        var strip = Rect(view, "Hats");
+        var strip = view.AddRect("Hats");
         strip.Place(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         strip.GameObject.AddComponent(new HorizontalLayoutGroup { Spacing = 24f, ChildForceExpandWidth = false, ChildControlWidth = false });
         strip.GameObject.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
@@ -251,12 +244,12 @@ public static class UiGalleryScene
         Color[] tints = [Coral, Sea, Sun, Foam, DeepSea, Color.FromBytes(0xB5, 0x8D, 0xE0)];
         for (var i = 0; i < 12; i++)
         {
-            var card = Panel(strip, $"Hat {i + 1}", tints[i % tints.Length] with { A = 0.22f }, 30f, 230f, 0f);
-            var picture = Rect(card.RectTransform, "Crab").GameObject.AddComponent(new Image { Sprite = Crab, PreserveAspect = true, RaycastTarget = false });
+            var card = strip.AddPanel($"Hat {i + 1}", tints[i % tints.Length] with { A = 0.22f }, raycastTarget: true, cornerRadius: 30f, size: new Vector2(230f, 0f));
+            var picture = card.RectTransform.AddRect("Crab").GameObject.AddComponent(new Image { Sprite = Crab, PreserveAspect = true, RaycastTarget = false });
             picture.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(-40f, 150f));
-            var name = Label(card.RectTransform, "Name", $"Hat {i + 1}", 34f, Ink, TextAnchor.MiddleCenter);
+            var name = card.RectTransform.AddLabel("Name", $"Hat {i + 1}", 34f, Ink, TextAnchor.MiddleCenter);
             name.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(0f, 44f));
-            var price = Label(card.RectTransform, "Price", string.Format(CultureInfo.CurrentCulture, "<#E0A030FF>{0:n0}</color> sand dollars", (i + 1) * 250), 26f, Muted, TextAnchor.MiddleCenter);
+            var price = card.RectTransform.AddLabel("Price", string.Format(CultureInfo.CurrentCulture, "<#E0A030FF>{0:n0}</color> sand dollars", (i + 1) * 250), 26f, Muted, TextAnchor.MiddleCenter);
             price.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(0f, 36f));
             card.GameObject.AddComponent<Button>();
         }
@@ -268,24 +261,24 @@ public static class UiGalleryScene
 
     private static void BuildMissions(RectTransform content)
     {
-        var heading = Label(content, "Missions Heading", "Missions (the page scrolls)", 46f, Ink);
+        var heading = content.AddLabel("Missions Heading", "Missions (the page scrolls)", 46f, Ink, TextAnchor.MiddleLeft);
         heading.GameObject.AddComponent(new LayoutElement { PreferredHeight = 70f });
 
         string[] goals = ["Defeat {0} crabs", "Collect {0} sand dollars", "Score {0:n0} points", "Survive {0} seconds"];
         for (var i = 0; i < 14; i++)
         {
-            var row = Panel(content, $"Mission {i + 1}", Paper, 28f);
+            var row = content.AddPanel($"Mission {i + 1}", Paper, raycastTarget: true, cornerRadius: 28f);
             row.GameObject.AddComponent(new LayoutElement { PreferredHeight = 128f });
             row.OutlineColor = new Color(0f, 0f, 0f, 0.05f);
             row.OutlineWidth = 2f;
 
-            var badge = Rect(row.RectTransform, "Badge").GameObject.AddComponent(new Image { Sprite = Circle, Color = i < 3 ? Foam : Track, PreserveAspect = true, RaycastTarget = false });
+            var badge = row.RectTransform.AddRect("Badge").GameObject.AddComponent(new Image { Sprite = Circle, Color = i < 3 ? Foam : Track, PreserveAspect = true, RaycastTarget = false });
             badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(84f, 84f));
-            var number = Label(badge.RectTransform, "Number", (i + 1).ToString(CultureInfo.CurrentCulture), 36f, Ink, TextAnchor.MiddleCenter);
+            var number = badge.RectTransform.AddLabel("Number", (i + 1).ToString(CultureInfo.CurrentCulture), 36f, Ink, TextAnchor.MiddleCenter);
             number.RectTransform.Fill();
 
             var goal = string.Format(CultureInfo.CurrentCulture, goals[i % goals.Length], (i + 1) * (i % goals.Length == 2 ? 5000 : 10));
-            var text = Label(row.RectTransform, "Goal", goal, 36f, Ink);
+            var text = row.RectTransform.AddLabel("Goal", goal, 36f, Ink, TextAnchor.MiddleLeft);
             text.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(132f, 0f), new Vector2(-360f, 0f));
 
             var claim = UiGalleryWidgets.Button(row.RectTransform, "Claim", i < 3 ? "Claim" : "+25", i < 3 ? Coral : Track, i < 3 ? Color.White : Muted);

@@ -46,74 +46,25 @@ internal static class UiGalleryWidgets
         .Circle(new Vector2(1.27f, 1.22f), 0.05f, Color.FromBytes(0x1F, 0x2A, 0x44))
         .Build();
 
-    /// <summary>A new rectangle under <paramref name="parent"/>, centred with the given size.</summary>
-    public static RectTransform Rect(Transform parent, string name, float width = 100f, float height = 100f)
-    {
-        var rect = new RectTransform();
-        _ = new GameObject(name, rect);
-        rect.SetParent(parent, false);
-        rect.SizeDelta = new Vector2(width, height);
-        return rect;
-    }
-
-    /// <summary>Places a rectangle by anchors, pivot, position and size in one go.</summary>
-    public static RectTransform Place(this RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        rect.SetAnchors(anchorMin, anchorMax);
-        rect.Pivot = pivot;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    /// <summary>Fills the parent, inset by <paramref name="inset"/> on every side.</summary>
-    public static RectTransform Fill(this RectTransform rect, float inset = 0f)
-    {
-        rect.StretchToParent();
-        rect.OffsetMin = new Vector2(inset, inset);
-        rect.OffsetMax = new Vector2(-inset, -inset);
-        return rect;
-    }
-
-    public static Image Panel(Transform parent, string name, Color color, float cornerRadius = 0f, float width = 100f, float height = 100f)
-    {
-        var rect = Rect(parent, name, width, height);
-        return rect.GameObject.AddComponent(new Image { Color = color, CornerRadius = cornerRadius });
-    }
-
-    public static Text Label(Transform parent, string name, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft)
-    {
-        var rect = Rect(parent, name);
-        return rect.GameObject.AddComponent(new Text
-        {
-            Content = content,
-            FontSize = size,
-            Color = color,
-            Alignment = alignment,
-            RaycastTarget = false,
-        });
-    }
-
     /// <summary>A white card with a soft shadow and a title, <paramref name="height"/> tall in a vertical layout; returns its body.</summary>
     public static RectTransform Card(Transform list, string title, float height)
     {
-        var holder = Rect(list, title + " Card");
+        var holder = list.AddRect(title + " Card");
         holder.GameObject.AddComponent(new LayoutElement { PreferredHeight = height });
 
-        var shadow = Panel(holder, "Shadow", Shadow, 40f);
-        shadow.RaycastTarget = false;
+        var shadow = holder.AddPanel("Shadow", Shadow, raycastTarget: false, cornerRadius: 40f);
         shadow.RectTransform.Fill();
         shadow.RectTransform.AnchoredPosition = new Vector2(0f, -10f);
 
-        var face = Panel(holder, "Face", Paper, 36f);
+        var face = holder.AddPanel("Face", Paper, raycastTarget: true, cornerRadius: 36f);
         face.RectTransform.Fill();
         face.OutlineColor = new Color(0f, 0f, 0f, 0.05f);
         face.OutlineWidth = 2f;
 
-        var heading = Label(holder, "Title", title, 46f, Ink);
+        var heading = holder.AddLabel("Title", title, 46f, Ink, TextAnchor.MiddleLeft);
         heading.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(-96f, 64f));
 
-        var body = Rect(holder, "Body");
+        var body = holder.AddRect("Body");
         body.StretchToParent();
         body.OffsetMin = new Vector2(48f, 36f);
         body.OffsetMax = new Vector2(-48f, -110f);
@@ -123,15 +74,15 @@ internal static class UiGalleryWidgets
     /// <summary>A raised button: a darker base under a face that the press tints.</summary>
     public static Button Button(Transform parent, string name, string caption, Color color, Color textColor)
     {
-        var root = Rect(parent, name, 280f, 120f);
+        var root = parent.AddRect(name, new Vector2(280f, 120f));
         var baseColor = new Color(color.R * 0.78f, color.G * 0.78f, color.B * 0.78f, color.A);
-        var under = Panel(root, "Base", baseColor, 30f);
+        var under = root.AddPanel("Base", baseColor, raycastTarget: true, cornerRadius: 30f);
         under.RectTransform.Fill();
         under.RectTransform.OffsetMax = new Vector2(0f, -10f);
-        var face = Panel(root, "Face", color, 30f);
+        var face = root.AddPanel("Face", color, raycastTarget: true, cornerRadius: 30f);
         face.RectTransform.Fill();
         face.RectTransform.OffsetMin = new Vector2(0f, 8f);
-        var label = Label(face.RectTransform, "Label", caption, 42f, textColor, TextAnchor.MiddleCenter);
+        var label = face.RectTransform.AddLabel("Label", caption, 42f, textColor, TextAnchor.MiddleCenter);
         label.RectTransform.Fill();
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
@@ -143,14 +94,13 @@ internal static class UiGalleryWidgets
 
     public static Toggle Switch(Transform parent, string name, string caption, bool isOn)
     {
-        var row = Rect(parent, name, 440f, 90f);
+        var row = parent.AddRect(name, new Vector2(440f, 90f));
         row.GameObject.AddComponent(new Image { Color = Color.Clear });
-        var box = Panel(row, "Box", Track, 20f, 80f, 80f);
-        box.RaycastTarget = false;
+        var box = row.AddPanel("Box", Track, raycastTarget: false, cornerRadius: 20f, size: new Vector2(80f, 80f));
         box.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
-        var tick = Rect(box.RectTransform, "Checked").GameObject.AddComponent(new Image { Sprite = CheckedBox, RaycastTarget = false });
+        var tick = box.RectTransform.AddRect("Checked").GameObject.AddComponent(new Image { Sprite = CheckedBox, RaycastTarget = false });
         tick.RectTransform.Fill();
-        var label = Label(row, "Label", caption, 38f, Ink);
+        var label = row.AddLabel("Label", caption, 38f, Ink, TextAnchor.MiddleLeft);
         label.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(56f, 0f), new Vector2(-112f, 0f));
 
         var toggle = row.GameObject.AddComponent(new Toggle { IsOn = isOn });
@@ -161,11 +111,10 @@ internal static class UiGalleryWidgets
 
     public static Toggle Segment(Transform parent, string caption, ToggleGroup group, bool isOn)
     {
-        var face = Panel(parent, caption, Track, 26f, 200f, 90f);
-        var selected = Panel(face.RectTransform, "Selected", Coral, 26f);
-        selected.RaycastTarget = false;
+        var face = parent.AddPanel(caption, Track, raycastTarget: true, cornerRadius: 26f, size: new Vector2(200f, 90f));
+        var selected = face.RectTransform.AddPanel("Selected", Coral, raycastTarget: false, cornerRadius: 26f);
         selected.RectTransform.Fill(6f);
-        var label = Label(face.RectTransform, "Label", caption, 36f, Ink, TextAnchor.MiddleCenter);
+        var label = face.RectTransform.AddLabel("Label", caption, 36f, Ink, TextAnchor.MiddleCenter);
         label.RectTransform.Fill();
         var toggle = face.GameObject.AddComponent(new Toggle { IsOn = isOn });
         toggle.Checkmark = selected;
@@ -177,23 +126,21 @@ internal static class UiGalleryWidgets
 
     public static Slider Slider(Transform parent, string name, float width)
     {
-        var root = Rect(parent, name, width, 70f);
+        var root = parent.AddRect(name, new Vector2(width, 70f));
         root.GameObject.AddComponent(new Image { Color = Color.Clear });
-        var track = Panel(root, "Track", Track, 14f);
-        track.RaycastTarget = false;
+        var track = root.AddPanel("Track", Track, raycastTarget: false, cornerRadius: 14f);
         track.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, 28f));
 
-        var fillArea = Rect(track.RectTransform, "Fill Area");
+        var fillArea = track.RectTransform.AddRect("Fill Area");
         fillArea.Fill();
-        var fill = Panel(fillArea, "Fill", Sea, 14f);
-        fill.RaycastTarget = false;
+        var fill = fillArea.AddPanel("Fill", Sea, raycastTarget: false, cornerRadius: 14f);
         fill.RectTransform.Fill();
 
-        var handleArea = Rect(root, "Handle Area");
+        var handleArea = root.AddRect("Handle Area");
         handleArea.Fill();
-        var handle = Rect(handleArea, "Handle", 64f, 0f);
+        var handle = handleArea.AddRect("Handle", new Vector2(64f, 0f));
         handle.GameObject.AddComponent(new Image { Sprite = Circle, Color = Color.White, PreserveAspect = true });
-        var ring = Rect(handle, "Ring").GameObject.AddComponent(new Image { Sprite = Circle, Color = Sea, PreserveAspect = true, RaycastTarget = false });
+        var ring = handle.AddRect("Ring").GameObject.AddComponent(new Image { Sprite = Circle, Color = Sea, PreserveAspect = true, RaycastTarget = false });
         ring.RectTransform.Fill(14f);
 
         var slider = root.GameObject.AddComponent(new Slider { MaxValue = 100f, WholeNumbers = true });
@@ -205,14 +152,14 @@ internal static class UiGalleryWidgets
 
     public static Dropdown Dropdown(Transform parent, string name, string[] options)
     {
-        var face = Panel(parent, name, Color.White, 24f, 440f, 100f);
+        var face = parent.AddPanel(name, Color.White, raycastTarget: true, cornerRadius: 24f, size: new Vector2(440f, 100f));
         face.OutlineColor = Track;
         face.OutlineWidth = 4f;
-        var caption = Label(face.RectTransform, "Caption", options[0], 38f, Ink);
+        var caption = face.RectTransform.AddLabel("Caption", options[0], 38f, Ink, TextAnchor.MiddleLeft);
         caption.RectTransform.Fill();
         caption.RectTransform.OffsetMin = new Vector2(32f, 0f);
         caption.RectTransform.OffsetMax = new Vector2(-80f, 0f);
-        var arrow = Rect(face.RectTransform, "Arrow").GameObject.AddComponent(new Image { Sprite = Arrow, Color = Muted, PreserveAspect = true, RaycastTarget = false });
+        var arrow = face.RectTransform.AddRect("Arrow").GameObject.AddComponent(new Image { Sprite = Arrow, Color = Muted, PreserveAspect = true, RaycastTarget = false });
         arrow.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(40f, 40f));
 
         var dropdown = face.GameObject.AddComponent<Dropdown>();
@@ -224,13 +171,13 @@ internal static class UiGalleryWidgets
 
     public static InputField Field(Transform parent, string name, string placeholder)
     {
-        var face = Panel(parent, name, Color.White, 24f, 440f, 100f);
+        var face = parent.AddPanel(name, Color.White, raycastTarget: true, cornerRadius: 24f, size: new Vector2(440f, 100f));
         face.OutlineColor = Track;
         face.OutlineWidth = 4f;
-        var hint = Label(face.RectTransform, "Placeholder", placeholder, 38f, Muted);
+        var hint = face.RectTransform.AddLabel("Placeholder", placeholder, 38f, Muted, TextAnchor.MiddleLeft);
         hint.RectTransform.Fill();
         hint.RectTransform.OffsetMin = new Vector2(32f, 0f);
-        var text = Label(face.RectTransform, "Text", string.Empty, 38f, Ink);
+        var text = face.RectTransform.AddLabel("Text", string.Empty, 38f, Ink, TextAnchor.MiddleLeft);
         text.RectTransform.Fill();
         text.RectTransform.OffsetMin = new Vector2(32f, 0f);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;

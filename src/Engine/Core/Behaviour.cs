@@ -171,6 +171,13 @@ public abstract partial class Behaviour : Component
     /// <summary>Starts a routine; it runs at once up to its first yield, then with the frame loop.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => CoroutineScheduler.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine as <see cref="StartCoroutine"/> does, on the handle of an earlier routine of this
+    /// behaviour once that one has finished and let go, so a routine run over and over (a pooled pop-up's
+    /// timeline, with a routine object of its own) allocates nothing per run. Otherwise a new handle.
+    /// </summary>
+    public Coroutine RestartCoroutine(Coroutine? finished, IEnumerator routine) => CoroutineScheduler.Start(this, routine, finished);
+
     /// <summary>Stops one routine of this behaviour.</summary>
     public void StopCoroutine(Coroutine? routine)
     {

@@ -21,7 +21,21 @@ public sealed class Coroutine
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsFinished { get; private set; }
 
+    /// <summary>True while the scheduler holds the routine (a stopped one stays until the next step lets it go).</summary>
+    internal bool Scheduled { get; set; }
+
     internal void Stop() => IsFinished = true;
+
+    /// <summary>Makes a finished handle run <paramref name="routine"/> from its start, as a new one would.</summary>
+    internal void Restart(IEnumerator routine)
+    {
+        _stack.Clear();
+        _stack.Push(routine);
+        _wait = null;
+        _resumeAt = 0f;
+        _yieldFrame = -1;
+        IsFinished = false;
+    }
 
     /// <summary>Runs the routine on until its next wait; false once it has finished.</summary>
     internal bool Step()

@@ -11,9 +11,20 @@ internal static class CoroutineScheduler
 
     public static int RunningCount => _running.Count + _started.Count;
 
-    public static Coroutine Start(Behaviour owner, IEnumerator routine)
+    /// <summary>Starts <paramref name="routine"/>, on <paramref name="reusable"/> when that handle is free to take it.</summary>
+    public static Coroutine Start(Behaviour owner, IEnumerator routine, Coroutine? reusable = null)
     {
-        var coroutine = new Coroutine(owner, routine);
+        Coroutine coroutine;
+        if (reusable != null && reusable.Owner == owner && reusable.IsFinished && !reusable.Scheduled)
+        {
+            reusable.Restart(routine);
+            coroutine = reusable;
+        }
+        else
+        {
+            coroutine = new Coroutine(owner, routine);
+        }
+
         if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             Log.Warning($"Coroutine couldn't be started because the game object '{owner.GameObject.Name}' is inactive");
@@ -25,6 +36,7 @@ internal static class CoroutineScheduler
         if (coroutine.Step())
         {
             (_stepping ? _started : _running).Add(coroutine);
+            coroutine.Scheduled = true;
         }
 
         return coroutine;
@@ -62,6 +74,10 @@ internal static class CoroutineScheduler
                 {
                     _running[write++] = coroutine;
                 }
+                else
+                {
+                    coroutine.Scheduled = false;
+                }
             }
 
             _running.RemoveRange(write, _running.Count - write);
@@ -78,6 +94,16 @@ internal static class CoroutineScheduler
 
     public static void Reset()
     {
+        foreach (var coroutine in _running)
+        {
+            coroutine.Scheduled = false;
+        }
+
+        foreach (var coroutine in _started)
+        {
+            coroutine.Scheduled = false;
+        }
+
         _running.Clear();
         _started.Clear();
         _stepping = false;

@@ -1,4 +1,3 @@
-using System.Collections;
 using CrabSling.Engine.Tweening;
 using CrabSling.Game.Diagnostics;
 
@@ -52,26 +51,19 @@ public abstract class PathAnimator : TweenAnimator
         }
     }
 
-    protected sealed override IEnumerator Animation()
+    /// <summary>One walk through every step; the wait is the whole walk.</summary>
+    protected sealed override object PlayRound()
     {
-        while (true)
+        AnimationSequence.Kill();
+        var sequence = Tweens.Sequence();
+        var seconds = 0f;
+        for (var i = 0; i < StepCount; i++)
         {
-            AnimationSequence.Kill();
-            var sequence = Tweens.Sequence();
-            var seconds = 0f;
-            for (var i = 0; i < StepCount; i++)
-            {
-                AppendStep(sequence, i);
-                seconds += StepSeconds(i);
-            }
-
-            Play(sequence);
-            yield return _pathWait.For(seconds, AnimateOnPause);
-            if (!Repeat)
-            {
-                StopAnimation();
-                yield break;
-            }
+            AppendStep(sequence, i);
+            seconds += StepSeconds(i);
         }
+
+        Play(sequence);
+        return _pathWait.For(seconds, AnimateOnPause);
     }
 }

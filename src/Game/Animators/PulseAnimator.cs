@@ -1,4 +1,3 @@
-using System.Collections;
 using CrabSling.Engine.Tweening;
 using CrabSling.Game.Diagnostics;
 
@@ -66,19 +65,13 @@ public abstract class PulseAnimator : TweenAnimator
 
     protected override void Awake() => FindElement();
 
-    protected sealed override IEnumerator Animation()
+    protected sealed override object StartWait() => _startWait.For(StartDelay, AnimateOnPause);
+
+    /// <summary>One pulse; the wait is the pulse and the rest after it.</summary>
+    protected sealed override object PlayRound()
     {
-        yield return _startWait.For(StartDelay, AnimateOnPause);
-        while (true)
-        {
-            AnimationSequence.Kill();
-            Play(BuildPulse());
-            yield return _pulseWait.For(PulseWaitSeconds, AnimateOnPause || PulseWaitInRealTime);
-            if (!Repeat)
-            {
-                StopAnimation();
-                yield break;
-            }
-        }
+        AnimationSequence.Kill();
+        Play(BuildPulse());
+        return _pulseWait.For(PulseWaitSeconds, AnimateOnPause || PulseWaitInRealTime);
     }
 }

@@ -14,6 +14,7 @@ namespace CrabSling.Game.Animators;
 public abstract class TweenAnimator : Behaviour
 {
     private Coroutine? _animationRoutine;
+    private Rounds? _rounds;
 
     /// <summary>Animate for ever; when false, one round only. Read again after every round.</summary>
     public bool Repeat { get; set; } = true;
@@ -38,7 +39,9 @@ public abstract class TweenAnimator : Behaviour
             return;
         }
 
-        var routine = StartCoroutine(Animation());
+        _rounds ??= new Rounds(this);
+        _rounds.Rewind();
+        var routine = RestartCoroutine(_animationRoutine, _rounds);
         if (routine.IsFinished)
         {
             // The object is switched off; the engine has said so and nothing changes.
@@ -67,8 +70,11 @@ public abstract class TweenAnimator : Behaviour
     /// <summary>False when the member has nothing to animate; it logs why where a designer should know.</summary>
     protected abstract bool CanStart();
 
-    /// <summary>The member's routine, from the first wait to the last round.</summary>
-    protected abstract IEnumerator Animation();
+    /// <summary>The wait before the first round, or null to play it at once.</summary>
+    protected virtual object? StartWait() => null;
+
+    /// <summary>Plays one round (through <see cref="Play"/>) and gives the wait until the next.</summary>
+    protected abstract object PlayRound();
 
     /// <summary>Puts the element at rest after a stop.</summary>
     protected abstract void PutAtRest();
@@ -85,6 +91,62 @@ public abstract class TweenAnimator : Behaviour
         if (AnimateOnStart)
         {
             StartAnimation();
+        }
+    }
+
+    /// <summary>
+    /// The routine: the start wait, then round after round while <see cref="Repeat"/> holds, then a stop.
+    /// One object per animator, rewound for every start, so starting again allocates nothing.
+    /// </summary>
+    private sealed class Rounds(TweenAnimator owner) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public void Rewind()
+        {
+            _step = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    if (owner.StartWait() is { } wait)
+                    {
+                        Current = wait;
+                        return true;
+                    }
+
+                    return PlayRound();
+                case 1:
+                    return PlayRound();
+                case 2:
+                    if (owner.Repeat)
+                    {
+                        return PlayRound();
+                    }
+
+                    _step = 3;
+                    Current = null;
+                    owner.StopAnimation();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        void IEnumerator.Reset() => Rewind();
+
+        private bool PlayRound()
+        {
+            _step = 2;
+            Current = owner.PlayRound();
+            return true;
         }
     }
 }

@@ -1,9 +1,11 @@
+using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Input;
 using CrabSling.Engine.Platform;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Tweening;
 using CrabSling.Engine.UI.Graphics;
+using CrabSling.Game.Pool;
 using CrabSling.Game.Progression;
 using CrabSling.Game.UI;
 
@@ -11,14 +13,14 @@ namespace CrabSling.Game.Core;
 
 /// <summary>
 /// Game-wide settings and small services: frame rate, build type, currency, the rewarded-video
-/// amount, play counters, score and coins, pausing, vibration, store links and pop-up helpers.
+/// amount, play counters, pausing, vibration and store links; score and coins are kept by
+/// <see cref="ScoreAndCoins"/> and pop-ups placed by <see cref="WorldPopUpPlacer"/> behind its members.
 /// The designers' settings are set on a new instance before it is added to its object.
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
     private static readonly ControllerSlot<GameController> _slot = new();
-    private UIViewCoin? _uiViewCoin;
-    private UIViewScore? _uiViewScore;
+    private readonly ScoreAndCoins _scoreAndCoins = new();
     private TargetFrameRateType _targetFrameRate = TargetFrameRateType.SixtyFramesPerSecond;
     private int _appleID;
     private string _androidURL = "";
@@ -127,11 +129,38 @@ public sealed partial class GameController : Behaviour
     internal bool MultiTouchEnabled { get; init; } = true;
 
     /// <summary>The on-screen counters; the interface sets them when it is built.</summary>
-    internal void SetCounterViews(UIViewCoin? uiViewCoin, UIViewScore? uiViewScore)
-    {
-        _uiViewCoin = uiViewCoin;
-        _uiViewScore = uiViewScore;
-    }
+    internal void SetCounterViews(UIViewCoin? uiViewCoin, UIViewScore? uiViewScore) => _scoreAndCoins.SetCounterViews(uiViewCoin, uiViewScore);
+
+    /// <summary>Adds coins (saturating: never below 0, never past int.MaxValue), saves, and rolls the coin counter over the duration.</summary>
+    public void AddCoin(int amount, float duration) => _scoreAndCoins.AddCoin(amount, duration);
+
+    /// <summary>Removes coins, never below 0, and saves.</summary>
+    public void RemoveCoin(int amount, float duration) => _scoreAndCoins.RemoveCoin(amount, duration);
+
+    /// <summary>Sets the coins, never below 0, and saves.</summary>
+    public void SetCoin(int amount, float duration) => _scoreAndCoins.SetCoin(amount, duration);
+
+    /// <summary>Adds to the score and feeds the score missions; saves nothing (it runs every frame of play).</summary>
+    public void AddScore(int amount, float duration) => _scoreAndCoins.AddScore(amount, duration);
+
+    /// <summary>Sets the score, never below 0; no mission update, no save.</summary>
+    public void SetScore(int amount, float duration) => _scoreAndCoins.SetScore(amount, duration);
+
+    /// <summary>A progress bar from the pool, placed over the target (plus the offset) and put under the container; null when the pool is dry.</summary>
+    public GameObject? GetWorldUIProgressBarFromPool(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition) =>
+        WorldPopUpPlacer.TakeProgressBar(poolType, parentTransformContainer, targetTransform, targetBufferPosition);
+
+    /// <summary>Shows an image-and-text pop-up with the text over the target, in the world's pop-up container.</summary>
+    public void DisplayWorldUIImageAndTextAndPool(Transform targetTransform, Vector3 targetBufferPosition, string textContent) =>
+        WorldPopUpPlacer.ShowImageAndText(targetTransform, targetBufferPosition, textContent);
+
+    /// <summary>Shows a pop-up object of the pool with the text in its first text over the target, under the container.</summary>
+    public void DisplayWorldUIObjectAndPool(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition, string textContent) =>
+        WorldPopUpPlacer.ShowObject(poolType, parentTransformContainer, targetTransform, targetBufferPosition, textContent);
+
+    /// <summary>Shows a pop-up object of the pool over the target, under the container.</summary>
+    public void DisplayWorldUIObjectAndPool(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition) =>
+        WorldPopUpPlacer.ShowObject(poolType, parentTransformContainer, targetTransform, targetBufferPosition, null);
 
     /// <summary>The colour dialogs give the currency word: the currency text's, the set colour, or white.</summary>
     public Color CurrentCurrencyColor() => CurrentCurrencyColorType switch

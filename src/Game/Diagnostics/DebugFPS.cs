@@ -36,8 +36,7 @@ public sealed class DebugFPS : Behaviour
     private const int PanelCapacity = 4096;
 
     private StringBuilder? _stringBuilder;
-    private readonly string?[] _recentTexts = new string?[4];
-    private int _nextRecent;
+    private char[] _panelChars = new char[PanelCapacity];
     private string? _deviceLines;
     private (int Width, int Height, float Dpi) _deviceLinesScreen;
     private int _collectionsSeen = -1;
@@ -164,22 +163,16 @@ public sealed class DebugFPS : Behaviour
             : builder.Append(value.ToString(format, CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The builder's text as a string: one of the last few shown when it reads the same, so a steady panel makes no new ones.</summary>
-    private string Shown(StringBuilder builder)
+    /// <summary>Shows the builder's text through the label's own buffer, so a panel that changes makes no string.</summary>
+    private void Show(Text text, StringBuilder builder)
     {
-        for (var i = 0; i < _recentTexts.Length; i++)
+        if (_panelChars.Length < builder.Length)
         {
-            var recent = _recentTexts[i];
-            if (recent != null && builder.Equals(recent.AsSpan()))
-            {
-                return recent;
-            }
+            _panelChars = new char[builder.Length * 2];
         }
 
-        var text = builder.ToString();
-        _recentTexts[_nextRecent] = text;
-        _nextRecent = (_nextRecent + 1) % _recentTexts.Length;
-        return text;
+        builder.CopyTo(0, _panelChars, 0, builder.Length);
+        text.SetContent(_panelChars.AsSpan(0, builder.Length));
     }
 
     protected override void OnEnable()
@@ -234,7 +227,7 @@ public sealed class DebugFPS : Behaviour
             _committedMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes * BytesToMegabytes;
         }
 
-        Text.Content = Shown(Compose(_frames, now - _lastInterval, _committedMegabytes, GC.GetTotalMemory(false) * BytesToMegabytes));
+        Show(Text, Compose(_frames, now - _lastInterval, _committedMegabytes, GC.GetTotalMemory(false) * BytesToMegabytes));
         _frames = 0;
         _lastInterval = now;
     }

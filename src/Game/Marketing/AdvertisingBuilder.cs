@@ -37,7 +37,7 @@ public static class AdvertisingBuilder
     {
         var (root, rect) = Canvas("Advertisement Canvas", BannerCanvasOrder, new Vector2(AdLayout.ScreenPoints, AdLayout.ScreenPoints * 16f / 9f), 0f);
 
-        var custom = Rect(rect, "Custom Banner");
+        var custom = rect.AddRect("Custom Banner");
         custom.SizeDelta = new Vector2(AdSize.Banner.Width, AdSize.Banner.Height);
         var placeholder = BuildPlaceholder(rect);
 
@@ -63,7 +63,7 @@ public static class AdvertisingBuilder
         var (root, rect) = Canvas("Cross Promotion Canvas", CrossPromotionCanvasOrder, new Vector2(320f, 480f));
 
         // The buttons lead to a store: a child never sees them, whatever the controller decides.
-        var buttons = Rect(rect, "Cross Promotion Buttons");
+        var buttons = rect.AddRect("Cross Promotion Buttons");
         buttons.Fill();
         buttons.GameObject.AddComponent<ObjectDisabledOnUnderAge>();
         var bottom = BuildPromotionButton(buttons, "Cross Promotion Bottom", new Vector2(0.5f, 0f));
@@ -81,13 +81,13 @@ public static class AdvertisingBuilder
     /// <summary>The offline banner: the game's crab and a line that invites a tap, in the banner's 320x50.</summary>
     private static GameObject BuildPlaceholder(RectTransform canvas)
     {
-        var face = Panel(canvas, "No Wifi Banner", Sea, 8f);
+        var face = canvas.AddPanel("No Wifi Banner", Sea, raycastTarget: true, cornerRadius: 8f);
         face.RectTransform.SizeDelta = new Vector2(AdSize.Banner.Width, AdSize.Banner.Height);
         face.OutlineColor = DeepSea;
         face.OutlineWidth = 2f;
-        var crab = Rect(face.RectTransform, "Crab").GameObject.AddComponent(new Image { Sprite = UiIcons.Crab, PreserveAspect = true, RaycastTarget = false });
+        var crab = face.RectTransform.AddRect("Crab").GameObject.AddComponent(new Image { Sprite = UiIcons.Crab, PreserveAspect = true, RaycastTarget = false });
         crab.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(48f, 36f));
-        var caption = Label(face.RectTransform, "Caption", NoWifiCaption, 15f, Paper);
+        var caption = face.RectTransform.AddLabel("Caption", NoWifiCaption, 15f, Paper, TextAnchor.MiddleLeft);
         caption.RectTransform.Fill();
         caption.RectTransform.OffsetMin = new Vector2(64f, 0f);
         caption.RectTransform.OffsetMax = new Vector2(-8f, 0f);
@@ -103,16 +103,15 @@ public static class AdvertisingBuilder
     /// <summary>A square button at one edge: a framed icon with a small "FREE" ribbon.</summary>
     private static GameObject BuildPromotionButton(RectTransform canvas, string name, Vector2 edge)
     {
-        var frame = Panel(canvas, name, Paper, 14f);
+        var frame = canvas.AddPanel(name, Paper, raycastTarget: true, cornerRadius: 14f);
         frame.RectTransform.Place(edge, edge, edge, Vector2.Zero, new Vector2(64f, 64f));
         frame.OutlineColor = Sun;
         frame.OutlineWidth = 3f;
-        var icon = Rect(frame.RectTransform, "Icon").GameObject.AddComponent(new Image { Color = Engine.Rendering.Color.White, PreserveAspect = true, CornerRadius = 10f, RaycastTarget = false });
+        var icon = frame.RectTransform.AddRect("Icon").GameObject.AddComponent(new Image { Color = Engine.Rendering.Color.White, PreserveAspect = true, CornerRadius = 10f, RaycastTarget = false });
         icon.RectTransform.Fill(5f);
-        var ribbon = Panel(frame.RectTransform, "Ribbon", Coral, 6f);
-        ribbon.RaycastTarget = false;
+        var ribbon = frame.RectTransform.AddPanel("Ribbon", Coral, raycastTarget: false, cornerRadius: 6f);
         ribbon.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(40f, 14f));
-        var label = Label(ribbon.RectTransform, "Label", "FREE", 10f, Paper, TextAnchor.MiddleCenter);
+        var label = ribbon.RectTransform.AddLabel("Label", "FREE", 10f, Paper, TextAnchor.MiddleCenter);
         label.RectTransform.Fill();
         frame.GameObject.AddComponent(new CrossPromotion { RawIconImage = icon });
 

@@ -39,11 +39,11 @@ public static class AgeGateBuilder
 
     private static AgeGateLayout BuildForm(RectTransform canvas, string name, bool landscape)
     {
-        var container = Rect(canvas, name + " Container").Fill();
+        var container = canvas.AddRect(name + " Container").Fill();
         container.GameObject.AddComponent(new Engine.UI.Graphics.Image { Color = Sand });
 
         // The header holds the crab and the game's name: the top of the screen, or its left half.
-        var header = Panel(container, "Header", Sea);
+        var header = container.AddPanel("Header", Sea, raycastTarget: true);
         if (landscape)
         {
             header.RectTransform.Place(Vector2.Zero, new Vector2(0.42f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
@@ -53,18 +53,17 @@ public static class AgeGateBuilder
             header.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 640f));
         }
 
-        var wave = Panel(header.RectTransform, "Wave", DeepSea);
-        wave.RaycastTarget = false;
+        var wave = header.RectTransform.AddPanel("Wave", DeepSea, raycastTarget: false);
         wave.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 20f));
-        var crab = Rect(header.RectTransform, "Crab").GameObject.AddComponent(new Engine.UI.Graphics.Image { Sprite = UiIcons.Crab, PreserveAspect = true, RaycastTarget = false });
+        var crab = header.RectTransform.AddRect("Crab").GameObject.AddComponent(new Engine.UI.Graphics.Image { Sprite = UiIcons.Crab, PreserveAspect = true, RaycastTarget = false });
         crab.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 225f));
         var productName = UiKit.ShadowLabel(header.RectTransform, "Product Name", GameInfo.ProductName, UiStyle.TitleSize * 1.25f, Paper);
         productName.Holder().Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(-80f, 140f));
 
         var card = BuildCard(container, landscape);
-        var heading = Label(card, "Heading", "Welcome to the beach!", UiStyle.HeadingSize, Ink, TextAnchor.MiddleCenter);
+        var heading = card.AddLabel("Heading", "Welcome to the beach!", UiStyle.HeadingSize, Ink, TextAnchor.MiddleCenter);
         heading.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(0f, 90f));
-        var prompt = Label(card, "Prompt", "Please enter your date of birth.", UiStyle.CaptionSize + 4f, Muted, TextAnchor.MiddleCenter);
+        var prompt = card.AddLabel("Prompt", "Please enter your date of birth.", UiStyle.CaptionSize + 4f, Muted, TextAnchor.MiddleCenter);
         prompt.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(0f, 60f));
 
         var (month, monthText) = Dropdown(card, "Month", Enum.GetNames<UIPrivacyController.MonthType>(), UIPrivacyController.MonthCaption);
@@ -104,7 +103,7 @@ public static class AgeGateBuilder
     {
         // Landscape puts the card on the right, beside the header.
         var face = UiKit.Card(container, "Card", new Vector2(920f, 1060f), landscape ? new Vector2(250f, 0f) : new Vector2(0f, -240f));
-        var body = Rect(face, "Body");
+        var body = face.AddRect("Body");
         body.StretchToParent();
         body.OffsetMin = new Vector2(50f, 56f);
         body.OffsetMax = new Vector2(-50f, -30f);

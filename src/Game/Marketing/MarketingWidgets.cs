@@ -41,43 +41,14 @@ internal static class MarketingWidgets
         return (root, rect);
     }
 
-    /// <summary>A new rectangle under <paramref name="parent"/>.</summary>
-    public static RectTransform Rect(Transform parent, string name)
-    {
-        var rect = new RectTransform();
-        _ = new GameObject(name, rect);
-        rect.SetParent(parent, false);
-        return rect;
-    }
-
-    public static Image Panel(Transform parent, string name, Color color, float cornerRadius = 0f)
-    {
-        var rect = Rect(parent, name);
-        return rect.GameObject.AddComponent(new Image { Color = color, CornerRadius = cornerRadius });
-    }
-
-    public static Text Label(Transform parent, string name, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft)
-    {
-        var rect = Rect(parent, name);
-        return rect.GameObject.AddComponent(new Text
-        {
-            Content = content,
-            FontSize = size,
-            Color = color,
-            Alignment = alignment,
-            RaycastTarget = false,
-        });
-    }
-
     /// <summary>A text button that reads like a link.</summary>
     public static Button Link(Transform parent, string name, string caption, float fontSize)
     {
-        var root = Rect(parent, name);
+        var root = parent.AddRect(name);
         root.GameObject.AddComponent(new Image { Color = Color.Clear });
-        var label = Label(root, "Label", caption, fontSize, Sea, TextAnchor.MiddleCenter);
+        var label = root.AddLabel("Label", caption, fontSize, Sea, TextAnchor.MiddleCenter);
         label.RectTransform.Fill();
-        var underline = Panel(root, "Underline", Sea);
-        underline.RaycastTarget = false;
+        var underline = root.AddPanel("Underline", Sea, raycastTarget: false);
         underline.RectTransform.Place(new Vector2(0.2f, 0f), new Vector2(0.8f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(0f, 4f));
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = label;
@@ -86,12 +57,12 @@ internal static class MarketingWidgets
 
     public static InputField Field(Transform parent, string name, string placeholder, int characterLimit)
     {
-        var face = Panel(parent, name, Color.White, 28f);
+        var face = parent.AddPanel(name, Color.White, raycastTarget: true, cornerRadius: 28f);
         face.OutlineColor = Track;
         face.OutlineWidth = 5f;
-        var hint = Label(face.RectTransform, "Placeholder", placeholder, 48f, Muted, TextAnchor.MiddleCenter);
+        var hint = face.RectTransform.AddLabel("Placeholder", placeholder, 48f, Muted, TextAnchor.MiddleCenter);
         hint.RectTransform.Fill();
-        var text = Label(face.RectTransform, "Text", string.Empty, 48f, Ink, TextAnchor.MiddleCenter);
+        var text = face.RectTransform.AddLabel("Text", string.Empty, 48f, Ink, TextAnchor.MiddleCenter);
         text.RectTransform.Fill();
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var field = face.GameObject.AddComponent(new InputField { ContentType = InputContentType.IntegerNumber, CharacterLimit = characterLimit });
@@ -104,14 +75,14 @@ internal static class MarketingWidgets
     /// <summary>A dropdown whose caption is a separate label the caller keeps.</summary>
     public static (Dropdown Dropdown, Text Caption) Dropdown(Transform parent, string name, IEnumerable<string> options, string caption)
     {
-        var face = Panel(parent, name, Color.White, 28f);
+        var face = parent.AddPanel(name, Color.White, raycastTarget: true, cornerRadius: 28f);
         face.OutlineColor = Track;
         face.OutlineWidth = 5f;
-        var label = Label(face.RectTransform, "Caption", caption, 48f, Muted);
+        var label = face.RectTransform.AddLabel("Caption", caption, 48f, Muted, TextAnchor.MiddleLeft);
         label.RectTransform.Fill();
         label.RectTransform.OffsetMin = new Vector2(36f, 0f);
         label.RectTransform.OffsetMax = new Vector2(-84f, 0f);
-        var arrow = Rect(face.RectTransform, "Arrow").GameObject.AddComponent(new Image { Sprite = Arrow, Color = Muted, PreserveAspect = true, RaycastTarget = false });
+        var arrow = face.RectTransform.AddRect("Arrow").GameObject.AddComponent(new Image { Sprite = Arrow, Color = Muted, PreserveAspect = true, RaycastTarget = false });
         arrow.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(44f, 44f));
         var dropdown = face.GameObject.AddComponent(new Dropdown { ItemHeight = 100f, ItemFontSize = 46f, MaxListHeight = 900f });
         dropdown.Options.AddRange(options);
@@ -121,14 +92,13 @@ internal static class MarketingWidgets
     /// <summary>A check box with a wrapped caption beside it.</summary>
     public static Toggle CheckBox(Transform parent, string name, string caption, float fontSize)
     {
-        var row = Rect(parent, name);
+        var row = parent.AddRect(name);
         row.GameObject.AddComponent(new Image { Color = Color.Clear });
-        var box = Panel(row, "Box", Track, 22f);
-        box.RaycastTarget = false;
+        var box = row.AddPanel("Box", Track, raycastTarget: false, cornerRadius: 22f);
         box.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(88f, 88f));
-        var tick = Rect(box.RectTransform, "Checked").GameObject.AddComponent(new Image { Sprite = CheckedBox, RaycastTarget = false });
+        var tick = box.RectTransform.AddRect("Checked").GameObject.AddComponent(new Image { Sprite = CheckedBox, RaycastTarget = false });
         tick.RectTransform.Fill();
-        var label = Label(row, "Label", caption, fontSize, Ink);
+        var label = row.AddLabel("Label", caption, fontSize, Ink, TextAnchor.MiddleLeft);
         label.RectTransform.Fill();
         label.RectTransform.OffsetMin = new Vector2(120f, 0f);
         var toggle = row.GameObject.AddComponent(new Toggle { IsOn = true });

@@ -17,11 +17,11 @@ public static class PageViewerBuilder
     public static PageViewer Build()
     {
         var (root, rect) = Canvas("Page Canvas", CanvasOrder, new Vector2(1080f, 1920f));
-        var dim = Panel(rect, "Page Screen", UiStyle.Dim);
+        var dim = rect.AddPanel("Page Screen", UiStyle.Dim, raycastTarget: true);
         dim.RectTransform.Fill();
         dim.RaycastTarget = true;
 
-        var page = Rect(dim.RectTransform, "Page");
+        var page = dim.RectTransform.AddRect("Page");
         page.Fill();
         page.OffsetMin = new Vector2(60f, 300f);
         page.OffsetMax = new Vector2(-60f, -120f);

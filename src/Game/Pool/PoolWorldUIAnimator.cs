@@ -29,6 +29,7 @@ public abstract class PoolWorldUIAnimator : Behaviour
     private Vector2 _rotationDuration;
     private Vector2 _colorDuration;
     private Coroutine? _animationRoutine;
+    private Timeline? _timeline;
     private Sequence _scaleAnimationSequence;
     private Sequence _rotationAnimationSequence;
     private Sequence _colorImageAnimationSequence;
@@ -185,7 +186,9 @@ public abstract class PoolWorldUIAnimator : Behaviour
 
         // Moving between the pool and a canvas keeps the world scale; the pop-up is drawn at its own scale in its container.
         Transform.LocalScale = _scaleSourcePosition;
-        var routine = StartCoroutine(Animation());
+        _timeline ??= new Timeline(this);
+        _timeline.Rewind();
+        var routine = RestartCoroutine(_animationRoutine, _timeline);
         if (routine.IsFinished)
         {
             return false;
@@ -216,9 +219,8 @@ public abstract class PoolWorldUIAnimator : Behaviour
 
     private static float Length(Vector2 window) => MathF.Max(0f, window.Y - window.X);
 
-    private IEnumerator Animation()
+    private void StartTweens()
     {
-        yield return _startWait.For(StartDelay, AnimateOnPause);
         if (PositionEnabled)
         {
             foreach (var move in MultipleTargetPositionList)
@@ -264,8 +266,47 @@ public abstract class PoolWorldUIAnimator : Behaviour
                     .SetUpdate(AnimateOnPause);
             }
         }
+    }
 
-        yield return _totalWait.For(TotalDuration, AnimateOnPause);
-        StopAnimationAndPool();
+    /// <summary>
+    /// The timeline as a routine: the start delay, then the tweens, then the whole length, then home. One
+    /// object per pop-up, rewound for every showing, so a pop-up shown again allocates nothing.
+    /// </summary>
+    private sealed class Timeline(PoolWorldUIAnimator owner) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public void Rewind()
+        {
+            _step = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    Current = owner._startWait.For(owner.StartDelay, owner.AnimateOnPause);
+                    return true;
+                case 1:
+                    _step = 2;
+                    owner.StartTweens();
+                    Current = owner._totalWait.For(owner.TotalDuration, owner.AnimateOnPause);
+                    return true;
+                case 2:
+                    _step = 3;
+                    Current = null;
+                    owner.StopAnimationAndPool();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        void IEnumerator.Reset() => Rewind();
     }
 }

@@ -32,11 +32,11 @@ public static class PoolWorldUITemplates
     /// <summary>A sand dollar and a text ("+10") that rise about a unit, swell a little and fade away in 0.9 seconds.</summary>
     public static Prefab ImageAndText() => new("World UI Image And Text", () =>
     {
-        var root = Rect("World UI Image And Text", null, new Vector2(180f, 64f));
-        var icon = Rect("Icon", root, new Vector2(56f, 56f));
+        var root = UIBuilderExtensions.NewRect("World UI Image And Text", new Vector2(180f, 64f));
+        var icon = root.AddRect("Icon", new Vector2(56f, 56f));
         icon.AnchoredPosition = new Vector2(-54f, 0f);
         icon.GameObject.AddComponent(new Image { Sprite = _coin, PreserveAspect = true, RaycastTarget = false });
-        var label = Rect("Text", root, new Vector2(110f, 64f));
+        var label = root.AddRect("Text", new Vector2(110f, 64f));
         label.AnchoredPosition = new Vector2(34f, 0f);
         label.GameObject.AddComponent(new Text { Content = "+0", FontSize = 52f, Color = _goldEdge, Alignment = TextAnchor.MiddleLeft, RaycastTarget = false });
 
@@ -69,7 +69,7 @@ public static class PoolWorldUITemplates
     /// <summary>A text pop-up ("+12") that drifts up to one side, tips over a little and fades in 1.2 seconds.</summary>
     public static Prefab WorldUIObject() => new("World UI Object", () =>
     {
-        var root = Rect("World UI Object", null, new Vector2(160f, 64f));
+        var root = UIBuilderExtensions.NewRect("World UI Object", new Vector2(160f, 64f));
         root.GameObject.AddComponent(new Text { Content = "", FontSize = 60f, Color = _burst, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
 
         var animator = new PoolWorldUIObjectAnimator
@@ -105,9 +105,9 @@ public static class PoolWorldUITemplates
     /// <summary>A bar two units wide: a dark track, a fill coloured from red through yellow to green, a white flash and a percentage.</summary>
     public static Prefab ProgressBar() => new("World UI Progress Bar", () =>
     {
-        var root = Rect("World UI Progress Bar", null, new Vector2(200f, 30f));
+        var root = UIBuilderExtensions.NewRect("World UI Progress Bar", new Vector2(200f, 30f));
         root.GameObject.AddComponent(new Image { Color = _ink with { A = 0.8f }, CornerRadius = 15f, RaycastTarget = false });
-        var fill = Rect("Fill", root, Vector2.Zero);
+        var fill = root.AddRect("Fill", Vector2.Zero);
         fill.StretchToParent();
         var fillImage = fill.GameObject.AddComponent(new Image
         {
@@ -117,10 +117,10 @@ public static class PoolWorldUITemplates
             FillMethod = FillMethod.Horizontal,
             RaycastTarget = false,
         });
-        var flash = Rect("Flash", root, Vector2.Zero);
+        var flash = root.AddRect("Flash", Vector2.Zero);
         flash.StretchToParent();
         var flashImage = flash.GameObject.AddComponent(new Image { Color = _fade, CornerRadius = 15f, RaycastTarget = false });
-        var label = Rect("Text", root, Vector2.Zero);
+        var label = root.AddRect("Text", Vector2.Zero);
         label.StretchToParent();
         var text = label.GameObject.AddComponent(new Text { FontSize = 22f, Color = Color.White, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
 
@@ -135,16 +135,4 @@ public static class PoolWorldUITemplates
         return root.GameObject;
     });
 
-    private static RectTransform Rect(string name, RectTransform? parent, Vector2 size)
-    {
-        var rect = new RectTransform();
-        _ = new GameObject(name, rect);
-        if (parent != null)
-        {
-            rect.SetParent(parent, worldPositionStays: false);
-        }
-
-        rect.SizeDelta = size;
-        return rect;
-    }
 }

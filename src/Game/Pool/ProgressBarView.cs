@@ -152,7 +152,14 @@ public sealed class ProgressBarView : Behaviour
 
         if (BarText != null)
         {
-            BarText.Content = BarTextEnabled ? BarString(currentBarAmount, maxBarAmount) : string.Empty;
+            if (BarTextEnabled)
+            {
+                ShowBarText(BarText, currentBarAmount, maxBarAmount);
+            }
+            else
+            {
+                BarText.Content = string.Empty;
+            }
         }
 
         BarPercentage = fraction;
@@ -208,16 +215,21 @@ public sealed class ProgressBarView : Behaviour
         }
     }
 
-    private string BarString(int current, int maximum)
+    // Written into the label's own buffer: a bar that changes during play makes no string.
+    private void ShowBarText(Text text, int current, int maximum)
     {
         // The percentage in whole numbers, cut rather than rounded, worked out exactly so 70 of 100 never reads 69%.
         var percent = (int)(current * 100L / maximum);
-        return BarTextFormat switch
+        var invariant = CultureInfo.InvariantCulture;
+        Span<char> buffer = stackalloc char[32];
+        int length;
+        var written = BarTextFormat switch
         {
-            BarTextType.CurrentPercentage => percent.ToString(CultureInfo.InvariantCulture) + "%",
-            BarTextType.CurrentPercentageAndTotalPercentage => percent.ToString(CultureInfo.InvariantCulture) + "/100",
-            BarTextType.CurrentAmount => current.ToString(CultureInfo.InvariantCulture),
-            _ => current.ToString(CultureInfo.InvariantCulture) + "/" + maximum.ToString(CultureInfo.InvariantCulture),
+            BarTextType.CurrentPercentage => buffer.TryWrite(invariant, $"{percent}%", out length),
+            BarTextType.CurrentPercentageAndTotalPercentage => buffer.TryWrite(invariant, $"{percent}/100", out length),
+            BarTextType.CurrentAmount => buffer.TryWrite(invariant, $"{current}", out length),
+            _ => buffer.TryWrite(invariant, $"{current}/{maximum}", out length),
         };
+        text.SetContent(written ? buffer[..length] : []);
     }
 }

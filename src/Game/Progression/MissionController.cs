@@ -11,7 +11,7 @@ namespace CrabSling.Game.Progression;
 /// the missions of <see cref="ScoreMissionTypeGroupList"/>; defeats, sand dollars and hats reach the
 /// current mission through <see cref="MissionGoalFeeds"/>, and claims go through <see cref="MissionClaims"/>.
 /// </summary>
-public partial class MissionController : Behaviour
+public class MissionController : Behaviour
 {
     /// <summary>Most reward coins that fly to the wallet in one claim, whatever the reward.</summary>
     public const int MaxRewardCoins = 20;

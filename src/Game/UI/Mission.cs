@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using CrabSling.Engine.Core;
@@ -7,6 +8,7 @@ using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Animators;
+using CrabSling.Game.Audio;
 using CrabSling.Game.Core;
 using CrabSling.Game.Progression;
 
@@ -15,28 +17,19 @@ namespace CrabSling.Game.UI;
 /// <summary>
 /// One row of the mission list: the mission's text and progress, its lock, its reward, and the claim.
 /// A claim grants the reward through the mission controller and then animates it: coins fly (at most
-/// twenty) or rise from the row while the reward number counts down, and the row turns "claimed" when
-/// the last coin is home. Back and scrolling stay off while a claim animates.
+/// twenty, <see cref="MissionCoinFlight"/>) or rise from the row while the reward number counts down,
+/// and the row turns "claimed" when the last coin is home. Back and scrolling stay off while a claim animates.
 /// </summary>
-public sealed partial class Mission : Behaviour
+public sealed class Mission : Behaviour
 {
-    private readonly List<GameObject> _flyingCoins = new(MissionController.MaxRewardCoins);
-    private readonly List<Image> _coinImages = new(4);
-    private readonly Action _playCoinSoundEffect;
-    private readonly Action _updateMissionAsClaimed;
-    private RectTransform? _coinRewardParentRectTransform;
+    private readonly MissionCoinFlight _coinFlight;
     private ScrollRect? _missionScrollRect;
     private UIRectTransformScaleAnimator? _uiRectTransformScaleAnimator;
     private Sequence _incompleteTextAnimationSequence;
     private RectTransform? _rectTransform;
-    private Sequence _claimSchedule;
     private int _shownRewardValue = -1;
 
-    public Mission()
-    {
-        _playCoinSoundEffect = PlayCoinSoundEffect;
-        _updateMissionAsClaimed = UpdateMissionAsClaimed;
-    }
+    public Mission() => _coinFlight = new MissionCoinFlight(this);
 
     /// <summary>How a claimed coin reward is shown.</summary>
     public enum CoinAnimationType
@@ -96,7 +89,7 @@ public sealed partial class Mission : Behaviour
     public float AnimationDuration { get; private set; } = 0.4f;
 
     /// <summary>The coins of the claim now animating (empty between claims).</summary>
-    public IReadOnlyList<GameObject> FlyingCoins => _flyingCoins;
+    public IReadOnlyList<GameObject> FlyingCoins => _coinFlight.FlyingCoins;
 
     /// <summary>Takes the row's mission from its position among its siblings.</summary>
     public void RefreshIndex() => Index = Transform.GetSiblingIndex();
@@ -206,7 +199,7 @@ public sealed partial class Mission : Behaviour
             var duration = reward <= 20 ? reward / 100f + 0.6f : (reward - 20) / 400f + 0.8f;
             AnimationDuration = duration;
             StartCoroutine(CoinCountToTarget(reward, duration));
-            _claimSchedule = Tweens.Sequence().InsertCallback(duration, _updateMissionAsClaimed).SetTarget(this);
+            _coinFlight.ClaimedAfter(duration);
         }
         else
         {
@@ -234,6 +227,53 @@ public sealed partial class Mission : Behaviour
             .Join(rect.TweenScale(Vector3.One, 0.3f));
     }
 
+    public void AnimateCoinReward(int rewardAmount, float duration)
+    {
+        switch (CurrentCoinAnimationType)
+        {
+            case CoinAnimationType.SlideToCoinIcon:
+                CoinSlideAnimation(rewardAmount, duration);
+                break;
+            case CoinAnimationType.RisingCoin:
+                CoinRiseAnimation(rewardAmount, duration);
+                break;
+        }
+    }
+
+    /// <summary>Up to twenty coins fly from the row's coin icon to the wallet icon, one after another.</summary>
+    public void CoinSlideAnimation(int rewardAmount, float duration) => _coinFlight.Slide(rewardAmount, duration);
+
+    /// <summary>Up to twenty coins rise a little from the row's coin icon and fade away.</summary>
+    public void CoinRiseAnimation(int rewardAmount, float duration) => _coinFlight.Rise(rewardAmount, duration);
+
+    /// <summary>The reward number counts down from <paramref name="missionValue"/> to 0 over the duration, while the wallet counts up.</summary>
+    public IEnumerator CoinCountToTarget(int missionValue, float duration)
+    {
+        var timer = 0f;
+        while (timer < duration)
+        {
+            ShowReward((int)(missionValue + (0f - missionValue) * (timer / duration)));
+            yield return null;
+            timer += Time.DeltaTime;
+        }
+
+        ShowReward(0);
+    }
+
+    public void PlayCoinSoundEffect() => AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.MissionClaim);
+
+    /// <summary>The end of a claim: the row reads "claimed", the coins go back, and back and scrolling return.</summary>
+    public void UpdateMissionAsClaimed()
+    {
+        SetButton(false);
+        RewardContainerObject?.SetActive(false);
+        TapToClaimTextObject?.SetActive(false);
+        ClaimedTextObject?.SetActive(true);
+        SetScrolling(true);
+        _coinFlight.ReturnCoins();
+        UIController.Instance?.EnableUIHide();
+    }
+
     protected override void Awake()
     {
         RefreshIndex();
@@ -250,7 +290,7 @@ public sealed partial class Mission : Behaviour
         _uiRectTransformScaleAnimator = TapToClaimTextObject?.GetComponent<UIRectTransformScaleAnimator>();
         TapToClaimTextObject?.SetActive(false);
         var screen = UIController.Instance?.UIMission;
-        _coinRewardParentRectTransform = screen?.Transform as RectTransform;
+        _coinFlight.Parent = screen?.Transform as RectTransform;
         if (screen != null)
         {
             SetCoinAnimation(screen.CoinAnimationType, screen.AnimationDuration);
@@ -268,7 +308,7 @@ public sealed partial class Mission : Behaviour
 
     protected override void OnDestroy()
     {
-        _claimSchedule.Kill();
+        _coinFlight.Kill();
         _incompleteTextAnimationSequence.Kill();
     }
 
@@ -283,6 +323,17 @@ public sealed partial class Mission : Behaviour
     {
         var y = (_rectTransform ?? Transform).Position.Y;
         return !(TopBoundary != null && y > TopBoundary.Position.Y) && !(BottomBoundary != null && y < BottomBoundary.Position.Y);
+    }
+
+    private void ShowReward(int value)
+    {
+        if (value == _shownRewardValue || CoinRewardText == null)
+        {
+            return;
+        }
+
+        _shownRewardValue = value;
+        CoinRewardText.Content = string.Format(CultureInfo.CurrentCulture, "{0:n0}", value);
     }
 
     private void SetButton(bool interactable)

@@ -153,4 +153,44 @@ public sealed class CoroutineTests
         Assert.Equal(1, CrabSling.Engine.Core.Log.ExceptionCount);
         Assert.Equal(3, healthy.Log.Count);
     }
+
+    public enum EarlierHandle
+    {
+        RanToItsEnd,
+        StoppedThisFrame,
+        StillRunning,
+        OtherBehaviours,
+    }
+
+    [Theory]
+    [InlineData(EarlierHandle.RanToItsEnd, true)]
+    [InlineData(EarlierHandle.StoppedThisFrame, false)]
+    [InlineData(EarlierHandle.StillRunning, false)]
+    [InlineData(EarlierHandle.OtherBehaviours, false)]
+    public void ARestartReusesOnlyAFinishedHandleTheSchedulerLetGoAndRunsAsAFreshStart(EarlierHandle earlier, bool reused)
+    {
+        using var engine = new EngineFixture(Frame);
+        var runner = Make(NextFrame);
+        runner.StartInUpdate = false;
+        var other = Make(NextFrame);
+        other.StartInUpdate = false;
+        var handle = (earlier == EarlierHandle.OtherBehaviours ? other : runner).StartCoroutine(earlier == EarlierHandle.StillRunning ? EveryFrame(runner) : NextFrame(runner));
+        engine.Step(earlier == EarlierHandle.StillRunning || earlier == EarlierHandle.StoppedThisFrame ? 1 : 4);
+        if (earlier == EarlierHandle.StoppedThisFrame)
+        {
+            runner.StopCoroutine(handle);
+        }
+
+        runner.Log.Clear();
+        var restarted = runner.RestartCoroutine(handle, NextFrame(runner));
+        var frame = Time.FrameCount;
+        engine.Step(3);
+
+        Assert.Equal(reused, ReferenceEquals(handle, restarted));
+
+        // The restarted routine runs from its start, as far as its first yield at once, then frame by frame.
+        var fresh = runner.Log.Where(entry => !entry.StartsWith("tick", StringComparison.Ordinal)).ToList();
+        Assert.Equal([$"a@{frame}", $"b@{frame + 1}", $"c@{frame + 2}"], fresh);
+        Assert.Equal(earlier == EarlierHandle.StillRunning, runner.Log.Contains($"tick@{frame + 1}"));
+    }
 }

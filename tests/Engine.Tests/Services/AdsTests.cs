@@ -1,3 +1,4 @@
+using CrabSling.Engine.Tests.UI;
 using System.Numerics;
 using System.Text.Json;
 using CrabSling.Engine.Platform;
@@ -112,13 +113,13 @@ public sealed class AdsTests : IDisposable
         Assert.True(AdScreen.IsInterstitialShowing);
         Assert.False(ad.IsLoaded());
         Assert.False(AdScreen.CloseButtonVisible);
-        Tap(AdScreen.CloseButtonRect.Center);
+        _engine.Tap(AdScreen.CloseButtonRect.Center);
         Assert.True(AdScreen.IsInterstitialShowing);
         Assert.Contains(FrameCommands(), c => c.Kind == DrawKind.Rect && c.Size == new Vector2(Screen.Width, Screen.Height));
 
         _engine.Step(180);
         Assert.True(AdScreen.CloseButtonVisible);
-        Tap(AdScreen.CloseButtonRect.Center);
+        _engine.Tap(AdScreen.CloseButtonRect.Center);
 
         Assert.False(AdScreen.IsFullScreenAdShowing);
         Assert.Equal(["loaded", "opening", "closed"], _events);
@@ -135,7 +136,7 @@ public sealed class AdsTests : IDisposable
         Assert.InRange(AdScreen.RewardedSecondsLeft, 0.5f, 1.5f);
         _engine.Step(61);
         Assert.True(AdScreen.RewardEarned);
-        Tap(AdScreen.CloseButtonRect.Center);
+        _engine.Tap(AdScreen.CloseButtonRect.Center);
 
         Assert.Equal(["loaded", "opening", "started", "rewarded coins 10", "closed"], _events);
         Assert.False(ad.IsLoaded());
@@ -148,7 +149,7 @@ public sealed class AdsTests : IDisposable
         ad.Show();
         _engine.Step(120);
 
-        Tap(AdScreen.CloseButtonRect.Center);
+        _engine.Tap(AdScreen.CloseButtonRect.Center);
         _engine.Step(60 * 6);
 
         Assert.Equal(["loaded", "opening", "started", "closed"], _events);
@@ -173,7 +174,7 @@ public sealed class AdsTests : IDisposable
         ad.Show();
         _engine.Step();
 
-        Tap(AdLayout.LearnMoreRect.Center);
+        _engine.Tap(AdLayout.LearnMoreRect.Center);
 
         Assert.Equal("leaving", _events[^1]);
         Assert.True(AdScreen.IsRewardedShowing);
@@ -202,7 +203,7 @@ public sealed class AdsTests : IDisposable
         banner.LoadAd(new AdRequest.Builder().Build());
         _engine.Step(40);
 
-        Tap(banner.GetScreenRect().Center);
+        _engine.Tap(banner.GetScreenRect().Center);
         _engine.Step();
 
         Assert.Equal(["loaded", "opening", "leaving", "closed"], _events);
@@ -275,15 +276,6 @@ public sealed class AdsTests : IDisposable
     {
         File.WriteAllText(_folder.File(Settings.FileName), $"{{ \"AdsFillRate\": {fillRate.ToString(System.Globalization.CultureInfo.InvariantCulture)}, \"AdsLoadDelay\": {loadDelay.ToString(System.Globalization.CultureInfo.InvariantCulture)} }}");
         Settings.Reload();
-    }
-
-    private void Tap(Vector2 point)
-    {
-        _engine.Backend.Input.PointerPosition = point;
-        _engine.Backend.Input.PointerDown = true;
-        _engine.Step();
-        _engine.Backend.Input.PointerDown = false;
-        _engine.Step();
     }
 
     private DrawCommand[] FrameCommands() => _engine.Backend.LastFrame!.Commands.ToArray();

@@ -1,3 +1,4 @@
+using CrabSling.Engine.Tests.UI;
 using System.Numerics;
 using CrabSling.AdServer;
 using CrabSling.Engine.Core;
@@ -179,10 +180,10 @@ public sealed class WebViewTests : IDisposable
         var script = Commands().First(c => c.Kind == DrawKind.Text && c.Text!.Substring(c.TextStart, c.TextLength).Trim() == "script");
         var linkPoint = link.Position + new Vector2(5f, 5f);
 
-        Tap(script.Position + new Vector2(10f, 5f));
-        Tap(linkPoint);
+        _engine.Tap(script.Position + new Vector2(10f, 5f));
+        _engine.Tap(linkPoint);
         view.SetOpenLinksInExternalBrowser(false);
-        Tap(linkPoint);
+        _engine.Tap(linkPoint);
 
         Assert.Equal(["https://example.com/crabs"], _opened);
     }
@@ -232,13 +233,4 @@ public sealed class WebViewTests : IDisposable
     }
 
     private DrawCommand[] Commands() => _engine.Backend.LastFrame!.Commands.ToArray();
-
-    private void Tap(Vector2 point)
-    {
-        _engine.Backend.Input.PointerPosition = point;
-        _engine.Backend.Input.PointerDown = true;
-        _engine.Step();
-        _engine.Backend.Input.PointerDown = false;
-        _engine.Step();
-    }
 }

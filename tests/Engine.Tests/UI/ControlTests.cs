@@ -160,8 +160,8 @@ public sealed class ControlTests
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
         var group = canvas.GameObject.AddComponent<ToggleGroup>();
-        var first = UiKit.Rect(canvas.Transform, "a", new Vector2(0f, 200f), new Vector2(200f, 100f)).GameObject.AddComponent(new Toggle { IsOn = true });
-        var second = UiKit.Rect(canvas.Transform, "b", Vector2.Zero, new Vector2(200f, 100f)).GameObject.AddComponent(new Toggle());
+        var first = canvas.Transform.AddRect("a", new Vector2(200f, 100f), new Vector2(0f, 200f)).GameObject.AddComponent(new Toggle { IsOn = true });
+        var second = canvas.Transform.AddRect("b", new Vector2(200f, 100f), Vector2.Zero).GameObject.AddComponent(new Toggle());
         second.GameObject.AddComponent<Image>();
         first.Group = group;
         second.Group = group;
@@ -192,10 +192,10 @@ public sealed class ControlTests
 
     private static (Slider Slider, RectTransform Fill) MakeSlider(Canvas canvas)
     {
-        var root = UiKit.Rect(canvas.Transform, "Slider", Vector2.Zero, new Vector2(800f, 60f));
+        var root = canvas.Transform.AddRect("Slider", new Vector2(800f, 60f), Vector2.Zero);
         root.GameObject.AddComponent(new Image());
-        var fillArea = UiKit.Rect(root, "Fill Area", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var fill = UiKit.Rect(fillArea, "Fill", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var fillArea = root.AddRect("Fill Area").Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var fill = fillArea.AddRect("Fill").Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         fill.GameObject.AddComponent<Image>();
         var slider = root.GameObject.AddComponent(new Slider { MaxValue = 10f, WholeNumbers = true });
         slider.FillRect = fill;
@@ -204,9 +204,9 @@ public sealed class ControlTests
 
     private static InputField MakeInputField(Canvas canvas)
     {
-        var root = UiKit.Rect(canvas.Transform, "Field", Vector2.Zero, new Vector2(600f, 100f));
+        var root = canvas.Transform.AddRect("Field", new Vector2(600f, 100f), Vector2.Zero);
         root.GameObject.AddComponent<Image>();
-        var label = UiKit.Rect(root, "Text", Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var label = root.AddRect("Text").Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var text = label.GameObject.AddComponent(new Text { RaycastTarget = false });
         var field = root.GameObject.AddComponent<InputField>();
         field.TextComponent = text;

@@ -17,7 +17,7 @@ public sealed class ConversionTests
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
-        var rect = UiKit.Rect(canvas.Transform, "r", new Vector2(120f, -80f), new Vector2(300f, 200f));
+        var rect = canvas.Transform.AddRect("r", new Vector2(300f, 200f), new Vector2(120f, -80f));
         rect.LocalEulerAngles = new Vector3(0f, 0f, 30f);
         rect.LocalScale = new Vector3(1.5f, 0.75f, 1f);
         var screen = new Vector2(x, y);

@@ -20,7 +20,7 @@ public sealed class DrawingTests
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
-        var rect = UiKit.Rect(canvas.Transform, "label", Vector2.Zero, new Vector2(100f, 100f));
+        var rect = canvas.Transform.AddRect("label", new Vector2(100f, 100f), Vector2.Zero);
         rect.GameObject.AddComponent(new Text { Content = "aaaa bbbb cccc", FontSize = 20f, Alignment = alignment });
 
         engine.Step();
@@ -37,7 +37,7 @@ public sealed class DrawingTests
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
-        var rect = UiKit.Rect(canvas.Transform, "label", Vector2.Zero, new Vector2(400f, 100f));
+        var rect = canvas.Transform.AddRect("label", new Vector2(400f, 100f), Vector2.Zero);
         rect.GameObject.AddComponent(new Text { Content = "ab<#FF0000FF>cd</color>", FontSize = 20f, Color = new Color(1f, 1f, 1f, 0.5f) });
 
         engine.Step();
@@ -53,7 +53,7 @@ public sealed class DrawingTests
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
-        var rect = UiKit.Rect(canvas.Transform, "label", Vector2.Zero, new Vector2(110f, 100f));
+        var rect = canvas.Transform.AddRect("label", new Vector2(110f, 100f), Vector2.Zero);
         var text = rect.GameObject.AddComponent(new Text
         {
             Content = "abcdefghij",
@@ -74,11 +74,11 @@ public sealed class DrawingTests
     {
         using var engine = new EngineFixture();
         var front = UiKit.OverlayCanvas(sortingOrder: 5);
-        var first = UiKit.Rect(front.Transform, "a1", Vector2.Zero, new Vector2(50f, 50f));
+        var first = front.Transform.AddRect("a1", new Vector2(50f, 50f), Vector2.Zero);
         first.GameObject.AddComponent(new Image { Color = Color.Red });
-        UiKit.Rect(first, "a2", Vector2.Zero, new Vector2(20f, 20f)).GameObject.AddComponent(new Image { Color = Color.Green });
+        first.AddRect("a2", new Vector2(20f, 20f), Vector2.Zero).GameObject.AddComponent(new Image { Color = Color.Green });
         var back = UiKit.OverlayCanvas(sortingOrder: 0);
-        UiKit.Rect(back.Transform, "b1", Vector2.Zero, new Vector2(50f, 50f)).GameObject.AddComponent(new Image { Color = Color.Blue });
+        back.Transform.AddRect("b1", new Vector2(50f, 50f), Vector2.Zero).GameObject.AddComponent(new Image { Color = Color.Blue });
 
         engine.Step();
         var colours = engine.Backend.LastFrame!.Commands.ToArray().Where(c => c.Kind == DrawKind.Rect).Select(c => c.Color);
@@ -91,10 +91,10 @@ public sealed class DrawingTests
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
-        var viewport = UiKit.Rect(canvas.Transform, "viewport", Vector2.Zero, new Vector2(400f, 200f));
+        var viewport = canvas.Transform.AddRect("viewport", new Vector2(400f, 200f), Vector2.Zero);
         viewport.GameObject.AddComponent<RectMask2D>();
-        UiKit.Rect(viewport, "inside", Vector2.Zero, new Vector2(100f, 100f)).GameObject.AddComponent(new Image { CornerRadius = 24f, OutlineColor = Color.Black, OutlineWidth = 4f });
-        UiKit.Rect(viewport, "scrolled away", new Vector2(0f, 600f), new Vector2(100f, 100f)).GameObject.AddComponent(new Image());
+        viewport.AddRect("inside", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent(new Image { CornerRadius = 24f, OutlineColor = Color.Black, OutlineWidth = 4f });
+        viewport.AddRect("scrolled away", new Vector2(100f, 100f), new Vector2(0f, 600f)).GameObject.AddComponent(new Image());
 
         engine.Step();
         var commands = engine.Backend.LastFrame!.Commands.ToArray();
@@ -109,13 +109,13 @@ public sealed class DrawingTests
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
-        var list = UiKit.Rect(canvas.Transform, "list", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(600f, 0f));
+        var list = canvas.Transform.AddRect("list").Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(600f, 0f));
         list.GameObject.AddComponent(new VerticalLayoutGroup { Padding = LayoutPadding.All(20f), Spacing = 10f, ChildForceExpandHeight = false });
         list.GameObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         var rows = new List<RectTransform>();
         for (var i = 0; i < 3; i++)
         {
-            var row = UiKit.Rect(list, $"row {i}", Vector2.Zero, new Vector2(10f, 10f));
+            var row = list.AddRect($"row {i}", new Vector2(10f, 10f), Vector2.Zero);
             row.GameObject.AddComponent<Image>();
             row.GameObject.AddComponent(new LayoutElement { PreferredHeight = 100f });
             rows.Add(row);
@@ -143,12 +143,12 @@ public sealed class DrawingTests
         var canvasObject = new GameObject("World Canvas", new RectTransform());
         canvasObject.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, SortingOrder = 1 });
         canvasObject.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
-        UiKit.Rect(canvasObject.Transform, "panel", Vector2.Zero, new Vector2(100f, 100f)).GameObject.AddComponent(new Image { Color = Color.Red });
+        canvasObject.Transform.AddRect("panel", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent(new Image { Color = Color.Red });
         var sprite = new SpriteBuilder("dot", 1f, 1f).Circle(new Vector2(0.5f, 0.5f), 0.5f, Color.White).Build();
         new GameObject("behind").AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 0 });
         new GameObject("in front").AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 2 });
         var overlay = UiKit.OverlayCanvas();
-        UiKit.Rect(overlay.Transform, "hud", Vector2.Zero, new Vector2(10f, 10f)).GameObject.AddComponent(new Image { Color = Color.Blue });
+        overlay.Transform.AddRect("hud", new Vector2(10f, 10f), Vector2.Zero).GameObject.AddComponent(new Image { Color = Color.Blue });
 
         engine.Step();
         var kinds = engine.Backend.LastFrame!.Commands.ToArray().Select(c => c.Kind == DrawKind.Rect ? c.Color.ToHex() : c.Kind.ToString());
@@ -173,11 +173,11 @@ public sealed class DrawingTests
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
-        var viewport = UiKit.Rect(canvas.Transform, "viewport", Vector2.Zero, new Vector2(100f, 100f));
+        var viewport = canvas.Transform.AddRect("viewport", new Vector2(100f, 100f), Vector2.Zero);
         viewport.GameObject.AddComponent<RectMask2D>();
         for (var i = 0; i < images; i++)
         {
-            UiKit.Rect(viewport, $"image {i}", Vector2.Zero, new Vector2(10f, 10f)).GameObject.AddComponent<Image>();
+            viewport.AddRect($"image {i}", new Vector2(10f, 10f), Vector2.Zero).GameObject.AddComponent<Image>();
         }
 
         var order = new CanvasDrawOrder();

@@ -25,16 +25,16 @@ public sealed class FocusNavigatorTests : IDisposable
 
     public FocusNavigatorTests()
     {
-        var screen = UiKit.Rect(_canvas.RectTransform, "Screen", Vector2.Zero, new Vector2(900f, 900f));
+        var screen = _canvas.RectTransform.AddRect("Screen", new Vector2(900f, 900f), Vector2.Zero);
         string[] names = ["A", "B", "C", "D", "E", "F"];
         for (var i = 0; i < names.Length; i++)
         {
             AddButton(screen, names[i], new Vector2(-300f + (i % 3) * 200f, i < 3 ? 100f : -100f));
         }
 
-        var view = UiKit.Rect(screen, "List", new Vector2(300f, 0f), new Vector2(160f, 300f));
+        var view = screen.AddRect("List", new Vector2(160f, 300f), new Vector2(300f, 0f));
         view.GameObject.AddComponent(new Image { Color = Color.White });
-        var content = UiKit.Rect(view, "Content", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(160f, 800f));
+        var content = view.AddRect("Content").Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(160f, 800f));
         _list = view.GameObject.AddComponent(new ScrollRect { Content = content, Horizontal = false, MovementType = ScrollMovementType.Clamped });
         for (var i = 0; i < 8; i++)
         {
@@ -108,7 +108,7 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.InRange(corners[0].Y, viewCorners[0].Y, viewCorners[1].Y);
         Assert.InRange(corners[1].Y, viewCorners[0].Y, viewCorners[1].Y);
 
-        var dialog = UiKit.Rect(_canvas.RectTransform, "Dialog", Vector2.Zero, new Vector2(400f, 200f));
+        var dialog = _canvas.RectTransform.AddRect("Dialog", new Vector2(400f, 200f), Vector2.Zero);
         AddButton(dialog, "OK", Vector2.Zero);
         var dialogScope = dialog.GameObject.AddComponent(new FocusScope());
         dialogScope.Open();
@@ -168,8 +168,8 @@ public sealed class FocusNavigatorTests : IDisposable
     private void AddButton(RectTransform parent, string name, Vector2 position, bool anchorTop = false)
     {
         var rect = anchorTop
-            ? UiKit.Rect(parent, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), position, new Vector2(140f, 80f))
-            : UiKit.Rect(parent, name, position, new Vector2(140f, 80f));
+            ? parent.AddRect(name).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), position, new Vector2(140f, 80f))
+            : parent.AddRect(name, new Vector2(140f, 80f), position);
         rect.GameObject.AddComponent(new Image { Color = Color.White });
         var button = rect.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(() => _clicks.Add(name));

@@ -120,10 +120,10 @@ public sealed class PointerEventTests
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
-        var left = UiKit.Rect(canvas.Transform, "left", new Vector2(-200f, 0f), new Vector2(200f, 200f));
+        var left = canvas.Transform.AddRect("left", new Vector2(200f, 200f), new Vector2(-200f, 0f));
         left.GameObject.AddComponent<Image>();
         var leftRecorder = left.GameObject.AddComponent<HoverRecorder>();
-        var right = UiKit.Rect(canvas.Transform, "right", new Vector2(200f, 0f), new Vector2(200f, 200f));
+        var right = canvas.Transform.AddRect("right", new Vector2(200f, 200f), new Vector2(200f, 0f));
         right.GameObject.AddComponent<Image>();
         var rightRecorder = right.GameObject.AddComponent<HoverRecorder>();
 
@@ -137,15 +137,15 @@ public sealed class PointerEventTests
 
     private static RectTransform MaskElsewhere(Canvas canvas)
     {
-        var viewport = UiKit.Rect(canvas.Transform, "viewport", new Vector2(0f, 600f), new Vector2(400f, 200f));
+        var viewport = canvas.Transform.AddRect("viewport", new Vector2(400f, 200f), new Vector2(0f, 600f));
         viewport.GameObject.AddComponent<RectMask2D>();
-        var holder = UiKit.Rect(viewport, "holder", new Vector2(0f, -600f), new Vector2(400f, 400f));
+        var holder = viewport.AddRect("holder", new Vector2(400f, 400f), new Vector2(0f, -600f));
         return holder;
     }
 
     private static Button MakeButton(Transform parent, string name, List<string> clicks)
     {
-        var rect = UiKit.Rect(parent, name, Vector2.Zero, new Vector2(300f, 150f));
+        var rect = parent.AddRect(name, new Vector2(300f, 150f), Vector2.Zero);
         rect.GameObject.AddComponent<Image>();
         var button = rect.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(() => clicks.Add(name));
@@ -154,10 +154,10 @@ public sealed class PointerEventTests
 
     internal static (ScrollRect Scroll, RectTransform Content) MakeScrollView(Canvas canvas, float contentHeight)
     {
-        var view = UiKit.Rect(canvas.Transform, "Scroll View", Vector2.Zero, new Vector2(600f, 800f));
+        var view = canvas.Transform.AddRect("Scroll View", new Vector2(600f, 800f), Vector2.Zero);
         view.GameObject.AddComponent(new Image { Color = new CrabSling.Engine.Rendering.Color(1f, 1f, 1f, 0.1f) });
         view.GameObject.AddComponent<RectMask2D>();
-        var content = UiKit.Rect(view, "Content", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, contentHeight));
+        var content = view.AddRect("Content").Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, contentHeight));
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Horizontal = false;

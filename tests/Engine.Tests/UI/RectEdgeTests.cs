@@ -51,5 +51,5 @@ public sealed class RectEdgeTests
     }
 
     private static RectTransform Sample() =>
-        UiKit.Rect(UiKit.OverlayCanvas().Transform, "r", new(0.2f, 0.3f), new(0.6f, 0.9f), new(0.25f, 0.75f), new(5f, 7f), new(11f, 13f));
+        (UiKit.OverlayCanvas().Transform).AddRect("r").Place(new(0.2f, 0.3f), new(0.6f, 0.9f), new(0.25f, 0.75f), new(5f, 7f), new(11f, 13f));
 }

@@ -30,10 +30,10 @@ public sealed class RectLayoutTests
         var canvas = UiKit.OverlayCanvas();
         var rect = placement switch
         {
-            "centred" => UiKit.Rect(canvas.Transform, "r", new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(200f, 100f)),
+            "centred" => canvas.Transform.AddRect("r").Place(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(200f, 100f)),
             "stretched with offsets" => Stretched(canvas),
-            "top right corner" => UiKit.Rect(canvas.Transform, "r", Vector2.One, Vector2.One, Vector2.One, new(-20f, -20f), new(100f, 50f)),
-            _ => UiKit.Rect(canvas.Transform, "r", Vector2.Zero, new(1f, 0f), new(0.5f, 0f), new(0f, 50f), new(-100f, 200f)),
+            "top right corner" => canvas.Transform.AddRect("r").Place(Vector2.One, Vector2.One, Vector2.One, new(-20f, -20f), new(100f, 50f)),
+            _ => canvas.Transform.AddRect("r").Place(Vector2.Zero, new(1f, 0f), new(0.5f, 0f), new(0f, 50f), new(-100f, 200f)),
         };
 
         Span<Vector3> corners = stackalloc Vector3[4];
@@ -50,7 +50,7 @@ public sealed class RectLayoutTests
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
         var panel = Stretched(canvas);
-        var badge = UiKit.Rect(panel, "badge", new(0f, 1f), new(0f, 1f), new(0f, 1f), new(5f, -5f), new(50f, 50f));
+        var badge = panel.AddRect("badge").Place(new(0f, 1f), new(0f, 1f), new(0f, 1f), new(5f, -5f), new(50f, 50f));
         Span<Vector3> corners = stackalloc Vector3[4];
 
         badge.GetWorldCorners(corners);
@@ -69,7 +69,7 @@ public sealed class RectLayoutTests
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
-        var rect = UiKit.Rect(canvas.Transform, "r", Vector2.One, Vector2.One, new(0.5f, 0.5f), new(-100f, -100f), new(50f, 50f));
+        var rect = canvas.Transform.AddRect("r").Place(Vector2.One, Vector2.One, new(0.5f, 0.5f), new(-100f, -100f), new(50f, 50f));
 
         rect.LocalPosition += new Vector3(30f, -10f, 0f);
 
@@ -97,7 +97,7 @@ public sealed class RectLayoutTests
 
     private static RectTransform Stretched(Canvas canvas)
     {
-        var rect = UiKit.Rect(canvas.Transform, "r", Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var rect = canvas.Transform.AddRect("r").Place(Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         rect.OffsetMin = new Vector2(10f, 20f);
         rect.OffsetMax = new Vector2(-30f, -40f);
         return rect;

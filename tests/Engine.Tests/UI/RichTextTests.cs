@@ -1,3 +1,4 @@
+using CrabSling.Engine.UI.Layout;
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
@@ -62,8 +63,8 @@ public sealed class RichTextTests
             }
         };
         var canvas = UiKit.OverlayCanvas();
-        var first = UiKit.Rect(canvas.Transform, "a", Vector2.Zero, new Vector2(400f, 100f)).GameObject.AddComponent(new Text { Content = "<#XYZ>oops</color>" });
-        UiKit.Rect(canvas.Transform, "b", Vector2.Zero, new Vector2(400f, 100f)).GameObject.AddComponent(new Text { Content = "<#XYZ>oops</color>" });
+        var first = canvas.Transform.AddRect("a", new Vector2(400f, 100f), Vector2.Zero).GameObject.AddComponent(new Text { Content = "<#XYZ>oops</color>" });
+        canvas.Transform.AddRect("b", new Vector2(400f, 100f), Vector2.Zero).GameObject.AddComponent(new Text { Content = "<#XYZ>oops</color>" });
 
         engine.Step(3);
         Assert.Single(warnings);

@@ -1,3 +1,4 @@
+using CrabSling.Engine.UI.Layout;
 using System.Numerics;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Tests.Support;
@@ -70,7 +71,7 @@ public sealed class TextBufferTests
     private static Text Label(string name)
     {
         var canvas = UiKit.OverlayCanvas();
-        var rect = UiKit.Rect(canvas.Transform, name, Vector2.Zero, new Vector2(300f, 200f));
+        var rect = canvas.Transform.AddRect(name, new Vector2(300f, 200f), Vector2.Zero);
         return rect.GameObject.AddComponent(new Text { FontSize = 20f });
     }
 

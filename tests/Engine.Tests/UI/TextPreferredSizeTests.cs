@@ -1,3 +1,4 @@
+using CrabSling.Engine.UI.Layout;
 using System.Numerics;
 using CrabSling.Engine.Tests.Support;
 using CrabSling.Engine.UI.Graphics;
@@ -16,7 +17,7 @@ public sealed class TextPreferredSizeTests
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
-        var rect = UiKit.Rect(canvas.Transform, "t", Vector2.Zero, new Vector2(width, 100f));
+        var rect = canvas.Transform.AddRect("t", new Vector2(width, 100f), Vector2.Zero);
         var text = rect.GameObject.AddComponent(new Text { Content = "aaaa bbbb cccc", FontSize = 20f, HorizontalOverflow = overflow });
 
         Assert.Equal(154f, text.PreferredWidth);

@@ -1,3 +1,4 @@
+using CrabSling.Engine.UI.Layout;
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Tests.Support;
@@ -14,7 +15,7 @@ public sealed class UITweenTests
     {
         using var engine = new EngineFixture();
         var canvas = UiKit.OverlayCanvas();
-        var panel = UiKit.Rect(canvas.Transform, "panel", new Vector2(0f, -1000f), new Vector2(100f, 100f));
+        var panel = canvas.Transform.AddRect("panel", new Vector2(100f, 100f), new Vector2(0f, -1000f));
         var image = panel.GameObject.AddComponent(new Image { Type = ImageType.Filled, FillAmount = 0f });
         var group = panel.GameObject.AddComponent<CanvasGroup>();
         Time.TimeScale = 0f;

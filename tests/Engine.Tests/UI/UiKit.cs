@@ -19,24 +19,6 @@ internal static class UiKit
         return canvas;
     }
 
-    public static RectTransform Rect(Transform parent, string name, Vector2 anchoredPosition, Vector2 size)
-    {
-        var rect = new RectTransform();
-        _ = new GameObject(name, rect);
-        rect.SetParent(parent, false);
-        rect.AnchoredPosition = anchoredPosition;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    public static RectTransform Rect(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 size)
-    {
-        var rect = Rect(parent, name, anchoredPosition, size);
-        rect.SetAnchors(anchorMin, anchorMax);
-        rect.Pivot = pivot;
-        return rect;
-    }
-
     public static void Press(this EngineFixture engine, Vector2 screen)
     {
         engine.Backend.Input.PointerPosition = screen;
@@ -60,11 +42,7 @@ internal static class UiKit
         engine.Step();
     }
 
-    public static void Tap(this EngineFixture engine, Vector2 screen)
-    {
-        engine.Press(screen);
-        engine.Release();
-    }
+    public static void Tap(this EngineFixture engine, Vector2 screen) => ScreenTaps.Tap(engine.Backend.Input, () => engine.Step(), screen);
 
     public static void Resize(this EngineFixture engine, int width, int height)
     {

@@ -70,7 +70,7 @@ public sealed class AnimatorContractTests : IDisposable
 
     private AnimatedSubject Make(string kind)
     {
-        var rect = _bed.Rect(kind, new Vector2(100f, 100f));
+        var rect = _bed.Root.AddRect(kind, new Vector2(100f, 100f));
         var gameObject = rect.GameObject;
         switch (kind)
         {
@@ -129,7 +129,7 @@ public sealed class AnimatorContractTests : IDisposable
 
     private RectTransform Marker(Vector2 anchoredPosition)
     {
-        var marker = _bed.Rect("Marker", new Vector2(10f, 10f));
+        var marker = _bed.Root.AddRect("Marker", new Vector2(10f, 10f));
         marker.AnchoredPosition = anchoredPosition;
         return marker;
     }

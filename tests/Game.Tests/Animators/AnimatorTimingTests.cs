@@ -21,7 +21,7 @@ public sealed class AnimatorTimingTests : IDisposable
     [Fact]
     public void WithoutRepeatOnePulsePlaysAfterTheStartDelayAndTheAnimatorEndsAtRest()
     {
-        var rect = _bed.Rect("Button", new Vector2(100f, 100f));
+        var rect = _bed.Root.AddRect("Button", new Vector2(100f, 100f));
         var animator = rect.GameObject.AddComponent(new UIRectTransformScaleAnimator { Repeat = false, StartDelay = 0.5f });
 
         animator.StartAnimation();
@@ -42,7 +42,7 @@ public sealed class AnimatorTimingTests : IDisposable
     [InlineData(false)]
     public void APulseRunsThroughAPauseOnlyOnRealTime(bool animateOnPause)
     {
-        var rect = _bed.Rect("Button", new Vector2(100f, 100f));
+        var rect = _bed.Root.AddRect("Button", new Vector2(100f, 100f));
         var animator = rect.GameObject.AddComponent(new UIRectTransformScaleAnimator { AnimateOnPause = animateOnPause });
         Time.TimeScale = 0f;
 
@@ -56,7 +56,7 @@ public sealed class AnimatorTimingTests : IDisposable
     [Fact]
     public void ADoubleScaleCountsItsRestInRealSecondsWhileItsPulseFollowsGameTime()
     {
-        var rect = _bed.Rect("Button", new Vector2(100f, 100f));
+        var rect = _bed.Root.AddRect("Button", new Vector2(100f, 100f));
         var animator = rect.GameObject.AddComponent<UIRectTransformDoubleScaleAnimator>();
         Time.TimeScale = 0.5f;
 
@@ -72,7 +72,7 @@ public sealed class AnimatorTimingTests : IDisposable
     [Fact]
     public void AFullRotationTurnsOnceAboutZClockwiseEveryFourSecondsAtConstantSpeed()
     {
-        var rect = _bed.Rect("Sun", new Vector2(100f, 100f));
+        var rect = _bed.Root.AddRect("Sun", new Vector2(100f, 100f));
         rect.GameObject.AddComponent(new UIRectTransformFullRotationAnimator { AnimateOnStart = true });
         _bed.Step();
 
@@ -89,7 +89,7 @@ public sealed class AnimatorTimingTests : IDisposable
     [Fact]
     public void StoppingAndStartingAgainBeginsFromTheStartDelay()
     {
-        var rect = _bed.Rect("Button", new Vector2(100f, 100f));
+        var rect = _bed.Root.AddRect("Button", new Vector2(100f, 100f));
         var animator = rect.GameObject.AddComponent(new UIRectTransformScaleAnimator { StartDelay = 0.5f });
         animator.StartAnimation();
         _bed.StepSeconds(0.8f);
@@ -106,7 +106,7 @@ public sealed class AnimatorTimingTests : IDisposable
     [Fact]
     public void StoppingBeforeAnyStartChangesNothing()
     {
-        var rect = _bed.Rect("Button", new Vector2(100f, 100f));
+        var rect = _bed.Root.AddRect("Button", new Vector2(100f, 100f));
         var animator = rect.GameObject.AddComponent<UIRectTransformScaleAnimator>();
         rect.LocalScale = new Vector3(2f);
 
@@ -119,9 +119,9 @@ public sealed class AnimatorTimingTests : IDisposable
     [Fact]
     public void ASwitchedOffAnimatorStaysMarkedUntilStoppedAndThePlayButtonRestartsWhenShown()
     {
-        var plain = _bed.Rect("Badge", new Vector2(100f, 100f));
+        var plain = _bed.Root.AddRect("Badge", new Vector2(100f, 100f));
         var badge = plain.GameObject.AddComponent(new UIRectTransformScaleAnimator { AnimateOnStart = true });
-        var play = _bed.Rect("Play", new Vector2(100f, 100f));
+        var play = _bed.Root.AddRect("Play", new Vector2(100f, 100f));
         var button = play.GameObject.AddComponent(new UIButtonSpecialPlayGameAnimation { AnimateOnEnable = true, StartDelay = 0.5f });
         _bed.StepSeconds(1f);
 
@@ -149,8 +149,8 @@ public sealed class AnimatorTimingTests : IDisposable
     [Fact]
     public void APathWalkWithoutRepeatChangesImagesAsStepsBeginAndEndsAtTheFirstStep()
     {
-        var walker = _bed.Rect("Finger", new Vector2(40f, 40f));
-        var hint = _bed.Rect("Hint", new Vector2(40f, 40f)).GameObject.AddComponent(new Image { Color = Color.White });
+        var walker = _bed.Root.AddRect("Finger", new Vector2(40f, 40f));
+        var hint = _bed.Root.AddRect("Hint", new Vector2(40f, 40f)).GameObject.AddComponent(new Image { Color = Color.White });
         var pressed = new SpriteBuilder("Pressed", 1f, 1f).Circle(new Vector2(0.5f), 0.5f, Color.White).Build();
         var animator = walker.GameObject.AddComponent(new UIRectTransformAnchoredPositionAnimator
         {
@@ -193,9 +193,9 @@ public sealed class AnimatorTimingTests : IDisposable
     [Fact]
     public void APressGrowsARippleFromThePressPointAndFadesItOnRealTime()
     {
-        var rect = _bed.Rect("Play", new Vector2(200f, 100f));
+        var rect = _bed.Root.AddRect("Play", new Vector2(200f, 100f));
         rect.GameObject.AddComponent(new Image());
-        var circle = _bed.Rect("Ripple", new Vector2(80f, 80f), rect).GameObject.AddComponent(new Image { RaycastTarget = false });
+        var circle = rect.AddRect("Ripple", new Vector2(80f, 80f)).GameObject.AddComponent(new Image { RaycastTarget = false });
         rect.GameObject.AddComponent<Button>();
         rect.GameObject.AddComponent(new UIButtonAndroidNativeAnimation { CircleImage = circle, PressedColor = new Color(0.2f, 0.4f, 0.6f, 0.3f) });
         _bed.Step();
@@ -219,7 +219,7 @@ public sealed class AnimatorTimingTests : IDisposable
 
     private RectTransform Marker(Vector2 anchoredPosition)
     {
-        var marker = _bed.Rect("Marker", new Vector2(10f, 10f));
+        var marker = _bed.Root.AddRect("Marker", new Vector2(10f, 10f));
         marker.AnchoredPosition = anchoredPosition;
         return marker;
     }

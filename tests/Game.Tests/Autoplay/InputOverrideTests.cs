@@ -71,12 +71,9 @@ public sealed class InputOverrideTests : IDisposable
     {
         var canvas = new GameObject("Canvas", new RectTransform());
         canvas.AddComponent(new CrabSling.Engine.UI.Canvas());
-        var rect = new RectTransform();
-        var buttonObject = new GameObject("Button", rect);
-        rect.SetParent(canvas.Transform, false);
-        rect.SizeDelta = new Vector2(100f, 100f);
-        buttonObject.AddComponent(new CrabSling.Engine.UI.Graphics.Image());
-        var button = buttonObject.AddComponent<Button>();
+        var rect = canvas.Transform.AddRect("Button", new Vector2(100f, 100f));
+        rect.GameObject.AddComponent(new CrabSling.Engine.UI.Graphics.Image());
+        var button = rect.GameObject.AddComponent<Button>();
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         _host.Step();

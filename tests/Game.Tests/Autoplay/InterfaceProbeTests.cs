@@ -51,7 +51,7 @@ public sealed class InterfaceProbeTests : IDisposable
         {
             case Obstacle.CoveredByAnImage:
             case Obstacle.CoveredByAPassThroughImage:
-                var cover = AddRect("Cover", Vector2.Zero, new Vector2(400f, 400f));
+                var cover = _canvas.AddRect("Cover", new Vector2(400f, 400f), Vector2.Zero);
                 cover.GameObject.AddComponent(new Image { RaycastTarget = obstacle == Obstacle.CoveredByAnImage });
                 break;
             case Obstacle.OffScreen:
@@ -128,18 +128,8 @@ public sealed class InterfaceProbeTests : IDisposable
 
     private Button AddButton(string name, Vector2 position)
     {
-        var rect = AddRect(name, position, new Vector2(200f, 80f));
+        var rect = _canvas.AddRect(name, new Vector2(200f, 80f), position);
         rect.GameObject.AddComponent(new Image());
         return rect.GameObject.AddComponent<Button>();
-    }
-
-    private RectTransform AddRect(string name, Vector2 position, Vector2 size)
-    {
-        var rect = new RectTransform();
-        _ = new GameObject(name, rect);
-        rect.SetParent(_canvas, false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
     }
 }

@@ -68,15 +68,9 @@ public sealed class RectTransformExtensionTests
     /// <summary>A rectangle placed in a 400 by 300 parent.</summary>
     private static RectTransform Child(Vector2 pivot, Vector2 position, Vector2 size)
     {
-        var parent = new RectTransform();
-        _ = new GameObject("Parent", parent);
-        parent.SizeDelta = new Vector2(400f, 300f);
-        var rect = new RectTransform();
-        _ = new GameObject("Child", rect);
-        rect.SetParent(parent, false);
+        var parent = UIBuilderExtensions.NewRect("Parent", new Vector2(400f, 300f));
+        var rect = parent.AddRect("Child", size, position);
         rect.Pivot = pivot;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
         return rect;
     }
 }

@@ -141,22 +141,10 @@ public sealed class MarketingTestBed : IDisposable
     }
 
     /// <summary>A tap (down one frame, up the next) at a screen point.</summary>
-    public void Tap(System.Numerics.Vector2 point)
-    {
-        Backend.Input.PointerPosition = point;
-        Backend.Input.PointerDown = true;
-        Step();
-        Backend.Input.PointerDown = false;
-        Step();
-    }
+    public void Tap(System.Numerics.Vector2 point) => ScreenTaps.Tap(Backend.Input, () => Step(), point);
 
     /// <summary>A tap on the centre of an interface rectangle, as a finger would land on it.</summary>
-    public void TapCentreOf(Engine.UI.Layout.RectTransform rect)
-    {
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        rect.GetWorldCorners(corners);
-        Tap(new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
-    }
+    public void TapCentreOf(Engine.UI.Layout.RectTransform rect) => ScreenTaps.TapCentreOf(Backend.Input, () => Step(), rect);
 
     public string[] Lines(string fileName)
     {

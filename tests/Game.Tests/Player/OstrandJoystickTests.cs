@@ -132,7 +132,7 @@ public sealed class OstrandJoystickTests : IDisposable
     [Fact]
     public void TouchesOnAnIgnoredRectangleAreNotJoystickInput()
     {
-        var button = _bed.Rect("Pause Button", new Vector2(40f, 40f));
+        var button = _bed.Root.AddRect("Pause Button", new Vector2(40f, 40f));
         button.AnchoredPosition = new Vector2(20f, 0f);
         var joystick = Joystick(new OstrandJoystick { IgnoreInputWhenTouchingTheseRectTranforms = [button] });
 
@@ -165,7 +165,7 @@ public sealed class OstrandJoystickTests : IDisposable
         var pause = new GameObject("UI Pause");
         pause.Transform.SetParent(screens.Transform);
         pause.AddComponent<UIPause>();
-        var panel = _bed.Rect("Pause Panel", new Vector2(10f, 10f));
+        var panel = _bed.Root.AddRect("Pause Panel", new Vector2(10f, 10f));
         panel.SetParent(pause.Transform, worldPositionStays: false);
         var ui = screens.AddComponent<UIController>();
         var joystick = Joystick(new OstrandJoystick { EnableJoystickOnTheseUIScreens = [UIController.UIType.Pause] });
@@ -240,8 +240,8 @@ public sealed class OstrandJoystickTests : IDisposable
 
     private OstrandJoystick Joystick(OstrandJoystick joystick)
     {
-        _base = _bed.Rect("Joystick", new Vector2(120f, 120f));
-        _knob = _bed.Rect("Knob", new Vector2(60f, 60f), _base);
+        _base = _bed.Root.AddRect("Joystick", new Vector2(120f, 120f));
+        _knob = _base.AddRect("Knob", new Vector2(60f, 60f));
         _knob.GameObject.AddComponent<JoystickKnob>();
         return _base.GameObject.AddComponent(joystick);
     }

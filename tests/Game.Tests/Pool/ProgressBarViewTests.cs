@@ -1,3 +1,4 @@
+using CrabSling.Engine.UI.Layout;
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
@@ -22,10 +23,10 @@ public sealed class ProgressBarViewTests : IDisposable
 
     public ProgressBarViewTests()
     {
-        _fill = _bed.Rect("Fill", new Vector2(200f, 20f)).GameObject.AddComponent(new Image { Type = ImageType.Filled });
-        _tint = _bed.Rect("Tint", new Vector2(200f, 20f)).GameObject.AddComponent(new Image { Color = Color.White });
-        _flash = _bed.Rect("Flash", new Vector2(200f, 20f)).GameObject.AddComponent(new Image { Color = Color.White with { A = 0f } });
-        _text = _bed.Rect("Text", new Vector2(200f, 20f)).GameObject.AddComponent(new Text());
+        _fill = _bed.Root.AddRect("Fill", new Vector2(200f, 20f)).GameObject.AddComponent(new Image { Type = ImageType.Filled });
+        _tint = _bed.Root.AddRect("Tint", new Vector2(200f, 20f)).GameObject.AddComponent(new Image { Color = Color.White });
+        _flash = _bed.Root.AddRect("Flash", new Vector2(200f, 20f)).GameObject.AddComponent(new Image { Color = Color.White with { A = 0f } });
+        _text = _bed.Root.AddRect("Text", new Vector2(200f, 20f)).GameObject.AddComponent(new Text());
     }
 
     public static TheoryData<int, int, BarTextType, string> Texts => new()

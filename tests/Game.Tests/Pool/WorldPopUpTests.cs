@@ -23,7 +23,7 @@ public sealed class WorldPopUpTests : IDisposable
 
     public WorldPopUpTests()
     {
-        _container = _bed.Rect("Pop-up Container", Vector2.One);
+        _container = _bed.Root.AddRect("Pop-up Container", Vector2.One);
         _target.Position = new Vector3(2f, 3f, 0f);
     }
 

@@ -35,16 +35,6 @@ public sealed class InterfaceTestBed : IDisposable
 
     public List<LogEntry> LogEntries { get; } = new();
 
-    /// <summary>A new rectangle under <paramref name="parent"/> (the canvas when null), centred, of the given size.</summary>
-    public RectTransform Rect(string name, Vector2 size, RectTransform? parent = null)
-    {
-        var rect = new RectTransform();
-        _ = new GameObject(name, rect);
-        rect.SetParent(parent ?? Root, worldPositionStays: false);
-        rect.SizeDelta = size;
-        return rect;
-    }
-
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

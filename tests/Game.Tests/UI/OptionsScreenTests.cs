@@ -76,9 +76,7 @@ public sealed class OptionsScreenTests : IDisposable
         toggle.GameObject.GetComponentsInChildren(knobs);
         knobs.RemoveAll(image => image.Sprite?.Name != "Switch Knob");
         var knob = Assert.Single(knobs);
-        var corners = new System.Numerics.Vector3[4];
-        ((RectTransform)toggle.Transform).GetWorldCorners(corners);
-        var middle = (corners[0].X + corners[2].X) / 2f;
+        var middle = ScreenTaps.CentreOf((RectTransform)toggle.Transform).X;
         Assert.Equal(isOn, knob.RectTransform.Position.X > middle);
     }
 

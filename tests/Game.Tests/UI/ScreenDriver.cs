@@ -50,23 +50,10 @@ public sealed class ScreenDriver : IDisposable
     public void Settle() => Step(FramesPerSecond / 2);
 
     /// <summary>Presses and releases the pointer on the button's centre, as a finger would.</summary>
-    public void Tap(Button button)
-    {
-        var rect = (RectTransform)button.Transform;
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        TapAt(new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f));
-    }
+    public void Tap(Button button) => ScreenTaps.TapCentreOf(Bed.Backend.Input, () => Step(), (RectTransform)button.Transform);
 
-    public void TapAt(Vector2 screenPoint)
-    {
-        var input = Bed.Backend.Input;
-        input.PointerPosition = screenPoint;
-        input.PointerDown = true;
-        Step();
-        input.PointerDown = false;
-        Step();
-    }
+    /// <summary>Presses and releases the pointer at a screen point, a frame each.</summary>
+    public void TapAt(Vector2 screenPoint) => ScreenTaps.Tap(Bed.Backend.Input, () => Step(), screenPoint);
 
     public void PressBack()
     {

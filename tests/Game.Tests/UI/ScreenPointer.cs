@@ -7,19 +7,10 @@ namespace CrabSling.Game.Tests.UI;
 /// <summary>Drives the pointer over the game scene's interface like a finger: taps and drags in screen pixels.</summary>
 internal sealed class ScreenPointer(GameSceneTestBed bed)
 {
-    /// <summary>Where a rectangle's centre shows on the screen (the interface canvas draws in screen pixels).</summary>
-    public static Vector2 Centre(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) * 0.5f;
-        return new Vector2(centre.X, centre.Y);
-    }
-
     /// <summary>Presses and releases on the rectangle's centre, a frame each.</summary>
     public void Tap(RectTransform rect)
     {
-        var at = Centre(rect);
+        var at = ScreenTaps.CentreOf(rect);
         Move(at, down: false);
         Move(at, down: true);
         Move(at, down: false);

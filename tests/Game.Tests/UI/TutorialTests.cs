@@ -31,7 +31,7 @@ public sealed class TutorialTests : IDisposable
         AssertButtons(previous: false, next: false, play: false);
 
         // A nudge is not a sling; nor is a tap on the next button that is not there.
-        var crab = ScreenPointer.Centre(sling.Crab!);
+        var crab = ScreenTaps.CentreOf(sling.Crab!);
         _pointer.Drag(crab, crab + new Vector2(-15f, -10f));
         Assert.False(Tutorial.TutorialCheckpointIsComplete);
         Assert.Equal(UITutorialDragCheckpoint.ShortPullHint, sling.Hint!.Content);
@@ -51,7 +51,7 @@ public sealed class TutorialTests : IDisposable
     public void PlayOnTheLastPageEndsTheTutorialForGood()
     {
         StartRun();
-        var crab = ScreenPointer.Centre(SlingPad().Crab!);
+        var crab = ScreenTaps.CentreOf(SlingPad().Crab!);
         _pointer.Drag(crab, crab + new Vector2(-120f, -80f));
         for (var page = 1; page < Tutorial.MaxTutorialPages; page++)
         {

@@ -144,14 +144,9 @@ public sealed class UIAnimatorTests : IDisposable
     /// <summary>A bare screen under the game's canvas: an object whose first child is the panel, then the animator.</summary>
     private UIAnimator NewScreen(UIAnimator animator)
     {
-        var screen = new RectTransform();
-        _ = new GameObject("Test Screen", screen);
-        screen.SetParent(_driver.UI.UICanvas!.Transform, false);
+        var screen = _driver.UI.UICanvas!.Transform.AddRect("Test Screen");
         screen.StretchToParent();
-        var panel = new RectTransform();
-        _ = new GameObject("Panel", panel);
-        panel.SetParent(screen, false);
-        panel.StretchToParent();
+        screen.AddRect("Panel").StretchToParent();
         return screen.GameObject.AddComponent(animator);
     }
 

@@ -211,13 +211,13 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
 
     private UIScrollRectSnapScroll List(int pages, bool withButtons = false, bool bothDirections = false)
     {
-        var view = _bed.Rect("Shop View", new Vector2(300f, 200f));
+        var view = _bed.Root.AddRect("Shop View", new Vector2(300f, 200f));
         view.GameObject.AddComponent(new Image { Color = Color.Clear });
-        _content = _bed.Rect("Cards", Vector2.Zero, view);
+        _content = view.AddRect("Cards", Vector2.Zero);
         _content.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
         for (var i = 0; i < pages; i++)
         {
-            var page = _bed.Rect("Card " + i, new Vector2(300f, 0f), _content);
+            var page = _content.AddRect("Card " + i, new Vector2(300f, 0f));
             page.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
             page.GameObject.AddComponent(new Image { Color = Color.White });
         }
@@ -242,7 +242,7 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
 
     private Button PageButton(string name, float x)
     {
-        var rect = _bed.Rect(name, new Vector2(80f, 80f));
+        var rect = _bed.Root.AddRect(name, new Vector2(80f, 80f));
         rect.AnchoredPosition = new Vector2(x, 0f);
         rect.GameObject.AddComponent(new Image { Color = Color.White });
         return rect.GameObject.AddComponent<Button>();

@@ -23,23 +23,23 @@ public static class CreditsScreen
 
         var crab = UiKit.Icon(card, "Crab", UiIcons.Crab, Color.White, 220f);
         crab.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(220f, 165f));
-        var title = UiKit.Label(card, "Developer Title", "", UiStyle.HeadingSize, UiStyle.Ink);
+        var title = card.AddLabel("Developer Title", "", UiStyle.HeadingSize, UiStyle.Ink, TextAnchor.MiddleCenter);
         title.RectTransform.Band(top: true, offset: -225f, height: 90f);
 
-        var view = UiKit.Panel(card, "Credits View", Color.Clear, raycast: true);
+        var view = card.AddPanel("Credits View", Color.Clear, raycastTarget: true);
         view.RectTransform.Fill();
         view.RectTransform.OffsetMin = new Vector2(UiStyle.CardPadding, FeedbackHeight);
         view.RectTransform.OffsetMax = new Vector2(-UiStyle.CardPadding, -330f);
         view.GameObject.AddComponent<RectMask2D>();
-        var content = UiKit.Rect(view.RectTransform, "Content");
+        var content = view.RectTransform.AddRect("Content");
         content.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         content.GameObject.AddComponent(new VerticalLayoutGroup { ChildForceExpandHeight = false, Spacing = 40f });
         content.GameObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
 
         var body = CreditsText.Compose(UiStyle.SeaDeep.ToHex(), UiStyle.Muted.ToHex());
-        var android = UiKit.Label(content, "Android Developer Content", body, UiStyle.BodySize * 0.9f, UiStyle.Ink, TextAnchor.UpperCenter);
+        var android = content.AddLabel("Android Developer Content", body, UiStyle.BodySize * 0.9f, UiStyle.Ink, TextAnchor.UpperCenter);
         android.LineSpacing = 1.1f;
-        var ios = UiKit.Label(content, "iOS Developer Content", body, UiStyle.BodySize * 0.9f, UiStyle.Ink, TextAnchor.UpperCenter);
+        var ios = content.AddLabel("iOS Developer Content", body, UiStyle.BodySize * 0.9f, UiStyle.Ink, TextAnchor.UpperCenter);
         ios.LineSpacing = 1.1f;
         ios.GameObject.AddComponent<Marketing.ObjectDisabledNotOnIOS>();
 
@@ -66,7 +66,7 @@ public static class CreditsScreen
     /// </summary>
     private static void Feedback(RectTransform card, UIController ui)
     {
-        var question = UiKit.Label(card, "Feedback Question", "Enjoying the beach?", UiStyle.CaptionSize, UiStyle.Muted);
+        var question = card.AddLabel("Feedback Question", "Enjoying the beach?", UiStyle.CaptionSize, UiStyle.Muted, TextAnchor.MiddleCenter);
         question.RectTransform.Band(top: false, offset: FeedbackHeight - 70f, height: 60f);
         Answer(card, ui, "Love It Button", "LOVE IT", UiIcons.GoldStar, UiStyle.Coral, -205f, "loved it");
         Answer(card, ui, "Not Yet Button", "NOT YET", UiIcons.Wave, UiStyle.Sea, 205f, "not yet");

@@ -21,7 +21,7 @@ internal static class DialogCard
         var glyph = UiKit.Icon(ring.RectTransform, "Glyph", badge, Color.White, 150f);
         glyph.RectTransform.At(new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 150f));
 
-        var heading = UiKit.Label(face, "Title", title, UiStyle.TitleSize, UiStyle.Ink);
+        var heading = face.AddLabel("Title", title, UiStyle.TitleSize, UiStyle.Ink, TextAnchor.MiddleCenter);
         heading.RectTransform.Band(top: true, offset: -120f, height: 110f);
         heading.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return (face, heading);
@@ -30,7 +30,7 @@ internal static class DialogCard
     /// <summary>Wrapped body text filling the card between the title and the buttons.</summary>
     public static Text Message(RectTransform face, float top, float bottom)
     {
-        var message = UiKit.Label(face, "Message", "", UiStyle.BodySize, UiStyle.Ink);
+        var message = face.AddLabel("Message", "", UiStyle.BodySize, UiStyle.Ink, TextAnchor.MiddleCenter);
         message.RectTransform.Fill();
         message.RectTransform.OffsetMin = new Vector2(UiStyle.CardPadding, bottom);
         message.RectTransform.OffsetMax = new Vector2(-UiStyle.CardPadding, -top);

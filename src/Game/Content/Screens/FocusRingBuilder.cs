@@ -11,9 +11,9 @@ internal static class FocusRingBuilder
 {
     public static FocusRing Build(RectTransform canvas)
     {
-        var rect = UiKit.Rect(canvas, "Focus Ring");
+        var rect = canvas.AddRect("Focus Ring");
         var ring = rect.GameObject.AddComponent(new Image { Color = Color.Clear, OutlineColor = UiStyle.Sun, OutlineWidth = 11f, RaycastTarget = false });
-        var edgeRect = UiKit.Rect(rect, "Edge");
+        var edgeRect = rect.AddRect("Edge");
         edgeRect.Fill(10f);
         var edge = edgeRect.GameObject.AddComponent(new Image { Color = Color.Clear, OutlineColor = UiStyle.White.WithAlpha(0.9f), OutlineWidth = 4f, RaycastTarget = false });
         return rect.GameObject.AddComponent(new FocusRing { Ring = ring, Edge = edge });

@@ -28,7 +28,7 @@ public static class GameOverScreen
         Ribbon(face);
 
         var newBest = NewBestBadge(face);
-        var stats = UiKit.Panel(face, "Stats", UiStyle.Sand, 40f);
+        var stats = face.AddPanel("Stats", UiStyle.Sand, raycastTarget: false, cornerRadius: 40f);
         stats.RectTransform.Band(top: true, offset: -190f, height: 420f);
         stats.RectTransform.OffsetMin = new Vector2(56f, stats.RectTransform.OffsetMin.Y);
         stats.RectTransform.OffsetMax = new Vector2(-56f, stats.RectTransform.OffsetMax.Y);
@@ -63,13 +63,13 @@ public static class GameOverScreen
 
     private static void Ribbon(RectTransform face)
     {
-        var ribbon = UiKit.Rect(face, "Ribbon");
+        var ribbon = face.AddRect("Ribbon");
         ribbon.At(new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(760f, 150f));
-        var tailLeft = UiKit.Panel(ribbon, "Tail Left", UiStyle.CoralDeep, 22f);
+        var tailLeft = ribbon.AddPanel("Tail Left", UiStyle.CoralDeep, raycastTarget: false, cornerRadius: 22f);
         tailLeft.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(-70f, -34f), new Vector2(170f, 112f));
-        var tailRight = UiKit.Panel(ribbon, "Tail Right", UiStyle.CoralDeep, 22f);
+        var tailRight = ribbon.AddPanel("Tail Right", UiStyle.CoralDeep, raycastTarget: false, cornerRadius: 22f);
         tailRight.RectTransform.At(new Vector2(1f, 0.5f), new Vector2(70f, -34f), new Vector2(170f, 112f));
-        var band = UiKit.Panel(ribbon, "Band", UiStyle.Coral, 36f);
+        var band = ribbon.AddPanel("Band", UiStyle.Coral, raycastTarget: false, cornerRadius: 36f);
         band.RectTransform.Fill();
         band.OutlineColor = UiStyle.CoralDeep;
         band.OutlineWidth = 6f;
@@ -79,12 +79,12 @@ public static class GameOverScreen
 
     private static GameObject NewBestBadge(RectTransform face)
     {
-        var badge = UiKit.Panel(face, "New Best", UiStyle.Sun, 30f);
+        var badge = face.AddPanel("New Best", UiStyle.Sun, raycastTarget: false, cornerRadius: 30f);
         badge.RectTransform.At(new Vector2(1f, 1f), new Vector2(30f, -120f), new Vector2(270f, 76f));
         badge.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
         badge.OutlineColor = UiStyle.SunDeep;
         badge.OutlineWidth = 5f;
-        var label = UiKit.Label(badge.RectTransform, "Label", "NEW BEST!", UiStyle.CaptionSize, UiStyle.Ink);
+        var label = badge.RectTransform.AddLabel("Label", "NEW BEST!", UiStyle.CaptionSize, UiStyle.Ink, TextAnchor.MiddleCenter);
         label.RectTransform.Fill();
         badge.Transform.TweenScale(new Vector3(1.08f, 1.08f, 1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         badge.GameObject.SetActive(false);
@@ -98,11 +98,11 @@ public static class GameOverScreen
     private static Text StatRow(RectTransform stats, string word, Sprite icon, int row, float valueSize, Color valueColor)
     {
         const float RowHeight = 130f;
-        var rect = UiKit.Rect(stats, word + " Row");
+        var rect = stats.AddRect(word + " Row");
         rect.Band(top: true, offset: -16f - row * RowHeight, height: RowHeight);
         var image = UiKit.Icon(rect, "Icon", icon, Color.White, 84f);
         image.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(84f, 84f));
-        var value = UiKit.Label(rect, "Value", Word(word) + " 0", valueSize, valueColor, TextAnchor.MiddleLeft);
+        var value = rect.AddLabel("Value", Word(word) + " 0", valueSize, valueColor, TextAnchor.MiddleLeft);
         value.RectTransform.Fill();
         value.RectTransform.OffsetMin = new Vector2(148f, 0f);
         value.RectTransform.OffsetMax = new Vector2(-44f, 0f);
@@ -113,16 +113,16 @@ public static class GameOverScreen
     /// <summary>Ten bars of the last runs' scores under a caption.</summary>
     private static UIRecentScores RecentChart(RectTransform face)
     {
-        var caption = UiKit.Label(face, "Recent Caption", "Last 10 runs", UiStyle.CaptionSize, UiStyle.Muted);
+        var caption = face.AddLabel("Recent Caption", "Last 10 runs", UiStyle.CaptionSize, UiStyle.Muted, TextAnchor.MiddleCenter);
         caption.RectTransform.Band(top: true, offset: -640f, height: 60f);
-        var chart = UiKit.Rect(face, "Recent Scores");
+        var chart = face.AddRect("Recent Scores");
         chart.At(new Vector2(0.5f, 1f), new Vector2(0f, -706f), new Vector2(700f, ChartHeight));
         var bars = new Image[UIGameOver.KeptScores];
         const float Gap = 16f;
         var width = (700f - Gap * (bars.Length - 1)) / bars.Length;
         for (var i = 0; i < bars.Length; i++)
         {
-            bars[i] = UiKit.Panel(chart, "Bar " + (i + 1), UiStyle.Track, 14f);
+            bars[i] = chart.AddPanel("Bar " + (i + 1), UiStyle.Track, raycastTarget: false, cornerRadius: 14f);
             bars[i].RectTransform.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(i * (width + Gap), 0f), new Vector2(width, 12f));
         }
 

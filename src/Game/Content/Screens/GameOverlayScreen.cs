@@ -54,18 +54,18 @@ public static class GameOverlayScreen
     /// <summary>A rounded track with a bolt at its head; the slider moves the fill's far edge.</summary>
     private static (Slider Slider, Image Fill) EnergyBar(RectTransform panel)
     {
-        var bar = UiKit.Rect(panel, "Energy Bar");
+        var bar = panel.AddRect("Energy Bar");
         bar.At(new Vector2(0.5f, 1f), new Vector2(30f, -236f), new Vector2(700f, 64f));
-        var track = UiKit.Panel(bar, "Track", UiStyle.HudGlass, 32f);
+        var track = bar.AddPanel("Track", UiStyle.HudGlass, raycastTarget: false, cornerRadius: 32f);
         track.RectTransform.Fill();
         track.OutlineColor = new Engine.Rendering.Color(1f, 1f, 1f, 0.55f);
         track.OutlineWidth = 5f;
 
-        var fillArea = UiKit.Rect(bar, "Fill Area");
+        var fillArea = bar.AddRect("Fill Area");
         fillArea.Fill(9f);
-        var fill = UiKit.Panel(fillArea, "Fill", UiStyle.Leaf, 23f);
+        var fill = fillArea.AddPanel("Fill", UiStyle.Leaf, raycastTarget: false, cornerRadius: 23f);
         fill.RectTransform.Fill();
-        var gloss = UiKit.Panel(fill.RectTransform, "Gloss", new Engine.Rendering.Color(1f, 1f, 1f, 0.25f), 10f);
+        var gloss = fill.RectTransform.AddPanel("Gloss", new Engine.Rendering.Color(1f, 1f, 1f, 0.25f), raycastTarget: false, cornerRadius: 10f);
         gloss.RectTransform.Place(new Vector2(0f, 0.55f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -5f), new Vector2(-24f, -10f));
 
         var bolt = UiKit.Icon(bar, "Bolt", UiIcons.Bolt, UiStyle.White, 104f);
@@ -91,21 +91,21 @@ public static class GameOverlayScreen
     /// <summary>The mission line: what to do on the left, the counter on the right, and a "complete" flourish over it.</summary>
     private static MissionParts MissionLine(RectTransform panel)
     {
-        var line = UiKit.Panel(panel, "Mission", UiStyle.HudGlass, 44f);
+        var line = panel.AddPanel("Mission", UiStyle.HudGlass, raycastTarget: false, cornerRadius: 44f);
         // Under the energy bar, clear of every banner: banners take the bottom edge of the screen.
         line.RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -334f), new Vector2(-96f, 110f));
         var flag = UiKit.Icon(line.RectTransform, "Flag", UiIcons.Flag, UiStyle.Sun, 64f);
         flag.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(64f, 64f));
-        var content = UiKit.Label(line.RectTransform, "Content", "", UiStyle.CaptionSize, UiStyle.White, TextAnchor.MiddleLeft);
+        var content = line.RectTransform.AddLabel("Content", "", UiStyle.CaptionSize, UiStyle.White, TextAnchor.MiddleLeft);
         content.RectTransform.Fill();
         content.RectTransform.OffsetMin = new Vector2(112f, 0f);
         content.RectTransform.OffsetMax = new Vector2(-CounterWidth, 0f);
-        var max = UiKit.Label(line.RectTransform, "Max Counter", "", UiStyle.CaptionSize, UiStyle.Foam, TextAnchor.MiddleLeft);
+        var max = line.RectTransform.AddLabel("Max Counter", "", UiStyle.CaptionSize, UiStyle.Foam, TextAnchor.MiddleLeft);
         max.RectTransform.At(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(110f, 80f));
-        var current = UiKit.Label(line.RectTransform, "Current Counter", "", UiStyle.HudValueSize, UiStyle.White, TextAnchor.MiddleRight);
+        var current = line.RectTransform.AddLabel("Current Counter", "", UiStyle.HudValueSize, UiStyle.White, TextAnchor.MiddleRight);
         current.RectTransform.At(new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(110f, 80f));
         // In the counter's place at the right end, so it never lies over the mission's words.
-        var complete = UiKit.Label(line.RectTransform, "Mission Complete", "Mission Complete!", UiStyle.CaptionSize, UiStyle.Sun, TextAnchor.MiddleRight);
+        var complete = line.RectTransform.AddLabel("Mission Complete", "Mission Complete!", UiStyle.CaptionSize, UiStyle.Sun, TextAnchor.MiddleRight);
         complete.RectTransform.Place(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(CounterWidth - 28f, 0f));
         return new MissionParts(line.GameObject, content, current, max, complete);
     }

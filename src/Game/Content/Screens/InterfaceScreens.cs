@@ -73,7 +73,7 @@ public static class InterfaceScreens
     public static IEnumerable<object?> Steps(Action<Parts> built)
     {
         var root = new GameObject("UI");
-        var canvasRect = UiKit.Rect(root.Transform, "UI Canvas");
+        var canvasRect = root.Transform.AddRect("UI Canvas");
         canvasRect.GameObject.AddComponent<Canvas>();
         canvasRect.GameObject.AddComponent(new CanvasScaler
         {

@@ -16,7 +16,7 @@ public static class JoystickPad
 
     public static JoystickController Build(RectTransform panel, RectTransform? pauseButton, JoystickController.JoystickMode mode = JoystickController.JoystickMode.Disabled)
     {
-        var holder = UiKit.Rect(panel, "Joystick Controller");
+        var holder = panel.AddRect("Joystick Controller");
         holder.Fill();
 
         var pad = UiKit.Icon(holder, "Joystick", UiIcons.Circle, UiStyle.HudGlass, PadSize);

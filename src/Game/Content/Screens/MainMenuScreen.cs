@@ -31,7 +31,7 @@ public static class MainMenuScreen
 
         var best = UiKit.Pill(panel, "Best Score", UiIcons.Trophy, UiStyle.HudGlass, UiStyle.White, new Vector2(380f, 100f));
         best.Holder().At(new Vector2(0.5f, 0.5f), new Vector2(0f, -250f), new Vector2(380f, 100f));
-        var bestWord = UiKit.Label(best.Holder(), "Word", "BEST", UiStyle.CaptionSize, UiStyle.Sun, TextAnchor.MiddleLeft);
+        var bestWord = best.Holder().AddLabel("Word", "BEST", UiStyle.CaptionSize, UiStyle.Sun, TextAnchor.MiddleLeft);
         bestWord.RectTransform.Fill();
         bestWord.RectTransform.OffsetMin = new Vector2(112f, 0f);
 
@@ -49,14 +49,14 @@ public static class MainMenuScreen
             AnimateOnEnable = true,
         });
 
-        var row = UiKit.Rect(panel, "Menu Buttons");
+        var row = panel.AddRect("Menu Buttons");
         row.Band(top: false, offset: 150f, height: 170f);
         var options = RowButton(row, "Options Button", UiIcons.Gear, -360f, ui.DisplayUIOptions);
         var shop = RowButton(row, "Shop Button", UiIcons.Hat, -120f, ui.DisplayUIShop);
         var missions = RowButton(row, "Missions Button", UiIcons.Flag, 120f, ui.DisplayUIMission);
         var credits = RowButton(row, "Credits Button", UiIcons.Star, 360f, ui.DisplayUICredits);
 
-        var version = UiKit.Label(panel, "Version", "v" + Application.Version, UiStyle.CaptionSize * 0.8f, UiKit.Darker(UiStyle.SandDeep, 0.78f));
+        var version = panel.AddLabel("Version", "v" + Application.Version, UiStyle.CaptionSize * 0.8f, UiKit.Darker(UiStyle.SandDeep, 0.78f), TextAnchor.MiddleCenter);
         version.RectTransform.At(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(260f, 60f));
         // A tap on the version shows it in a notice, with the build the player can quote.
         version.RaycastTarget = true;
@@ -86,7 +86,7 @@ public static class MainMenuScreen
 
     private static void BuildWordmark(RectTransform panel)
     {
-        var mark = UiKit.Rect(panel, "Wordmark");
+        var mark = panel.AddRect("Wordmark");
         mark.At(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 560f));
         mark.LocalEulerAngles = new Vector3(0f, 0f, 3f);
 
@@ -100,9 +100,9 @@ public static class MainMenuScreen
         crab.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
         crab.Transform.TweenLocalRotationZ(6f, 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
 
-        var tagline = UiKit.Panel(panel, "Tagline", UiStyle.HudGlass, 42f);
+        var tagline = panel.AddPanel("Tagline", UiStyle.HudGlass, raycastTarget: false, cornerRadius: 42f);
         tagline.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -700f), new Vector2(760f, 84f));
-        var words = UiKit.Label(tagline.RectTransform, "Text", "Pull back, let go, clear the beach!", UiStyle.CaptionSize, UiStyle.White);
+        var words = tagline.RectTransform.AddLabel("Text", "Pull back, let go, clear the beach!", UiStyle.CaptionSize, UiStyle.White, TextAnchor.MiddleCenter);
         words.RectTransform.Fill();
     }
 

@@ -24,7 +24,7 @@ internal static class MenuScreenFrame
         var screen = ScreenShell.Create(canvas, name, out var panel);
         var card = UiKit.Card(panel, "Card", cardSize, cardPosition);
 
-        var ribbon = UiKit.Panel(panel, "Ribbon", UiStyle.Sea, 50f);
+        var ribbon = panel.AddPanel("Ribbon", UiStyle.Sea, raycastTarget: false, cornerRadius: 50f);
         ribbon.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, RibbonTop), new Vector2(700f, 150f));
         ribbon.OutlineColor = UiStyle.SeaDeep;
         ribbon.OutlineWidth = 6f;

@@ -14,9 +14,8 @@ public static class MissionCoinTemplate
 
     public static Prefab Create() => new("Mission Coin", static () =>
     {
-        var rect = new RectTransform();
-        var coin = new GameObject("Mission Coin", rect);
-        rect.SizeDelta = new Vector2(Size, Size);
+        var rect = UIBuilderExtensions.NewRect("Mission Coin", new Vector2(Size, Size));
+        var coin = rect.GameObject;
         coin.AddComponent(new Image { Sprite = UiIcons.SandDollar, Color = Color.White, PreserveAspect = true, RaycastTarget = false });
         return coin;
     });

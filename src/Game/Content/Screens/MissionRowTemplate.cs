@@ -35,13 +35,12 @@ public static class MissionRowTemplate
 
     private static GameObject Build(Prefab template, RectTransform topBoundary, RectTransform bottomBoundary)
     {
-        var row = new RectTransform();
-        var rowObject = new GameObject("Mission", row);
-        row.SizeDelta = new Vector2(Width, Height);
+        var row = UIBuilderExtensions.NewRect("Mission", new Vector2(Width, Height));
+        var rowObject = row.GameObject;
         rowObject.AddComponent(new LayoutElement { PreferredHeight = Height, PreferredWidth = Width });
         rowObject.AddComponent(new UICopySource(template));
 
-        var face = UiKit.Panel(row, "Face", UiStyle.Paper, 40f, raycast: true);
+        var face = row.AddPanel("Face", UiStyle.Paper, raycastTarget: true, cornerRadius: 40f);
         face.RectTransform.Fill();
         face.OutlineColor = UiStyle.SoftOutline;
         face.OutlineWidth = UiStyle.OutlineWidth;
@@ -51,16 +50,16 @@ public static class MissionRowTemplate
         var flagGlyph = UiKit.Icon(flag.RectTransform, "Flag", UiIcons.Flag, Color.White, 64f);
         flagGlyph.RectTransform.At(new Vector2(0.5f), Vector2.Zero, new Vector2(64f, 64f));
 
-        var content = UiKit.Label(row, "Content", "", UiStyle.BodySize * 0.9f, UiStyle.Ink, TextAnchor.UpperLeft);
+        var content = row.AddLabel("Content", "", UiStyle.BodySize * 0.9f, UiStyle.Ink, TextAnchor.UpperLeft);
         content.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(0f, 1f), new Vector2(170f, -30f), new Vector2(-170f - 250f, -90f));
-        var counter = UiKit.Label(row, "Counter", "0/0", UiStyle.CaptionSize, UiStyle.Muted, TextAnchor.LowerLeft);
+        var counter = row.AddLabel("Counter", "0/0", UiStyle.CaptionSize, UiStyle.Muted, TextAnchor.LowerLeft);
         counter.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(170f, 28f), new Vector2(-170f - 250f, 60f));
 
-        var reward = UiKit.Rect(row, "Reward");
+        var reward = row.AddRect("Reward");
         reward.At(new Vector2(1f, 0.5f), new Vector2(-40f, 30f), new Vector2(210f, 90f));
         var coin = UiKit.Icon(reward, "Coin", UiIcons.SandDollar, Color.White, 80f);
         coin.RectTransform.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
-        var amount = UiKit.Label(reward, "Amount", "0", UiStyle.HeadingSize, UiStyle.SunDeep, TextAnchor.MiddleLeft);
+        var amount = reward.AddLabel("Amount", "0", UiStyle.HeadingSize, UiStyle.SunDeep, TextAnchor.MiddleLeft);
         amount.RectTransform.Fill();
         amount.RectTransform.OffsetMin = new Vector2(92f, 0f);
         amount.HorizontalOverflow = HorizontalWrapMode.Overflow;
@@ -74,15 +73,15 @@ public static class MissionRowTemplate
         });
         var claimed = Pill(row, "Claimed", ClaimedText, UiStyle.Leaf, Color.White, UiIcons.Check);
 
-        var incomplete = UiKit.Label(row, "Incomplete", IncompleteText, UiStyle.BodySize, UiStyle.CoralDeep);
+        var incomplete = row.AddLabel("Incomplete", IncompleteText, UiStyle.BodySize, UiStyle.CoralDeep, TextAnchor.MiddleCenter);
         incomplete.RectTransform.Fill();
         incomplete.RectTransform.OffsetMin = new Vector2(150f, 0f);
 
-        var locked = UiKit.Panel(row, "Locked", UiStyle.SeaDeep.WithAlpha(0.88f), 40f);
+        var locked = row.AddPanel("Locked", UiStyle.SeaDeep.WithAlpha(0.88f), raycastTarget: false, cornerRadius: 40f);
         locked.RectTransform.Fill();
         var padlock = UiKit.Icon(locked.RectTransform, "Padlock", MenuIcons.Padlock, Color.White, 110f);
         padlock.RectTransform.At(new Vector2(0.5f), Vector2.Zero, new Vector2(110f, 110f));
-        var lockedInfo = UiKit.Label(locked.RectTransform, "Locked Info", LockedInfoText, UiStyle.BodySize * 0.9f, Color.White);
+        var lockedInfo = locked.RectTransform.AddLabel("Locked Info", LockedInfoText, UiStyle.BodySize * 0.9f, Color.White, TextAnchor.MiddleCenter);
         lockedInfo.RectTransform.Fill(30f);
 
         var button = rowObject.AddComponent<Button>();
@@ -111,9 +110,9 @@ public static class MissionRowTemplate
     /// <summary>A small label on a coloured pill at the row's lower right.</summary>
     private static GameObject Pill(RectTransform row, string name, string caption, Color color, Color textColor, Sprite? icon)
     {
-        var pill = UiKit.Panel(row, name, color, 30f);
+        var pill = row.AddPanel(name, color, raycastTarget: false, cornerRadius: 30f);
         pill.RectTransform.At(new Vector2(1f, 0f), new Vector2(-30f, 24f), new Vector2(290f, 64f));
-        var label = UiKit.Label(pill.RectTransform, "Label", caption, UiStyle.CaptionSize, textColor);
+        var label = pill.RectTransform.AddLabel("Label", caption, UiStyle.CaptionSize, textColor, TextAnchor.MiddleCenter);
         label.RectTransform.Fill();
         if (icon != null)
         {

@@ -20,16 +20,16 @@ public static class MissionScreen
         var frame = MenuScreenFrame.Build(canvas, ui, "UI Mission", "Missions", UiIcons.Flag, new Vector2(940f, 1480f), new Vector2(0f, -120f));
         var card = frame.Card;
 
-        var view = UiKit.Panel(card, "Mission List", Color.Clear, raycast: true);
+        var view = card.AddPanel("Mission List", Color.Clear, raycastTarget: true);
         view.RectTransform.Fill(30f);
         view.RectTransform.OffsetMax = new Vector2(-30f, -150f);
         view.GameObject.AddComponent<RectMask2D>();
-        var top = UiKit.Rect(view.RectTransform, "Top Boundary");
+        var top = view.RectTransform.AddRect("Top Boundary");
         top.Band(top: true, offset: 0f, height: 0f);
-        var bottom = UiKit.Rect(view.RectTransform, "Bottom Boundary");
+        var bottom = view.RectTransform.AddRect("Bottom Boundary");
         bottom.Band(top: false, offset: 0f, height: 0f);
 
-        var content = UiKit.Rect(view.RectTransform, "Content");
+        var content = view.RectTransform.AddRect("Content");
         content.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         content.GameObject.AddComponent(new VerticalLayoutGroup
         {
@@ -46,7 +46,7 @@ public static class MissionScreen
         var scroll = view.GameObject.AddComponent(new ScrollRect { Horizontal = false, Vertical = true, Content = content });
         scroll.Viewport = view.RectTransform;
 
-        var hint = UiKit.Label(card, "Hint", "Finish a mission, then tap it for sand dollars!", UiStyle.CaptionSize, UiStyle.Muted, Engine.UI.TextAnchor.MiddleLeft);
+        var hint = card.AddLabel("Hint", "Finish a mission, then tap it for sand dollars!", UiStyle.CaptionSize, UiStyle.Muted, Engine.UI.TextAnchor.MiddleLeft);
         hint.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(50f, -30f), new Vector2(-420f, 100f));
         var wallet = UiKit.Pill(card, "Coins", UiIcons.SandDollar, UiStyle.Sea, UiStyle.White, new Vector2(300f, 100f));
         wallet.Holder().At(new Vector2(1f, 1f), new Vector2(-40f, -30f), new Vector2(300f, 100f));

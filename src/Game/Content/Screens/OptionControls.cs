@@ -19,7 +19,7 @@ internal static class OptionControls
     /// <summary>A row across the card at the given distance from its top; returns the rectangle right of the caption.</summary>
     public static RectTransform Row(RectTransform card, string name, string caption, Sprite icon, Color iconColor, float top)
     {
-        var row = UiKit.Rect(card, name);
+        var row = card.AddRect(name);
         row.Band(top: true, offset: -top, height: RowHeight);
         row.OffsetMin = new Vector2(UiStyle.CardPadding, row.OffsetMin.Y);
         row.OffsetMax = new Vector2(-UiStyle.CardPadding, row.OffsetMax.Y);
@@ -29,11 +29,11 @@ internal static class OptionControls
         var glyph = UiKit.Icon(disc.RectTransform, "Icon", icon, Color.White, 70f);
         glyph.RectTransform.At(new Vector2(0.5f), Vector2.Zero, new Vector2(70f, 70f));
 
-        var label = UiKit.Label(row, "Caption", caption, UiStyle.BodySize, UiStyle.Ink, Engine.UI.TextAnchor.MiddleLeft);
+        var label = row.AddLabel("Caption", caption, UiStyle.BodySize, UiStyle.Ink, Engine.UI.TextAnchor.MiddleLeft);
         label.RectTransform.Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(190f, 0f));
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
 
-        var rest = UiKit.Rect(row, "Controls");
+        var rest = row.AddRect("Controls");
         rest.Fill();
         rest.OffsetMin = new Vector2(330f, 0f);
         return rest;
@@ -43,11 +43,11 @@ internal static class OptionControls
     public static Toggle Switch(RectTransform area, string name, bool isOn)
     {
         var size = new Vector2(176f, 96f);
-        var root = UiKit.Panel(area, name, UiStyle.Track, size.Y * 0.5f, raycast: true);
+        var root = area.AddPanel(name, UiStyle.Track, raycastTarget: true, cornerRadius: size.Y * 0.5f);
         root.RectTransform.At(new Vector2(1f, 0.5f), Vector2.Zero, size);
         root.OutlineColor = UiStyle.SoftOutline;
         root.OutlineWidth = UiStyle.OutlineWidth;
-        var on = UiKit.Panel(root.RectTransform, "On", UiStyle.Leaf, size.Y * 0.5f);
+        var on = root.RectTransform.AddPanel("On", UiStyle.Leaf, raycastTarget: false, cornerRadius: size.Y * 0.5f);
         on.RectTransform.Fill();
         var tick = UiKit.Icon(root.RectTransform, "Tick", UiIcons.Check, Color.White, 44f);
         tick.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f));
@@ -64,22 +64,22 @@ internal static class OptionControls
     /// <summary>A volume slider from 0 to 1 filling the area left of the switch.</summary>
     public static Slider Volume(RectTransform area, string name, float rightInset)
     {
-        var root = UiKit.Panel(area, name, Color.Clear, raycast: true);
+        var root = area.AddPanel(name, Color.Clear, raycastTarget: true);
         root.RectTransform.Fill();
         root.RectTransform.OffsetMax = new Vector2(-rightInset, 0f);
 
-        var track = UiKit.Panel(root.RectTransform, "Track", UiStyle.Track, 18f);
+        var track = root.RectTransform.AddPanel("Track", UiStyle.Track, raycastTarget: false, cornerRadius: 18f);
         track.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-60f, 36f));
-        var fillArea = UiKit.Rect(track.RectTransform, "Fill Area");
+        var fillArea = track.RectTransform.AddRect("Fill Area");
         fillArea.Fill();
-        var fill = UiKit.Panel(fillArea, "Fill", UiStyle.Sea, 18f);
+        var fill = fillArea.AddPanel("Fill", UiStyle.Sea, raycastTarget: false, cornerRadius: 18f);
         fill.RectTransform.Fill();
 
-        var handleArea = UiKit.Rect(root.RectTransform, "Handle Area");
+        var handleArea = root.RectTransform.AddRect("Handle Area");
         handleArea.Fill();
         handleArea.OffsetMin = new Vector2(30f, 0f);
         handleArea.OffsetMax = new Vector2(-30f, 0f);
-        var handle = UiKit.Rect(handleArea, "Handle", 80f, 0f);
+        var handle = handleArea.AddRect("Handle", new Vector2(80f, 0f));
         var face = handle.GameObject.AddComponent(new Image { Sprite = _knob, Color = Color.White, PreserveAspect = true });
         var ring = UiKit.Icon(handle, "Ring", UiIcons.Circle, UiStyle.Sea, 34f);
         ring.RectTransform.At(new Vector2(0.5f), new Vector2(0f, 3f), new Vector2(34f, 34f));

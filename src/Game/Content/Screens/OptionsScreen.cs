@@ -1,3 +1,4 @@
+using CrabSling.Engine.UI;
 using System.Numerics;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Layout;
@@ -49,18 +50,18 @@ public static class OptionsScreen
         var motionRow = OptionControls.Row(card, "Motion", "Calm", MenuIcons.CalmWave, UiStyle.Sea, 810f);
         var motion = OptionControls.Switch(motionRow, "Reduced Motion Switch", isOn: false);
         motion.GameObject.AddComponent(new ReducedMotionSwitch());
-        var motionNote = UiKit.Label(motionRow, "Note", "No shaking or flashes", UiStyle.CaptionSize, UiStyle.Muted, Engine.UI.TextAnchor.MiddleLeft);
+        var motionNote = motionRow.AddLabel("Note", "No shaking or flashes", UiStyle.CaptionSize, UiStyle.Muted, Engine.UI.TextAnchor.MiddleLeft);
         motionNote.RectTransform.Fill();
         motionNote.RectTransform.OffsetMax = new Vector2(-200f, 0f);
 
-        var divider = UiKit.Panel(card, "Divider", UiStyle.Track, 4f);
+        var divider = card.AddPanel("Divider", UiStyle.Track, raycastTarget: false, cornerRadius: 4f);
         divider.RectTransform.Band(top: true, offset: -1000f, height: 6f);
         divider.RectTransform.OffsetMin = new Vector2(UiStyle.CardPadding, divider.RectTransform.OffsetMin.Y);
         divider.RectTransform.OffsetMax = new Vector2(-UiStyle.CardPadding, divider.RectTransform.OffsetMax.Y);
 
         var reset = UiKit.Button(card, "Reset Button", "RESET GAME", UiIcons.Replay, UiStyle.Coral, new Vector2(640f, 170f));
         ((RectTransform)reset.Transform).At(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(640f, 170f));
-        var resetNote = UiKit.Label(card, "Reset Note", "Starts over: score, sand dollars, hats and missions", UiStyle.CaptionSize, UiStyle.Muted);
+        var resetNote = card.AddLabel("Reset Note", "Starts over: score, sand dollars, hats and missions", UiStyle.CaptionSize, UiStyle.Muted, TextAnchor.MiddleCenter);
         resetNote.RectTransform.Band(top: false, offset: 40f, height: 70f);
 
         MenuScreenFrame.Animate(frame.Screen);

@@ -1,3 +1,4 @@
+using CrabSling.Engine.UI;
 using System.Numerics;
 using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Layout;
@@ -14,7 +15,7 @@ public static class PauseScreen
     {
         var screen = ScreenShell.Create(canvas, "UI Pause", out var panel);
         var (face, _) = DialogCard.Build(panel, new Vector2(820f, 860f), UiIcons.Pause, UiStyle.Sea, "Paused");
-        var note = UiKit.Label(face, "Note", "Catch your breath.\nThe crabs will wait.", UiStyle.BodySize, UiStyle.Muted);
+        var note = face.AddLabel("Note", "Catch your breath.\nThe crabs will wait.", UiStyle.BodySize, UiStyle.Muted, TextAnchor.MiddleCenter);
         note.RectTransform.Band(top: true, offset: -250f, height: 150f);
         note.LineSpacing = 1.15f;
 

@@ -17,9 +17,9 @@ internal static class ScreenShell
     /// <summary>A new screen object under the canvas and its panel; build the content on the panel.</summary>
     public static RectTransform Create(RectTransform canvas, string name, out RectTransform panel)
     {
-        var screen = UiKit.Rect(canvas, name);
+        var screen = canvas.AddRect(name);
         screen.Fill();
-        panel = UiKit.Rect(screen, "Panel");
+        panel = screen.AddRect("Panel");
         panel.Fill();
         return screen;
     }

@@ -27,12 +27,11 @@ public static class ShopCardTemplate
 
     private static GameObject Build(Prefab template, Vector2 pageSize)
     {
-        var page = new RectTransform();
-        var pageObject = new GameObject("Shop Item", page);
-        page.SizeDelta = pageSize;
+        var page = UIBuilderExtensions.NewRect("Shop Item", pageSize);
+        var pageObject = page.GameObject;
         pageObject.AddComponent(new UICopySource(template));
 
-        var face = UiKit.Panel(page, "Face", Color.Clear, raycast: true);
+        var face = page.AddPanel("Face", Color.Clear, raycastTarget: true);
         face.RectTransform.Fill();
 
         // Top to bottom, each in a band of its own: the stage, the name, the price, the label pill.
@@ -45,26 +44,26 @@ public static class ShopCardTemplate
         var hat = UiKit.Icon(stage.RectTransform, "Hat", UiIcons.Hat, Color.White, 380f);
         hat.RectTransform.At(new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(380f, 326f));
 
-        var title = UiKit.Label(page, "Title", "", UiStyle.TitleSize, UiStyle.Ink);
+        var title = page.AddLabel("Title", "", UiStyle.TitleSize, UiStyle.Ink, TextAnchor.MiddleCenter);
         title.RectTransform.Band(top: true, offset: -600f, height: 110f);
         title.HorizontalOverflow = HorizontalWrapMode.Overflow;
 
         // The price pill: the coin and the amount side by side, centred as a pair under the name.
-        var price = UiKit.Panel(page, "Price", UiStyle.Track, UiStyle.PillRadius);
+        var price = page.AddPanel("Price", UiStyle.Track, raycastTarget: false, cornerRadius: UiStyle.PillRadius);
         price.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -730f), new Vector2(300f, 110f));
         var coin = UiKit.Icon(price.RectTransform, "Coin", UiIcons.SandDollar, Color.White, 84f);
         coin.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(84f, 84f));
-        var amount = UiKit.Label(price.RectTransform, "Amount", "0", UiStyle.TitleSize * 0.9f, UiStyle.SunDeep);
+        var amount = price.RectTransform.AddLabel("Amount", "0", UiStyle.TitleSize * 0.9f, UiStyle.SunDeep, TextAnchor.MiddleCenter);
         amount.RectTransform.Fill();
         amount.RectTransform.OffsetMin = new Vector2(102f, 0f);
         amount.RectTransform.OffsetMax = new Vector2(-18f, 0f);
         amount.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        var shortBy = UiKit.Label(page, "Short By", "", UiStyle.CaptionSize, UiStyle.Warning);
+        var shortBy = page.AddLabel("Short By", "", UiStyle.CaptionSize, UiStyle.Warning, TextAnchor.MiddleCenter);
         shortBy.RectTransform.Band(top: true, offset: -846f, height: 50f);
 
-        var info = UiKit.Panel(page, "Info", UiStyle.Coral, UiStyle.PillRadius);
+        var info = page.AddPanel("Info", UiStyle.Coral, raycastTarget: false, cornerRadius: UiStyle.PillRadius);
         info.RectTransform.At(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(560f, 110f));
-        var label = UiKit.Label(info.RectTransform, "Label", ShopItem.TapToPurchaseText, UiStyle.ButtonSize * 0.8f, Color.White);
+        var label = info.RectTransform.AddLabel("Label", ShopItem.TapToPurchaseText, UiStyle.ButtonSize * 0.8f, Color.White, TextAnchor.MiddleCenter);
         label.RectTransform.Fill();
 
         var button = pageObject.AddComponent(new Button { Transition = SelectableTransition.None });

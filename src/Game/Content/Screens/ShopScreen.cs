@@ -24,16 +24,16 @@ public static class ShopScreen
         var frame = MenuScreenFrame.Build(canvas, ui, "UI Shop", "Hat Shop", UiIcons.Hat, new Vector2(940f, 1400f), new Vector2(0f, -80f));
         var card = frame.Card;
 
-        var hint = UiKit.Label(card, "Hint", "Swipe for more hats", UiStyle.CaptionSize, UiStyle.Muted, Engine.UI.TextAnchor.MiddleLeft);
+        var hint = card.AddLabel("Hint", "Swipe for more hats", UiStyle.CaptionSize, UiStyle.Muted, Engine.UI.TextAnchor.MiddleLeft);
         hint.RectTransform.Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(50f, -30f), new Vector2(-420f, 100f));
         var wallet = UiKit.Pill(card, "Coins", UiIcons.SandDollar, UiStyle.Sea, UiStyle.White, new Vector2(300f, 100f));
         wallet.Holder().At(new Vector2(1f, 1f), new Vector2(-40f, -30f), new Vector2(300f, 100f));
         var coins = wallet.Holder().GameObject.AddComponent(new UIViewCoin { CoinText = wallet });
 
-        var view = UiKit.Panel(card, "Shop Items", Color.Clear, raycast: true);
+        var view = card.AddPanel("Shop Items", Color.Clear, raycastTarget: true);
         view.RectTransform.At(new Vector2(0.5f, 0f), new Vector2(0f, 50f), _pageSize);
         view.GameObject.AddComponent<RectMask2D>();
-        var content = UiKit.Rect(view.RectTransform, "Content", 0f, 0f);
+        var content = view.RectTransform.AddRect("Content", new Vector2(0f, 0f));
         ShopCardTemplate.Create(_pageSize).Instantiate(content);
         var scroll = view.GameObject.AddComponent(new ScrollRect
         {

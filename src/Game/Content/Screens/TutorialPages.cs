@@ -40,13 +40,13 @@ internal static class TutorialPages
     public static UITutorialDragCheckpoint Sling(RectTransform pages, Vector2 size)
     {
         var page = Page(pages, "Tutorial Page Sling", size, SlingTitle, SlingBody);
-        var pad = UiKit.Panel(page, "Practice Pad", UiStyle.Sand, 48f, raycast: true);
+        var pad = page.AddPanel("Practice Pad", UiStyle.Sand, raycastTarget: true, cornerRadius: 48f);
         pad.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(780f, 620f));
         pad.OutlineColor = UiStyle.SandDeep;
         pad.OutlineWidth = 6f;
         var pit = pad.RectTransform;
 
-        var band = UiKit.Panel(pit, "Sling", UiStyle.Ink.WithAlpha(0.55f), 9f);
+        var band = pit.AddPanel("Sling", UiStyle.Ink.WithAlpha(0.55f), raycastTarget: false, cornerRadius: 9f);
         band.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 18f));
         var arrow = UiKit.Icon(pit, "Aim", TutorialPictures.Arrow, Color.White, 190f);
         arrow.RectTransform.At(new Vector2(0.5f), Vector2.Zero, new Vector2(190f, 95f));
@@ -57,7 +57,7 @@ internal static class TutorialPages
         var finger = UiKit.Icon(pit, "Finger", TutorialPictures.Finger, Color.White, 110f);
         finger.RectTransform.At(new Vector2(0.5f), new Vector2(-150f, -110f), new Vector2(110f, 110f));
 
-        var hint = UiKit.Label(pit, "Hint", UITutorialDragCheckpoint.IdleHint, UiStyle.CaptionSize, UiStyle.SeaDeep);
+        var hint = pit.AddLabel("Hint", UITutorialDragCheckpoint.IdleHint, UiStyle.CaptionSize, UiStyle.SeaDeep, TextAnchor.MiddleCenter);
         hint.RectTransform.Band(top: false, offset: 20f, height: 70f);
 
         pad.GameObject.AddComponent<TutorialSlingKey>();
@@ -77,15 +77,15 @@ internal static class TutorialPages
         var page = Page(pages, "Tutorial Page Energy", size, EnergyTitle, EnergyBody);
         Read(page);
 
-        var bar = UiKit.Rect(page, "Energy Bar");
+        var bar = page.AddRect("Energy Bar");
         bar.At(new Vector2(0.5f, 1f), new Vector2(20f, -300f), new Vector2(640f, 90f));
         var bolt = UiKit.Icon(bar, "Bolt", TutorialPictures.Bolt, Color.White, 130f);
         bolt.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(-90f, 0f), new Vector2(92f, 130f));
-        var track = UiKit.Panel(bar, "Track", UiStyle.Track, 45f);
+        var track = bar.AddPanel("Track", UiStyle.Track, raycastTarget: false, cornerRadius: 45f);
         track.RectTransform.Fill();
         track.OutlineColor = UiStyle.Ink.WithAlpha(0.2f);
         track.OutlineWidth = 5f;
-        var fill = UiKit.Panel(track.RectTransform, "Energy", UiStyle.Leaf, 38f);
+        var fill = track.RectTransform.AddPanel("Energy", UiStyle.Leaf, raycastTarget: false, cornerRadius: 38f);
         fill.RectTransform.Place(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(600f, -16f));
         fill.GameObject.AddComponent(new UIRectTransformSizeDeltaAnimator
         {
@@ -137,12 +137,12 @@ internal static class TutorialPages
         Badge(stabby, "From Above Badge", TutorialPictures.FromAboveBadge);
         var bulwark = Portrait(page, "Bulwark Crab", CrabArt.Portrait(EnemyCrabType.Bulwark), new Vector2(-80f, -300f), 200f);
         Badge(bulwark, "From Above Badge", TutorialPictures.FromAboveBadge);
-        var fromAbove = UiKit.Label(page, "From Above", FromAboveBody, UiStyle.BodySize * 0.85f, UiStyle.Ink, TextAnchor.MiddleLeft);
+        var fromAbove = page.AddLabel("From Above", FromAboveBody, UiStyle.BodySize * 0.85f, UiStyle.Ink, TextAnchor.MiddleLeft);
         fromAbove.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(240f, -280f), new Vector2(380f, 300f));
 
         var spikey = Portrait(page, "Spikey Crab", CrabArt.Portrait(EnemyCrabType.Spikey), new Vector2(-185f, -700f), 230f);
         Badge(spikey, "Avoid Badge", TutorialPictures.AvoidBadge);
-        var avoid = UiKit.Label(page, "Avoid", AvoidBody, UiStyle.BodySize * 0.85f, UiStyle.Ink, TextAnchor.MiddleLeft);
+        var avoid = page.AddLabel("Avoid", AvoidBody, UiStyle.BodySize * 0.85f, UiStyle.Ink, TextAnchor.MiddleLeft);
         avoid.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(240f, -680f), new Vector2(380f, 300f));
     }
 
@@ -186,13 +186,13 @@ internal static class TutorialPages
     /// <summary>A page of the list: a heading at the top and the body text at the bottom.</summary>
     private static RectTransform Page(RectTransform pages, string name, Vector2 size, string title, string body)
     {
-        var page = UiKit.Rect(pages, name, size.X, size.Y);
-        var heading = UiKit.Label(page, "Title", title, UiStyle.TitleSize, UiStyle.Ink);
+        var page = pages.AddRect(name, size);
+        var heading = page.AddLabel("Title", title, UiStyle.TitleSize, UiStyle.Ink, TextAnchor.MiddleCenter);
         heading.RectTransform.Band(top: true, offset: -30f, height: 110f);
         heading.HorizontalOverflow = HorizontalWrapMode.Overflow;
         if (body.Length > 0)
         {
-            var text = UiKit.Label(page, "Body", body, UiStyle.BodySize, UiStyle.Ink);
+            var text = page.AddLabel("Body", body, UiStyle.BodySize, UiStyle.Ink, TextAnchor.MiddleCenter);
             text.RectTransform.Band(top: false, offset: 20f, height: 300f);
             text.RectTransform.OffsetMin = new Vector2(40f, text.RectTransform.OffsetMin.Y);
             text.RectTransform.OffsetMax = new Vector2(-40f, text.RectTransform.OffsetMax.Y);
@@ -228,7 +228,7 @@ internal static class TutorialPages
 
     private static void Caption(RectTransform page, string name, string text, Color color, Vector2 at)
     {
-        var label = UiKit.Label(page, name, text, UiStyle.CaptionSize, color);
+        var label = page.AddLabel(name, text, UiStyle.CaptionSize, color, TextAnchor.MiddleCenter);
         label.RectTransform.At(new Vector2(0.5f, 1f), at, new Vector2(240f, 56f));
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
     }

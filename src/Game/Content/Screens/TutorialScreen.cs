@@ -34,10 +34,10 @@ public static class TutorialScreen
         var screen = ScreenShell.Create(canvas, "UI Tutorial", out var panel);
         var face = UiKit.Card(panel, "Card", _cardSize, new Vector2(0f, 40f));
 
-        var view = UiKit.Panel(face, "Tutorial Pages", Color.Clear, raycast: true);
+        var view = face.AddPanel("Tutorial Pages", Color.Clear, raycastTarget: true);
         view.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), _pageSize);
         view.GameObject.AddComponent<RectMask2D>();
-        var pages = UiKit.Rect(view.RectTransform, "Pages", 0f, 0f);
+        var pages = view.RectTransform.AddRect("Pages", new Vector2(0f, 0f));
         var sling = TutorialPages.Sling(pages, _pageSize);
         TutorialPages.Energy(pages, _pageSize);
         TutorialPages.Hit(pages, _pageSize);
@@ -50,7 +50,7 @@ public static class TutorialScreen
         view.GameObject.AddComponent<UIScrollRectSnapScroll>();
         scroll.Enabled = false;
 
-        var dots = UiKit.Rect(face, "Tutorial Page Index");
+        var dots = face.AddRect("Tutorial Page Index");
         dots.At(new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(600f, 60f));
         dots.GameObject.AddComponent(new HorizontalLayoutGroup
         {
@@ -94,9 +94,7 @@ public static class TutorialScreen
         Engine.Core.Prefab? template = null;
         template = new Engine.Core.Prefab("Tutorial Page Selected", () =>
         {
-            var dot = new RectTransform();
-            _ = new Engine.Core.GameObject("Tutorial Page Selected (1)", dot);
-            dot.SizeDelta = new Vector2(36f, 36f);
+            var dot = UIBuilderExtensions.NewRect("Tutorial Page Selected (1)", new Vector2(36f, 36f));
             dot.GameObject.AddComponent(new Image { Sprite = TutorialPictures.Dot, Color = UiStyle.Track, RaycastTarget = false, PreserveAspect = true });
             dot.GameObject.AddComponent(new UICopySource(template!));
             return dot.GameObject;

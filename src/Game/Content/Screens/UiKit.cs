@@ -12,99 +12,28 @@ namespace CrabSling.Game.Content.Screens;
 /// <summary>The building blocks every screen is made from: rectangles, panels, cards, labels, icons and buttons.</summary>
 public static class UiKit
 {
-    /// <summary>A new rectangle under the parent, centred, with the given size.</summary>
-    public static RectTransform Rect(Transform parent, string name, float width = 100f, float height = 100f)
-    {
-        var rect = new RectTransform();
-        _ = new GameObject(name, rect);
-        rect.SetParent(parent, false);
-        rect.SizeDelta = new Vector2(width, height);
-        return rect;
-    }
-
-    /// <summary>Places a rectangle by anchors, pivot, position and size in one go.</summary>
-    public static RectTransform Place(this RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        rect.SetAnchors(anchorMin, anchorMax);
-        rect.Pivot = pivot;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    /// <summary>Anchors a fixed-size rectangle at one point of the parent (0..1), its pivot there too.</summary>
-    public static RectTransform At(this RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size) =>
-        rect.Place(anchor, anchor, anchor, position, size);
-
-    /// <summary>Fills the parent, inset on every side.</summary>
-    public static RectTransform Fill(this RectTransform rect, float inset = 0f)
-    {
-        rect.SetStretchStretchAnchor();
-        rect.OffsetMin = new Vector2(inset, inset);
-        rect.OffsetMax = new Vector2(-inset, -inset);
-        return rect;
-    }
-
-    /// <summary>A full-width band at the top or bottom of the parent.</summary>
-    public static RectTransform Band(this RectTransform rect, bool top, float offset, float height)
-    {
-        if (top)
-        {
-            rect.SetTopStretchAnchor();
-        }
-        else
-        {
-            rect.SetBottomStretchAnchor();
-        }
-
-        rect.Pivot = new Vector2(0.5f, top ? 1f : 0f);
-        rect.SizeDelta = new Vector2(0f, height);
-        rect.AnchoredPosition = new Vector2(0f, offset);
-        return rect;
-    }
-
-    /// <summary>A rounded panel that the pointer passes through unless told otherwise.</summary>
-    public static Image Panel(Transform parent, string name, Color color, float cornerRadius = 0f, bool raycast = false)
-    {
-        var rect = Rect(parent, name);
-        return rect.GameObject.AddComponent(new Image { Color = color, CornerRadius = cornerRadius, RaycastTarget = raycast });
-    }
-
     /// <summary>A white card with a soft outline over a soft shadow; returns the face (children go on it).</summary>
     public static RectTransform Card(Transform parent, string name, Vector2 size, Vector2 position)
     {
-        var holder = Rect(parent, name).At(new Vector2(0.5f), position, size);
-        var shadow = Panel(holder, "Shadow", UiStyle.Shadow, UiStyle.CardRadius + 4f);
+        var holder = parent.AddRect(name).At(new Vector2(0.5f), position, size);
+        var shadow = holder.AddPanel("Shadow", UiStyle.Shadow, raycastTarget: false, cornerRadius: UiStyle.CardRadius + 4f);
         shadow.RectTransform.Fill(-6f);
         shadow.RectTransform.AnchoredPosition = new Vector2(0f, -18f);
-        var face = Panel(holder, "Face", UiStyle.Paper, UiStyle.CardRadius, raycast: true);
+        var face = holder.AddPanel("Face", UiStyle.Paper, raycastTarget: true, cornerRadius: UiStyle.CardRadius);
         face.RectTransform.Fill();
         face.OutlineColor = UiStyle.SoftOutline;
         face.OutlineWidth = UiStyle.OutlineWidth;
         return face.RectTransform;
     }
 
-    public static Text Label(Transform parent, string name, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var rect = Rect(parent, name);
-        return rect.GameObject.AddComponent(new Text
-        {
-            Content = content,
-            FontSize = size,
-            Color = color,
-            Alignment = alignment,
-            RaycastTarget = false,
-        });
-    }
-
     /// <summary>A label with a soft drop shadow beneath it (a darker copy, offset down), for plain text over the world.</summary>
     public static Text ShadowLabel(Transform parent, string name, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var holder = Rect(parent, name);
-        var shadow = Label(holder, "Shadow", content, size, UiStyle.TextShadow, alignment);
+        var holder = parent.AddRect(name);
+        var shadow = holder.AddLabel("Shadow", content, size, UiStyle.TextShadow, alignment);
         shadow.RectTransform.Fill();
         shadow.RectTransform.AnchoredPosition = new Vector2(0f, -size * 0.07f);
-        var face = Label(holder, "Face", content, size, color, alignment);
+        var face = holder.AddLabel("Face", content, size, color, alignment);
         face.RectTransform.Fill();
         holder.GameObject.AddComponent(new ShadowFollower { Source = face, Shadow = shadow });
         return face;
@@ -116,10 +45,10 @@ public static class UiKit
     /// </summary>
     public static Text OutlinedLabel(Transform parent, string name, string content, float size, Color face, Color outline, float thickness)
     {
-        var holder = Rect(parent, name);
+        var holder = parent.AddRect(name);
         for (var i = 0; i < 3; i++)
         {
-            var drop = Label(holder, "Drop", content, size, UiStyle.TextShadow);
+            var drop = holder.AddLabel("Drop", content, size, UiStyle.TextShadow, TextAnchor.MiddleCenter);
             drop.RectTransform.Fill();
             drop.RectTransform.AnchoredPosition = new Vector2((i - 1) * thickness * 0.6f, -thickness * 1.7f);
         }
@@ -129,7 +58,7 @@ public static class UiKit
             for (var i = 0; i < 16; i++)
             {
                 var angle = i * MathF.PI / 8f;
-                var copy = Label(holder, "Outline", content, size, outline);
+                var copy = holder.AddLabel("Outline", content, size, outline, TextAnchor.MiddleCenter);
                 copy.RectTransform.Fill();
                 copy.RectTransform.AnchoredPosition = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (thickness * ring * 0.5f);
             }
@@ -139,12 +68,12 @@ public static class UiKit
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.PI / 4f;
-            var bold = Label(holder, "Bold", content, size, face);
+            var bold = holder.AddLabel("Bold", content, size, face, TextAnchor.MiddleCenter);
             bold.RectTransform.Fill();
             bold.RectTransform.AnchoredPosition = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (thickness * 0.25f);
         }
 
-        var top = Label(holder, "Face", content, size, face);
+        var top = holder.AddLabel("Face", content, size, face, TextAnchor.MiddleCenter);
         top.RectTransform.Fill();
         return top;
     }
@@ -152,7 +81,7 @@ public static class UiKit
     /// <summary>A picture from a vector icon, kept in proportion, not hit by the pointer.</summary>
     public static Image Icon(Transform parent, string name, Sprite sprite, Color color, float size)
     {
-        var rect = Rect(parent, name, size, size);
+        var rect = parent.AddRect(name, new Vector2(size, size));
         return rect.GameObject.AddComponent(new Image { Sprite = sprite, Color = color, PreserveAspect = true, RaycastTarget = false });
     }
 
@@ -162,19 +91,19 @@ public static class UiKit
     /// </summary>
     public static Button Button(Transform parent, string name, string caption, Sprite? icon, Color color, Vector2 size, float captionSize = UiStyle.ButtonSize)
     {
-        var root = Rect(parent, name, size.X, size.Y);
+        var root = parent.AddRect(name, size);
         var depth = MathF.Min(16f, size.Y * 0.1f);
-        var under = Panel(root, "Base", Darker(color, 0.72f), UiStyle.ButtonRadius);
+        var under = root.AddPanel("Base", Darker(color, 0.72f), raycastTarget: false, cornerRadius: UiStyle.ButtonRadius);
         under.RectTransform.Fill();
         under.RectTransform.OffsetMax = new Vector2(0f, -depth);
-        var face = Panel(root, "Face", color, UiStyle.ButtonRadius, raycast: true);
+        var face = root.AddPanel("Face", color, raycastTarget: true, cornerRadius: UiStyle.ButtonRadius);
         face.RectTransform.Fill();
         face.RectTransform.OffsetMin = new Vector2(0f, depth * 0.6f);
-        var shine = Panel(face.RectTransform, "Shine", new Color(1f, 1f, 1f, 0.16f), UiStyle.ButtonRadius - 10f);
+        var shine = face.RectTransform.AddPanel("Shine", new Color(1f, 1f, 1f, 0.16f), raycastTarget: false, cornerRadius: UiStyle.ButtonRadius - 10f);
         shine.RectTransform.Place(new Vector2(0f, 0.52f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(-28f, -14f));
 
         // Icon and caption sit side by side, the pair centred on the face whatever the caption's width.
-        var content = Rect(face.RectTransform, "Content", 0f, size.Y);
+        var content = face.RectTransform.AddRect("Content", new Vector2(0f, size.Y));
         content.At(new Vector2(0.5f), Vector2.Zero, new Vector2(0f, size.Y));
         content.GameObject.AddComponent(new HorizontalLayoutGroup
         {
@@ -194,7 +123,7 @@ public static class UiKit
 
         if (caption.Length > 0)
         {
-            var label = Label(content, "Label", caption, captionSize, Color.White);
+            var label = content.AddLabel("Label", caption, captionSize, Color.White, TextAnchor.MiddleCenter);
             label.HorizontalOverflow = HorizontalWrapMode.Overflow;
             label.RectTransform.SizeDelta = new Vector2(0f, size.Y);
         }
@@ -214,9 +143,9 @@ public static class UiKit
     /// <summary>A round white button with a coloured icon: pause, menu shortcuts.</summary>
     public static Button RoundButton(Transform parent, string name, Sprite icon, Color iconColor, Color faceColor, float diameter)
     {
-        var root = Rect(parent, name, diameter, diameter);
+        var root = parent.AddRect(name, new Vector2(diameter, diameter));
         root.GameObject.AddComponent(new Image { Sprite = UiIcons.Circle, Color = UiStyle.Shadow, RaycastTarget = false });
-        var faceRect = Rect(root, "Face");
+        var faceRect = root.AddRect("Face");
         faceRect.Fill();
         faceRect.AnchoredPosition = new Vector2(0f, 8f);
         var face = faceRect.GameObject.AddComponent(new Image { Sprite = UiIcons.Circle, Color = faceColor });
@@ -231,12 +160,12 @@ public static class UiKit
     /// <summary>A rounded glass pill with an icon on the left and a value text; returns the text.</summary>
     public static Text Pill(Transform parent, string name, Sprite icon, Color glass, Color textColor, Vector2 size)
     {
-        var pill = Panel(parent, name, glass, size.Y * 0.5f);
+        var pill = parent.AddPanel(name, glass, raycastTarget: false, cornerRadius: size.Y * 0.5f);
         pill.RectTransform.SizeDelta = size;
         var iconSize = size.Y * 0.86f;
         var image = Icon(pill.RectTransform, "Icon", icon, Color.White, iconSize);
         image.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.08f, 0f), new Vector2(iconSize, iconSize));
-        var value = Label(pill.RectTransform, "Value", "0", size.Y * 0.56f, textColor, TextAnchor.MiddleRight);
+        var value = pill.RectTransform.AddLabel("Value", "0", size.Y * 0.56f, textColor, TextAnchor.MiddleRight);
         value.RectTransform.Fill();
         value.RectTransform.OffsetMin = new Vector2(iconSize + 12f, 0f);
         value.RectTransform.OffsetMax = new Vector2(-size.Y * 0.42f, 0f);

@@ -1,10 +1,25 @@
 using CrabSling.Game.Progression;
+using CrabSling.Game.UI;
 
 namespace CrabSling.Game.Core;
 
-/// <summary>Score and coin bookkeeping: both live in the save record; the counters on screen follow.</summary>
-public sealed partial class GameController
+/// <summary>
+/// Score and coin bookkeeping: both live in the save record; the counters on screen follow, rolling
+/// to the new value over the given duration. Coin changes save; score changes do not (the score is
+/// saved at the game-over screen), but every added point feeds the score missions.
+/// </summary>
+internal sealed class ScoreAndCoins
 {
+    private UIViewCoin? _uiViewCoin;
+    private UIViewScore? _uiViewScore;
+
+    /// <summary>The on-screen counters; the interface sets them when it is built.</summary>
+    public void SetCounterViews(UIViewCoin? uiViewCoin, UIViewScore? uiViewScore)
+    {
+        _uiViewCoin = uiViewCoin;
+        _uiViewScore = uiViewScore;
+    }
+
     /// <summary>Adds coins (saturating: never below 0, never past int.MaxValue), saves, and rolls the coin counter over the duration.</summary>
     public void AddCoin(int amount, float duration)
     {
@@ -47,10 +62,7 @@ public sealed partial class GameController
         _uiViewCoin?.UpdateCoinText(duration);
     }
 
-    /// <summary>
-    /// Adds to the score and feeds the score missions. Runs every frame of play, so it saves
-    /// nothing itself; the game-over screen saves the score.
-    /// </summary>
+    /// <summary>Adds to the score and feeds the score missions; runs every frame of play, so it saves nothing itself.</summary>
     public void AddScore(int amount, float duration)
     {
         var save = SaveGameController.Instance;

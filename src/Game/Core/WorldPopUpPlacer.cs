@@ -5,11 +5,11 @@ using CrabSling.Game.Pool;
 
 namespace CrabSling.Game.Core;
 
-/// <summary>Helpers that take world-space pop-ups and progress bars from the pools and place them over a target.</summary>
-public sealed partial class GameController
+/// <summary>Takes world-space pop-ups and progress bars from the pools and places them over a target.</summary>
+internal static class WorldPopUpPlacer
 {
     /// <summary>A progress bar from the pool, placed over the target (plus the offset) and put under the container; null when the pool is dry.</summary>
-    public GameObject? GetWorldUIProgressBarFromPool(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition)
+    public static GameObject? TakeProgressBar(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition)
     {
         var bar = PoolController.Instance?.GetPooledObject(poolType);
         if (bar == null)
@@ -24,7 +24,7 @@ public sealed partial class GameController
     }
 
     /// <summary>Shows an image-and-text pop-up with the text over the target, in the world's pop-up container.</summary>
-    public void DisplayWorldUIImageAndTextAndPool(Transform targetTransform, Vector3 targetBufferPosition, string textContent)
+    public static void ShowImageAndText(Transform targetTransform, Vector3 targetBufferPosition, string textContent)
     {
         var popUp = PoolController.Instance?.GetPooledObject(PoolController.PoolType.WorldUIImageAndText);
         if (popUp == null)
@@ -38,15 +38,8 @@ public sealed partial class GameController
         popUp.GetComponent<PoolWorldUIImageAndTextAnimator>()?.StartAnimation(textContent);
     }
 
-    /// <summary>Shows a pop-up object of the pool with the text in its first text over the target, under the container.</summary>
-    public void DisplayWorldUIObjectAndPool(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition, string textContent) =>
-        DisplayWorldUIObject(poolType, parentTransformContainer, targetTransform, targetBufferPosition, textContent);
-
-    /// <summary>Shows a pop-up object of the pool over the target, under the container.</summary>
-    public void DisplayWorldUIObjectAndPool(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition) =>
-        DisplayWorldUIObject(poolType, parentTransformContainer, targetTransform, targetBufferPosition, null);
-
-    private static void DisplayWorldUIObject(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition, string? textContent)
+    /// <summary>Shows a pop-up object of the pool over the target, under the container, with the text (if any) in its first text.</summary>
+    public static void ShowObject(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition, string? textContent)
     {
         var popUp = PoolController.Instance?.GetPooledObject(poolType);
         if (popUp == null)

@@ -1,42 +1,48 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
 using CrabSling.Engine.Tweening;
 using CrabSling.Engine.UI;
-using CrabSling.Game.Audio;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
 using CrabSling.Game.Pool;
 using CrabSling.Game.Progression;
 
 namespace CrabSling.Game.UI;
 
 /// <summary>
-/// A claimed reward on its way to the wallet: at most twenty coins slide or rise from the row, one coin
-/// sound each, while the reward number counts down; the row turns "claimed" when the last coin is home.
+/// A claimed reward on its way to the wallet: at most twenty coins slide or rise from a mission row,
+/// one coin sound each, and the row is told it is claimed when the last coin is home.
 /// </summary>
-public sealed partial class Mission
+internal sealed class MissionCoinFlight
 {
-    public void AnimateCoinReward(int rewardAmount, float duration)
+    private readonly Mission _row;
+    private readonly List<GameObject> _flyingCoins = new(MissionController.MaxRewardCoins);
+    private readonly List<Image> _coinImages = new(4);
+    private readonly Action _playCoinSoundEffect;
+    private readonly Action _updateMissionAsClaimed;
+    private Sequence _claimSchedule;
+
+    public MissionCoinFlight(Mission row)
     {
-        switch (CurrentCoinAnimationType)
-        {
-            case CoinAnimationType.SlideToCoinIcon:
-                CoinSlideAnimation(rewardAmount, duration);
-                break;
-            case CoinAnimationType.RisingCoin:
-                CoinRiseAnimation(rewardAmount, duration);
-                break;
-        }
+        _row = row;
+        _playCoinSoundEffect = row.PlayCoinSoundEffect;
+        _updateMissionAsClaimed = row.UpdateMissionAsClaimed;
     }
 
+    /// <summary>Where the coins fly in (the mission list screen).</summary>
+    public RectTransform? Parent { get; set; }
+
+    /// <summary>The coins of the claim now animating (empty between claims).</summary>
+    public IReadOnlyList<GameObject> FlyingCoins => _flyingCoins;
+
     /// <summary>Up to twenty coins fly from the row's coin icon to the wallet icon, one after another.</summary>
-    public void CoinSlideAnimation(int rewardAmount, float duration)
+    public void Slide(int rewardAmount, float duration)
     {
         var count = Math.Min(rewardAmount, MissionController.MaxRewardCoins);
         var step = count > 0 ? MathF.Max(duration / count, 0.025f) : 0f;
         var wallet = UIController.Instance?.UIMission?.CoinRectTransform;
-        var schedule = Tweens.Sequence().SetTarget(this);
+        var schedule = Tweens.Sequence().SetTarget(_row);
         for (var i = 0; i < count; i++)
         {
             var coin = TakeCoin();
@@ -59,11 +65,11 @@ public sealed partial class Mission
     }
 
     /// <summary>Up to twenty coins rise a little from the row's coin icon and fade away.</summary>
-    public void CoinRiseAnimation(int rewardAmount, float duration)
+    public void Rise(int rewardAmount, float duration)
     {
         var rise = (int)(Camera.Main?.PixelHeight ?? Screen.Height) / 20;
         var count = Math.Min(rewardAmount, MissionController.MaxRewardCoins);
-        var schedule = Tweens.Sequence().SetTarget(this);
+        var schedule = Tweens.Sequence().SetTarget(_row);
         for (var i = 0; i < count; i++)
         {
             var coin = TakeCoin();
@@ -94,30 +100,13 @@ public sealed partial class Mission
         _claimSchedule = schedule;
     }
 
-    /// <summary>The reward number counts down from <paramref name="missionValue"/> to 0 over the duration, while the wallet counts up.</summary>
-    public IEnumerator CoinCountToTarget(int missionValue, float duration)
+    /// <summary>No coins fly: the row turns claimed after the delay.</summary>
+    public void ClaimedAfter(float delay) =>
+        _claimSchedule = Tweens.Sequence().InsertCallback(delay, _updateMissionAsClaimed).SetTarget(_row);
+
+    /// <summary>Every coin of the claim stops and goes back to its pool.</summary>
+    public void ReturnCoins()
     {
-        var timer = 0f;
-        while (timer < duration)
-        {
-            ShowReward((int)(missionValue + (0f - missionValue) * (timer / duration)));
-            yield return null;
-            timer += Time.DeltaTime;
-        }
-
-        ShowReward(0);
-    }
-
-    public void PlayCoinSoundEffect() => AudioController.Instance?.PlaySoundEffect(AudioController.SoundEffectType.MissionClaim);
-
-    /// <summary>The end of a claim: the row reads "claimed", the coins go back, and back and scrolling return.</summary>
-    public void UpdateMissionAsClaimed()
-    {
-        SetButton(false);
-        RewardContainerObject?.SetActive(false);
-        TapToClaimTextObject?.SetActive(false);
-        ClaimedTextObject?.SetActive(true);
-        SetScrolling(true);
         var pool = PoolController.Instance;
         foreach (var coin in _flyingCoins)
         {
@@ -126,8 +115,10 @@ public sealed partial class Mission
 
         _flyingCoins.Clear();
         pool?.ReturnAllPooledObjects(PoolController.PoolType.UIMissionCoin);
-        UIController.Instance?.EnableUIHide();
     }
+
+    /// <summary>Stops the claim's schedule (the row is going away).</summary>
+    public void Kill() => _claimSchedule.Kill();
 
     private GameObject? TakeCoin()
     {
@@ -138,22 +129,11 @@ public sealed partial class Mission
         }
 
         coin.SetActive(true);
-        coin.Transform.SetParent(_coinRewardParentRectTransform, worldPositionStays: false);
+        coin.Transform.SetParent(Parent, worldPositionStays: false);
         coin.Transform.SetAsLastSibling();
         coin.Transform.LocalScale = Vector3.One;
-        coin.Transform.Position = CoinRectTransform?.Position ?? Transform.Position;
+        coin.Transform.Position = _row.CoinRectTransform?.Position ?? _row.Transform.Position;
         _flyingCoins.Add(coin);
         return coin;
-    }
-
-    private void ShowReward(int value)
-    {
-        if (value == _shownRewardValue || CoinRewardText == null)
-        {
-            return;
-        }
-
-        _shownRewardValue = value;
-        CoinRewardText.Content = string.Format(CultureInfo.CurrentCulture, "{0:n0}", value);
     }
 }
