@@ -88,7 +88,7 @@ internal sealed class SpriteTextures : IDisposable
             // A sprite already cached at another size is drawn from that texture meanwhile, so only a
             // small sprite never seen before is worth rasterising here, within the frame's budget.
             var stand = _latestBySprite.GetValueOrDefault(sprite.Id);
-            if (stand != null || _spentThisFrame > FrameBudgetMilliseconds || width * height > MainThreadPixels)
+            if (stand != null || DrawHints.Covered || _spentThisFrame > FrameBudgetMilliseconds || width * height > MainThreadPixels)
             {
                 RasterizeLater(sprite, key);
                 if (stand != null)

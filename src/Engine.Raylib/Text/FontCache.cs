@@ -83,6 +83,37 @@ internal sealed class FontCache : IDisposable
     }
 
     /// <summary>
+    /// The face to draw <paramref name="pixelSize"/> text from without waiting: a size never loaded
+    /// before is rasterised on a worker while the loaded face nearest in size stands in, scaled, for
+    /// the frame or two it takes (text that grows or shrinks in an animation passes through many
+    /// sizes). Measuring always uses <see cref="Get"/>, the exact face.
+    /// </summary>
+    public FontFace GetForDrawing(int pixelSize)
+    {
+        var loadSize = LoadSize(pixelSize);
+        if (_faces.ContainsKey(loadSize) || _rasterizer == null || _failed || _faces.Count == 0)
+        {
+            return Get(pixelSize);
+        }
+
+        if (!_preparing.ContainsKey(loadSize))
+        {
+            _preparing[loadSize] = _rasterizer.Start(loadSize);
+        }
+
+        FontFace? nearest = null;
+        foreach (var (size, face) in _faces)
+        {
+            if (nearest == null || Math.Abs(size - loadSize) < Math.Abs(nearest.BaseSize - loadSize))
+            {
+                nearest = face;
+            }
+        }
+
+        return nearest!;
+    }
+
+    /// <summary>
     /// Starts rasterising the faces for these pixel sizes on workers, unless they are loaded or on the
     /// way; the task ends once all of them are uploaded (<see cref="UploadReady"/>) or failed.
     /// </summary>

@@ -270,6 +270,7 @@ public sealed class EngineHost : IDisposable
         CoroutineScheduler.Reset();
         DestroyQueue.Reset();
         RenderSystem.Reset();
+        DrawHints.Reset();
         Camera.ResetAll();
         SortingLayers.Reset();
         SceneManager.Reset();
