@@ -178,6 +178,9 @@ public abstract partial class Behaviour : Component
     /// </summary>
     public Coroutine RestartCoroutine(Coroutine? finished, IEnumerator routine) => CoroutineScheduler.Start(this, routine, finished);
 
+    /// <summary>A handle with nothing running on it, for <see cref="RestartCoroutine"/>: made with the behaviour, so even the first run allocates nothing.</summary>
+    protected Coroutine IdleCoroutine() => Coroutine.Idle(this);
+
     /// <summary>Stops one routine of this behaviour.</summary>
     public void StopCoroutine(Coroutine? routine)
     {

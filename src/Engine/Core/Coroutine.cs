@@ -16,6 +16,15 @@ public sealed class Coroutine
         _stack.Push(routine);
     }
 
+    // A handle with nothing on it yet, finished and free, for a routine to be started on later.
+    private Coroutine(Behaviour owner)
+    {
+        Owner = owner;
+        IsFinished = true;
+    }
+
+    internal static Coroutine Idle(Behaviour owner) => new(owner);
+
     public Behaviour Owner { get; }
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>

@@ -13,8 +13,17 @@ namespace CrabSling.Game.Animators;
 /// </summary>
 public abstract class TweenAnimator : Behaviour
 {
+    private readonly Rounds _rounds;
     private Coroutine? _animationRoutine;
-    private Rounds? _rounds;
+
+    // The routine's handle, kept when it ends so the next start runs on it; made with the animator.
+    private Coroutine _handle;
+
+    protected TweenAnimator()
+    {
+        _rounds = new Rounds(this);
+        _handle = IdleCoroutine();
+    }
 
     /// <summary>Animate for ever; when false, one round only. Read again after every round.</summary>
     public bool Repeat { get; set; } = true;
@@ -39,9 +48,9 @@ public abstract class TweenAnimator : Behaviour
             return;
         }
 
-        _rounds ??= new Rounds(this);
         _rounds.Rewind();
-        var routine = RestartCoroutine(_animationRoutine, _rounds);
+        var routine = RestartCoroutine(_handle, _rounds);
+        _handle = routine;
         if (routine.IsFinished)
         {
             // The object is switched off; the engine has said so and nothing changes.

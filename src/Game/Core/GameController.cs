@@ -156,11 +156,15 @@ public sealed partial class GameController : Behaviour
 
     /// <summary>Shows a pop-up object of the pool with the text in its first text over the target, under the container.</summary>
     public void DisplayWorldUIObjectAndPool(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition, string textContent) =>
-        WorldPopUpPlacer.ShowObject(poolType, parentTransformContainer, targetTransform, targetBufferPosition, textContent);
+        WorldPopUpPlacer.ShowObject(poolType, parentTransformContainer, targetTransform, targetBufferPosition, textContent, withText: true);
+
+    /// <summary>As with a string, the characters copied into the pop-up's text, so a text written on the stack makes no string.</summary>
+    public void DisplayWorldUIObjectAndPool(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition, ReadOnlySpan<char> textContent) =>
+        WorldPopUpPlacer.ShowObject(poolType, parentTransformContainer, targetTransform, targetBufferPosition, textContent, withText: true);
 
     /// <summary>Shows a pop-up object of the pool over the target, under the container.</summary>
     public void DisplayWorldUIObjectAndPool(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition) =>
-        WorldPopUpPlacer.ShowObject(poolType, parentTransformContainer, targetTransform, targetBufferPosition, null);
+        WorldPopUpPlacer.ShowObject(poolType, parentTransformContainer, targetTransform, targetBufferPosition, [], withText: false);
 
     /// <summary>The colour dialogs give the currency word: the currency text's, the set colour, or white.</summary>
     public Color CurrentCurrencyColor() => CurrentCurrencyColorType switch

@@ -38,8 +38,11 @@ internal static class WorldPopUpPlacer
         popUp.GetComponent<PoolWorldUIImageAndTextAnimator>()?.StartAnimation(textContent);
     }
 
-    /// <summary>Shows a pop-up object of the pool over the target, under the container, with the text (if any) in its first text.</summary>
-    public static void ShowObject(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition, string? textContent)
+    /// <summary>
+    /// Shows a pop-up object of the pool over the target, under the container, with the text (when
+    /// <paramref name="withText"/>) copied into its first text.
+    /// </summary>
+    public static void ShowObject(PoolController.PoolType poolType, Transform parentTransformContainer, Transform targetTransform, Vector3 targetBufferPosition, ReadOnlySpan<char> textContent, bool withText)
     {
         var popUp = PoolController.Instance?.GetPooledObject(poolType);
         if (popUp == null)
@@ -50,9 +53,9 @@ internal static class WorldPopUpPlacer
         popUp.SetActive(true);
         popUp.Transform.SetParent(parentTransformContainer, worldPositionStays: true);
         popUp.Transform.Position = targetTransform.Position + targetBufferPosition;
-        if (textContent != null && popUp.GetComponentInChildren<Text>() is { } text)
+        if (withText && popUp.GetComponentInChildren<Text>() is { } text)
         {
-            text.Content = textContent;
+            text.SetContent(textContent);
         }
 
         var animator = popUp.GetComponent<PoolWorldUIObjectAnimator>();

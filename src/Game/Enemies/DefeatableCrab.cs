@@ -109,7 +109,8 @@ public abstract class DefeatableCrab : BeachCrab
         if (world?.PoolWorldUIContainerRectTransform is { } container)
         {
             // The run's tally bursts up where the crab was hit.
-            GameController.Instance?.DisplayWorldUIObjectAndPool(PoolController.PoolType.WorldUIObject, container, Transform, PopUpOffset, PopUpTexts.Tally(world.CrabsDefeated));
+            Span<char> tally = stackalloc char[PopUpTexts.TallyLength];
+            GameController.Instance?.DisplayWorldUIObjectAndPool(PoolController.PoolType.WorldUIObject, container, Transform, PopUpOffset, PopUpTexts.Tally(world.CrabsDefeated, tally));
         }
 
         SetTrigger(JumpingId);

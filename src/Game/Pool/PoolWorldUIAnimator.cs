@@ -28,12 +28,21 @@ public abstract class PoolWorldUIAnimator : Behaviour
     private Vector3 _rotation;
     private Vector2 _rotationDuration;
     private Vector2 _colorDuration;
+    private readonly Timeline _timeline;
     private Coroutine? _animationRoutine;
-    private Timeline? _timeline;
+
+    // The timeline's handle, kept when it ends so the next showing runs on it; made with the pop-up.
+    private Coroutine _handle;
     private Sequence _scaleAnimationSequence;
     private Sequence _rotationAnimationSequence;
     private Sequence _colorImageAnimationSequence;
     private Sequence _colorTextAnimationSequence;
+
+    protected PoolWorldUIAnimator()
+    {
+        _timeline = new Timeline(this);
+        _handle = IdleCoroutine();
+    }
 
     /// <summary>The pop-up's own rectangle, when it has one.</summary>
     public RectTransform? RectTransform { get; private set; }
@@ -186,9 +195,9 @@ public abstract class PoolWorldUIAnimator : Behaviour
 
         // Moving between the pool and a canvas keeps the world scale; the pop-up is drawn at its own scale in its container.
         Transform.LocalScale = _scaleSourcePosition;
-        _timeline ??= new Timeline(this);
         _timeline.Rewind();
-        var routine = RestartCoroutine(_animationRoutine, _timeline);
+        var routine = RestartCoroutine(_handle, _timeline);
+        _handle = routine;
         if (routine.IsFinished)
         {
             return false;

@@ -18,6 +18,8 @@ public sealed class CoroutineTests
 
         public void Note(string what) => Log.Add($"{what}@{Time.FrameCount}");
 
+        public Coroutine Idle() => IdleCoroutine();
+
         protected override void Update()
         {
             if (StartInUpdate && !_started && Routine != null)
@@ -156,6 +158,7 @@ public sealed class CoroutineTests
 
     public enum EarlierHandle
     {
+        MadeIdle,
         RanToItsEnd,
         StoppedThisFrame,
         StillRunning,
@@ -163,6 +166,7 @@ public sealed class CoroutineTests
     }
 
     [Theory]
+    [InlineData(EarlierHandle.MadeIdle, true)]
     [InlineData(EarlierHandle.RanToItsEnd, true)]
     [InlineData(EarlierHandle.StoppedThisFrame, false)]
     [InlineData(EarlierHandle.StillRunning, false)]
@@ -174,7 +178,9 @@ public sealed class CoroutineTests
         runner.StartInUpdate = false;
         var other = Make(NextFrame);
         other.StartInUpdate = false;
-        var handle = (earlier == EarlierHandle.OtherBehaviours ? other : runner).StartCoroutine(earlier == EarlierHandle.StillRunning ? EveryFrame(runner) : NextFrame(runner));
+        var handle = earlier == EarlierHandle.MadeIdle
+            ? runner.Idle()
+            : (earlier == EarlierHandle.OtherBehaviours ? other : runner).StartCoroutine(earlier == EarlierHandle.StillRunning ? EveryFrame(runner) : NextFrame(runner));
         engine.Step(earlier == EarlierHandle.StillRunning || earlier == EarlierHandle.StoppedThisFrame ? 1 : 4);
         if (earlier == EarlierHandle.StoppedThisFrame)
         {

@@ -6,7 +6,7 @@ using CrabSling.Engine.UI.Layout;
 
 namespace CrabSling.Engine.Tests.UI;
 
-/// <summary>Small builders for interface tests: canvases, rectangles and a scripted pointer.</summary>
+/// <summary>Small builders for interface tests: canvases and a scripted pointer.</summary>
 internal static class UiKit
 {
     public static Canvas OverlayCanvas(int sortingOrder = 0, float match = 0.5f)

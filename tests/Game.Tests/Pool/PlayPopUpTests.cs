@@ -46,7 +46,6 @@ public sealed class PlayPopUpTests : IDisposable
 
         var tallies = Shown(PoolController.PoolType.WorldUIObject).Select(p => p.GetComponentInChildren<Text>()!.Content).Order();
         Assert.Equal(["x1", "x2"], tallies);
-        Assert.Same(PopUpTexts.Tally(2), PopUpTexts.Tally(2));
     }
 
     private PoolController Pool => _bed.Pool;

@@ -7,13 +7,12 @@ namespace CrabSling.Game.Tests.UI;
 /// <summary>Drives the pointer over the game scene's interface like a finger: taps and drags in screen pixels.</summary>
 internal sealed class ScreenPointer(GameSceneTestBed bed)
 {
-    /// <summary>Presses and releases on the rectangle's centre, a frame each.</summary>
+    /// <summary>Hovers over the rectangle's centre for a frame, then presses and releases there, a frame each.</summary>
     public void Tap(RectTransform rect)
     {
         var at = ScreenTaps.CentreOf(rect);
         Move(at, down: false);
-        Move(at, down: true);
-        Move(at, down: false);
+        ScreenTaps.Tap(bed.Backend.Input, () => bed.Step(), at);
     }
 
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over some frames and lets go there.</summary>

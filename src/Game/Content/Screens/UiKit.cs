@@ -9,7 +9,7 @@ using CrabSling.Game.Extensions;
 
 namespace CrabSling.Game.Content.Screens;
 
-/// <summary>The building blocks every screen is made from: rectangles, panels, cards, labels, icons and buttons.</summary>
+/// <summary>The screens' own composite pieces, built from the engine's layout extensions: cards, shadowed and outlined labels, icons, buttons and pills.</summary>
 public static class UiKit
 {
     /// <summary>A white card with a soft outline over a soft shadow; returns the face (children go on it).</summary>

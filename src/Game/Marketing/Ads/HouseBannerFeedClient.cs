@@ -5,7 +5,7 @@ using CrabSling.Engine.Platform;
 using CrabSling.Game.Diagnostics;
 using CrabSling.HouseBannerFeed;
 
-namespace CrabSling.Game.Marketing;
+namespace CrabSling.Game.Marketing.Ads;
 
 /// <summary>
 /// The game's end of the house-banner feed, without a scene: the data object of game and device
