@@ -2,9 +2,17 @@ using CrabSling.Engine.Core;
 
 namespace CrabSling.Engine.Audio;
 
-/// <summary>A sound held in memory: interleaved float samples in -1..1, one or two channels.</summary>
+/// <summary>
+/// A sound held in memory: interleaved float samples in -1..1, one or two channels. A clip can also
+/// be made from its length and a way to make its samples, which are then made the first time anyone
+/// reads them: a run where nothing is heard never makes them, and plays the same.
+/// </summary>
 public sealed class AudioClip
 {
+    private readonly Lock _renderLock = new();
+    private Func<float[]>? _render;
+    private volatile float[]? _samples;
+
     /// <param name="name">Shown in logs.</param>
     /// <param name="samples">Interleaved samples (left, right, left, right... for stereo); kept, not copied.</param>
     /// <param name="channels">1 (mono) or 2 (stereo).</param>
@@ -16,7 +24,7 @@ public sealed class AudioClip
         ArgumentOutOfRangeException.ThrowIfGreaterThan(channels, 2);
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         Name = name ?? string.Empty;
-        Samples = samples;
+        _samples = samples;
         Channels = channels;
         Frequency = sampleRate;
 
@@ -24,10 +32,32 @@ public sealed class AudioClip
         FrameCount = samples.Length / channels;
     }
 
+    /// <param name="name">Shown in logs.</param>
+    /// <param name="frameCount">Samples per channel that <paramref name="render"/> will make.</param>
+    /// <param name="channels">1 (mono) or 2 (stereo).</param>
+    /// <param name="sampleRate">Frames per second the samples are made for.</param>
+    /// <param name="render">Makes the interleaved samples, on first read; it may run on any thread.</param>
+    public AudioClip(string name, int frameCount, int channels, int sampleRate, Func<float[]> render)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        ArgumentOutOfRangeException.ThrowIfNegative(frameCount);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(channels, 2);
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        Name = name ?? string.Empty;
+        _render = render;
+        Channels = channels;
+        Frequency = sampleRate;
+        FrameCount = frameCount;
+    }
+
     public string Name { get; }
 
-    /// <summary>The interleaved samples.</summary>
-    public float[] Samples { get; }
+    /// <summary>The interleaved samples (made now if the clip was made from a length and they were not read yet).</summary>
+    public float[] Samples => _samples ?? Render();
+
+    /// <summary>True once the samples exist.</summary>
+    public bool HasSamples => _samples != null;
 
     public int Channels { get; }
 
@@ -71,4 +101,24 @@ public sealed class AudioClip
     }
 
     public override string ToString() => Name;
+
+    private float[] Render()
+    {
+        lock (_renderLock)
+        {
+            if (_samples == null)
+            {
+                var samples = _render!();
+                if (samples.Length / Channels != FrameCount)
+                {
+                    throw new InvalidOperationException($"AudioClip {Name}: made {samples.Length / Channels} frames, {FrameCount} were promised");
+                }
+
+                _samples = samples;
+                _render = null;
+            }
+
+            return _samples;
+        }
+    }
 }

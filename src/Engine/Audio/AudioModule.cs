@@ -40,6 +40,9 @@ public sealed class AudioModule : IEngineModule
 
     public bool IsRecording => _recorder != null;
 
+    /// <summary>True when what the sources play is mixed: the backend has a sound output, or the mix is recorded.</summary>
+    public bool IsHeard => _host?.Backend.AudioOutput != null || _recorder != null;
+
     public void Attach(EngineHost host)
     {
         _host = host;

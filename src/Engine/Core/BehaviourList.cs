@@ -2,15 +2,19 @@ namespace CrabSling.Engine.Core;
 
 /// <summary>
 /// An ordered list of behaviours that tolerates adds and removes while it is being walked:
-/// removed slots are nulled and squeezed out after the walk, added ones wait for the next walk.
+/// removed slots are nulled and squeezed out later, added ones wait for the next walk. Holes are
+/// squeezed out after a walk, or once they are half the list: a pool switching many objects off at
+/// once costs one squeeze, not one per behaviour. Squeezing keeps the order, so the order of calls is
+/// the same either way.
 /// </summary>
 internal sealed class BehaviourList
 {
     private readonly Func<Behaviour, int> _getSlot;
     private readonly Action<Behaviour, int> _setSlot;
     private Behaviour?[] _items = new Behaviour?[64];
+    private int _end;
+    private int _holes;
     private int _walking;
-    private bool _hasHoles;
 
     public BehaviourList(Func<Behaviour, int> getSlot, Action<Behaviour, int> setSlot)
     {
@@ -18,7 +22,8 @@ internal sealed class BehaviourList
         _setSlot = setSlot;
     }
 
-    public int Count { get; private set; }
+    /// <summary>The behaviours in the list.</summary>
+    public int Count => _end - _holes;
 
     public void Add(Behaviour behaviour)
     {
@@ -27,13 +32,21 @@ internal sealed class BehaviourList
             return;
         }
 
-        if (Count == _items.Length)
+        if (_end == _items.Length)
         {
-            Array.Resize(ref _items, _items.Length * 2);
+            if (_holes > 0 && _walking == 0)
+            {
+                Compact();
+            }
+
+            if (_end == _items.Length)
+            {
+                Array.Resize(ref _items, _items.Length * 2);
+            }
         }
 
-        _setSlot(behaviour, Count);
-        _items[Count++] = behaviour;
+        _setSlot(behaviour, _end);
+        _items[_end++] = behaviour;
     }
 
     public void Remove(Behaviour behaviour)
@@ -46,8 +59,8 @@ internal sealed class BehaviourList
 
         _setSlot(behaviour, -1);
         _items[slot] = null;
-        _hasHoles = true;
-        if (_walking == 0)
+        _holes++;
+        if (_walking == 0 && _holes * 2 > _end)
         {
             Compact();
         }
@@ -57,7 +70,7 @@ internal sealed class BehaviourList
     public void Walk(Action<Behaviour> call)
     {
         _walking++;
-        var end = Count;
+        var end = _end;
         try
         {
             for (var i = 0; i < end; i++)
@@ -72,7 +85,7 @@ internal sealed class BehaviourList
         finally
         {
             _walking--;
-            if (_walking == 0 && _hasHoles)
+            if (_walking == 0 && _holes > 0)
             {
                 Compact();
             }
@@ -81,7 +94,7 @@ internal sealed class BehaviourList
 
     public void Clear()
     {
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < _end; i++)
         {
             if (_items[i] is { } b)
             {
@@ -91,14 +104,14 @@ internal sealed class BehaviourList
             _items[i] = null;
         }
 
-        Count = 0;
-        _hasHoles = false;
+        _end = 0;
+        _holes = 0;
     }
 
     private void Compact()
     {
         var write = 0;
-        for (var read = 0; read < Count; read++)
+        for (var read = 0; read < _end; read++)
         {
             var behaviour = _items[read];
             if (behaviour == null)
@@ -115,8 +128,8 @@ internal sealed class BehaviourList
             write++;
         }
 
-        Array.Clear(_items, write, Count - write);
-        Count = write;
-        _hasHoles = false;
+        Array.Clear(_items, write, _end - write);
+        _end = write;
+        _holes = 0;
     }
 }

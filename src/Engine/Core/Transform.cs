@@ -37,6 +37,12 @@ public class Transform
     /// <summary>Rises whenever this transform or an ancestor moves; caches compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// On a root: rises whenever an object of its tree changed parent or order, or a system marked the
+    /// tree changed (<see cref="MarkTreeChanged"/>), so what is built from one tree is rebuilt only after that tree changed.
+    /// </summary>
+    internal int TreeVersion { get; private set; }
+
     public int ChildCount => _children.Count;
 
     public Transform GetChild(int index) => _children[index];
@@ -204,6 +210,8 @@ public class Transform
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
+        // The tree it leaves and the tree it joins both change.
+        MarkTreeChanged();
         var oldScene = GameObject.Scene;
         if (Parent != null)
         {
@@ -241,6 +249,7 @@ public class Transform
                 parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
         }
 
+        MarkTreeChanged();
         MarkDirty();
         OnParentChanged();
         GameObject.RefreshActiveInHierarchy();
@@ -270,6 +279,7 @@ public class Transform
             GameObject.Scene?.MoveRoot(GameObject, index);
         }
 
+        MarkTreeChanged();
         Version++;
     }
 
@@ -316,6 +326,9 @@ public class Transform
 
         return false;
     }
+
+    /// <summary>Tells whatever is built from this object's tree that the tree changed.</summary>
+    internal void MarkTreeChanged() => Root.TreeVersion++;
 
     /// <summary>Marks this transform and all below it as moved.</summary>
     protected void MarkDirty()

@@ -18,6 +18,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     private static readonly List<int> _hits = new(32);
 
     private readonly CanvasDrawOrder _order = new();
+    private readonly CanvasHitOrder _hitOrder = new();
     private readonly UIDrawContext _context = new();
     private float[] _alphaStack = new float[8];
     private RectF[] _clipStack = new RectF[8];
@@ -110,7 +111,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     {
         CanvasRegistry.Add(this);
         RegisterOverlay();
-        UIHierarchy.Changed();
+        UIHierarchy.Changed(Transform);
         UpdateRoot();
     }
 
@@ -118,7 +119,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     {
         CanvasRegistry.Remove(this);
         RenderSystem.RemoveOverlay(this);
-        UIHierarchy.Changed();
+        UIHierarchy.Changed(Transform);
     }
 
     private void RegisterOverlay()
@@ -297,9 +298,11 @@ public sealed class Canvas : Renderer, IOverlayRenderer
         }
 
         _order.Refresh(Transform);
+        _hitOrder.Refresh(_order);
         _hits.Clear();
-        var nodes = _order.Nodes;
-        var count = _order.Count;
+        var nodes = _hitOrder.Nodes;
+        var drawIndex = _hitOrder.DrawIndex;
+        var count = _hitOrder.Count;
         for (var i = 0; i < count; i++)
         {
             ref var node = ref nodes[i];
@@ -328,16 +331,17 @@ public sealed class Canvas : Renderer, IOverlayRenderer
                     var graphic = node.Graphic!;
                     if (graphic.RaycastTarget && graphic.Raycast(screenPoint, camera))
                     {
-                        _hits.Add(i);
+                        _hits.Add(drawIndex[i]);
                     }
 
                     break;
             }
         }
 
+        var drawn = _order.Nodes;
         for (var h = _hits.Count - 1; h >= 0; h--)
         {
-            var graphic = nodes[_hits[h]].Graphic!;
+            var graphic = drawn[_hits[h]].Graphic!;
             results.Add(new RaycastResult(graphic.GameObject, graphic, this, _hits[h], screenPoint));
         }
     }

@@ -10,7 +10,9 @@ namespace CrabSling.Engine.UI;
 internal sealed class CanvasDrawOrder
 {
     private CanvasNode[] _nodes = new CanvasNode[64];
-    private int _builtVersion = -1;
+    private Transform? _builtTree;
+    private int _builtTreeVersion;
+    private int _builtEpoch;
 
     public int Count { get; private set; }
 
@@ -18,15 +20,22 @@ internal sealed class CanvasDrawOrder
 
     public int Depth { get; private set; }
 
-    /// <summary>Rebuilds the order when the interface hierarchy changed since the last build.</summary>
+    /// <summary>Rises with every rebuild, so what is made from the order can follow it.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>Rebuilds the order when the tree the canvas is in changed since the last build.</summary>
     public void Refresh(Transform root)
     {
-        if (_builtVersion == UIHierarchy.Version)
+        var tree = root.Root;
+        if (tree == _builtTree && tree.TreeVersion == _builtTreeVersion && UIHierarchy.Epoch == _builtEpoch)
         {
             return;
         }
 
-        _builtVersion = UIHierarchy.Version;
+        _builtTree = tree;
+        _builtTreeVersion = tree.TreeVersion;
+        _builtEpoch = UIHierarchy.Epoch;
+        Builds++;
         for (var i = 0; i < Count; i++)
         {
             _nodes[i] = default;
@@ -37,7 +46,7 @@ internal sealed class CanvasDrawOrder
         Visit(root, 0);
     }
 
-    public void Invalidate() => _builtVersion = -1;
+    public void Invalidate() => _builtTree = null;
 
     private void Visit(Transform transform, int depth)
     {

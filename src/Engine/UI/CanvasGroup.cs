@@ -75,9 +75,9 @@ public sealed class CanvasGroup : Behaviour
 
     protected override void OnDisable() => Changed();
 
-    private static void Changed()
+    private void Changed()
     {
         StateVersion++;
-        UIHierarchy.Changed();
+        UIHierarchy.Changed(Transform);
     }
 }

@@ -1,4 +1,3 @@
-using CrabSling.Engine.Core;
 using CrabSling.Engine.Tweening;
 using CrabSling.Game.Marketing;
 using CrabSling.Game.Player;

@@ -4,8 +4,9 @@ using CrabSling;
 namespace CrabSling.Game.Tests.CommandLine;
 
 /// <summary>
-/// A headless run draws only its last frame and mixes no sound nobody hears; it must still play the
-/// very same game as a run that draws and mixes every frame.
+/// A headless run draws only its last frame, mixes no sound nobody hears and never renders the
+/// music's samples; it must still play the very same game as a run that draws every frame and
+/// records its whole mix.
 /// </summary>
 public sealed class LeanHeadlessRunTests : IDisposable
 {
@@ -34,6 +35,7 @@ public sealed class LeanHeadlessRunTests : IDisposable
         Assert.True(full.GetProperty("runs").GetInt32() > 0, "the bot never started a run");
         Assert.Equal(Without(full, _timings), Without(lean, _timings));
         Assert.Equal(File.ReadAllText(Path.Combine(_folder, "full", "GameData.dat")), File.ReadAllText(Path.Combine(_folder, "lean", "GameData.dat")));
+        Assert.True(new FileInfo(Path.Combine(_folder, "full.wav")).Length > frames / 60 * 44100 * 4 / 2, "the full run recorded its mix");
     }
 
     [Fact]
@@ -49,6 +51,11 @@ public sealed class LeanHeadlessRunTests : IDisposable
     private JsonElement Run(bool drawEveryFrame, string name, int seed, int frames)
     {
         string[] args = ["--headless", "--autoplay", "--seed", $"{seed}", "--frames", $"{frames}", "--report", "--data-dir", Path.Combine(_folder, name)];
+        if (drawEveryFrame)
+        {
+            args = [.. args, "--record-audio", Path.Combine(_folder, $"{name}.wav")];
+        }
+
         Assert.True(CommandLineOptions.TryParse(args, out var options, out var error), error);
         var output = new StringWriter();
         var code = new GameRun(options, output, new StringWriter()) { DrawEveryFrame = drawEveryFrame }.Execute();

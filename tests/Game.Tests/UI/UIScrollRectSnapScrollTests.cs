@@ -97,7 +97,7 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
     public void PageStepsClickEvenAtTheEndsAndJumpsAreSilent()
     {
         using var folder = new TempDataFolder();
-        new GameObject("Save Game Controller").AddComponent<SaveGameController>();
+        var save = new GameObject("Save Game Controller").AddComponent<SaveGameController>();
         new GameObject("Asset Controller").AddComponent(new AssetController { AudioAsset = AudioTestBed.Asset() });
         var audio = new GameObject("Audio Controller").AddComponent<AudioController>();
         var list = Settled(List(2));
@@ -112,6 +112,9 @@ public sealed class UIScrollRectSnapScrollTests : IDisposable
         _bed.Step();
         Assert.Equal(1, Clicking());
         Assert.Equal(1, list.CurrentPage);
+
+        // The new save is written in the background: it must be on disk before its folder goes.
+        save.WaitForWrites();
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public abstract class Graphic : Behaviour
     private bool _quadValid;
     private UIQuad _quad;
     private int _canvasHierarchyVersion = -1;
+    private OverlayHitBounds _overlayHitBounds;
 
     // Cross-fades: a tint (and its own alpha) layered over Color, used by control transitions and toggles.
     private Color _tintFrom = Color.White;
@@ -41,7 +42,22 @@ public abstract class Graphic : Behaviour
     }
 
     /// <summary>When false the pointer passes through this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get;
+        set
+        {
+            // The canvas keeps a list of its targets: it is rebuilt when one comes or goes.
+            if (field != value)
+            {
+                field = value;
+                if (GameObject is { } owner)
+                {
+                    UIHierarchy.Changed(owner.Transform);
+                }
+            }
+        }
+    } = true;
 
     /// <summary>The graphic's layout rectangle (null when its object was made with a plain transform).</summary>
     public RectTransform RectTransform => (Transform as RectTransform)!;
@@ -86,7 +102,12 @@ public abstract class Graphic : Behaviour
     public virtual bool Raycast(Vector2 screenPoint, Camera? camera)
     {
         var rect = Transform as RectTransform;
-        return rect != null && RectTransformUtility.RectangleContainsScreenPoint(rect, screenPoint, camera);
+        if (rect == null)
+        {
+            return false;
+        }
+
+        return camera == null ? _overlayHitBounds.Contains(rect, screenPoint) : RectTransformUtility.RectangleContainsScreenPoint(rect, screenPoint, camera);
     }
 
     /// <summary>The control tinting this graphic, asked to bring its state up to date before each draw.</summary>
@@ -154,13 +175,13 @@ public abstract class Graphic : Behaviour
 
     protected override void OnEnable()
     {
-        UIHierarchy.Changed();
+        UIHierarchy.Changed(Transform);
         SetLayoutDirty();
     }
 
     protected override void OnDisable()
     {
-        UIHierarchy.Changed();
+        UIHierarchy.Changed(Transform);
         SetLayoutDirty();
     }
 

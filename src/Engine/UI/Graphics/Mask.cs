@@ -18,14 +18,14 @@ public sealed class Mask : Behaviour
             if (field != value)
             {
                 field = value;
-                UIHierarchy.Changed();
+                UIHierarchy.Changed(Transform);
             }
         }
     } = true;
 
     public RectTransform RectTransform => (Transform as RectTransform)!;
 
-    protected override void OnEnable() => UIHierarchy.Changed();
+    protected override void OnEnable() => UIHierarchy.Changed(Transform);
 
-    protected override void OnDisable() => UIHierarchy.Changed();
+    protected override void OnDisable() => UIHierarchy.Changed(Transform);
 }

@@ -8,7 +8,7 @@ public sealed class RectMask2D : Behaviour
 {
     public RectTransform RectTransform => (Transform as RectTransform)!;
 
-    protected override void OnEnable() => UIHierarchy.Changed();
+    protected override void OnEnable() => UIHierarchy.Changed(Transform);
 
-    protected override void OnDisable() => UIHierarchy.Changed();
+    protected override void OnDisable() => UIHierarchy.Changed(Transform);
 }

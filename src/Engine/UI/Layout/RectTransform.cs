@@ -201,13 +201,13 @@ public sealed class RectTransform : Transform
 
     protected override void OnParentChanged()
     {
-        UIHierarchy.Changed();
+        UIHierarchy.Changed(this);
         Apply();
     }
 
     protected override void OnChildrenChanged()
     {
-        UIHierarchy.Changed();
+        UIHierarchy.Changed(this);
         LayoutRebuilder.MarkLayoutForRebuild(this);
     }
 

@@ -69,6 +69,15 @@ public static class SoundLibrary
     /// <summary>Renders one music track.</summary>
     public static RenderedSound RenderMusic(BackgroundMusicType type) => SongRenderer.Render(BuildSong(type));
 
+    /// <summary>Renders every effect, in parallel, in enumeration order.</summary>
+    public static RenderedSound[] RenderEffects()
+    {
+        var effects = Enum.GetValues<SoundEffectType>();
+        var clips = new RenderedSound[effects.Length];
+        Parallel.For(0, effects.Length, i => clips[i] = RenderEffect(effects[i]));
+        return clips;
+    }
+
     /// <summary>Renders every effect and track, in parallel.</summary>
     public static SoundSet RenderAll()
     {

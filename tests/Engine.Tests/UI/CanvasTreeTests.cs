@@ -1,0 +1,121 @@
+using System.Numerics;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Tests.Support;
+using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Events;
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
+
+namespace CrabSling.Engine.Tests.UI;
+
+/// <summary>
+/// Each canvas rebuilds what it hits only after its own tree changed; a graphic that changes place,
+/// or is switched on or off, must still reach or leave the right canvas at once.
+/// </summary>
+public sealed class CanvasTreeTests
+{
+    private static readonly Vector2 Centre = new(270f, 480f);
+
+    public enum Move
+    {
+        ToOtherCanvas,
+        FromPlainHolderToOtherCanvas,
+        HolderToOtherCanvas,
+        OutOfEveryCanvas,
+        SwitchedOff,
+        ComponentOff,
+        NoLongerATarget,
+    }
+
+    [Theory]
+    [InlineData(Move.ToOtherCanvas, "second")]
+    [InlineData(Move.FromPlainHolderToOtherCanvas, "second")]
+    [InlineData(Move.HolderToOtherCanvas, "second")]
+    [InlineData(Move.OutOfEveryCanvas, "")]
+    [InlineData(Move.SwitchedOff, "")]
+    [InlineData(Move.ComponentOff, "")]
+    [InlineData(Move.NoLongerATarget, "")]
+    public void AGraphicIsHitOnlyWhereItIsNow(Move move, string expected)
+    {
+        using var engine = new EngineFixture();
+        var first = UiKit.OverlayCanvas(sortingOrder: 0);
+        first.GameObject.Name = "first";
+        var second = UiKit.OverlayCanvas(sortingOrder: 1);
+        second.GameObject.Name = "second";
+
+        // A plain transform between the canvas and the graphic tells the interface nothing when it moves.
+        var holder = new GameObject("holder").Transform;
+        holder.SetParent(first.Transform, false);
+        var rect = (move == Move.ToOtherCanvas ? first.Transform : holder).AddRect("image", new Vector2(100f, 100f), Vector2.Zero);
+        var image = rect.GameObject.AddComponent<Image>();
+        Assert.Equal("first", HitCanvases());
+
+        switch (move)
+        {
+            case Move.ToOtherCanvas:
+            case Move.FromPlainHolderToOtherCanvas:
+                rect.SetParent(second.Transform, false);
+                break;
+            case Move.HolderToOtherCanvas:
+                holder.SetParent(second.Transform, false);
+                break;
+            case Move.OutOfEveryCanvas:
+                rect.SetParent(null, false);
+                break;
+            case Move.SwitchedOff:
+                holder.GameObject.SetActive(false);
+                break;
+            case Move.ComponentOff:
+                image.Enabled = false;
+                break;
+            case Move.NoLongerATarget:
+                image.RaycastTarget = false;
+                break;
+        }
+
+        Assert.Equal(expected, HitCanvases());
+    }
+
+    [Fact]
+    public void AChangeInOneTreeLeavesTheOtherCanvasHittingAsBefore()
+    {
+        using var engine = new EngineFixture();
+        var first = UiKit.OverlayCanvas(sortingOrder: 0);
+        var second = UiKit.OverlayCanvas(sortingOrder: 1);
+        first.Transform.AddRect("low", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent<Image>();
+        var high = second.Transform.AddRect("high", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent<Image>();
+        Assert.Equal(["high", "low"], HitNames());
+
+        high.Enabled = false;
+        first.Transform.AddRect("added", new Vector2(10f, 10f), Vector2.Zero).GameObject.AddComponent<Image>();
+
+        Assert.Equal(["added", "low"], HitNames());
+    }
+
+    [Fact]
+    public void AGraphicMadeATargetAfterTheCanvasWasHitIsHitToo()
+    {
+        using var engine = new EngineFixture();
+        var canvas = UiKit.OverlayCanvas();
+        var image = canvas.Transform.AddRect("image", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent(new Image { RaycastTarget = false });
+        Assert.Empty(HitNames());
+
+        image.RaycastTarget = true;
+
+        Assert.Equal(["image"], HitNames());
+    }
+
+    private static string HitCanvases()
+    {
+        var results = new List<RaycastResult>();
+        EventSystem.RaycastAll(Centre, results);
+        return string.Join(",", results.Select(r => r.Canvas.GameObject.Name));
+    }
+
+    private static List<string> HitNames()
+    {
+        var results = new List<RaycastResult>();
+        EventSystem.RaycastAll(Centre, results);
+        return [.. results.Select(r => r.GameObject.Name)];
+    }
+}
