@@ -227,7 +227,6 @@ internal sealed class FontCache : IDisposable
     private FontFace Load(int size)
     {
         var codepoints = TextCodepoints.Loaded;
-        Console.Error.WriteLine($"TRACE load {size} frame {Time.FrameCount}");
         var font = Raylib_cs.Raylib.LoadFontEx(_path!, size, codepoints, codepoints.Length);
 
         // The library hands back its built-in font when a file is not a font it can read.
