@@ -53,6 +53,9 @@ public sealed class CommandLineOptions
     /// <summary>Print one JSON line about the run on standard output at exit.</summary>
     public bool Report { get; internal set; }
 
+    /// <summary>Write every frame's stage times here as CSV.</summary>
+    public string? FrameTimesPath { get; internal set; }
+
     /// <summary>Write the mixed sound of the run to this 16-bit stereo WAV file.</summary>
     public string? RecordAudioPath { get; internal set; }
 
@@ -126,6 +129,7 @@ public sealed class CommandLineOptions
             new ValueDeclaration<string>("--autoplay-input", "MODE", "how the bot plays: pointer (taps and drags, the default) or keys (key presses alone)", OneOf(PointerInput, KeysInput), (o, v) => o.AutoplayInput = v),
             new ValueDeclaration<string>("--record-input", "FILE", "write every input of the run, frame by frame, to FILE for --replay", Text, (o, v) => o.RecordInputPath = v),
             new ValueDeclaration<string>("--replay", "FILE", "play a recorded run again exactly, headless or in a window", Text, (o, v) => o.ReplayPath = v),
+            new ValueDeclaration<string>("--frame-times", "FILE", "write every frame's wall-clock milliseconds, stage by stage, to FILE as CSV", Text, (o, v) => o.FrameTimesPath = v),
             new FlagDeclaration("--report", "print one JSON line about the run on standard output at exit", o => o.Report = true),
             new ValueDeclaration<string>("--scene", "NAME", SceneHelp(), Text, (o, v) => o.Scene = v),
             new ValueDeclaration<GameController.BuildType>("--build", "NAME", "the kind of build: debug, qa or publish (the default; also the BuildType setting or CRABSLING_BUILD)", BuildName, (o, v) => o.Build = v),

@@ -23,6 +23,9 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
     public RunReport Report { get; } = new();
 
+    /// <summary>Milliseconds a window frame may spend building the game scene behind the logo.</summary>
+    public const double SceneBuildBudgetMilliseconds = 8;
+
     /// <summary>
     /// Draws every headless frame, as a window does, instead of the last one only; for comparing the
     /// two ways, which must play the same game.
@@ -134,6 +137,30 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         // The fields every report carries come first, in this order.
         Report.Set("frames", 0L).Set("exceptions", 0L);
         using var host = new EngineHost(backend) { DrawOnlyFinalFrame = options.Headless && !DrawEveryFrame };
+        if (!options.Headless)
+        {
+            // In a window the game scene is built behind the logo a step a frame, so no frame stalls.
+            host.SceneBuildBudgetMilliseconds = SceneBuildBudgetMilliseconds;
+        }
+
+        var warmUpStarted = options.Headless;
+        host.AddHook(FramePhase.EndOfFrame, () =>
+        {
+            // Once the first frame is on screen, the code of the game scene is compiled on a thread
+            // of its own while the logo shows, so its build and first frames do not wait for the compiler.
+            if (!warmUpStarted)
+            {
+                warmUpStarted = true;
+                GameWarmUp.Start();
+                CodeWarmUp.Start(typeof(GameController).Assembly, typeof(EngineHost).Assembly, typeof(RaylibBackend).Assembly, typeof(HouseBannerFeed.FeedCipher).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
+            }
+        });
+
+        if (options.FrameTimesPath != null)
+        {
+            host.Timeline = new FrameTimeline();
+        }
+
         var log = new ConsoleLog(errors, options.Verbose);
         log.Attach();
 
@@ -225,6 +252,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             Console.CancelKeyPress -= QuitOnCancel;
             recorder?.Finish();
             FillReport(log, watch.Elapsed.TotalSeconds, host.Clock);
+            SaveFrameTimes(host.Timeline);
             Bot?.Detach();
             log.Detach();
             if (options.Report)
@@ -273,6 +301,26 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
         Report.Set("screenshot", saved ? Path.GetFullPath(path) : null);
         return saved;
+    }
+
+    private void SaveFrameTimes(FrameTimeline? timeline)
+    {
+        if (timeline == null || options.FrameTimesPath is not { } path)
+        {
+            return;
+        }
+
+        var full = Path.GetFullPath(path);
+        var temporary = full + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, timeline.ToCsv());
+            File.Move(temporary, full, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Crab Sling: the frame times could not be written to '{path}': {e.Message}");
+        }
     }
 
     private void FillReport(ConsoleLog log, double seconds, FrameClock clock)

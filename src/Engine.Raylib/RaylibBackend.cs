@@ -25,6 +25,8 @@ public sealed class RaylibBackend : IBackend
     /// <summary>What to tell the player when there is no display to open a window on.</summary>
     public const string NoDisplayMessage = DisplayProbe.NoDisplay;
 
+    private const double FontUploadBudgetMilliseconds = 4;
+
     private RaylibAudioOutput? _audio;
     private bool _audioTried;
     private readonly FontCache _fonts;
@@ -185,8 +187,13 @@ public sealed class RaylibBackend : IBackend
     public void Present(DrawList list)
     {
         _lastFrame = list;
+
+        // Faces rasterised ahead on workers become textures here, a few a frame.
+        _fonts.UploadReady(FontUploadBudgetMilliseconds);
         Raylib_cs.Raylib.BeginDrawing();
         _drawer.Draw(list, _viewport);
+        Rlgl.DrawRenderBatchActive();
+        EngineHost.Current?.Timeline?.Mark(FrameStage.Draw);
         Raylib_cs.Raylib.EndDrawing();
         ApplyReadyIcon();
     }

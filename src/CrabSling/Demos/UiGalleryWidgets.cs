@@ -6,33 +6,29 @@ using CrabSling.Engine.UI.Controls;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
 
+using CrabSling.Game.Content.Screens;
+
 namespace CrabSling.Demos;
 
 /// <summary>The gallery's palette and the small builders its sections are made from.</summary>
 internal static class UiGalleryWidgets
 {
-    public static readonly Color Sand = Color.FromBytes(0xF7, 0xEB, 0xD3);
-    public static readonly Color Sea = Color.FromBytes(0x2E, 0x86, 0xAB);
-    public static readonly Color DeepSea = Color.FromBytes(0x1B, 0x5E, 0x7E);
-    public static readonly Color Coral = Color.FromBytes(0xF2, 0x6B, 0x5B);
-    public static readonly Color Foam = Color.FromBytes(0x9F, 0xE0, 0xD4);
-    public static readonly Color Sun = Color.FromBytes(0xFF, 0xC8, 0x57);
-    public static readonly Color Ink = Color.FromBytes(0x1F, 0x2A, 0x44);
-    public static readonly Color Muted = Color.FromBytes(0x7A, 0x82, 0x94);
-    public static readonly Color Paper = Color.FromBytes(0xFF, 0xFD, 0xF8);
+    public static readonly Color Sand = UiStyle.Sand;
+    public static readonly Color Sea = UiStyle.Sea;
+    public static readonly Color DeepSea = UiStyle.SeaDeep;
+    public static readonly Color Coral = UiStyle.Coral;
+    public static readonly Color Foam = UiStyle.Foam;
+    public static readonly Color Sun = UiStyle.Sun;
+    public static readonly Color Ink = UiStyle.Ink;
+    public static readonly Color Muted = UiStyle.Muted;
+    public static readonly Color Paper = UiStyle.Paper;
     public static readonly Color Track = Color.FromBytes(0xE9, 0xE2, 0xD2);
-    public static readonly Color Shadow = new(0.12f, 0.16f, 0.27f, 0.10f);
+    public static readonly Color Shadow = UiStyle.SoftOutline;
 
     public static readonly Sprite Circle = new SpriteBuilder("circle", 1f, 1f).Circle(new Vector2(0.5f, 0.5f), 0.5f, Color.White).Build();
 
-    public static readonly Sprite CheckedBox = new SpriteBuilder("checked box", 1f, 1f)
-        .RoundedRect(new Vector2(0.5f, 0.5f), Vector2.One, 0.25f, Sea)
-        .Line([new Vector2(0.26f, 0.52f), new Vector2(0.44f, 0.32f), new Vector2(0.76f, 0.7f)], 0.13f, Color.White)
-        .Build();
-
-    public static readonly Sprite Arrow = new SpriteBuilder("arrow", 1f, 1f)
-        .Polygon([new Vector2(0.15f, 0.7f), new Vector2(0.85f, 0.7f), new Vector2(0.5f, 0.25f)], Color.White)
-        .Build();
+    public static readonly Sprite CheckedBox = WidgetSprites.CheckedBox;
+    public static readonly Sprite Arrow = WidgetSprites.Arrow;
 
     public static readonly Sprite Crab = new SpriteBuilder("crab", 2f, 1.5f)
         .Circle(new Vector2(0.35f, 0.75f), 0.22f, Color.FromBytes(0xE0, 0x4F, 0x3F))

@@ -33,6 +33,46 @@ internal sealed class Primitives
         Rlgl.End();
     }
 
+    /// <summary>
+    /// A closed convex ring filled by a zigzag between its two halves, one colour: where the ring has
+    /// long straight sides (a rectangle), a few triangles span the whole shape, which a software
+    /// rasteriser fills tile by tile far faster than the thin slivers of a fan from the centre.
+    /// </summary>
+    public void Zigzag(ReadOnlySpan<Vector2> ring, RlColor color)
+    {
+        if (ring.Length < 3 || color.A == 0)
+        {
+            return;
+        }
+
+        var view = Viewport;
+        Begin((ring.Length - 2) * 3);
+        var low = 0;
+        var high = ring.Length - 1;
+        var fromLow = true;
+        while (high - low > 1)
+        {
+            if (fromLow)
+            {
+                Vertex(view.ToWindow(ring[low]), color);
+                Vertex(view.ToWindow(ring[low + 1]), color);
+                Vertex(view.ToWindow(ring[high]), color);
+                low++;
+            }
+            else
+            {
+                Vertex(view.ToWindow(ring[low]), color);
+                Vertex(view.ToWindow(ring[high - 1]), color);
+                Vertex(view.ToWindow(ring[high]), color);
+                high--;
+            }
+
+            fromLow = !fromLow;
+        }
+
+        Rlgl.End();
+    }
+
     /// <summary>A strip between two rings (or two open lines) of equal length, each with its own colour.</summary>
     public void Band(ReadOnlySpan<Vector2> a, RlColor colorA, ReadOnlySpan<Vector2> b, RlColor colorB, bool closed)
     {

@@ -96,7 +96,15 @@ internal sealed class ShapeDrawer(Primitives primitives)
         {
             var count = shape.Build(-0.5f, _inner);
             shape.Build(0.5f, _outer);
-            primitives.Fan(shape.Center, _inner.AsSpan(0, count), fill);
+            if (shape.IsEllipse)
+            {
+                primitives.Fan(shape.Center, _inner.AsSpan(0, count), fill);
+            }
+            else
+            {
+                primitives.Zigzag(_inner.AsSpan(0, count), fill);
+            }
+
             primitives.Band(_inner.AsSpan(0, count), fill, _outer.AsSpan(0, count), fill with { A = 0 }, true);
         }
 

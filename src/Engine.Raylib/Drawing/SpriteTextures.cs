@@ -10,12 +10,13 @@ namespace CrabSling.Engine.Raylib.Drawing;
 /// <summary>
 /// Sprites rasterised into textures, once per sprite and pixel size. Sizes are rounded up to steps
 /// of about 6% so a sprite that grows or shrinks reuses a few textures instead of making one a
-/// frame; the least recently used go once the cache passes its budget. When a frame has spent its
-/// rasterising time, the rest are rasterised on worker threads and uploaded at the start of a later
-/// frame; meanwhile a sprite already cached at another size is drawn from that texture, and one
-/// never seen before is left out and counted in <see cref="DrawStats.SpritesWaiting"/>. So a screen
-/// full of new sprites (the first frame of the game scene) costs a few frames of budget, not one
-/// frame of everything.
+/// frame; the least recently used go once the cache passes its budget. Only small sprites never seen
+/// before are rasterised in the frame, within its rasterising time; the rest are rasterised on
+/// worker threads and uploaded at the start of a later frame, and meanwhile a sprite already cached
+/// at another size is drawn from that texture, while one never seen before is left out and counted
+/// in <see cref="DrawStats.SpritesWaiting"/>. So a screen full of new sprites (the first frame of the
+/// game scene) or a camera zoom that asks for every sprite at new sizes costs a few frames of
+/// uploads, never a frame of rasterising.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -24,9 +25,9 @@ internal sealed class SpriteTextures : IDisposable
     private const int MaxEntries = 1024;
     private const double FrameBudgetMilliseconds = 8.0;
 
-    // A texture this many pixels or more is rasterised on a worker even inside the budget: one of
-    // them alone can take longer than a frame.
-    private const int WorkerPixels = 256 * 256;
+    // A sprite of more pixels than this is rasterised on a worker even inside the budget: a big one
+    // alone can take longer than a frame.
+    private const int MainThreadPixels = 64 * 64;
 
     private readonly Dictionary<(int Id, int Width, int Height), Entry> _entries = new();
     private readonly Dictionary<int, Entry> _latestBySprite = new();
@@ -82,17 +83,23 @@ internal sealed class SpriteTextures : IDisposable
             return entry.Texture;
         }
 
-        if (!_unlimited && (_spentThisFrame > FrameBudgetMilliseconds || width * height >= WorkerPixels))
+        if (!_unlimited)
         {
-            RasterizeLater(sprite, key);
-            if (_latestBySprite.TryGetValue(sprite.Id, out var stand))
+            // A sprite already cached at another size is drawn from that texture meanwhile, so only a
+            // small sprite never seen before is worth rasterising here, within the frame's budget.
+            var stand = _latestBySprite.GetValueOrDefault(sprite.Id);
+            if (stand != null || DrawHints.Covered || _spentThisFrame > FrameBudgetMilliseconds || width * height > MainThreadPixels)
             {
-                Touch(stand);
-                return stand.Texture;
-            }
+                RasterizeLater(sprite, key);
+                if (stand != null)
+                {
+                    Touch(stand);
+                    return stand.Texture;
+                }
 
-            Waiting++;
-            return default;
+                Waiting++;
+                return default;
+            }
         }
 
         entry = Create(sprite, key);

@@ -27,7 +27,7 @@ internal sealed class TextDrawer(FontCache fonts, Primitives primitives)
         }
 
         var pixelSize = FontCache.PixelSize(command.FontSize);
-        var face = fonts.Get(pixelSize);
+        var face = fonts.GetForDrawing(pixelSize);
         var view = primitives.Viewport;
         var glyphTop = command.Position.Y + pixelSize * (RaylibTextMeasurer.LineSpacing + 1f) * 0.5f;
         var position = view.ToWindow(new Vector2(MathF.Round(command.Position.X), MathF.Round(glyphTop)));

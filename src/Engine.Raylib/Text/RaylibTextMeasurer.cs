@@ -31,4 +31,6 @@ internal sealed class RaylibTextMeasurer(FontCache fonts) : ITextMeasurer
     }
 
     public float LineHeight(float fontSize) => FontCache.PixelSize(fontSize) * LineSpacing;
+
+    public Task Prepare(IEnumerable<float> fontSizes) => fonts.Prepare(fontSizes.Select(FontCache.PixelSize));
 }

@@ -20,9 +20,7 @@ public sealed class AudioClip
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(channels, 2);
-        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        CheckFormat(channels, sampleRate);
         Name = name ?? string.Empty;
         _samples = samples;
         Channels = channels;
@@ -41,14 +39,19 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(render);
         ArgumentOutOfRangeException.ThrowIfNegative(frameCount);
-        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(channels, 2);
-        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        CheckFormat(channels, sampleRate);
         Name = name ?? string.Empty;
         _render = render;
         Channels = channels;
         Frequency = sampleRate;
         FrameCount = frameCount;
+    }
+
+    private static void CheckFormat(int channels, int sampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(channels, 2);
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
     }
 
     public string Name { get; }

@@ -2,13 +2,30 @@ namespace CrabSling.Engine.Core;
 
 /// <summary>
 /// Scenes registered by name as builder functions. Loading replaces the active scene at the end
-/// of the frame; objects marked to survive a scene change live in a scene of their own.
+/// of the frame; objects marked to survive a scene change live in a scene of their own. A scene
+/// registered in steps and loaded in the background may be built over several frames: between its
+/// steps nothing of the game runs (see <see cref="IsBuilding"/>), so every object is created,
+/// woken and enabled in the same order as in a build at once.
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action<Scene>> _builders = new();
-    private static Scene? _persistent;
+    private static readonly Dictionary<string, Func<Scene, IEnumerable<object?>>> _builders = new();
+    private static readonly System.Diagnostics.Stopwatch _buildWatch = new();
     private static PendingLoad? _pending;
+    private static SceneBuild? _building;
+    private static int _stepping;
+
+    private sealed class SceneBuild(Scene scene, IEnumerator<object?> steps, AsyncOperation? operation)
+    {
+        public Scene Scene { get; } = scene;
+        public IEnumerator<object?> Steps { get; } = steps;
+        public AsyncOperation? Operation { get; } = operation;
+
+        /// <summary>Work a step asked the build to wait for, and until when (Stopwatch ticks).</summary>
+        public Task? Waiting { get; set; }
+
+        public long WaitUntil { get; set; }
+    }
 
     private sealed class PendingLoad(string name, AsyncOperation operation, int requestFrame)
     {
@@ -23,8 +40,20 @@ public static class SceneManager
     /// <summary>Raised after a scene was built and became active.</summary>
     public static event Action<Scene>? SceneLoaded;
 
+    /// <summary>The scene of the objects kept across scene changes, or null while there are none.</summary>
+    internal static Scene? PersistentScene { get; private set; }
+
+    /// <summary>True while a scene is built over several frames; the frame loop runs none of the game meanwhile.</summary>
+    public static bool IsBuilding => _building != null;
+
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
-    public static void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+    public static void Register(string name, Action<Scene> builder) => _builders[name] = scene => WholeBuild(scene, builder);
+
+    /// <summary>
+    /// Registers (or replaces) a builder that yields between its steps. Loaded now, or in the
+    /// background without a frame budget, it runs whole at once, exactly as one without steps.
+    /// </summary>
+    public static void RegisterSteps(string name, Func<Scene, IEnumerable<object?>> steps) => _builders[name] = steps;
 
     public static bool IsRegistered(string name) => _builders.ContainsKey(name);
 
@@ -62,26 +91,30 @@ public static class SceneManager
     public static void DontDestroyOnLoad(GameObject gameObject)
     {
         var root = gameObject.Transform.Root.GameObject;
-        _persistent ??= new Scene("DontDestroyOnLoad") { IsLoaded = true };
-        if (root.Scene == _persistent)
+        PersistentScene ??= new Scene("DontDestroyOnLoad") { IsLoaded = true };
+        if (root.Scene == PersistentScene)
         {
             return;
         }
 
         root.Scene?.RemoveRoot(root);
-        root.SetSceneRecursive(_persistent);
-        _persistent.AddRoot(root);
+        root.SetSceneRecursive(PersistentScene);
+        PersistentScene.AddRoot(root);
     }
 
     /// <summary>The first active object with the given name in the active and surviving scenes.</summary>
-    public static GameObject? FindObject(string name) => ActiveScene?.Find(name) ?? _persistent?.Find(name);
+    public static GameObject? FindObject(string name) => ActiveScene?.Find(name) ?? PersistentScene?.Find(name);
 
     /// <summary>The first component of type T in the active and surviving scenes.</summary>
     public static T? FindComponent<T>(bool includeInactive = false) where T : class =>
-        ActiveScene?.FindComponent<T>(includeInactive) ?? _persistent?.FindComponent<T>(includeInactive);
+        ActiveScene?.FindComponent<T>(includeInactive) ?? PersistentScene?.FindComponent<T>(includeInactive);
 
-    /// <summary>Moves a background load on; called by the frame loop at the end of each frame.</summary>
-    internal static void AdvancePendingLoad()
+    /// <summary>
+    /// Moves a background load on; called by the frame loop at the end of each frame. With a budget
+    /// above 0, a scene registered in steps is built in as many frames as its steps take at that many
+    /// milliseconds a frame (a step is never cut); the load finishes when its last step ran.
+    /// </summary>
+    internal static void AdvancePendingLoad(double budgetMilliseconds = 0)
     {
         if (_pending == null || Time.FrameCount <= _pending.RequestFrame)
         {
@@ -102,15 +135,80 @@ public static class SceneManager
 
         var name = _pending.Name;
         _pending = null;
-        Activate(name);
-        operation.Finish();
+        BeginBuild(name, operation);
+        ContinueBuild(budgetMilliseconds);
+    }
+
+    /// <summary>Runs steps of the scene being built until the budget is spent (0: all of them).</summary>
+    internal static void ContinueBuild(double budgetMilliseconds)
+    {
+        if (_building is not { } build)
+        {
+            return;
+        }
+
+        if (build.Waiting is { } waiting)
+        {
+            if (!waiting.IsCompleted && System.Diagnostics.Stopwatch.GetTimestamp() < build.WaitUntil)
+            {
+                return;
+            }
+
+            build.Waiting = null;
+        }
+
+        _buildWatch.Restart();
+        while (true)
+        {
+            bool more;
+            _stepping++;
+            try
+            {
+                more = build.Steps.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                more = false;
+            }
+            finally
+            {
+                _stepping--;
+            }
+
+            if (!more)
+            {
+                break;
+            }
+
+            if (budgetMilliseconds > 0 && build.Steps.Current is BuildWait wait && StartWait(build, wait))
+            {
+                return;
+            }
+
+            if (budgetMilliseconds > 0 && _buildWatch.Elapsed.TotalMilliseconds >= budgetMilliseconds)
+            {
+                return;
+            }
+        }
+
+        if (_building == build)
+        {
+            _building = null;
+        }
+
+        build.Steps.Dispose();
+        build.Scene.IsLoaded = true;
+        SceneLoaded?.Invoke(build.Scene);
+        build.Operation?.Finish();
     }
 
     /// <summary>Starts with an empty active scene (used by the host at start-up).</summary>
     internal static void Reset()
     {
         _pending = null;
-        _persistent = null;
+        _building = null;
+        PersistentScene = null;
         SceneLoaded = null;
         ActiveScene = new Scene("Untitled") { IsLoaded = true };
     }
@@ -121,28 +219,73 @@ public static class SceneManager
     internal static void DestroyAllScenes()
     {
         _pending = null;
+        _building = null;
         ActiveScene?.DestroyAll();
-        _persistent?.DestroyAll();
-        _persistent = null;
+        PersistentScene?.DestroyAll();
+        PersistentScene = null;
     }
 
     private static void Activate(string name)
     {
+        BeginBuild(name, null);
+        ContinueBuild(0);
+    }
+
+    // The scene replaces the active one before its first step, so its objects join it as they are made.
+    private static void BeginBuild(string name, AsyncOperation? operation)
+    {
+        if (_building != null && _stepping == 0)
+        {
+            // A scene loaded while another is still being built between frames: that one is finished first.
+            ContinueBuild(0);
+        }
+
         var builder = _builders[name];
         ActiveScene?.DestroyAll();
         var scene = new Scene(name);
         ActiveScene = scene;
         Time.MarkSceneLoaded();
+        IEnumerable<object?> steps;
         try
         {
-            builder(scene);
+            steps = builder(scene);
         }
         catch (Exception e)
         {
             Log.Exception(e);
+            steps = [];
         }
 
-        scene.IsLoaded = true;
-        SceneLoaded?.Invoke(scene);
+        _building = new SceneBuild(scene, steps.GetEnumerator(), operation);
+    }
+
+    // True when the build has to wait for the work: it was not done at once.
+    private static bool StartWait(SceneBuild build, BuildWait wait)
+    {
+        Task task;
+        try
+        {
+            task = wait.Start();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return false;
+        }
+
+        if (task.IsCompleted)
+        {
+            return false;
+        }
+
+        build.Waiting = task;
+        build.WaitUntil = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(wait.MaximumSeconds * System.Diagnostics.Stopwatch.Frequency);
+        return true;
+    }
+
+    private static IEnumerable<object?> WholeBuild(Scene scene, Action<Scene> builder)
+    {
+        builder(scene);
+        yield break;
     }
 }

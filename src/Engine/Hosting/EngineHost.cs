@@ -73,6 +73,16 @@ public sealed class EngineHost : IDisposable
     /// <summary>How long each frame took on the wall clock, and the longest.</summary>
     public FrameClock Clock { get; } = new();
 
+    /// <summary>
+    /// Milliseconds a frame may spend building a scene loaded in the background (one registered in
+    /// steps); 0, the default, builds it whole in the frame it is let in. With a budget, the frames
+    /// between its steps run none of the game and show the last frame again.
+    /// </summary>
+    public double SceneBuildBudgetMilliseconds { get; set; }
+
+    /// <summary>When set, every frame's stages are stamped into it (for finding what made a frame long).</summary>
+    public FrameTimeline? Timeline { get; set; }
+
     /// <summary>True once the backend asked to close or <see cref="Quit"/> was called.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -106,12 +116,19 @@ public sealed class EngineHost : IDisposable
         while (!QuitRequested && !Backend.ShouldClose && (maxFrames < 0 || frames < maxFrames))
         {
             _finalFrame = maxFrames >= 0 && frames == maxFrames - 1;
-            Step();
+
+            // The frames that only build a scene are not frames of the game.
+            if (!RunFrame())
+            {
+                continue;
+            }
+
             frames++;
         }
 
         _finalFrame = false;
         Clock.EndRun();
+        Timeline?.EndRun();
 
         // A run stopped from outside mid-frame (Ctrl+C) may have skipped drawing its last frame.
         if (DrawOnlyFinalFrame && !_lastFrameDrawn && frames > 0)
@@ -122,12 +139,23 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    /// <summary>Runs one whole frame.</summary>
-    public void Step()
+    /// <summary>Runs one whole frame (or, while a scene is built over several frames, one step of it).</summary>
+    public void Step() => RunFrame();
+
+    // False when the frame only went on building a scene (see SceneBuildBudgetMilliseconds).
+    private bool RunFrame()
     {
+        if (SceneManager.IsBuilding)
+        {
+            BuildFrame();
+            return false;
+        }
+
         var realDelta = Backend.BeginFrame();
         Time.BeginFrame(realDelta);
         Clock.BeginFrame(Time.FrameCount);
+        var timeline = Timeline;
+        timeline?.BeginFrame(Time.FrameCount);
         Log.FlushOtherThreads();
         Screen.Set(Backend.ScreenWidth, Backend.ScreenHeight, Backend.Dpi, Backend.TextMeasurer);
         HandleFocus();
@@ -137,6 +165,7 @@ public sealed class EngineHost : IDisposable
         InputObserver?.Invoke(new FrameInput(realDelta, _hadFocus, Screen.Width, Screen.Height, _rawInput));
         InputState.BeginFrame(_rawInput);
         RunHooks(FramePhase.AfterInput);
+        timeline?.Mark(FrameStage.Input);
 
         _accumulator += Time.DeltaTime;
         var fixedStep = Time.FixedDeltaTime;
@@ -156,24 +185,56 @@ public sealed class EngineHost : IDisposable
             }
         }
 
+        timeline?.Mark(FrameStage.FixedSteps);
         BehaviourRunner.RunUpdate();
+        timeline?.Mark(FrameStage.Update);
         CoroutineScheduler.StepAll();
+        timeline?.Mark(FrameStage.Coroutines);
         RunHooks(FramePhase.Tweens);
+        timeline?.Mark(FrameStage.Tweens);
         BehaviourRunner.RunLateUpdate();
+        timeline?.Mark(FrameStage.LateUpdate);
         RunHooks(FramePhase.BeforeRender);
+        timeline?.Mark(FrameStage.BeforeRender);
 
         _lastFrameDrawn = !DrawOnlyFinalFrame || _finalFrame || QuitRequested || Backend.ShouldClose;
         if (_lastFrameDrawn)
         {
             RenderSystem.Render(DrawList);
+            timeline?.Mark(FrameStage.DrawList);
             Backend.Present(DrawList);
+            timeline?.Mark(FrameStage.Present);
         }
 
         RunHooks(FramePhase.AfterRender);
+        timeline?.Mark(FrameStage.AfterRender);
 
         DestroyQueue.Flush();
-        SceneManager.AdvancePendingLoad();
+        timeline?.Mark(FrameStage.Destroys);
+        SceneManager.AdvancePendingLoad(SceneBuildBudgetMilliseconds);
+        timeline?.Mark(FrameStage.SceneLoad);
         RunHooks(FramePhase.EndOfFrame);
+        timeline?.Mark(FrameStage.EndOfFrame);
+        return true;
+    }
+
+    // Game time stands still: the scene's objects wait to be complete before any of them runs, as
+    // if it had been built in one frame (whose length the next frame's delta then shows, as it would).
+    // The backend is not asked for a frame, so a replay's recorded frames stay in step; the window
+    // shows the last frame (the scene that is being replaced) and stays responsive.
+    private void BuildFrame()
+    {
+        Clock.BeginFrame(Time.FrameCount);
+        var timeline = Timeline;
+        timeline?.BeginFrame(Time.FrameCount);
+        Log.FlushOtherThreads();
+        SceneManager.ContinueBuild(SceneBuildBudgetMilliseconds);
+        timeline?.Mark(FrameStage.SceneLoad);
+        if (_lastFrameDrawn)
+        {
+            Backend.Present(DrawList);
+            timeline?.Mark(FrameStage.Present);
+        }
     }
 
     public void Dispose()
@@ -209,6 +270,7 @@ public sealed class EngineHost : IDisposable
         CoroutineScheduler.Reset();
         DestroyQueue.Reset();
         RenderSystem.Reset();
+        DrawHints.Reset();
         Camera.ResetAll();
         SortingLayers.Reset();
         SceneManager.Reset();

@@ -8,6 +8,12 @@ public interface ITextMeasurer
 
     /// <summary>Height of one line at the given size.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>
+    /// Gets the font ready at these sizes ahead of their first use, in the background where it can;
+    /// the task ends when they are ready. Text measures and draws the same either way, only sooner.
+    /// </summary>
+    Task Prepare(IEnumerable<float> fontSizes) => Task.CompletedTask;
 }
 
 /// <summary>A measurer for runs with no font: every character is a fixed fraction of the size wide.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Tweening;
 
@@ -107,24 +106,14 @@ public abstract class TweenAnimator : Behaviour
     /// The routine: the start wait, then round after round while <see cref="Repeat"/> holds, then a stop.
     /// One object per animator, rewound for every start, so starting again allocates nothing.
     /// </summary>
-    private sealed class Rounds(TweenAnimator owner) : IEnumerator
+    private sealed class Rounds(TweenAnimator owner) : SteppedRoutine
     {
-        private int _step;
-
-        public object? Current { get; private set; }
-
-        public void Rewind()
+        public override bool MoveNext()
         {
-            _step = 0;
-            Current = null;
-        }
-
-        public bool MoveNext()
-        {
-            switch (_step)
+            switch (Step)
             {
                 case 0:
-                    _step = 1;
+                    Step = 1;
                     if (owner.StartWait() is { } wait)
                     {
                         Current = wait;
@@ -140,7 +129,7 @@ public abstract class TweenAnimator : Behaviour
                         return PlayRound();
                     }
 
-                    _step = 3;
+                    Step = 3;
                     Current = null;
                     owner.StopAnimation();
                     return false;
@@ -149,11 +138,9 @@ public abstract class TweenAnimator : Behaviour
             }
         }
 
-        void IEnumerator.Reset() => Rewind();
-
         private bool PlayRound()
         {
-            _step = 2;
+            Step = 2;
             Current = owner.PlayRound();
             return true;
         }

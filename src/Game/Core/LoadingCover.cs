@@ -43,6 +43,8 @@ public sealed class LoadingCover : Behaviour
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
+    protected override void OnDestroy() => DrawHints.Covered = false;
+
     protected override void Update()
     {
         if (!_handedOver || SceneManager.ActiveScene?.Name == Content.Scenes.LoadingScene.Name)
@@ -58,9 +60,13 @@ public sealed class LoadingCover : Behaviour
             var ready = _framesSinceHandOver > SettleFrames && DrawStats.SpritesWaiting == 0;
             if (!ready && _waited < MaximumWaitSeconds)
             {
+                // Nothing behind the cover is seen yet, so its sprites are all made off the frame.
+                DrawHints.Covered = true;
                 return;
             }
         }
+
+        DrawHints.Covered = false;
 
         _faded += MathF.Max(delta, 1e-4f);
         var t = MathF.Min(_faded / FadeSeconds, 1f);

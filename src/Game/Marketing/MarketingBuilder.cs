@@ -15,6 +15,14 @@ public static class MarketingBuilder
 
     public static void Build()
     {
+        foreach (var _ in Steps())
+        {
+        }
+    }
+
+    /// <summary>The same build, yielding between its builders (for a scene built over several frames).</summary>
+    public static IEnumerable<object?> Steps()
+    {
         if (AnalyticsController.Instance == null)
         {
             new Engine.Core.GameObject("Analytics Controller").AddComponent<AnalyticsController>();
@@ -22,8 +30,11 @@ public static class MarketingBuilder
 
         new Engine.Core.GameObject("Kochava Controller").AddComponent(new KochavaController { AndroidAppGUID = AndroidAppGUID, IOSAppGUID = IOSAppGUID });
         PageViewerBuilder.Build();
+        yield return null;
         AgeGateBuilder.Build();
+        yield return null;
         AdvertisingBuilder.Ads();
+        yield return null;
         AdvertisingBuilder.CrossPromotion();
     }
 }

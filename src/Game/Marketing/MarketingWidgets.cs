@@ -22,14 +22,8 @@ internal static class MarketingWidgets
     public static readonly Color Paper = UiStyle.Paper;
     public static readonly Color Track = UiStyle.Track;
 
-    public static readonly Sprite Arrow = new SpriteBuilder("arrow", 1f, 1f)
-        .Polygon([new Vector2(0.15f, 0.7f), new Vector2(0.85f, 0.7f), new Vector2(0.5f, 0.25f)], Color.White)
-        .Build();
-
-    public static readonly Sprite CheckedBox = new SpriteBuilder("checked box", 1f, 1f)
-        .RoundedRect(new Vector2(0.5f, 0.5f), Vector2.One, 0.25f, Sea)
-        .Line([new Vector2(0.26f, 0.52f), new Vector2(0.44f, 0.32f), new Vector2(0.76f, 0.7f)], 0.13f, Color.White)
-        .Build();
+    public static readonly Sprite Arrow = WidgetSprites.Arrow;
+    public static readonly Sprite CheckedBox = WidgetSprites.CheckedBox;
 
     /// <summary>A screen-overlay canvas drawn at <paramref name="order"/> among the canvases, laid out for a reference size.</summary>
     public static (GameObject Root, RectTransform Rect) Canvas(string name, int order, Vector2 reference, float match = 0.5f)

@@ -17,7 +17,8 @@ namespace CrabSling.Game.Player;
 /// The player's crab: a slingshot aim from the begin, held and end input calls, the launch, energy that
 /// drains, hits with invincibility after them, the pushes enemies and slicks give, death, the energy
 /// bar and the hat. The overlay is built after the crab, so its bar is handed over later.
-/// The aim's maths is <see cref="SlingAim"/>, the energy's rules <see cref="CrabEnergy"/> and the
+/// The aim's maths is <see cref="SlingAim"/>, the energy's rules <see cref="CrabEnergy"/>, the bar
+/// <see cref="EnergyBarView"/> and the
 /// animation's names <see cref="CrabAnimation"/>; this component ties them to the scene.
 /// </summary>
 public sealed partial class PlayerController : Behaviour
@@ -29,6 +30,7 @@ public sealed partial class PlayerController : Behaviour
     private readonly SlingAim _aim = new();
     private readonly CrabEnergy _energy = new();
     private readonly CrabAnimation _animation = new();
+    private readonly EnergyBarView _energyBar = new();
 
     /// <summary>The live controller, or null.</summary>
     public static PlayerController? Instance => _slot.Value;
@@ -37,7 +39,7 @@ public sealed partial class PlayerController : Behaviour
     public Vector2 LaunchSpeedRange { get => _aim.LaunchSpeedRange; init => _aim.LaunchSpeedRange = value; }
 
     /// <summary>Colour of the energy bar's fill by energy fraction.</summary>
-    public Gradient EnergyGradient { get; init => field = value ?? DefaultEnergyGradient(); } = DefaultEnergyGradient();
+    public Gradient EnergyGradient { get => _energyBar.Gradient; init => _energyBar.Gradient = value; }
 
     public float MaximumEnergy { get => _energy.MaximumEnergy; init => _energy.MaximumEnergy = value; }
 
@@ -102,23 +104,27 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>The energy bar, 0 to 1; optional.</summary>
     public Slider? EnergySlider
     {
-        get;
+        get => _energyBar.Slider;
         set
         {
-            field = value;
+            _energyBar.Slider = value;
             RefreshEnergyDisplay();
         }
     }
 
     /// <summary>Punches the bar on a hit; optional.</summary>
-    public UIRectTransformPunchScaleAnimator? EnergySliderPunchScaleAnimator { get; set; }
+    public UIRectTransformPunchScaleAnimator? EnergySliderPunchScaleAnimator { get => _energyBar.PunchScaleAnimator; set => _energyBar.PunchScaleAnimator = value; }
 
     /// <summary>The bar's fill, coloured from the gradient; optional.</summary>
-    public Image? EnergySliderFill { get; set
+    public Image? EnergySliderFill
+    {
+        get => _energyBar.Fill;
+        set
         {
-            field = value;
+            _energyBar.Fill = value;
             RefreshEnergyDisplay();
-        } }
+        }
+    }
 
     /// <summary>Readies the crab for a run: at the origin, still, full energy, input open.</summary>
     public void Setup()
@@ -149,7 +155,7 @@ public sealed partial class PlayerController : Behaviour
         CameraController.Instance?.ShakeCamera(0.5f, 0.25f, false);
         _energy.Lose(damage);
         RefreshEnergyDisplay();
-        PunchEnergyBar();
+        _energyBar.Punch();
         if (_energy.Empty)
         {
             Death();
@@ -279,18 +285,5 @@ public sealed partial class PlayerController : Behaviour
     protected override void OnDestroy() => _slot.Release(this);
 
     /// <summary>The bar's value is the energy fraction; its fill takes the gradient's colour there.</summary>
-    private void RefreshEnergyDisplay()
-    {
-        var fraction = EnergyFraction;
-        EnergySlider?.SetValueWithoutNotify(fraction);
-        if (EnergySliderFill != null)
-        {
-            EnergySliderFill.Color = EnergyGradient.Evaluate(fraction);
-        }
-    }
-
-    private void PunchEnergyBar() => EnergySliderPunchScaleAnimator?.StartAnimation();
-
-    private static Gradient DefaultEnergyGradient() =>
-        Gradient.Evenly(new Color(0.9f, 0.2f, 0.15f), new Color(0.98f, 0.8f, 0.2f), new Color(0.3f, 0.85f, 0.35f));
+    private void RefreshEnergyDisplay() => _energyBar.Show(EnergyFraction);
 }

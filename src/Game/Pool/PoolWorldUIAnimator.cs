@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Rendering;
@@ -281,33 +280,23 @@ public abstract class PoolWorldUIAnimator : Behaviour
     /// The timeline as a routine: the start delay, then the tweens, then the whole length, then home. One
     /// object per pop-up, rewound for every showing, so a pop-up shown again allocates nothing.
     /// </summary>
-    private sealed class Timeline(PoolWorldUIAnimator owner) : IEnumerator
+    private sealed class Timeline(PoolWorldUIAnimator owner) : SteppedRoutine
     {
-        private int _step;
-
-        public object? Current { get; private set; }
-
-        public void Rewind()
+        public override bool MoveNext()
         {
-            _step = 0;
-            Current = null;
-        }
-
-        public bool MoveNext()
-        {
-            switch (_step)
+            switch (Step)
             {
                 case 0:
-                    _step = 1;
+                    Step = 1;
                     Current = owner._startWait.For(owner.StartDelay, owner.AnimateOnPause);
                     return true;
                 case 1:
-                    _step = 2;
+                    Step = 2;
                     owner.StartTweens();
                     Current = owner._totalWait.For(owner.TotalDuration, owner.AnimateOnPause);
                     return true;
                 case 2:
-                    _step = 3;
+                    Step = 3;
                     Current = null;
                     owner.StopAnimationAndPool();
                     return false;
@@ -315,7 +304,5 @@ public abstract class PoolWorldUIAnimator : Behaviour
                     return false;
             }
         }
-
-        void IEnumerator.Reset() => Rewind();
     }
 }

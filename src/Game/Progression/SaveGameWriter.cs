@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace CrabSling.Game.Progression;
@@ -78,13 +79,7 @@ internal static class SaveGameWriter
             return;
         }
 
-        writer.WriteStartArray(name);
-        foreach (var value in values)
-        {
-            writer.WriteNumberValue(value);
-        }
-
-        writer.WriteEndArray();
+        WriteNumbers(writer, name, CollectionsMarshal.AsSpan(values));
     }
 
     private static void WriteNumbers(Utf8JsonWriter writer, JsonEncodedText name, int[]? values)
@@ -95,6 +90,11 @@ internal static class SaveGameWriter
             return;
         }
 
+        WriteNumbers(writer, name, values.AsSpan());
+    }
+
+    private static void WriteNumbers(Utf8JsonWriter writer, JsonEncodedText name, ReadOnlySpan<int> values)
+    {
         writer.WriteStartArray(name);
         foreach (var value in values)
         {

@@ -31,6 +31,7 @@ public sealed class CommonCommandLineTests
         { false, ["--build", "qa", "--frames", "5"] },
         { false, ["--autoplay-input", "KEYS"] },
         { false, ["--write-icon", "icon.png"] },
+        { false, ["--frame-times", "times.csv", "--frames", "60"] },
         { false, ["--seed", "-7", "--headless"] },
         { false, ["--frames", "-5"] },
         { false, ["--frames", "ten"] },

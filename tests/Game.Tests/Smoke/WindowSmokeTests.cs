@@ -54,8 +54,10 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void AutoplayPlaysInTheProgramAndItsLastFrameShowsTheBeach()
     {
-        // The loading logo takes about 250 frames, the start of a run another 60; the rest is play.
-        const int frames = 700;
+        // The loading logo takes about 250 frames, the age gate, the menu and the start of a run until
+        // about frame 620; the rest is play, long enough for the first crabs to walk in however fast the
+        // frames are (game time is what brings them, and a quick machine gives it in short frames).
+        const int frames = 900;
         var screenshot = Path.Combine(_folder, "last-frame-autoplay.png");
         List<string> args = [ProgramPath(), "--autoplay", "--frames", $"{frames}", "--seed", "5", "--report", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "autoplay")];
         AddWindowOrHeadless(args);

@@ -20,15 +20,33 @@ public static class ControllersBuilder
 
     public static AssetController Assets()
     {
-        var shop = DataAssets.LoadShopItemAsset();
-        shop.SetPictures(HatArt.Build);
-        return new GameObject("Asset Controller").AddComponent(new AssetController
+        AssetController? assets = null;
+        foreach (var _ in AssetSteps(built => assets = built))
         {
-            AudioAsset = AudioAssetLoader.Load(DataAssets.Directory),
-            CrabAsset = DataAssets.LoadCrabAsset(),
-            MissionAsset = DataAssets.LoadMissionAsset(),
+        }
+
+        return assets!;
+    }
+
+    /// <summary>The same build, a table at a time (for a scene built over several frames).</summary>
+    public static IEnumerable<object?> AssetSteps(Action<AssetController> built)
+    {
+        var shop = DataAssets.LoadShopItemAsset();
+        yield return null;
+        shop.SetPictures(HatArt.Build);
+        yield return null;
+        var audio = AudioAssetLoader.Load(DataAssets.Directory);
+        yield return null;
+        var crabs = DataAssets.LoadCrabAsset();
+        var missions = DataAssets.LoadMissionAsset();
+        yield return null;
+        built(new GameObject("Asset Controller").AddComponent(new AssetController
+        {
+            AudioAsset = audio,
+            CrabAsset = crabs,
+            MissionAsset = missions,
             ShopItemAsset = shop,
-        });
+        }));
     }
 
     public static AudioController Audio() => new GameObject("Audio Controller").AddComponent<AudioController>();

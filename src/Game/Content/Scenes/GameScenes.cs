@@ -13,6 +13,6 @@ public static class GameScenes
     public static void RegisterAll(GameController.BuildType build)
     {
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
-        SceneManager.Register(GameScene.Name, scene => GameScene.Build(scene, build));
+        SceneManager.RegisterSteps(GameScene.Name, scene => GameScene.Steps(scene, build));
     }
 }

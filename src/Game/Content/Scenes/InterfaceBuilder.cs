@@ -7,4 +7,7 @@ namespace CrabSling.Game.Content.Scenes;
 public static class InterfaceBuilder
 {
     public static UIController Build() => InterfaceScreens.Build().Controller;
+
+    /// <summary>The same build, a screen at a time (for a scene built over several frames).</summary>
+    public static IEnumerable<object?> Steps() => InterfaceScreens.Steps(static _ => { });
 }

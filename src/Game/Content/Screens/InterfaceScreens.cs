@@ -61,6 +61,17 @@ public static class InterfaceScreens
 
     public static Parts Build()
     {
+        Parts? parts = null;
+        foreach (var _ in Steps(built => parts = built))
+        {
+        }
+
+        return parts!;
+    }
+
+    /// <summary>The same build, yielding between its screens (for a scene built over several frames); hands over the parts at the end.</summary>
+    public static IEnumerable<object?> Steps(Action<Parts> built)
+    {
         var root = new GameObject("UI");
         var canvasRect = root.Transform.AddRect("UI Canvas");
         canvasRect.GameObject.AddComponent<Canvas>();
@@ -75,14 +86,20 @@ public static class InterfaceScreens
         var ui = root.AddComponent(new UIController { UIBackgroundTemplate = ScreenShell.BackgroundTemplate() });
         var game = GameOverlayScreen.Build(canvasRect, ui);
         JoystickPad.Build((RectTransform)game.Game.Transform.GetChild(0), game.Game.PauseButton?.Transform as RectTransform);
+        yield return null;
         var mainMenu = MainMenuScreen.Build(canvasRect, ui);
         game.Game.SetRewardBasedVideoAdCurrencyButtonObject(mainMenu.VideoOffer.GameObject);
+        yield return null;
         var options = OptionsScreen.Build(canvasRect, ui, mainMenu.Options);
         var credits = CreditsScreen.Build(canvasRect, ui, mainMenu.Credits);
+        yield return null;
         var missions = MissionScreen.Build(canvasRect, ui, mainMenu.Missions);
+        yield return null;
         var shop = ShopScreen.Build(canvasRect, ui, mainMenu.Shop);
+        yield return null;
         var pause = PauseScreen.Build(canvasRect, ui);
         var gameOver = GameOverScreen.Build(canvasRect, ui);
+        yield return null;
         var tutorial = TutorialScreen.Build(canvasRect, ui);
         var confirm = ConfirmScreen.Build(canvasRect, ui);
         var info = InfoScreen.Build(canvasRect, ui);
@@ -99,6 +116,6 @@ public static class InterfaceScreens
         GameController.Instance?.SetCounterViews(game.Coins, game.Score);
         root.AddComponent<FirstScreenStarter>();
         root.AddComponent<ScreenPreview>();
-        return new Parts(ui, game, mainMenu, options, credits, missions, shop, pause, gameOver, tutorial, confirm, info);
+        built(new Parts(ui, game, mainMenu, options, credits, missions, shop, pause, gameOver, tutorial, confirm, info));
     }
 }

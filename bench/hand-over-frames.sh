@@ -1,0 +1,59 @@
+#!/usr/bin/env bash
+# Plays the game in its window from a fresh data folder (logo, hand-over to the age gate and the menu,
+# a run's start and its first seconds) several times, and reports the longest frames from each run's
+# --frame-times: over the hand-over (the frames that build the game scene behind the logo and the 60
+# after them), over the rest (the menu, the run's start and play), and the median frame. The bar is no
+# frame over 33 ms. Each long frame is listed with the stages that took its time.
+#
+#   xvfb-run -a -s "-screen 0 1280x1024x24" bash bench/hand-over-frames.sh [runs] [frames]
+set -u
+runs=${1:-5}
+frames=${2:-900}
+root=$(cd "$(dirname "$0")/.." && pwd)
+program="$root/src/CrabSling/bin/Release/net10.0/CrabSling.dll"
+
+if [ -z "${DISPLAY:-}" ]; then
+  echo "no display: run under a desktop or xvfb-run" >&2
+  exit 2
+fi
+
+dotnet build "$root/src/CrabSling" -c Release -v quiet -nologo > /dev/null || exit 1
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+for i in $(seq "$runs"); do
+  dotnet "$program" --autoplay --frames "$frames" --report --data-dir "$work/$i" --frame-times "$work/$i.csv" > "$work/$i.out" 2> /dev/null
+  code=$?
+  if [ "$code" -ne 0 ]; then
+    echo "run $i: exit code $code" >&2
+    continue
+  fi
+
+  # The frames that only build the scene repeat the number of the frame that let it in; the first
+  # number seen twice marks the hand-over.
+  median=$(tail -n +3 "$work/$i.csv" | cut -d, -f2 | sort -n | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }')
+  awk -F, -v run="$i" -v median="$median" '
+    NR == 1 { for (c = 1; c <= NF; c++) name[c] = $c; next }
+    {
+      n++; frame[n] = $1; ms[n] = $2; line[n] = $0
+      if ($1 == last && handover == 0) handover = n - 1
+      last = $1
+    }
+    END {
+      if (handover == 0) handover = n + 1
+      for (k = handover; k <= n && frame[k] == frame[handover]; k++) ;
+      end = k + 60
+      for (k = 2; k <= n; k++) {
+        if (k >= handover && k < end) { if (ms[k] > hand) { hand = ms[k]; handAt = k } }
+        else if (k > handover) { if (ms[k] > rest) { rest = ms[k]; restAt = k } }
+      }
+      printf "run %d: hand-over longest %.1f ms (frame %s), after it longest %.1f ms (frame %s), median %.1f ms\n", run, hand, frame[handAt], rest, frame[restAt], median
+      for (k = 2; k <= n; k++) {
+        if (ms[k] > 33 && k >= handover) {
+          split(line[k], v, ",")
+          detail = ""
+          for (c = 3; c <= length(v); c++) if (v[c] > 2) detail = detail sprintf(" %s=%.1f", name[c], v[c])
+          printf "  frame %s %.1f ms:%s\n", v[1], v[2], detail
+        }
+      }
+    }' "$work/$i.csv"
+done
