@@ -39,9 +39,19 @@ public sealed class CommandLineSyntax
             return false;
         }
 
-        foreach (var declaration in _declarations)
+        // With a help option among them the parser stops checking the other options and keeps their
+        // errors until their values are read ("--data-dir -h"): those errors surface here instead.
+        try
         {
-            declaration.Apply(result, options);
+            foreach (var declaration in _declarations)
+            {
+                declaration.Apply(result, options);
+            }
+        }
+        catch (InvalidOperationException problem)
+        {
+            error = problem.Message;
+            return false;
         }
 
         return true;

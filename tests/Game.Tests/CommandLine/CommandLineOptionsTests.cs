@@ -61,6 +61,8 @@ public sealed class CommandLineOptionsTests
     [InlineData("unexpected argument 'demo'", "demo")]
     [InlineData("option --frames needs a value", "--frames")]
     [InlineData("option --frames needs a value", "--frames", "--headless")]
+    [InlineData("option --data-dir needs a value", "--data-dir", "-h")]
+    [InlineData("option --seed needs a value", "--headless", "--seed", "--help")]
     [InlineData("--frames needs a whole number of frames (0 or more), not 'ten'", "--frames", "ten")]
     [InlineData("--frames needs a whole number of frames (0 or more), not '-5'", "--frames", "-5")]
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
