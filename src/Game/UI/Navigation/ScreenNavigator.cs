@@ -108,20 +108,13 @@ internal sealed class ScreenNavigator(UIScreenStack stack, UIScreens screens)
     /// <summary>A question, over the overlay, a full-screen menu or the game-over screen; no click.</summary>
     public void DisplayConfirm()
     {
-        switch (stack.Active)
+        if (TakesDialogs(stack.Active))
         {
-            case UIType.Game:
-            case UIType.MainMenu:
-            case UIType.Options:
-            case UIType.Credits:
-            case UIType.Shop:
-            case UIType.Mission:
-            case UIType.GameOver:
-                screens.Confirm?.Display(true);
-                break;
-            default:
-                Refuse();
-                break;
+            screens.Confirm?.Display(true);
+        }
+        else
+        {
+            Refuse();
         }
     }
 
@@ -129,25 +122,19 @@ internal sealed class ScreenNavigator(UIScreenStack stack, UIScreens screens)
     public void DisplayInfo()
     {
         PlayClick();
-        switch (stack.Active)
+        if (stack.Active == UIType.Display || TakesDialogs(stack.Active))
         {
-            case UIType.Display:
-            case UIType.Game:
-            case UIType.MainMenu:
-            case UIType.Options:
-            case UIType.Credits:
-            case UIType.Shop:
-            case UIType.Mission:
-            case UIType.GameOver:
-                screens.Info?.Display(true);
-                break;
-            case UIType.Confirm:
-                break;
-            default:
-                Refuse();
-                break;
+            screens.Info?.Display(true);
+        }
+        else if (stack.Active != UIType.Confirm)
+        {
+            Refuse();
         }
     }
+
+    // The overlay, the full-screen menus and the game-over screen: the screens a question may open over.
+    private static bool TakesDialogs(UIType active) =>
+        active is UIType.Game or UIType.MainMenu or UIType.Options or UIType.Credits or UIType.Shop or UIType.Mission or UIType.GameOver;
 
     private static void Refuse() => Debug.Log(NotImplementedMessage);
 }
