@@ -9,15 +9,7 @@
 set -u
 runs=${1:-5}
 frames=${2:-900}
-root=$(cd "$(dirname "$0")/.." && pwd)
-program="$root/src/CrabSling/bin/Release/net10.0/CrabSling.dll"
-
-if [ -z "${DISPLAY:-}" ]; then
-  echo "no display: run under a desktop or xvfb-run" >&2
-  exit 2
-fi
-
-dotnet build "$root/src/CrabSling" -c Release -v quiet -nologo > /dev/null || exit 1
+. "$(dirname "$0")/release-window.sh"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 for i in $(seq "$runs"); do
