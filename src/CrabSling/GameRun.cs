@@ -72,6 +72,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
         if (!options.Headless && !options.Version)
         {
+            RaylibBackend.CheckDisplayAhead();
             StartUpProfile.Begin(Application.PersistentDataPath);
         }
 
