@@ -20,6 +20,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 {
     /// <summary>Filled as the run goes and printed at exit with <c>--report</c>.</summary>
     private SoftwareGlyphs? _glyphs;
+    private bool _profiling;
 
     public RunReport Report { get; } = new();
 
@@ -70,10 +71,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             Application.SetPersistentDataPath(Path.GetFullPath(dataDirectory));
         }
 
-        if (!options.Headless && !options.Version)
-        {
-            StartUpProfile.Begin(Application.PersistentDataPath);
-        }
+        _profiling = !options.Version && StartUpProfile.Begin(Application.PersistentDataPath, options.Headless);
 
         if (!TryChooseBuild(out var problem))
         {
@@ -141,6 +139,11 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         {
             // In a window the game scene is built behind the logo a step a frame, so no frame stalls.
             host.SceneBuildBudgetMilliseconds = SceneBuildBudgetMilliseconds;
+        }
+
+        if (_profiling && options.Headless)
+        {
+            StartUpProfile.EndAfterStart(host, Game.Content.Scenes.LoadingScene.Name);
         }
 
         var warmUpStarted = options.Headless;
