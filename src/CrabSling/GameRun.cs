@@ -33,6 +33,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
     /// </summary>
     public bool DrawEveryFrame { get; init; }
 
+    /// <summary>
+    /// Keeps the runtime's start-up profile in the data folder (<see cref="StartUpProfile"/>): set by the
+    /// executable. A process keeps one profile, so runs hosted by another program (tests, tools) keep none.
+    /// </summary>
+    public bool KeepsStartUpProfile { get; init; }
+
     /// <summary>The bot that plays with <c>--autoplay</c>, once the run has started; null otherwise.</summary>
     public AutoplayBot? Bot { get; private set; }
 
@@ -71,7 +77,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             Application.SetPersistentDataPath(Path.GetFullPath(dataDirectory));
         }
 
-        _profiling = !options.Version && StartUpProfile.Begin(Application.PersistentDataPath, options.Headless);
+        if (!options.Headless && !options.Version)
+        {
+            RaylibBackend.CheckDisplayAhead();
+        }
+
+        _profiling = !options.Version && KeepsStartUpProfile && StartUpProfile.Begin(Application.PersistentDataPath, options.Headless);
 
         if (!TryChooseBuild(out var problem))
         {
@@ -146,7 +157,8 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             StartUpProfile.EndAfterStart(host, Game.Content.Scenes.LoadingScene.Name);
         }
 
-        var warmUpStarted = options.Headless;
+        // A run that ends with its first frame has no later frame for the warm-up to help.
+        var warmUpStarted = options.Headless || options.Frames == 1;
         host.AddHook(FramePhase.EndOfFrame, () =>
         {
             // Once the first frame is on screen, the code of the game scene is compiled on a thread
