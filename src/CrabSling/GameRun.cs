@@ -72,6 +72,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
         if (!options.Headless && !options.Version)
         {
+            RaylibBackend.CheckDisplayAhead();
             StartUpProfile.Begin(Application.PersistentDataPath);
         }
 
@@ -143,7 +144,8 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             host.SceneBuildBudgetMilliseconds = SceneBuildBudgetMilliseconds;
         }
 
-        var warmUpStarted = options.Headless;
+        // A run that ends with its first frame has no later frame for the warm-up to help.
+        var warmUpStarted = options.Headless || options.Frames == 1;
         host.AddHook(FramePhase.EndOfFrame, () =>
         {
             // Once the first frame is on screen, the code of the game scene is compiled on a thread

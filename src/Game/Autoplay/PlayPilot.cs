@@ -71,7 +71,7 @@ public sealed class PlayPilot
     /// <summary>True while a drag is under way.</summary>
     public bool Aiming => _stage != Stage.Ready;
 
-    /// <summary>The things seen on the beach this frame.</summary>
+    /// <summary>The things seen on the beach the last time the pilot looked (frames that choose or aim a launch).</summary>
     public BeachScan Scan { get; } = new();
 
     /// <summary>The launch planned last (the one under way while aiming).</summary>
@@ -99,17 +99,18 @@ public sealed class PlayPilot
         var velocity = body?.Velocity ?? Vector2.Zero;
         var crab = player.Transform.Position;
         var here = new Vector2(crab.X, crab.Y) + velocity * Time.FixedDeltaTime;
-        Scan.Scan();
-        var things = Scan.Things;
 
+        // The beach is read only on frames that look at it: not while letting go, nor between launches.
         switch (_stage)
         {
             case Stage.KeyAim:
             case Stage.KeyHold:
-                AimByKeys(finger, things, planner, here, velocity, radius);
+                AimByKeys(finger, ScanBeach(), planner, here, velocity, radius);
                 return;
             case Stage.Pressed:
             case Stage.Aimed:
+            {
+                var things = ScanBeach();
                 // Aim again with this frame's view: the last held point is the one the launch takes. A
                 // target that is gone gives way to another; with none, the first aim stands.
                 if (Target != null && LaunchChooser.TryPlanAgain(things, Target, planner, here, velocity, radius, out var again))
@@ -125,6 +126,7 @@ public sealed class PlayPilot
                 finger.MoveTo(ScreenAim.AimPoint(camera, here, LastShot, _holdDistance));
                 _stage = _stage == Stage.Pressed ? Stage.Aimed : Stage.Release;
                 return;
+            }
             case Stage.Release:
                 finger.Lift();
                 _stage = Stage.Ready;
@@ -138,18 +140,19 @@ public sealed class PlayPilot
             return;
         }
 
-        var danger = LaunchChooser.InDanger(things, planner, here, velocity, radius);
+        var beach = ScanBeach();
+        var danger = LaunchChooser.InDanger(beach, planner, here, velocity, radius);
         if (!danger && velocity.Length() > SettledSpeed && _sinceLaunch < LastShot.Time + 0.15f)
         {
             return;
         }
 
-        if (!Resting && LaunchChooser.TryChooseTarget(things, planner, here, velocity, radius, out var aimed, out var aimedAt))
+        if (!Resting && LaunchChooser.TryChooseTarget(beach, planner, here, velocity, radius, out var aimed, out var aimedAt))
         {
             LastShot = aimed;
             Target = aimedAt;
         }
-        else if (danger && LaunchChooser.TryChooseDodge(things, planner, here, velocity, radius, BeachBounds(), out var dodge))
+        else if (danger && LaunchChooser.TryChooseDodge(beach, planner, here, velocity, radius, BeachBounds(), out var dodge))
         {
             LastShot = dodge;
             Target = null;
@@ -164,7 +167,7 @@ public sealed class PlayPilot
         {
             _stage = Stage.KeyAim;
             _keyFrames = 0;
-            AimByKeys(finger, things, planner, here, velocity, radius);
+            AimByKeys(finger, beach, planner, here, velocity, radius);
             return;
         }
 
@@ -177,6 +180,12 @@ public sealed class PlayPilot
 
         finger.Press(press);
         _stage = Stage.Pressed;
+    }
+
+    private ReadOnlySpan<BeachThing> ScanBeach()
+    {
+        Scan.Scan();
+        return Scan.Things;
     }
 
     /// <summary>Drops a drag in progress (the run stopped being played).</summary>

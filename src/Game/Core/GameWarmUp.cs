@@ -25,7 +25,7 @@ public static class GameWarmUp
         }
 
         _ = SaveGameHash.Compute(buffer.WrittenSpan);
-        _ = JsonRecords.TryDeserialize<SaveGameData>(Encoding.UTF8.GetString(buffer.WrittenSpan), out _, out _);
+        _ = SaveGameReader.TryRead(Encoding.UTF8.GetString(buffer.WrittenSpan), out _, out _);
         using var table = JsonDocument.Parse("""{"a":[1,2.5,"x",true,null,{"b":-3}]}""");
     }
 }

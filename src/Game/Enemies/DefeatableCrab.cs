@@ -285,9 +285,16 @@ public abstract class DefeatableCrab : BeachCrab
     /// <summary>While the player's crab rests, head straight away from the first thing in the avoidance circle.</summary>
     private void SteerAway()
     {
+        if (PlayerController.Instance is { CurrentlyMoving: true })
+        {
+            // Nothing to steer from, so no search; the bodies are still brought up to date, as the search would.
+            Physics2D.SyncTransforms();
+            return;
+        }
+
         var position = Flat(Transform.Position);
         var found = Physics2D.OverlapCircle(position, AvoidCheckRadius, AvoidCheckLayerMask);
-        if (found == null || PlayerController.Instance is { CurrentlyMoving: true })
+        if (found == null)
         {
             return;
         }

@@ -336,7 +336,7 @@ public sealed class SaveGameController : Behaviour
         }
 
         var hash = SaveGameHash.Compute(text);
-        if (!JsonRecords.TryDeserialize<SaveGameData>(text, out var data, out var parseError))
+        if (!SaveGameReader.TryRead(text, out var data, out var parseError))
         {
             if (KeepUnreadableFile(path, parseError) && eraseWhenMissing)
             {
