@@ -20,6 +20,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 {
     /// <summary>Filled as the run goes and printed at exit with <c>--report</c>.</summary>
     private SoftwareGlyphs? _glyphs;
+    private bool _profiling;
 
     public RunReport Report { get; } = new();
 
@@ -31,6 +32,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
     /// two ways, which must play the same game.
     /// </summary>
     public bool DrawEveryFrame { get; init; }
+
+    /// <summary>
+    /// Keeps the runtime's start-up profile in the data folder (<see cref="StartUpProfile"/>): set by the
+    /// executable. A process keeps one profile, so runs hosted by another program (tests, tools) keep none.
+    /// </summary>
+    public bool KeepsStartUpProfile { get; init; }
 
     /// <summary>The bot that plays with <c>--autoplay</c>, once the run has started; null otherwise.</summary>
     public AutoplayBot? Bot { get; private set; }
@@ -72,8 +79,10 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
         if (!options.Headless && !options.Version)
         {
-            StartUpProfile.Begin(Application.PersistentDataPath);
+            RaylibBackend.CheckDisplayAhead();
         }
+
+        _profiling = !options.Version && KeepsStartUpProfile && StartUpProfile.Begin(Application.PersistentDataPath, options.Headless);
 
         if (!TryChooseBuild(out var problem))
         {
@@ -143,7 +152,13 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             host.SceneBuildBudgetMilliseconds = SceneBuildBudgetMilliseconds;
         }
 
-        var warmUpStarted = options.Headless;
+        if (_profiling && options.Headless)
+        {
+            StartUpProfile.EndAfterStart(host, Game.Content.Scenes.LoadingScene.Name);
+        }
+
+        // A run that ends with its first frame has no later frame for the warm-up to help.
+        var warmUpStarted = options.Headless || options.Frames == 1;
         host.AddHook(FramePhase.EndOfFrame, () =>
         {
             // Once the first frame is on screen, the code of the game scene is compiled on a thread

@@ -6,6 +6,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartUpWarmUp.Start();
+
         // Whatever goes wrong, the player sees one line, never a stack trace: a crash on another
         // thread ends the process here, before the runtime prints its own report.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -44,7 +46,7 @@ public static class Program
 
         try
         {
-            return new GameRun(options, Console.Out, Console.Error).Execute();
+            return new GameRun(options, new DeferredConsoleWriter(static () => Console.Out), new DeferredConsoleWriter(static () => Console.Error)) { KeepsStartUpProfile = true }.Execute();
         }
         catch (Exception e)
         {

@@ -100,6 +100,12 @@ public sealed class RaylibBackend : IBackend
         Monitor = Raylib_cs.Raylib.GetCurrentMonitor(),
     }; private set; } = new(0, 0, DefaultWidth, DefaultHeight, false, 0);
 
+    /// <summary>
+    /// Starts finding out on another thread whether a window can open, while the caller gets on with
+    /// what comes before the window; <see cref="TryCreate(out string?, int, int)"/> then waits for the answer.
+    /// </summary>
+    public static void CheckDisplayAhead() => DisplayProbe.AskAhead();
+
     /// <summary>Opens the window where it was last time, fitted to the monitors there are now; null with a one-line reason when there is no display.</summary>
     public static RaylibBackend? TryCreate(out string? error, WindowPlacement? restore)
     {

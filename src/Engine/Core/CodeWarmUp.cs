@@ -8,12 +8,15 @@ namespace CrabSling.Engine.Core;
 /// Compiles the methods of whole assemblies on a background thread, so code that first runs later
 /// (a scene's build, its first frame) finds itself compiled instead of stopping the frame for the
 /// compiler; the engine's own per-type tables (which call moments a behaviour has) are filled on
-/// the way. Generic methods and the methods of generic types are left out: their instances are
-/// only known when they are used.
+/// the way. Then the generic instances those methods call (a list of an enumeration, a dictionary
+/// keyed by one), which no precompiled code covers, and the instances those call in turn.
 /// </summary>
 public static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
+    // How far calls are followed from the assemblies' own methods into the generic code they call.
+    private const int GenericCallDepth = 4;
 
     /// <summary>Starts compiling every assembly given, one after the other, on a thread of its own; the task ends with the number of methods compiled.</summary>
     public static Task<int> Start(params Assembly[] assemblies)
@@ -27,9 +30,11 @@ public static class CodeWarmUp
             {
                 count += Compile(assembly);
             }
-            Log.Info($"CodeWarmUp: {count} methods compiled in {watch.Elapsed.TotalMilliseconds:0} ms");
 
-            done.SetResult(count);
+            var generic = CompileGenericCalls(assemblies);
+            Log.Info($"CodeWarmUp: {count} methods and {generic} generic instances compiled in {watch.Elapsed.TotalMilliseconds:0} ms");
+
+            done.SetResult(count + generic);
         })
         {
             IsBackground = true,
@@ -43,18 +48,8 @@ public static class CodeWarmUp
     /// <summary>Compiles every method and constructor of the assembly that can be compiled without type arguments.</summary>
     public static int Compile(Assembly assembly)
     {
-        Type[] types;
-        try
-        {
-            types = assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            types = e.Types.Where(static t => t != null).ToArray()!;
-        }
-
         var count = 0;
-        foreach (var type in types)
+        foreach (var type in TypesOf(assembly))
         {
             if (type.ContainsGenericParameters)
             {
@@ -64,13 +59,6 @@ public static class CodeWarmUp
             if (!type.IsAbstract && type.IsSubclassOf(typeof(Behaviour)))
             {
                 BehaviourCallbackCache.For(type);
-            }
-
-            if (type.IsEnum)
-            {
-                // Dictionaries keyed by an enumeration make its comparer on first use, by reflection.
-                MakeDefault(typeof(EqualityComparer<>), type);
-                MakeDefault(typeof(Comparer<>), type);
             }
 
             foreach (var method in type.GetMethods(Declared))
@@ -93,11 +81,150 @@ public static class CodeWarmUp
         return count;
     }
 
-    private static void MakeDefault(Type comparer, Type type)
+    /// <summary>
+    /// Compiles the closed generic methods the assemblies' methods call, following the calls of each
+    /// into the generic code it reaches; returns how many were compiled.
+    /// </summary>
+    public static int CompileGenericCalls(params Assembly[] assemblies) => CompileGenericCalls(assemblies.SelectMany(TypesOf));
+
+    /// <summary>The same for the methods of the given types.</summary>
+    internal static int CompileGenericCalls(IEnumerable<Type> types)
+    {
+        var seen = new HashSet<MethodBase>();
+        var initialized = new HashSet<Type>();
+        var level = new List<MethodBase>();
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters)
+            {
+                continue;
+            }
+
+            if (type.IsEnum)
+            {
+                // Dictionaries keyed by an enumeration make its comparer on first use, by reflection,
+                // and call it through its interface, out of the scan's sight.
+                AddDefaultComparer(typeof(EqualityComparer<>), type, level);
+                AddDefaultComparer(typeof(Comparer<>), type, level);
+            }
+
+            foreach (var method in type.GetMethods(Declared))
+            {
+                if (!method.ContainsGenericParameters)
+                {
+                    GenericCallScanner.AddCalls(method, level);
+                }
+            }
+
+            foreach (var constructor in type.GetConstructors(Declared))
+            {
+                GenericCallScanner.AddCalls(constructor, level);
+            }
+        }
+
+        var count = 0;
+        var next = new List<MethodBase>();
+        for (var depth = 0; depth < GenericCallDepth && level.Count > 0; depth++)
+        {
+            foreach (var method in level)
+            {
+                if (!seen.Add(method))
+                {
+                    continue;
+                }
+
+                if (PrepareInstance(method))
+                {
+                    count++;
+                }
+
+                if (method.DeclaringType is { } declaring && initialized.Add(declaring))
+                {
+                    Initialize(declaring);
+                }
+
+                GenericCallScanner.AddCalls(method, next);
+            }
+
+            (level, next) = (next, level);
+            next.Clear();
+        }
+
+        return count;
+    }
+
+    private static Type[] TypesOf(Assembly assembly)
     {
         try
         {
-            _ = comparer.MakeGenericType(type).GetProperty("Default")?.GetValue(null);
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.Where(static t => t != null).ToArray()!;
+        }
+    }
+
+    // A generic type's static fields (a list's shared empty array, a pool) are set by code compiled
+    // for that instance, at its first use. Only types that allow it at any time before are set here.
+    private static void Initialize(Type type)
+    {
+        if (!type.IsConstructedGenericType || (type.Attributes & TypeAttributes.BeforeFieldInit) == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        }
+        catch (TypeInitializationException)
+        {
+            // Its first use reports the same.
+        }
+    }
+
+    private static bool PrepareInstance(MethodBase method)
+    {
+        var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : [];
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : [];
+        var instantiation = new RuntimeTypeHandle[typeArguments.Length + methodArguments.Length];
+        for (var i = 0; i < typeArguments.Length; i++)
+        {
+            instantiation[i] = typeArguments[i].TypeHandle;
+        }
+
+        for (var i = 0; i < methodArguments.Length; i++)
+        {
+            instantiation[typeArguments.Length + i] = methodArguments[i].TypeHandle;
+        }
+
+        try
+        {
+            // A method in a type's table of virtual methods (one implementing an interface) has no
+            // entry of its own until its address is asked for, and is not compiled before it has one.
+            _ = method.MethodHandle.GetFunctionPointer();
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidOperationException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    private static void AddDefaultComparer(Type comparer, Type type, List<MethodBase> found)
+    {
+        try
+        {
+            var made = comparer.MakeGenericType(type).GetProperty("Default")?.GetValue(null);
+            foreach (var method in made?.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly) ?? [])
+            {
+                if (GenericCallScanner.IsClosedGeneric(method))
+                {
+                    found.Add(method);
+                }
+            }
         }
         catch (Exception e) when (e is ArgumentException or TargetInvocationException or NotSupportedException)
         {
@@ -109,6 +236,7 @@ public static class CodeWarmUp
     {
         try
         {
+            _ = handle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(handle);
             return true;
         }

@@ -29,6 +29,8 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     private int _lastScreenWidth;
     private int _lastScreenHeight;
     private int _worldStamp = 2;
+    private CanvasScaler? _scaler;
+    private int _scalerHierarchyVersion = -1;
 
     public CanvasRenderMode RenderMode { get; set
         {
@@ -145,7 +147,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
 
         var width = (float)Screen.Width;
         var height = (float)Screen.Height;
-        var scaler = GameObject.GetComponent<CanvasScaler>();
+        var scaler = Scaler();
         var scale = scaler is { IsActiveAndEnabled: true } ? scaler.ComputeScaleFactor(width, height) : 1f;
         if (!(scale > 0f) || float.IsInfinity(scale))
         {
@@ -166,6 +168,18 @@ public sealed class Canvas : Renderer, IOverlayRenderer
         {
             rect.Position = center;
         }
+    }
+
+    // Looked up again only after a component was added or a parent changed, or the one found was destroyed.
+    private CanvasScaler? Scaler()
+    {
+        if (_scalerHierarchyVersion != Transform.HierarchyVersion || _scaler is { IsDestroyed: true })
+        {
+            _scaler = GameObject.GetComponent<CanvasScaler>();
+            _scalerHierarchyVersion = Transform.HierarchyVersion;
+        }
+
+        return _scaler;
     }
 
     private int WorldStamp(Camera camera)
@@ -286,15 +300,46 @@ public sealed class Canvas : Renderer, IOverlayRenderer
 
     internal void Raycast(Vector2 screenPoint, List<RaycastResult> results)
     {
-        if (!RaycastEnabled || !IsRootCanvas)
+        if (!FindHits(screenPoint))
         {
             return;
+        }
+
+        var drawn = _order.Nodes;
+        for (var h = _hits.Count - 1; h >= 0; h--)
+        {
+            var graphic = drawn[_hits[h]].Graphic!;
+            results.Add(new RaycastResult(graphic.GameObject, graphic, this, _hits[h], screenPoint));
+        }
+    }
+
+    /// <summary>The graphic drawn last of those under the point, the first <see cref="Raycast"/> would give; false when there is none.</summary>
+    internal bool RaycastTop(Vector2 screenPoint, out RaycastResult top)
+    {
+        if (!FindHits(screenPoint))
+        {
+            top = default;
+            return false;
+        }
+
+        var index = _hits[^1];
+        var graphic = _order.Nodes[index].Graphic!;
+        top = new RaycastResult(graphic.GameObject, graphic, this, index, screenPoint);
+        return true;
+    }
+
+    /// <summary>Fills the hit list with the draw indices of the targets under the point, in draw order; true when there is one.</summary>
+    private bool FindHits(Vector2 screenPoint)
+    {
+        if (!RaycastEnabled || !IsRootCanvas)
+        {
+            return false;
         }
 
         var camera = EventCamera;
         if (RenderMode == CanvasRenderMode.WorldSpace && camera == null)
         {
-            return;
+            return false;
         }
 
         _order.Refresh(Transform);
@@ -338,11 +383,6 @@ public sealed class Canvas : Renderer, IOverlayRenderer
             }
         }
 
-        var drawn = _order.Nodes;
-        for (var h = _hits.Count - 1; h >= 0; h--)
-        {
-            var graphic = drawn[_hits[h]].Graphic!;
-            results.Add(new RaycastResult(graphic.GameObject, graphic, this, _hits[h], screenPoint));
-        }
+        return _hits.Count > 0;
     }
 }

@@ -33,6 +33,22 @@ internal static class CanvasRegistry
         }
     }
 
+    /// <summary>The first of what <see cref="RaycastAll"/> would give, without looking at the canvases behind it; false when nothing is hit.</summary>
+    public static bool RaycastTop(Vector2 screenPoint, out RaycastResult top)
+    {
+        top = default;
+        var found = false;
+        var count = SortForRaycast();
+        for (var i = 0; i < count; i++)
+        {
+            var canvas = _raycastOrder[i];
+            _raycastOrder[i] = null!;
+            found = found || canvas.RaycastTop(screenPoint, out top);
+        }
+
+        return found;
+    }
+
     public static void Reset()
     {
         _enabled.Clear();

@@ -8,6 +8,9 @@ namespace CrabSling.Engine.UI;
 /// </summary>
 public sealed class CanvasScaler : Behaviour
 {
+    private Vector3 _blendedFrom = new(float.NaN);
+    private float _blended;
+
     public CanvasScaleMode UIScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
     /// <summary>The screen size the layout was made for.</summary>
@@ -51,10 +54,23 @@ public sealed class CanvasScaler : Behaviour
             case ScreenMatchMode.Shrink:
                 return MathF.Max(widthRatio, heightRatio);
             default:
-                // A log average: matching halfway between a 2x wider and a 2x taller screen gives 1, not 1.25.
-                var logWidth = MathF.Log2(widthRatio);
-                var logHeight = MathF.Log2(heightRatio);
-                return MathF.Pow(2f, logWidth + (logHeight - logWidth) * MatchWidthOrHeight);
+                return Blend(widthRatio, heightRatio, MatchWidthOrHeight);
         }
+    }
+
+    // The canvas asks every frame and the screen seldom changes: the last blend is kept for the same ratios.
+    private float Blend(float widthRatio, float heightRatio, float match)
+    {
+        var from = new Vector3(widthRatio, heightRatio, match);
+        if (from != _blendedFrom)
+        {
+            // A log average: matching halfway between a 2x wider and a 2x taller screen gives 1, not 1.25.
+            var logWidth = MathF.Log2(widthRatio);
+            var logHeight = MathF.Log2(heightRatio);
+            _blended = MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+            _blendedFrom = from;
+        }
+
+        return _blended;
     }
 }

@@ -40,25 +40,68 @@ public sealed class BeachScan
         {
             var child = container.GetChild(i);
             var gameObject = child.GameObject;
-            if (!gameObject.ActiveInHierarchy || KindOf(gameObject) is not { } kind)
+            if (!gameObject.ActiveInHierarchy || Read(gameObject, out var collider, out var body) is not { } kind)
             {
                 continue;
             }
 
-            var collider = gameObject.GetComponent<CircleCollider2D>();
             var scale = child.LossyScale;
             var radius = collider != null ? collider.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) : DefaultRadius;
             var touchable = collider == null || collider.Enabled;
-            var velocity = gameObject.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
+            var velocity = body?.Velocity ?? Vector2.Zero;
             var position = child.Position;
             _things[Count++] = new BeachThing(kind, new Vector2(position.X, position.Y), velocity, radius, touchable, child);
         }
     }
 
     /// <summary>The kind of a thing in the container by its component, or null for anything else.</summary>
-    public static BeachThingKind? KindOf(GameObject gameObject)
+    public static BeachThingKind? KindOf(GameObject gameObject) => Read(gameObject, out _, out _);
+
+    /// <summary>
+    /// <see cref="KindOf"/>, with the first circle collider and body on the object, read in one pass over its
+    /// components (the beach holds dozens of things and is read every frame the bot aims).
+    /// </summary>
+    private static BeachThingKind? Read(GameObject gameObject, out CircleCollider2D? collider, out Rigidbody2D? body)
     {
-        if (gameObject.GetComponent<BeachCrab>() is { } crab)
+        collider = null;
+        body = null;
+        BeachCrab? crab = null;
+        var bubble = false;
+        var sandDollar = false;
+        var oilSlick = false;
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            switch (component)
+            {
+                case CircleCollider2D circle:
+                    collider ??= circle;
+                    break;
+                case Rigidbody2D rigidbody:
+                    body ??= rigidbody;
+                    break;
+                case BeachCrab beachCrab:
+                    crab ??= beachCrab;
+                    break;
+                case Bubble:
+                    bubble = true;
+                    break;
+                case SandDollar:
+                    sandDollar = true;
+                    break;
+                case OilSlick:
+                    oilSlick = true;
+                    break;
+            }
+        }
+
+        if (crab != null)
         {
             return crab.CrabType switch
             {
@@ -68,16 +111,16 @@ public sealed class BeachScan
             };
         }
 
-        if (gameObject.GetComponent<Bubble>() != null)
+        if (bubble)
         {
             return BeachThingKind.Bubble;
         }
 
-        if (gameObject.GetComponent<SandDollar>() != null)
+        if (sandDollar)
         {
             return BeachThingKind.SandDollar;
         }
 
-        return gameObject.GetComponent<OilSlick>() != null ? BeachThingKind.OilSlick : null;
+        return oilSlick ? BeachThingKind.OilSlick : null;
     }
 }

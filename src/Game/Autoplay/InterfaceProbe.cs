@@ -22,7 +22,6 @@ public sealed class InterfaceProbe
     public const int RescanFrames = 15;
 
     private readonly List<Selectable> _controls = new(512);
-    private readonly List<RaycastResult> _hits = new(32);
     private int _lastScanFrame = int.MinValue / 2;
 
     /// <summary>
@@ -109,19 +108,13 @@ public sealed class InterfaceProbe
     /// <summary>True when the topmost graphic under the point is the transform's or one of its children's.</summary>
     public bool TopmostBelongsTo(Vector2 point, Transform owner)
     {
-        EventSystem.RaycastAll(point, _hits);
-        var reached = _hits.Count > 0 && _hits[0].GameObject.Transform.IsChildOf(owner);
-        _hits.Clear();
-        return reached;
+        return EventSystem.RaycastTop(point, out var top) && top.GameObject.Transform.IsChildOf(owner);
     }
 
     /// <summary>True when the topmost graphic under the point belongs to a control a tap would press.</summary>
     public bool IsOverControl(Vector2 point)
     {
-        EventSystem.RaycastAll(point, _hits);
-        var over = _hits.Count > 0 && _hits[0].GameObject.GetComponentInParent<Selectable>() != null;
-        _hits.Clear();
-        return over;
+        return EventSystem.RaycastTop(point, out var top) && top.GameObject.GetComponentInParent<Selectable>() != null;
     }
 
     /// <summary>Where the rectangle's centre shows on the screen, through its canvas's camera when it has one.</summary>

@@ -19,6 +19,11 @@ public sealed class ShotPlanner
     /// <summary>A shot that would use more of its stopping distance than this cannot be counted on.</summary>
     public const float ReachShare = 0.9f;
 
+    private float[] _times = [];
+    private float[] _travelled = [];
+    private int _samples = -1;
+    private float _horizon;
+
     public ShotPlanner(float minimumSpeed, float maximumSpeed, float linearDrag)
     {
         MinimumSpeed = MathF.Max(minimumSpeed, 0f);
@@ -135,14 +140,48 @@ public sealed class ShotPlanner
     public float Closest(Vector2 from, Vector2 velocity, Vector2 point, Vector2 pointVelocity, float horizon, int samples = 8)
     {
         var closest = float.MaxValue;
+        if (samples < 0)
+        {
+            return closest;
+        }
+
+        var (times, travelled) = Samples(horizon, samples);
         for (var i = 0; i <= samples; i++)
         {
-            var t = horizon * i / samples;
-            var gap = Vector2.Distance(PositionAt(from, velocity, t), point + pointVelocity * t);
+            var gap = Vector2.Distance(from + velocity * travelled[i], point + pointVelocity * times[i]);
             closest = MathF.Min(closest, gap);
         }
 
         return closest;
+    }
+
+    /// <summary>
+    /// The sample times of <see cref="Closest"/> and the share of a launch's velocity covered by each, as
+    /// <see cref="PositionAt"/> works them out. The bot measures many things against one horizon in a row,
+    /// so the last horizon's are kept.
+    /// </summary>
+    private (float[] Times, float[] Travelled) Samples(float horizon, int samples)
+    {
+        if (samples != _samples || BitConverter.SingleToInt32Bits(horizon) != BitConverter.SingleToInt32Bits(_horizon))
+        {
+            if (_times.Length <= samples)
+            {
+                _times = new float[samples + 1];
+                _travelled = new float[samples + 1];
+            }
+
+            for (var i = 0; i <= samples; i++)
+            {
+                var t = horizon * i / samples;
+                _times[i] = t;
+                _travelled[i] = (1f - MathF.Exp(-LinearDrag * t)) / LinearDrag;
+            }
+
+            _samples = samples;
+            _horizon = horizon;
+        }
+
+        return (_times, _travelled);
     }
 
     private static Vector2 Normalized(Vector2 vector) =>

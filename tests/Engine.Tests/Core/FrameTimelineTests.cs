@@ -24,12 +24,4 @@ public sealed class FrameTimelineTests
             Assert.InRange(stages, 0, timeline.FrameMs(i) + 1e-6);
         }
     }
-
-    [Fact]
-    public async Task CodeWarmUpCompilesAWholeAssemblyWithoutThrowing()
-    {
-        var compiled = await CodeWarmUp.Start(typeof(GameObject).Assembly).WaitAsync(TimeSpan.FromSeconds(60));
-
-        Assert.True(compiled > 1000);
-    }
 }

@@ -105,10 +105,52 @@ public sealed class CanvasTreeTests
         Assert.Equal(["image"], HitNames());
     }
 
+    [Fact]
+    public void TheFrontHitIsTheFirstOfAllHitsWhereverThePointerIs()
+    {
+        using var engine = new EngineFixture();
+        var back = UiKit.OverlayCanvas(sortingOrder: 0);
+        var front = UiKit.OverlayCanvas(sortingOrder: 2);
+        var middle = UiKit.OverlayCanvas(sortingOrder: 1);
+        back.Transform.AddRect("back wide", new Vector2(500f, 900f), Vector2.Zero).GameObject.AddComponent<Image>();
+        back.Transform.AddRect("back over it", new Vector2(200f, 200f), new Vector2(-100f, 0f)).GameObject.AddComponent<Image>();
+        var passThrough = middle.Transform.AddRect("pass through", new Vector2(300f, 300f), Vector2.Zero);
+        passThrough.GameObject.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+        passThrough.AddRect("under pass through", new Vector2(300f, 300f), Vector2.Zero).GameObject.AddComponent<Image>();
+        var clip = middle.Transform.AddRect("clip", new Vector2(120f, 120f), new Vector2(100f, 100f));
+        clip.GameObject.AddComponent<RectMask2D>();
+        clip.AddRect("clipped", new Vector2(400f, 400f), Vector2.Zero).GameObject.AddComponent<Image>();
+        front.Transform.AddRect("front small", new Vector2(60f, 60f), new Vector2(0f, -200f)).GameObject.AddComponent<Image>();
+        front.Transform.AddRect("front not a target", new Vector2(500f, 900f), Vector2.Zero).GameObject.AddComponent(new Image { RaycastTarget = false });
+
+        var results = new List<RaycastResult>();
+        var kinds = new HashSet<string>();
+        for (var x = -20f; x <= 560f; x += 20f)
+        {
+            for (var y = -20f; y <= 980f; y += 20f)
+            {
+                var point = new Vector2(x, y);
+                EventSystem.RaycastAll(point, results);
+                var found = EventSystem.RaycastTop(point, out var top);
+                Assert.Equal(results.Count > 0, found);
+                Assert.Equal(results.Count > 0, EventSystem.IsOverUI(point));
+                if (found)
+                {
+                    Assert.Equal(results[0], top);
+                    kinds.Add(top.GameObject.Name);
+                }
+            }
+        }
+
+        // The grid went over every kind of place: each target in front somewhere, the group and the mask at work.
+        Assert.Equal(["back over it", "back wide", "clipped", "front small"], kinds.Order());
+    }
+
     private static string HitCanvases()
     {
         var results = new List<RaycastResult>();
         EventSystem.RaycastAll(Centre, results);
+        AssertFrontIsFirst(results);
         return string.Join(",", results.Select(r => r.Canvas.GameObject.Name));
     }
 
@@ -116,6 +158,13 @@ public sealed class CanvasTreeTests
     {
         var results = new List<RaycastResult>();
         EventSystem.RaycastAll(Centre, results);
+        AssertFrontIsFirst(results);
         return [.. results.Select(r => r.GameObject.Name)];
+    }
+
+    private static void AssertFrontIsFirst(List<RaycastResult> results)
+    {
+        Assert.Equal(results.Count > 0, EventSystem.RaycastTop(Centre, out var top));
+        Assert.Equal(results.Count > 0 ? results[0].GameObject : null, top.GameObject);
     }
 }

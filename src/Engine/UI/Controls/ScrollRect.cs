@@ -19,6 +19,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     private Vector2 _previousPosition;
     private RectF _viewBounds;
     private RectF _contentBounds;
+    private (RectTransform? Viewport, RectTransform? Content, int ViewportVersion, int ContentVersion, RectF ViewRect, RectF ContentRect, Vector2 Pivot) _boundsFrom;
     private GameObject? _forwardTarget;
     private bool _hasPrevious;
 
@@ -358,14 +359,28 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         UpdateBounds();
     }
 
+    // Asked every frame: measured again only when the view or the content moved, resized or changed.
     private void UpdateBounds()
     {
         var viewport = Viewport;
         var content = Content;
-        if (viewport != null && content != null)
+        if (viewport == null || content == null)
         {
-            ScrollMath.Bounds(viewport, content, out _viewBounds, out _contentBounds);
+            return;
         }
+
+        var viewRect = viewport.Rect;
+        var contentRect = content.Rect;
+        var pivot = content.Pivot;
+        if (_boundsFrom.Viewport == viewport && _boundsFrom.Content == content && _boundsFrom.ViewportVersion == viewport.Version
+            && _boundsFrom.ContentVersion == content.Version && _boundsFrom.ViewRect == viewRect && _boundsFrom.ContentRect == contentRect
+            && _boundsFrom.Pivot == pivot)
+        {
+            return;
+        }
+
+        ScrollMath.Bounds(viewport, content, out _viewBounds, out _contentBounds);
+        _boundsFrom = (viewport, content, viewport.Version, content.Version, viewRect, contentRect, pivot);
     }
 
     private Vector2 CalculateOffset(Vector2 delta) =>

@@ -16,7 +16,6 @@ namespace CrabSling.Engine.UI.Events;
 public static class EventSystem
 {
     private static readonly BaseEventData _selectionData = new();
-    private static readonly List<RaycastResult> _results = new(16);
     private static readonly List<GameObject> _hovered = new(8);
     private static GameObject? _selected;
     private static GameObject? _lastPress;
@@ -79,15 +78,11 @@ public static class EventSystem
         CanvasRegistry.RaycastAll(screenPoint, results);
     }
 
+    /// <summary>The graphic in front of all others under a screen point (the first <see cref="RaycastAll"/> gives); false when there is none.</summary>
+    public static bool RaycastTop(Vector2 screenPoint, out RaycastResult top) => CanvasRegistry.RaycastTop(screenPoint, out top);
+
     /// <summary>True when a raycast target lies under the screen point.</summary>
-    public static bool IsOverUI(Vector2 screenPoint)
-    {
-        _results.Clear();
-        CanvasRegistry.RaycastAll(screenPoint, _results);
-        var over = _results.Count > 0;
-        _results.Clear();
-        return over;
-    }
+    public static bool IsOverUI(Vector2 screenPoint) => CanvasRegistry.RaycastTop(screenPoint, out _);
 
     internal static void Reset()
     {
@@ -101,7 +96,6 @@ public static class EventSystem
         Pointer.IsPressed = false;
         Pointer.EligibleForClick = false;
         Pointer.ClickCount = 0;
-        _results.Clear();
         _hovered.Clear();
         _selected = null;
         _lastPress = null;
@@ -122,10 +116,7 @@ public static class EventSystem
         data.ScrollDelta = new Vector2(0f, InputState.MouseScrollDelta);
         _hasPosition = true;
 
-        _results.Clear();
-        CanvasRegistry.RaycastAll(position, _results);
-        var top = _results.Count > 0 ? _results[0] : default;
-        _results.Clear();
+        CanvasRegistry.RaycastTop(position, out var top);
         data.PointerCurrentRaycast = top;
         IsPointerOverUI = top.IsValid;
         if (!Enabled)

@@ -16,6 +16,10 @@ public sealed class ShopCardLook : Behaviour
 {
     private string? _shown;
     private int _shownShortfall = -1;
+    private OrderedDictionary<UIShop.ShopItemType, ShopItemData>? _items;
+    private int _itemCount;
+    private int _itemIndex = -1;
+    private ShopItemData? _item;
 
     public ShopItem? Card { get; init; }
 
@@ -31,12 +35,28 @@ public sealed class ShopCardLook : Behaviour
         var save = SaveGameController.Instance?.SaveGameData;
         var table = AssetController.Instance?.ShopItemAsset;
         if (Card == null || save == null || table == null || Card.Index >= save.OwnShopItemArray.Length || save.OwnShopItemArray[Card.Index]
-            || !table.ShopItemDictionary.TryGetValue((UIShop.ShopItemType)Card.Index, out var item))
+            || Item(table, Card.Index) is not { } item)
         {
             return 0;
         }
 
         return Math.Max(0, item.Price - save.Coin);
+    }
+
+    // Every card asks every frame, shown or not: the table's record is looked up again only when the table,
+    // its size or the card's place changed. Its price is read afresh each time.
+    private ShopItemData? Item(ShopItemAsset table, int index)
+    {
+        var items = table.ShopItemDictionary;
+        if (!ReferenceEquals(items, _items) || items.Count != _itemCount || index != _itemIndex)
+        {
+            _items = items;
+            _itemCount = items.Count;
+            _itemIndex = index;
+            _item = items.TryGetValue((UIShop.ShopItemType)index, out var item) ? item : null;
+        }
+
+        return _item;
     }
 
     protected override void LateUpdate()

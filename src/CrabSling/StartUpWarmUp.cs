@@ -1,0 +1,50 @@
+using System.Text;
+using System.Text.Json;
+
+namespace CrabSling;
+
+/// <summary>
+/// The first uses of what every start needs within its first tens of milliseconds - the JSON reader
+/// and a file read (the settings file), the thread pool and the standard streams - made on two other
+/// cores while the main thread reads the command line: each first use sets up tables and loads code
+/// worth several milliseconds, which the main thread then finds done. Nothing here writes a file or
+/// prints a character.
+/// </summary>
+internal static class StartUpWarmUp
+{
+    public static void Start()
+    {
+        new Thread(ReadJson) { IsBackground = true, Name = "Start-up warm-up" }.Start();
+        new Thread(OpenStreams) { IsBackground = true, Name = "Start-up warm-up" }.Start();
+    }
+
+    private static void ReadJson()
+    {
+        // The settings file's read, on a document of the same shape.
+        using var document = JsonDocument.Parse("""{"a":"b","c":1,"d":true}""", new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            _ = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString() : property.Value.GetRawText();
+        }
+    }
+
+    private static void OpenStreams()
+    {
+        try
+        {
+            var ownSettings = Path.Combine(AppContext.BaseDirectory, "CrabSling.runtimeconfig.json");
+            if (File.Exists(ownSettings))
+            {
+                _ = File.ReadAllText(ownSettings, Encoding.UTF8);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a warm-up: the settings file's own read reports what goes wrong there.
+        }
+
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
+        _ = Console.Error;
+        _ = Console.Out;
+    }
+}
