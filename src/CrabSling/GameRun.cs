@@ -20,6 +20,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 {
     /// <summary>Filled as the run goes and printed at exit with <c>--report</c>.</summary>
     private SoftwareGlyphs? _glyphs;
+    private bool _profiling;
 
     public RunReport Report { get; } = new();
 
@@ -31,6 +32,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
     /// two ways, which must play the same game.
     /// </summary>
     public bool DrawEveryFrame { get; init; }
+
+    /// <summary>
+    /// Keeps the runtime's start-up profile in the data folder (<see cref="StartUpProfile"/>): set by the
+    /// executable. A process keeps one profile, so runs hosted by another program (tests, tools) keep none.
+    /// </summary>
+    public bool KeepsStartUpProfile { get; init; }
 
     /// <summary>The bot that plays with <c>--autoplay</c>, once the run has started; null otherwise.</summary>
     public AutoplayBot? Bot { get; private set; }
@@ -73,8 +80,9 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         if (!options.Headless && !options.Version)
         {
             RaylibBackend.CheckDisplayAhead();
-            StartUpProfile.Begin(Application.PersistentDataPath);
         }
+
+        _profiling = !options.Version && KeepsStartUpProfile && StartUpProfile.Begin(Application.PersistentDataPath, options.Headless);
 
         if (!TryChooseBuild(out var problem))
         {
@@ -142,6 +150,11 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         {
             // In a window the game scene is built behind the logo a step a frame, so no frame stalls.
             host.SceneBuildBudgetMilliseconds = SceneBuildBudgetMilliseconds;
+        }
+
+        if (_profiling && options.Headless)
+        {
+            StartUpProfile.EndAfterStart(host, Game.Content.Scenes.LoadingScene.Name);
         }
 
         // A run that ends with its first frame has no later frame for the warm-up to help.

@@ -46,7 +46,7 @@ public static class Program
 
         try
         {
-            return new GameRun(options, new DeferredConsoleWriter(static () => Console.Out), new DeferredConsoleWriter(static () => Console.Error)).Execute();
+            return new GameRun(options, new DeferredConsoleWriter(static () => Console.Out), new DeferredConsoleWriter(static () => Console.Error)) { KeepsStartUpProfile = true }.Execute();
         }
         catch (Exception e)
         {

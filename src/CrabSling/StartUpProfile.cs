@@ -1,18 +1,28 @@
 using System.Runtime;
+using CrabSling.Engine.Core;
+using CrabSling.Engine.Hosting;
 
 namespace CrabSling;
 
 /// <summary>
-/// A window's start compiles much the same methods every time. The runtime notes which in a small file
-/// in the data folder and, from the next start on, compiles them on another core ahead of their first
-/// call (multi-core JIT), mostly while the window is still opening.
+/// A start compiles much the same methods every time. The runtime notes which in a small file in the
+/// data folder and, from the next start on, compiles them on another core ahead of their first call
+/// (multi-core JIT): a window's start mostly while the window is still opening, a headless run's while
+/// its first frames and the game scene's build run. The two starts compile different code, so each
+/// keeps a file of its own.
 /// </summary>
 internal static class StartUpProfile
 {
     public const string FileName = "startup.jitprofile";
 
-    /// <summary>Replays the last start's profile, if there is one, and records this one for the next.</summary>
-    public static void Begin(string dataFolder)
+    /// <summary>The headless runs' profile (tools, tests, benchmarks: no window code, all of the scene build).</summary>
+    public const string HeadlessFileName = "headless.jitprofile";
+
+    /// <summary>Frames played in the scene after the logo before a headless run's profile is written.</summary>
+    public const int FramesAfterSceneLoad = 30;
+
+    /// <summary>Replays the last start's profile, if there is one, and records this one for the next; false when there is no data folder for it.</summary>
+    public static bool Begin(string dataFolder, bool headless)
     {
         try
         {
@@ -21,10 +31,36 @@ internal static class StartUpProfile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // No data folder, no profile: the start is only slower.
-            return;
+            return false;
         }
 
         ProfileOptimization.SetProfileRoot(dataFolder);
-        ProfileOptimization.StartProfile(FileName);
+        ProfileOptimization.StartProfile(headless ? HeadlessFileName : FileName);
+        return true;
+    }
+
+    /// <summary>
+    /// Ends the recording half a second into the first scene loaded after the logo's and writes the file
+    /// on a thread of its own: the profile is for the start, and written at exit it kept a short run
+    /// waiting 12-20 ms. A run that ends sooner writes it at exit.
+    /// </summary>
+    public static void EndAfterStart(EngineHost host, string logoScene)
+    {
+        var framesLeft = -1;
+        SceneManager.SceneLoaded += scene =>
+        {
+            if (framesLeft < 0 && scene.Name != logoScene)
+            {
+                framesLeft = FramesAfterSceneLoad;
+            }
+        };
+        host.AddHook(FramePhase.EndOfFrame, () =>
+        {
+            if (framesLeft > 0 && --framesLeft == 0)
+            {
+                // The runtime's own exit waits for this write to finish, so the file is never cut short.
+                new Thread(static () => ProfileOptimization.StartProfile(null)) { IsBackground = true, Name = "Start-up profile" }.Start();
+            }
+        });
     }
 }
