@@ -6,7 +6,6 @@ namespace CrabSling.Engine.Core;
 /// </summary>
 public sealed class GameObject
 {
-    private readonly List<Component> _components = new(4);
     private bool _destroyQueued;
 
     public GameObject(string name = "GameObject")
@@ -43,7 +42,10 @@ public sealed class GameObject
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Components in the order they were added; do not modify.</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public IReadOnlyList<Component> Components => ComponentList;
+
+    /// <summary>The same list, for the engine's loops that run every frame (no interface calls); do not modify.</summary>
+    internal List<Component> ComponentList { get; } = new(4);
 
     public void SetActive(bool active)
     {
@@ -62,7 +64,7 @@ public sealed class GameObject
     public T AddComponent<T>(T component) where T : Component
     {
         component.GameObject = this;
-        _components.Add(component);
+        ComponentList.Add(component);
         Transform.HierarchyChanged();
         if (ActiveInHierarchy)
         {
@@ -74,9 +76,10 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var component in _components)
+        var components = ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is T match && !component.IsDestroyed)
+            if (components[i] is T match && !components[i].IsDestroyed)
             {
                 return match;
             }
@@ -94,7 +97,7 @@ public sealed class GameObject
     /// <summary>Adds every component of type T to <paramref name="results"/>.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
-        foreach (var component in _components)
+        foreach (var component in ComponentList)
         {
             if (component is T match && !component.IsDestroyed)
             {
@@ -210,7 +213,7 @@ public sealed class GameObject
         }
 
         IsDestroyed = true;
-        foreach (var component in _components)
+        foreach (var component in ComponentList)
         {
             component.IsDestroyed = true;
             component.OnComponentDestroyed();
@@ -269,9 +272,9 @@ public sealed class GameObject
     private void NotifyComponents(bool active)
     {
         // Indexing, because a callback may add a component.
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < ComponentList.Count; i++)
         {
-            var component = _components[i];
+            var component = ComponentList[i];
             if (component.IsDestroyed)
             {
                 continue;

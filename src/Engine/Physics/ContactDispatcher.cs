@@ -137,7 +137,7 @@ internal sealed class ContactDispatcher
             _collision.Set(other, self, -sign * e.RelativeVelocity, e.PointCount, e.Point0, e.Point1, sign * e.Normal);
         }
 
-        var components = self.GameObject.Components;
+        var components = self.GameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (self.Generation != generation)

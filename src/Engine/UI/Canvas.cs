@@ -29,6 +29,8 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     private int _lastScreenWidth;
     private int _lastScreenHeight;
     private int _worldStamp = 2;
+    private CanvasScaler? _scaler;
+    private int _scalerHierarchyVersion = -1;
 
     public CanvasRenderMode RenderMode { get; set
         {
@@ -145,7 +147,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
 
         var width = (float)Screen.Width;
         var height = (float)Screen.Height;
-        var scaler = GameObject.GetComponent<CanvasScaler>();
+        var scaler = Scaler();
         var scale = scaler is { IsActiveAndEnabled: true } ? scaler.ComputeScaleFactor(width, height) : 1f;
         if (!(scale > 0f) || float.IsInfinity(scale))
         {
@@ -166,6 +168,18 @@ public sealed class Canvas : Renderer, IOverlayRenderer
         {
             rect.Position = center;
         }
+    }
+
+    // Looked up again only after a component was added or a parent changed, or the one found was destroyed.
+    private CanvasScaler? Scaler()
+    {
+        if (_scalerHierarchyVersion != Transform.HierarchyVersion || _scaler is { IsDestroyed: true })
+        {
+            _scaler = GameObject.GetComponent<CanvasScaler>();
+            _scalerHierarchyVersion = Transform.HierarchyVersion;
+        }
+
+        return _scaler;
     }
 
     private int WorldStamp(Camera camera)

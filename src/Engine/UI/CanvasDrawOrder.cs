@@ -59,7 +59,7 @@ internal sealed class CanvasDrawOrder
         CanvasGroup? group = null;
         Mask? mask = null;
         RectMask2D? rectMask = null;
-        var components = gameObject.Components;
+        var components = gameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])

@@ -1,6 +1,8 @@
 using System.Numerics;
+using CrabSling.Engine.Core;
 using CrabSling.Engine.Tests.Support;
 using CrabSling.Engine.UI;
+using CrabSling.Engine.UI.Layout;
 
 namespace CrabSling.Engine.Tests.UI;
 
@@ -21,6 +23,40 @@ public sealed class CanvasScalerTests
         var scaler = new CanvasScaler { MatchWidthOrHeight = match, ScreenMatchMode = mode };
 
         Assert.Equal(expected, scaler.ComputeScaleFactor(width, height), 4);
+    }
+
+    [Fact]
+    public void OneScalerAnswersTheSameScreensAlikeAndANewScreenAfresh()
+    {
+        var scaler = new CanvasScaler();
+        var first = scaler.ComputeScaleFactor(1080, 1080);
+
+        Assert.Equal(1.4142135f, scaler.ComputeScaleFactor(2160, 1920), 4);
+        scaler.MatchWidthOrHeight = 1f;
+        Assert.Equal(0.5625f, scaler.ComputeScaleFactor(1080, 1080), 4);
+        scaler.MatchWidthOrHeight = 0.5f;
+        Assert.Equal(first, scaler.ComputeScaleFactor(1080, 1080));
+    }
+
+    [Fact]
+    public void AScalerAddedOrSwitchedLaterRulesTheCanvasFromTheNextUpdate()
+    {
+        using var engine = new EngineFixture();
+        var canvas = new GameObject("Canvas", new RectTransform()).AddComponent<Canvas>();
+        engine.Resize(540, 960);
+        Assert.Equal(1f, canvas.ScaleFactor);
+
+        var scaler = canvas.GameObject.AddComponent(new CanvasScaler());
+        engine.Step();
+        Assert.Equal(0.5f, canvas.ScaleFactor, 4);
+
+        scaler.Enabled = false;
+        engine.Step();
+        Assert.Equal(1f, canvas.ScaleFactor);
+
+        scaler.Enabled = true;
+        engine.Step();
+        Assert.Equal(0.5f, canvas.ScaleFactor, 4);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public static class ExecuteEvents
             return false;
         }
 
-        var components = target.Components;
+        var components = target.ComponentList;
         var handled = false;
         for (var i = 0; i < components.Count; i++)
         {
@@ -84,7 +84,7 @@ public static class ExecuteEvents
     /// <summary>True when the object has an enabled T.</summary>
     public static bool CanHandle<T>(GameObject gameObject) where T : class, IEventSystemHandler
     {
-        var components = gameObject.Components;
+        var components = gameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is T && components[i] is Behaviour { IsActiveAndEnabled: true })

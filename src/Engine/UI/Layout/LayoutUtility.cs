@@ -34,7 +34,7 @@ public static class LayoutUtility
 
     private static float Get(RectTransform rect, RectAxis axis, Property property, float fallback)
     {
-        var components = rect.GameObject.Components;
+        var components = rect.GameObject.ComponentList;
         var best = fallback;
         var bestPriority = int.MinValue;
         for (var i = 0; i < components.Count; i++)
