@@ -6,13 +6,18 @@ namespace CrabSling.Engine.Animation;
 /// <summary>
 /// One animator's bound parts: found by path on first use and kept, with the rest value of every posed
 /// property (what a part goes back to when no state drives it). Writes touch a part only when its value
-/// changed, so still poses do not dirty transforms.
+/// changed, so still poses do not dirty transforms, and a part's position, rotation and scale change together.
 /// </summary>
 internal sealed class AnimatorPose
 {
     private Transform?[] _transforms = [];
     private SpriteRenderer?[] _renderers = [];
     private Vector3[] _restEuler = [];
+
+    // Each rotating part's last posed angle and the rotation made from it: most frames hold an angle
+    // or ask for one already made, and making one costs a sine and a cosine.
+    private float[] _madeDegrees = [];
+    private Quaternion[] _madeRotation = [];
     private float[] _rest = [];
     private float[] _values = [];
 
@@ -24,6 +29,8 @@ internal sealed class AnimatorPose
         _transforms = new Transform?[parts.Length];
         _renderers = new SpriteRenderer?[parts.Length];
         _restEuler = new Vector3[parts.Length];
+        _madeDegrees = new float[parts.Length];
+        _madeRotation = new Quaternion[parts.Length];
         for (var p = 0; p < parts.Length; p++)
         {
             var part = parts[p];
@@ -36,6 +43,8 @@ internal sealed class AnimatorPose
 
             _transforms[p] = transform;
             _restEuler[p] = transform.LocalEulerAngles;
+            _madeDegrees[p] = _restEuler[p].Z;
+            _madeRotation[p] = Rotation(_restEuler[p], _madeDegrees[p]);
             if (part.HasColor)
             {
                 _renderers[p] = transform.GameObject.GetComponent<SpriteRenderer>();
@@ -63,6 +72,8 @@ internal sealed class AnimatorPose
         _transforms = [];
         _renderers = [];
         _restEuler = [];
+        _madeDegrees = [];
+        _madeRotation = [];
         _rest = [];
         _values = [];
     }
@@ -82,8 +93,8 @@ internal sealed class AnimatorPose
     /// <summary>Poses the parts from the layers' states: layer 0 over the rest pose, later layers over that.</summary>
     public void Evaluate(AnimatorController controller, AnimatorLayerRuntime[] layers)
     {
-        _rest.AsSpan().CopyTo(_values);
-        var bindingCount = _values.Length;
+        var values = _values;
+        _rest.AsSpan().CopyTo(values);
         for (var l = 0; l < layers.Length; l++)
         {
             ref readonly var run = ref layers[l];
@@ -96,27 +107,56 @@ internal sealed class AnimatorPose
             var layer = controller.LayerArray[l];
             var current = layer.StateArray[run.State];
             var currentTime = current.PoseTime(run.Time);
-            var next = run.Next >= 0 ? layer.StateArray[run.Next] : null;
-            var nextTime = next?.PoseTime(run.NextTime) ?? 0f;
-            var blend = run.BlendWeight;
-            for (var b = 0; b < bindingCount; b++)
+            if (run.Next < 0)
             {
-                var currentTrack = current.TrackForBinding[b];
-                var nextTrack = next == null ? -1 : next.TrackForBinding[b];
-                if (currentTrack < 0 && nextTrack < 0)
+                // Only the bindings the state drives move; the rest keep what lies under them.
+                var driven = current.DrivenBindings;
+                var curves = current.DrivenCurves;
+                for (var i = 0; i < driven.Length; i++)
+                {
+                    var b = driven[i];
+                    var under = values[b];
+                    var value = curves[i].Evaluate(currentTime);
+                    values[b] = under + (value - under) * weight;
+                }
+
+                continue;
+            }
+
+            var next = layer.StateArray[run.Next];
+            var nextTime = next.PoseTime(run.NextTime);
+            var blend = run.BlendWeight;
+            var currentDriven = current.DrivenBindings;
+            var currentCurves = current.DrivenCurves;
+            var nextTracks = next.TrackForBinding;
+            for (var i = 0; i < currentDriven.Length; i++)
+            {
+                var b = currentDriven[i];
+                var under = values[b];
+                var value = currentCurves[i].Evaluate(currentTime);
+                var nextTrack = nextTracks[b];
+                var target = nextTrack >= 0 ? next.TrackArray[nextTrack].Curve.Evaluate(nextTime) : under;
+                value += (target - value) * blend;
+                values[b] = under + (value - under) * weight;
+            }
+
+            // What only the state blending in drives rises out of what lies under it.
+            var nextDriven = next.DrivenBindings;
+            var nextCurves = next.DrivenCurves;
+            var currentTracks = current.TrackForBinding;
+            for (var i = 0; i < nextDriven.Length; i++)
+            {
+                var b = nextDriven[i];
+                if (currentTracks[b] >= 0)
                 {
                     continue;
                 }
 
-                var under = _values[b];
-                var value = currentTrack >= 0 ? current.TrackArray[currentTrack].Curve.Evaluate(currentTime) : under;
-                if (next != null)
-                {
-                    var target = nextTrack >= 0 ? next.TrackArray[nextTrack].Curve.Evaluate(nextTime) : under;
-                    value += (target - value) * blend;
-                }
-
-                _values[b] = under + (value - under) * weight;
+                var under = values[b];
+                var value = under;
+                var target = nextCurves[i].Evaluate(nextTime);
+                value += (target - value) * blend;
+                values[b] = under + (value - under) * weight;
             }
         }
 
@@ -162,37 +202,51 @@ internal sealed class AnimatorPose
 
             var part = parts[p];
             var map = part.BindingFor;
+            var position = transform.LocalPosition;
+            var rotation = transform.LocalRotation;
+            var scale = transform.LocalScale;
+            var moved = false;
             if (part.HasPosition)
             {
-                var old = transform.LocalPosition;
-                var posed = new Vector3(Pick(map, PoseProperty.PositionX, old.X), Pick(map, PoseProperty.PositionY, old.Y), Pick(map, PoseProperty.PositionZ, old.Z));
-                if (posed != old)
+                var posed = new Vector3(Pick(map, PoseProperty.PositionX, position.X), Pick(map, PoseProperty.PositionY, position.Y), Pick(map, PoseProperty.PositionZ, position.Z));
+                if (posed != position)
                 {
-                    transform.LocalPosition = posed;
+                    position = posed;
+                    moved = true;
                 }
             }
 
             if (part.HasRotation)
             {
-                var rest = _restEuler[p];
                 var degrees = _values[map[(int)PoseProperty.RotationZ]];
-                var posed = rest.X == 0f && rest.Y == 0f
-                    ? MathUtil.FromZDegrees(degrees)
-                    : MathUtil.FromEulerDegrees(new Vector3(rest.X, rest.Y, degrees));
-                if (posed != transform.LocalRotation)
+                if (BitConverter.SingleToInt32Bits(degrees) != BitConverter.SingleToInt32Bits(_madeDegrees[p]))
                 {
-                    transform.LocalRotation = posed;
+                    _madeDegrees[p] = degrees;
+                    _madeRotation[p] = Rotation(_restEuler[p], degrees);
+                }
+
+                var posed = _madeRotation[p];
+                if (posed != rotation)
+                {
+                    rotation = posed;
+                    moved = true;
                 }
             }
 
             if (part.HasScale)
             {
-                var old = transform.LocalScale;
-                var posed = new Vector3(Pick(map, PoseProperty.ScaleX, old.X), Pick(map, PoseProperty.ScaleY, old.Y), Pick(map, PoseProperty.ScaleZ, old.Z));
-                if (posed != old)
+                var posed = new Vector3(Pick(map, PoseProperty.ScaleX, scale.X), Pick(map, PoseProperty.ScaleY, scale.Y), Pick(map, PoseProperty.ScaleZ, scale.Z));
+                if (posed != scale)
                 {
-                    transform.LocalScale = posed;
+                    scale = posed;
+                    moved = true;
                 }
+            }
+
+            // One change for the whole part, so the parts below it are marked once.
+            if (moved)
+            {
+                transform.SetLocalPose(position, rotation, scale);
             }
 
             var renderer = _renderers[p];
@@ -207,6 +261,11 @@ internal sealed class AnimatorPose
             }
         }
     }
+
+    private static Quaternion Rotation(Vector3 rest, float degrees) =>
+        rest.X == 0f && rest.Y == 0f
+            ? MathUtil.FromZDegrees(degrees)
+            : MathUtil.FromEulerDegrees(new Vector3(rest.X, rest.Y, degrees));
 
     private float Pick(int[] map, PoseProperty property, float unposed)
     {

@@ -54,7 +54,37 @@ public sealed class AnimatorState
     internal int SpeedParameterIndex { get; set; } = -1;
 
     /// <summary>For each pose binding of the controller, the index of this state's track driving it, or -1.</summary>
-    internal int[] TrackForBinding { get; set; } = [];
+    internal int[] TrackForBinding
+    {
+        get;
+        set
+        {
+            field = value;
+            var count = 0;
+            foreach (var track in value)
+            {
+                count += track >= 0 ? 1 : 0;
+            }
+
+            DrivenBindings = new int[count];
+            DrivenCurves = new AnimationCurve[count];
+            count = 0;
+            for (var b = 0; b < value.Length; b++)
+            {
+                if (value[b] >= 0)
+                {
+                    DrivenBindings[count] = b;
+                    DrivenCurves[count++] = TrackArray[value[b]].Curve;
+                }
+            }
+        }
+    } = [];
+
+    /// <summary>The bindings this state drives, in binding order, so a pose visits only those.</summary>
+    internal int[] DrivenBindings { get; private set; } = [];
+
+    /// <summary>The curve driving each of <see cref="DrivenBindings"/>.</summary>
+    internal AnimationCurve[] DrivenCurves { get; private set; } = [];
 
     /// <summary>Seconds into the pose for a time in the state: wrapped when looping, held at the end when not.</summary>
     internal float PoseTime(float time)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace CrabSling.Engine.Core;
 
@@ -23,6 +24,8 @@ public class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _rotationDirty = true;
     private bool _inverseDirty = true;
+    private Matrix4x4 _localMatrix;
+    private bool _localDirty = true;
 
     public Transform()
     {
@@ -134,8 +137,20 @@ public class Transform
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            // Kept until the local place changes: a parent moving leaves it as it is.
+            if (_localDirty)
+            {
+                _localMatrix = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _localDirty = false;
+            }
+
+            return _localMatrix;
+        }
+    }
 
     public Matrix4x4 LocalToWorldMatrix
     {
@@ -333,29 +348,48 @@ public class Transform
     /// <summary>Marks this transform and all below it as moved.</summary>
     protected void MarkDirty()
     {
-        Version++;
-        _rotationDirty = true;
+        _localDirty = true;
+        MarkMoved();
         OnTransformChanged();
-        if (_worldDirty)
+        var children = CollectionsMarshal.AsSpan(_children);
+        for (var i = 0; i < children.Length; i++)
         {
-            // Descendants of a dirty transform are dirty already, but their versions still rise.
-            foreach (var child in _children)
-            {
-                child.MarkDirty();
-            }
-
-            return;
-        }
-
-        _worldDirty = true;
-        _inverseDirty = true;
-        foreach (var child in _children)
-        {
-            child.MarkDirty();
+            children[i].MarkMovedWithDescendants();
         }
     }
 
-    /// <summary>Called after this transform or an ancestor changed.</summary>
+    /// <summary>
+    /// Sets the local position, rotation and scale in one change, so the transforms below are marked
+    /// moved once rather than once for each.
+    /// </summary>
+    internal void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+        MarkDirty();
+    }
+
+    private void MarkMoved()
+    {
+        Version++;
+        _rotationDirty = true;
+        _worldDirty = true;
+        _inverseDirty = true;
+    }
+
+    // An ancestor moved: only the world-space caches change here, the local place stays.
+    private void MarkMovedWithDescendants()
+    {
+        MarkMoved();
+        var children = CollectionsMarshal.AsSpan(_children);
+        for (var i = 0; i < children.Length; i++)
+        {
+            children[i].MarkMovedWithDescendants();
+        }
+    }
+
+    /// <summary>Called after this transform's own local position, rotation or scale changed, or it was reparented.</summary>
     protected virtual void OnTransformChanged()
     {
     }

@@ -65,6 +65,58 @@ public sealed class TransformTests
     }
 
     [Theory]
+    [InlineData("parent moves")]
+    [InlineData("parent turns")]
+    [InlineData("child moves")]
+    [InlineData("child scales")]
+    [InlineData("grandchild turns")]
+    [InlineData("child posed whole")]
+    [InlineData("child reparented")]
+    public void CachedMatricesFollowEveryChangeExactly(string change)
+    {
+        using var engine = new EngineFixture();
+        var (parent, child, grandchild) = Chain();
+        var other = new GameObject("other").Transform;
+        other.LocalPosition = new Vector3(-4f, 2f, 0f);
+        _ = grandchild.LocalToWorldMatrix;
+        _ = grandchild.WorldToLocalMatrix;
+        var versions = (parent.Version, child.Version, grandchild.Version);
+
+        switch (change)
+        {
+            case "parent moves": parent.LocalPosition = new Vector3(3f, -1f, 2f); break;
+            case "parent turns": parent.LocalRotation = MathUtil.FromZDegrees(-35f); break;
+            case "child moves": child.LocalPosition = new Vector3(0.5f, 7f, 0f); break;
+            case "child scales": child.LocalScale = new Vector3(0.5f, 3f, 1f); break;
+            case "grandchild turns": grandchild.LocalRotation = MathUtil.FromZDegrees(12f); break;
+            case "child posed whole": child.SetLocalPose(new Vector3(2f, 1f, 0f), MathUtil.FromZDegrees(70f), new Vector3(1.5f, 1.5f, 1f)); break;
+            default: child.SetParent(other, false); break;
+        }
+
+        // The same sums as a transform nothing was ever cached for.
+        var chain = new List<Transform>();
+        for (var t = grandchild; t != null; t = t.Parent)
+        {
+            chain.Add(t);
+        }
+
+        chain.Reverse();
+        var expected = Matrix4x4.Identity;
+        for (var i = 0; i < chain.Count; i++)
+        {
+            var t = chain[i];
+            var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+            expected = i == 0 ? local : local * expected;
+        }
+
+        Assert.Equal(expected, grandchild.LocalToWorldMatrix);
+        Matrix4x4.Invert(expected, out var inverse);
+        Assert.Equal(inverse, grandchild.WorldToLocalMatrix);
+        Assert.NotEqual(versions.Item3, grandchild.Version);
+        Assert.Equal(change.StartsWith("parent", StringComparison.Ordinal), parent.Version != versions.Item1);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void SetParentKeepsTheWorldPlacementOrTheLocalOne(bool worldPositionStays)
