@@ -83,6 +83,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         }
 
         _profiling = !options.Version && KeepsStartUpProfile && StartUpProfile.Begin(Application.PersistentDataPath, options.Headless);
+        if (options.Headless && !options.Version)
+        {
+            // A headless run builds the game scene within its first frames, and the scene's marketing
+            // asks about the network: the system's first answer (tens of milliseconds) is fetched meanwhile.
+            Application.CheckInternetReachabilityAhead();
+        }
 
         if (!TryChooseBuild(out var problem))
         {

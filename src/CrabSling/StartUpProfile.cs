@@ -11,7 +11,7 @@ namespace CrabSling;
 /// its first frames and the game scene's build run. The two starts compile different code, so each
 /// keeps a file of its own.
 /// </summary>
-internal static class StartUpProfile
+public static class StartUpProfile
 {
     public const string FileName = "startup.jitprofile";
 
@@ -34,9 +34,32 @@ internal static class StartUpProfile
             return false;
         }
 
+        if (headless)
+        {
+            Seed(dataFolder, AppContext.BaseDirectory);
+        }
+
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(headless ? HeadlessFileName : FileName);
         return true;
+    }
+
+    /// <summary>Gives a data folder without a headless profile the one the release build recorded beside the executable.</summary>
+    public static void Seed(string dataFolder, string buildFolder)
+    {
+        var own = Path.Combine(dataFolder, HeadlessFileName);
+        var builds = Path.Combine(buildFolder, HeadlessFileName);
+        try
+        {
+            if (!File.Exists(own) && File.Exists(builds))
+            {
+                File.Copy(builds, own);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without it this start is only slower.
+        }
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public static class CodeWarmUp
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
     // How far calls are followed from the assemblies' own methods into the generic code they call.
-    private const int GenericCallDepth = 4;
+    private const int GenericCallDepth = 6;
 
     /// <summary>Starts compiling every assembly given, one after the other, on a thread of its own; the task ends with the number of methods compiled.</summary>
     public static Task<int> Start(params Assembly[] assemblies)
@@ -26,13 +26,22 @@ public static class CodeWarmUp
         {
             var watch = Stopwatch.StartNew();
             var count = 0;
-            foreach (var assembly in assemblies)
+            var generic = 0;
+            try
             {
-                count += Compile(assembly);
-            }
+                foreach (var assembly in assemblies)
+                {
+                    count += Compile(assembly);
+                }
 
-            var generic = CompileGenericCalls(assemblies);
-            Log.Info($"CodeWarmUp: {count} methods and {generic} generic instances compiled in {watch.Elapsed.TotalMilliseconds:0} ms");
+                generic = CompileGenericCalls(assemblies);
+                Log.Info($"CodeWarmUp: {count} methods and {generic} generic and runtime methods compiled in {watch.Elapsed.TotalMilliseconds:0} ms");
+            }
+            catch (Exception e)
+            {
+                // Only a warm-up: whatever it did not compile is compiled at its first call.
+                Log.Exception(e);
+            }
 
             done.SetResult(count + generic);
         })
@@ -93,6 +102,7 @@ public static class CodeWarmUp
         var seen = new HashSet<MethodBase>();
         var initialized = new HashSet<Type>();
         var level = new List<MethodBase>();
+        var plain = new List<MethodBase>();
         foreach (var type in types)
         {
             if (type.ContainsGenericParameters)
@@ -112,17 +122,27 @@ public static class CodeWarmUp
             {
                 if (!method.ContainsGenericParameters)
                 {
-                    GenericCallScanner.AddCalls(method, level);
+                    GenericCallScanner.AddCalls(method, level, plain);
                 }
             }
 
             foreach (var constructor in type.GetConstructors(Declared))
             {
-                GenericCallScanner.AddCalls(constructor, level);
+                GenericCallScanner.AddCalls(constructor, level, plain);
             }
         }
 
+        // The runtime's own methods the game calls: precompiled, but each loaded at its first call
+        // (and some, written for processor features found only here, compiled then).
         var count = 0;
+        foreach (var method in plain)
+        {
+            if (seen.Add(method) && Prepare(method.MethodHandle))
+            {
+                count++;
+            }
+        }
+
         var next = new List<MethodBase>();
         for (var depth = 0; depth < GenericCallDepth && level.Count > 0; depth++)
         {
@@ -141,6 +161,7 @@ public static class CodeWarmUp
                 if (method.DeclaringType is { } declaring && initialized.Add(declaring))
                 {
                     Initialize(declaring);
+                    AddHiddenOverrides(declaring, next);
                 }
 
                 GenericCallScanner.AddCalls(method, next);
@@ -151,6 +172,35 @@ public static class CodeWarmUp
         }
 
         return count;
+    }
+
+    // An iterator, a sorter or a comparer of the runtime's own is called through the interface it
+    // is handed out as: its overriding methods are taken with it. A collection's default comparer or
+    // sorter (made by reflection at its first use) is made here, and its methods taken too.
+    private static void AddHiddenOverrides(Type type, List<MethodBase> found)
+    {
+        if (!type.IsConstructedGenericType)
+        {
+            return;
+        }
+
+        if (type.Namespace == typeof(List<>).Namespace && type.Assembly == typeof(List<>).Assembly)
+        {
+            AddDefault(type, found);
+        }
+
+        if (type.IsPublic || type.IsNestedPublic)
+        {
+            return;
+        }
+
+        foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+        {
+            if (method.IsVirtual && GenericCallScanner.IsClosedGeneric(method))
+            {
+                found.Add(method);
+            }
+        }
     }
 
     private static Type[] TypesOf(Assembly assembly)
@@ -207,7 +257,7 @@ public static class CodeWarmUp
             RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
             return true;
         }
-        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidOperationException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidOperationException or NotSupportedException or InvalidProgramException)
         {
             return false;
         }
@@ -217,7 +267,19 @@ public static class CodeWarmUp
     {
         try
         {
-            var made = comparer.MakeGenericType(type).GetProperty("Default")?.GetValue(null);
+            AddDefault(comparer.MakeGenericType(type), found);
+        }
+        catch (ArgumentException)
+        {
+            // Left to its first use.
+        }
+    }
+
+    private static void AddDefault(Type type, List<MethodBase> found)
+    {
+        try
+        {
+            var made = type.GetProperty("Default", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null);
             foreach (var method in made?.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly) ?? [])
             {
                 if (GenericCallScanner.IsClosedGeneric(method))
@@ -226,7 +288,7 @@ public static class CodeWarmUp
                 }
             }
         }
-        catch (Exception e) when (e is ArgumentException or TargetInvocationException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or TargetInvocationException or NotSupportedException or AmbiguousMatchException)
         {
             // Left to its first use.
         }
@@ -240,7 +302,7 @@ public static class CodeWarmUp
             RuntimeHelpers.PrepareMethod(handle);
             return true;
         }
-        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidOperationException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidOperationException or NotSupportedException or InvalidProgramException)
         {
             return false;
         }

@@ -45,7 +45,13 @@ internal static class GenericCallScanner
     /// an object creation or a method pointer. A generic method or one of a generic type is read in
     /// terms of its own type arguments, so the calls inside a closed instance come out closed too.
     /// </summary>
-    public static void AddCalls(MethodBase method, List<MethodBase> found)
+    public static void AddCalls(MethodBase method, List<MethodBase> found) => AddCalls(method, found, null);
+
+    /// <summary>
+    /// The same, and into <paramref name="plain"/> the other calls into other assemblies (the
+    /// runtime's own precompiled code, loaded at its first call).
+    /// </summary>
+    public static void AddCalls(MethodBase method, List<MethodBase> found, List<MethodBase>? plain)
     {
         byte[]? il;
         try
@@ -102,7 +108,7 @@ internal static class GenericCallScanner
                 var table = (token >> 24) & 0xFF;
                 if (table is MemberRefTable or MethodSpecTable || (table == MethodDefTable && typeArguments != null))
                 {
-                    AddResolved(module, token, typeArguments, methodArguments, found);
+                    AddResolved(module, token, typeArguments, methodArguments, found, plain);
                 }
             }
 
@@ -115,7 +121,7 @@ internal static class GenericCallScanner
         !method.ContainsGenericParameters && !method.IsAbstract
         && (method.IsGenericMethod || method.DeclaringType is { IsConstructedGenericType: true });
 
-    private static void AddResolved(Module module, int token, Type[]? typeArguments, Type[]? methodArguments, List<MethodBase> found)
+    private static void AddResolved(Module module, int token, Type[]? typeArguments, Type[]? methodArguments, List<MethodBase> found, List<MethodBase>? plain)
     {
         MethodBase? target;
         try
@@ -127,9 +133,18 @@ internal static class GenericCallScanner
             return;
         }
 
-        if (target != null && IsClosedGeneric(target))
+        if (target == null)
+        {
+            return;
+        }
+
+        if (IsClosedGeneric(target))
         {
             found.Add(target);
+        }
+        else if (plain != null && !target.IsAbstract && !target.ContainsGenericParameters && target.Module != module)
+        {
+            plain.Add(target);
         }
     }
 

@@ -20,6 +20,8 @@ public static class Application
     private static NetworkReachability _cachedReachability;
     private static bool _reachabilityChecked;
     private static long _reachabilityCheckedAt;
+    private static Task<bool>? _reachabilityAhead;
+    private static long _reachabilityAheadAt;
 
     /// <summary>The product's name as the player reads it, given by <see cref="Identify"/>.</summary>
     public static string ProductName { get; private set; } = "";
@@ -192,27 +194,59 @@ public static class Application
         return OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
     }
 
+    /// <summary>
+    /// Asks the system about the network on a worker now, so the first <see cref="InternetReachability"/>
+    /// finds the answer (as if checked at this moment) instead of waiting tens of milliseconds for the
+    /// network library's first use. Does nothing once a check has been made.
+    /// </summary>
+    public static void CheckInternetReachabilityAhead()
+    {
+        if (_reachabilityChecked || _reachabilityAhead != null)
+        {
+            return;
+        }
+
+        // A thread of its own: the pool's workers may all be busy with the scene's first work.
+        var answer = new TaskCompletionSource<bool>();
+        _reachabilityAheadAt = Environment.TickCount64;
+        _reachabilityAhead = answer.Task;
+        new Thread(() => answer.SetResult(IsNetworkUp())) { IsBackground = true, Name = "Network check" }.Start();
+    }
+
     private static NetworkReachability DesktopReachability()
     {
         var now = Environment.TickCount64;
+        if (_reachabilityAhead is { } ahead)
+        {
+            _reachabilityAhead = null;
+            Remember(ahead.Result, _reachabilityAheadAt);
+        }
+
         if (_reachabilityChecked && now - _reachabilityCheckedAt < 1000)
         {
             return _cachedReachability;
         }
 
+        Remember(IsNetworkUp(), now);
+        return _cachedReachability;
+    }
+
+    private static void Remember(bool up, long checkedAt)
+    {
         _reachabilityChecked = true;
-        _reachabilityCheckedAt = now;
-        bool up;
+        _reachabilityCheckedAt = checkedAt;
+        _cachedReachability = up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+    }
+
+    private static bool IsNetworkUp()
+    {
         try
         {
-            up = NetworkInterface.GetIsNetworkAvailable();
+            return NetworkInterface.GetIsNetworkAvailable();
         }
         catch (NetworkInformationException)
         {
-            up = false;
+            return false;
         }
-
-        _cachedReachability = up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-        return _cachedReachability;
     }
 }
