@@ -365,7 +365,10 @@ public sealed class Canvas : Renderer, IOverlayRenderer
                 }
 
                 case CanvasNodeKind.ClipBegin:
-                    if (!RectTransformUtility.RectangleContainsScreenPoint(node.Clip!, screenPoint, camera))
+                    var inClip = camera == null
+                        ? _hitOrder.OverlayClipContains(i, node.Clip!, screenPoint)
+                        : RectTransformUtility.RectangleContainsScreenPoint(node.Clip!, screenPoint, camera);
+                    if (!inClip)
                     {
                         i = node.End;
                     }

@@ -1,3 +1,6 @@
+using CrabSling.Engine.UI.Graphics;
+using CrabSling.Engine.UI.Layout;
+
 namespace CrabSling.Engine.UI;
 
 /// <summary>
@@ -9,6 +12,7 @@ internal sealed class CanvasHitOrder
 {
     private CanvasNode[] _nodes = new CanvasNode[32];
     private int[] _drawIndex = new int[32];
+    private OverlayHitBounds[] _clipBounds = new OverlayHitBounds[32];
     private int[] _open = new int[8];
     private int _builtFrom = -1;
 
@@ -20,6 +24,13 @@ internal sealed class CanvasHitOrder
     /// <summary>Each node's index in the draw order.</summary>
     public int[] DrawIndex => _drawIndex;
 
+    /// <summary>
+    /// Whether the point falls in the clip of begin node <paramref name="index"/> on a screen-overlay canvas,
+    /// as <see cref="RectTransformUtility.RectangleContainsScreenPoint"/> finds with no camera; the clip's
+    /// screen box and last answer are kept like a graphic's.
+    /// </summary>
+    public bool OverlayClipContains(int index, RectTransform clip, Vector2 point) => _clipBounds[index].Contains(clip, point);
+
     public void Refresh(CanvasDrawOrder order)
     {
         if (_builtFrom == order.Builds)
@@ -29,6 +40,7 @@ internal sealed class CanvasHitOrder
 
         _builtFrom = order.Builds;
         Array.Clear(_nodes, 0, Count);
+        Array.Clear(_clipBounds, 0, Count);
         Count = 0;
         var depth = 0;
         var nodes = order.Nodes;
@@ -66,6 +78,7 @@ internal sealed class CanvasHitOrder
         {
             Array.Resize(ref _nodes, Count * 2);
             Array.Resize(ref _drawIndex, Count * 2);
+            Array.Resize(ref _clipBounds, Count * 2);
         }
 
         _nodes[Count] = node;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CrabSling.Engine.Tests.Support;
+using CrabSling.Engine.UI.Events;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
 
@@ -8,7 +9,8 @@ namespace CrabSling.Engine.Tests.UI;
 /// <summary>
 /// A screen-overlay graphic rules far points out from a box it keeps between frames, and keeps its
 /// answer for the last point; after any change to the graphic or above it, it must still hit exactly
-/// the points the rectangle test hits, the last point asked included.
+/// the points the rectangle test hits, the last point asked included. A mask's clip on such a canvas
+/// keeps its box and answer the same way and must let through exactly those points too.
 /// </summary>
 public sealed class OverlayHitTests
 {
@@ -44,6 +46,10 @@ public sealed class OverlayHitTests
         var panel = canvas.Transform.AddRect("panel", new Vector2(300f, 200f), new Vector2(-40f, 30f));
         var rect = panel.AddRect("image", new Vector2(120f, 80f), new Vector2(25f, -10f));
         var image = rect.GameObject.AddComponent<Image>();
+
+        // The image also clips a child far larger than the screen: the child is hit exactly where the image is.
+        rect.GameObject.AddComponent<RectMask2D>();
+        rect.AddRect("clipped", new Vector2(4000f, 4000f), Vector2.Zero).GameObject.AddComponent<Image>();
         engine.Step();
         AssertHitsAgree(image, rect);
         // Near a corner of the image (60 x 40 pixels around its centre): most changes move it off the image.
@@ -96,6 +102,8 @@ public sealed class OverlayHitTests
                 var point = new Vector2(x, y);
                 var expected = RectTransformUtility.RectangleContainsScreenPoint(rect, point, null);
                 Assert.True(expected == image.Raycast(point, null), $"at {point}: the rectangle test says {expected}");
+                var hit = EventSystem.RaycastTop(point, out var top);
+                Assert.True(expected == hit && (!hit || top.GameObject.Name == "clipped"), $"at {point}: the clip lets through {top.GameObject?.Name}, the rectangle test says {expected}");
                 hits += expected ? 1 : 0;
             }
         }
