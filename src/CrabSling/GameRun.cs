@@ -22,7 +22,6 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 {
     /// <summary>Filled as the run goes and printed at exit with <c>--report</c>.</summary>
     private SoftwareGlyphs? _glyphs;
-    private bool _profiling;
 
     public RunReport Report { get; } = new();
 
@@ -100,7 +99,11 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         }
         else
         {
-            _profiling = !options.Version && KeepsStartUpProfile && StartUpProfile.Begin(Application.PersistentDataPath, options.Headless);
+            if (!options.Version && KeepsStartUpProfile)
+            {
+                StartUpProfile.Begin(Application.PersistentDataPath, options.Headless);
+            }
+
             if (options.Headless && !options.Version)
             {
                 // A headless run builds the game scene within its first frames, and the scene's marketing
@@ -174,11 +177,6 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         {
             // In a window the game scene is built behind the logo a step a frame, so no frame stalls.
             host.SceneBuildBudgetMilliseconds = SceneBuildBudgetMilliseconds;
-        }
-
-        if (_profiling && options.Headless)
-        {
-            StartUpProfile.EndAfterStart(host, Game.Content.Scenes.LoadingScene.Name);
         }
 
         // A run that ends with its first frame has no later frame for the warm-up to help.
@@ -335,7 +333,11 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             {
                 // The icon is drawn on a worker while the window opens, and shown once it is ready.
                 _icon = Task.Run(static () => GameIcon.Pixels(GameIcon.WindowSize));
-                run._profiling = run.KeepsStartUpProfile && StartUpProfile.Begin(Application.PersistentDataPath, headless: false);
+                if (run.KeepsStartUpProfile)
+                {
+                    StartUpProfile.Begin(Application.PersistentDataPath, headless: false);
+                }
+
                 _chosen = run.TryChooseBuild(out _problem);
                 if (_chosen)
                 {
