@@ -20,7 +20,6 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 {
     /// <summary>Filled as the run goes and printed at exit with <c>--report</c>.</summary>
     private SoftwareGlyphs? _glyphs;
-    private bool _profiling;
 
     public RunReport Report { get; } = new();
 
@@ -82,7 +81,10 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             RaylibBackend.CheckDisplayAhead();
         }
 
-        _profiling = !options.Version && KeepsStartUpProfile && StartUpProfile.Begin(Application.PersistentDataPath, options.Headless);
+        if (!options.Version && KeepsStartUpProfile)
+        {
+            StartUpProfile.Begin(Application.PersistentDataPath, options.Headless);
+        }
         if (options.Headless && !options.Version)
         {
             // A headless run builds the game scene within its first frames, and the scene's marketing
@@ -156,11 +158,6 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         {
             // In a window the game scene is built behind the logo a step a frame, so no frame stalls.
             host.SceneBuildBudgetMilliseconds = SceneBuildBudgetMilliseconds;
-        }
-
-        if (_profiling && options.Headless)
-        {
-            StartUpProfile.EndAfterStart(host, Game.Content.Scenes.LoadingScene.Name);
         }
 
         // A run that ends with its first frame has no later frame for the warm-up to help.

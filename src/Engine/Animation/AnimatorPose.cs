@@ -21,6 +21,10 @@ internal sealed class AnimatorPose
     private float[] _rest = [];
     private float[] _values = [];
 
+    // Per binding, the curve segment the state playing and the state blending in read last frame.
+    private int[] _currentSegment = [];
+    private int[] _nextSegment = [];
+
     public bool IsBound { get; private set; }
 
     public void Bind(Transform root, AnimatorController controller)
@@ -58,6 +62,8 @@ internal sealed class AnimatorPose
         var bindings = controller.Bindings;
         _rest = new float[bindings.Length];
         _values = new float[bindings.Length];
+        _currentSegment = new int[bindings.Length];
+        _nextSegment = new int[bindings.Length];
         for (var b = 0; b < bindings.Length; b++)
         {
             _rest[b] = ReadRest(bindings[b]);
@@ -76,6 +82,8 @@ internal sealed class AnimatorPose
         _madeRotation = [];
         _rest = [];
         _values = [];
+        _currentSegment = [];
+        _nextSegment = [];
     }
 
     /// <summary>Puts every posed property back to its rest value.</summary>
@@ -116,7 +124,7 @@ internal sealed class AnimatorPose
                 {
                     var b = driven[i];
                     var under = values[b];
-                    var value = curves[i].Evaluate(currentTime);
+                    var value = curves[i].Evaluate(currentTime, ref _currentSegment[b]);
                     values[b] = under + (value - under) * weight;
                 }
 
@@ -133,9 +141,9 @@ internal sealed class AnimatorPose
             {
                 var b = currentDriven[i];
                 var under = values[b];
-                var value = currentCurves[i].Evaluate(currentTime);
+                var value = currentCurves[i].Evaluate(currentTime, ref _currentSegment[b]);
                 var nextTrack = nextTracks[b];
-                var target = nextTrack >= 0 ? next.TrackArray[nextTrack].Curve.Evaluate(nextTime) : under;
+                var target = nextTrack >= 0 ? next.TrackArray[nextTrack].Curve.Evaluate(nextTime, ref _nextSegment[b]) : under;
                 value += (target - value) * blend;
                 values[b] = under + (value - under) * weight;
             }
@@ -154,7 +162,7 @@ internal sealed class AnimatorPose
 
                 var under = values[b];
                 var value = under;
-                var target = nextCurves[i].Evaluate(nextTime);
+                var target = nextCurves[i].Evaluate(nextTime, ref _nextSegment[b]);
                 value += (target - value) * blend;
                 values[b] = under + (value - under) * weight;
             }
@@ -201,57 +209,15 @@ internal sealed class AnimatorPose
             }
 
             var part = parts[p];
-            var map = part.BindingFor;
-            var position = transform.LocalPosition;
-            var rotation = transform.LocalRotation;
-            var scale = transform.LocalScale;
-            var moved = false;
-            if (part.HasPosition)
+            if (part.HasPosition || part.HasRotation || part.HasScale)
             {
-                var posed = new Vector3(Pick(map, PoseProperty.PositionX, position.X), Pick(map, PoseProperty.PositionY, position.Y), Pick(map, PoseProperty.PositionZ, position.Z));
-                if (posed != position)
-                {
-                    position = posed;
-                    moved = true;
-                }
-            }
-
-            if (part.HasRotation)
-            {
-                var degrees = _values[map[(int)PoseProperty.RotationZ]];
-                if (BitConverter.SingleToInt32Bits(degrees) != BitConverter.SingleToInt32Bits(_madeDegrees[p]))
-                {
-                    _madeDegrees[p] = degrees;
-                    _madeRotation[p] = Rotation(_restEuler[p], degrees);
-                }
-
-                var posed = _madeRotation[p];
-                if (posed != rotation)
-                {
-                    rotation = posed;
-                    moved = true;
-                }
-            }
-
-            if (part.HasScale)
-            {
-                var posed = new Vector3(Pick(map, PoseProperty.ScaleX, scale.X), Pick(map, PoseProperty.ScaleY, scale.Y), Pick(map, PoseProperty.ScaleZ, scale.Z));
-                if (posed != scale)
-                {
-                    scale = posed;
-                    moved = true;
-                }
-            }
-
-            // One change for the whole part, so the parts below it are marked once.
-            if (moved)
-            {
-                transform.SetLocalPose(position, rotation, scale);
+                PoseTransform(p, part, transform);
             }
 
             var renderer = _renderers[p];
             if (part.HasColor && renderer != null)
             {
+                var map = part.BindingFor;
                 var old = renderer.Color;
                 var posed = new Color(Pick(map, PoseProperty.ColorR, old.R), Pick(map, PoseProperty.ColorG, old.G), Pick(map, PoseProperty.ColorB, old.B), Pick(map, PoseProperty.ColorA, old.A));
                 if (posed != old)
@@ -259,6 +225,57 @@ internal sealed class AnimatorPose
                     renderer.Color = posed;
                 }
             }
+        }
+    }
+
+    private void PoseTransform(int p, PosePart part, Transform transform)
+    {
+        var map = part.BindingFor;
+        var position = transform.LocalPosition;
+        var rotation = transform.LocalRotation;
+        var scale = transform.LocalScale;
+        var moved = false;
+        if (part.HasPosition)
+        {
+            var posed = new Vector3(Pick(map, PoseProperty.PositionX, position.X), Pick(map, PoseProperty.PositionY, position.Y), Pick(map, PoseProperty.PositionZ, position.Z));
+            if (posed != position)
+            {
+                position = posed;
+                moved = true;
+            }
+        }
+
+        if (part.HasRotation)
+        {
+            var degrees = _values[map[(int)PoseProperty.RotationZ]];
+            if (BitConverter.SingleToInt32Bits(degrees) != BitConverter.SingleToInt32Bits(_madeDegrees[p]))
+            {
+                _madeDegrees[p] = degrees;
+                _madeRotation[p] = Rotation(_restEuler[p], degrees);
+            }
+
+            var posed = _madeRotation[p];
+            if (posed != rotation)
+            {
+                rotation = posed;
+                moved = true;
+            }
+        }
+
+        if (part.HasScale)
+        {
+            var posed = new Vector3(Pick(map, PoseProperty.ScaleX, scale.X), Pick(map, PoseProperty.ScaleY, scale.Y), Pick(map, PoseProperty.ScaleZ, scale.Z));
+            if (posed != scale)
+            {
+                scale = posed;
+                moved = true;
+            }
+        }
+
+        // One change for the whole part, so the parts below it are marked once.
+        if (moved)
+        {
+            transform.SetLocalPose(position, rotation, scale);
         }
     }
 

@@ -175,10 +175,21 @@ public static class CodeWarmUp
     }
 
     // An iterator, a sorter or a comparer of the runtime's own is called through the interface it
-    // is handed out as: its overriding methods are taken with it.
+    // is handed out as: its overriding methods are taken with it. A collection's default comparer or
+    // sorter (made by reflection at its first use) is made here, and its methods taken too.
     private static void AddHiddenOverrides(Type type, List<MethodBase> found)
     {
-        if (!type.IsConstructedGenericType || type.IsPublic || type.IsNestedPublic)
+        if (!type.IsConstructedGenericType)
+        {
+            return;
+        }
+
+        if (type.Namespace == typeof(List<>).Namespace && type.Assembly == typeof(List<>).Assembly)
+        {
+            AddDefault(type, found);
+        }
+
+        if (type.IsPublic || type.IsNestedPublic)
         {
             return;
         }
@@ -256,7 +267,19 @@ public static class CodeWarmUp
     {
         try
         {
-            var made = comparer.MakeGenericType(type).GetProperty("Default")?.GetValue(null);
+            AddDefault(comparer.MakeGenericType(type), found);
+        }
+        catch (ArgumentException)
+        {
+            // Left to its first use.
+        }
+    }
+
+    private static void AddDefault(Type type, List<MethodBase> found)
+    {
+        try
+        {
+            var made = type.GetProperty("Default", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null);
             foreach (var method in made?.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly) ?? [])
             {
                 if (GenericCallScanner.IsClosedGeneric(method))
@@ -265,7 +288,7 @@ public static class CodeWarmUp
                 }
             }
         }
-        catch (Exception e) when (e is ArgumentException or TargetInvocationException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or TargetInvocationException or NotSupportedException or AmbiguousMatchException)
         {
             // Left to its first use.
         }

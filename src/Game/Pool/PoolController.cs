@@ -13,6 +13,7 @@ namespace CrabSling.Game.Pool;
 public sealed class PoolController : Behaviour
 {
     private static readonly ControllerSlot<PoolController> _slot = new();
+    private bool _filled;
 
     /// <summary>The kinds of pooled object.</summary>
     public enum PoolType
@@ -61,6 +62,16 @@ public sealed class PoolController : Behaviour
     public List<PoolType> ExcludedObjectsFromPoolList { get; } = new();
 
     public bool ExcludeObjectsFromReturnAllPoolMethod { get; internal set; }
+
+    /// <summary>
+    /// Set before the controller is added: its Awake makes no copies, <see cref="Fill"/> makes them
+    /// afterwards, in the same order, a few at a time (a scene built behind the logo spreads them
+    /// over its steps).
+    /// </summary>
+    public bool FillsAfterAwake { get; init; }
+
+    // Copies made between two pauses of Fill: each takes about a tenth of a millisecond.
+    internal const int CopiesPerPause = 16;
 
     /// <summary>
     /// Hands out a free object of the pool (inactive, still in the container; the oldest returned
@@ -200,11 +211,31 @@ public sealed class PoolController : Behaviour
 
     protected override void Awake()
     {
-        if (!_slot.Claim(this))
+        if (!_slot.Claim(this) || FillsAfterAwake)
         {
             return;
         }
 
+        foreach (var _ in FillPools())
+        {
+        }
+    }
+
+    /// <summary>
+    /// Makes every pool's first copies, pausing after every few (the caller goes on when it likes);
+    /// only for a controller that <see cref="FillsAfterAwake"/>, once, after it was added.
+    /// </summary>
+    public IEnumerable<object?> Fill() => FillsAfterAwake && _slot.Value == this ? FillPools() : [];
+
+    private IEnumerable<object?> FillPools()
+    {
+        if (_filled)
+        {
+            yield break;
+        }
+
+        _filled = true;
+        var made = 0;
         for (var i = 0; i < PoolDictionary.Count; i++)
         {
             var (poolType, pool) = PoolDictionary.GetAt(i);
@@ -212,6 +243,10 @@ public sealed class PoolController : Behaviour
             for (var n = 0; n < pool.Amount; n++)
             {
                 MakePooledObject(poolType, pool);
+                if (++made % CopiesPerPause == 0)
+                {
+                    yield return null;
+                }
             }
         }
 
@@ -224,6 +259,10 @@ public sealed class PoolController : Behaviour
             for (var n = 0; n < pool.Amount; n++)
             {
                 MakeParticleInstance(particleType, pool);
+                if (++made % CopiesPerPause == 0)
+                {
+                    yield return null;
+                }
             }
         }
     }

@@ -21,8 +21,17 @@ public sealed class CodeWarmUpTests
             var shades = new List<Shade> { Shade.Dark };
             var counts = new Dictionary<Shade, int> { [Shade.Light] = 2 };
             counts.TryGetValue(Shade.Dark, out var dark);
-            return shades.Count + counts.Count + dark + new Crate<Shade>().Put(Shade.Light);
+            var marks = new[] { new Mark(2), new Mark(1) };
+            Array.Sort(marks);
+            return shades.Count + counts.Count + dark + new Crate<Shade>().Put(Shade.Light) + marks[0].Value;
         }
+    }
+
+    private readonly struct Mark(int value) : IComparable<Mark>
+    {
+        public int Value { get; } = value;
+
+        public int CompareTo(Mark other) => Value.CompareTo(other.Value);
     }
 
     private sealed class Crate<T>
@@ -56,13 +65,16 @@ public sealed class CodeWarmUpTests
     {
         Assert.True(CodeWarmUp.CompileGenericCalls([typeof(Shelf), typeof(Shade)]) > 0);
         RuntimeHelpers.PrepareMethod(typeof(Shelf).GetMethod(nameof(Shelf.Stock))!.MethodHandle);
+        RuntimeHelpers.PrepareMethod(typeof(Mark).GetConstructor([typeof(int)])!.MethodHandle);
+        RuntimeHelpers.PrepareMethod(typeof(Mark).GetMethod(nameof(Mark.CompareTo))!.MethodHandle);
+        RuntimeHelpers.PrepareMethod(typeof(Mark).GetProperty(nameof(Mark.Value))!.GetMethod!.MethodHandle);
 
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
         var stocked = Shelf.Stock();
         var compiledByTheCall = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
 
         Assert.Equal(0, compiledByTheCall);
-        Assert.Equal(3, stocked);
+        Assert.Equal(4, stocked);
     }
 
     [Fact]

@@ -49,6 +49,35 @@ public sealed class PoolControllerTests : IDisposable
         Assert.All(container.Children, c => Assert.False(c.GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void FillingAfterAwakeMakesTheSameCopiesInTheSameOrderAFewAtATime()
+    {
+        static void Stock(PoolController pools)
+        {
+            pools.PoolDictionary.Add(WorldObjectBubble, new PoolData { ObjectTemplate = Template("Bubble"), Amount = 20 });
+            pools.PoolDictionary.Add(WorldObjectSandDollar, new PoolData { ObjectTemplate = Template("Sand Dollar"), Amount = 3 });
+            pools.PoolParticleDictionary.Add(PoolController.PoolParticleType.WorldParticleBubblePop, new PoolParticleData { ObjectTemplate = EffectTemplate(), Amount = 12 });
+        }
+
+        static List<string> Names(Transform parent) => parent.Children.SelectMany(child => Names(child).Prepend(child.GameObject.Name)).ToList();
+
+        var atOnce = Pools(Stock);
+        var madeAtOnce = Names(atOnce.Transform);
+        GameObject.DestroyImmediate(atOnce.GameObject);
+
+        var later = new PoolController { FillsAfterAwake = true };
+        Stock(later);
+        new GameObject("Pool Controller").AddComponent(later);
+        var madeByAwake = Names(later.Transform);
+        var pauses = later.Fill().Count();
+
+        Assert.Empty(madeByAwake);
+        Assert.Equal(madeAtOnce, Names(later.Transform));
+        Assert.Equal((20 + 3 + 12) / PoolController.CopiesPerPause, pauses);
+        Assert.Empty(later.Fill());
+        Assert.Equal(20, later.PoolDictionary[WorldObjectBubble].PooledObjectList.Count);
+    }
+
     [Theory]
     [InlineData(true, "Pool WorldObjectFastCrab (0)")]
     [InlineData(false, null)]

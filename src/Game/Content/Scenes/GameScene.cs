@@ -70,7 +70,12 @@ public static class GameScene
             yield return null;
         }
 
-        PoolBuilder.Build();
+        // The pools' copies, a few at a time: over a hundred objects would make one long step.
+        foreach (var step in PoolBuilder.Build(fillsAfterAwake: true).Fill())
+        {
+            yield return step;
+        }
+
         yield return null;
         foreach (var step in InterfaceBuilder.Steps())
         {

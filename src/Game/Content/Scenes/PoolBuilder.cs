@@ -12,9 +12,12 @@ namespace CrabSling.Game.Content.Scenes;
 /// </summary>
 public static class PoolBuilder
 {
-    public static PoolController Build()
+    public static PoolController Build() => Build(fillsAfterAwake: false);
+
+    /// <summary>The same; with <paramref name="fillsAfterAwake"/> the copies are left to <see cref="PoolController.Fill"/>.</summary>
+    public static PoolController Build(bool fillsAfterAwake)
     {
-        var controller = new PoolController();
+        var controller = new PoolController { FillsAfterAwake = fillsAfterAwake };
         var pools = controller.PoolDictionary;
         pools.Add(PoolController.PoolType.UIMissionCoin, Pool(MissionCoinTemplate.Create(), 20));
         pools.Add(PoolController.PoolType.WorldUIProgressBar, Pool(PoolWorldUITemplates.ProgressBar(), 2));
