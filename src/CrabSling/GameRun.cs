@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using CrabSling.Engine.Audio;
 using CrabSling.Engine.Core;
@@ -20,7 +22,6 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 {
     /// <summary>Filled as the run goes and printed at exit with <c>--report</c>.</summary>
     private SoftwareGlyphs? _glyphs;
-    private bool _profiling;
 
     public RunReport Report { get; } = new();
 
@@ -77,21 +78,45 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             Application.SetPersistentDataPath(Path.GetFullPath(dataDirectory));
         }
 
+        RaylibBackend? window = null;
+        string? reason = null;
+        bool chosen;
+        string? problem;
+        WindowPlacement? placement = null;
+        Task<byte[]>? icon = null;
         if (!options.Headless && !options.Version)
         {
-            RaylibBackend.CheckDisplayAhead();
+            // The window opens, unseen, while the start-up profile, the build choice and the window's last
+            // place are read on another thread: a setting that stops the run then stops it before any window shows.
+            var start = new WindowStartReading(this);
+            start.Begin();
+            window = RaylibBackend.TryCreateUnseen(out reason);
+            if (!start.TryEnd(out chosen, out problem, out placement, out icon, out var failure))
+            {
+                window?.Dispose();
+                failure.Throw();
+            }
+        }
+        else
+        {
+            if (!options.Version && KeepsStartUpProfile)
+            {
+                StartUpProfile.Begin(Application.PersistentDataPath, options.Headless);
+            }
+
+            if (options.Headless && !options.Version)
+            {
+                // A headless run builds the game scene within its first frames, and the scene's marketing
+                // asks about the network: the system's first answer (tens of milliseconds) is fetched meanwhile.
+                Application.CheckInternetReachabilityAhead();
+            }
+
+            chosen = TryChooseBuild(out problem);
         }
 
-        _profiling = !options.Version && KeepsStartUpProfile && StartUpProfile.Begin(Application.PersistentDataPath, options.Headless);
-        if (options.Headless && !options.Version)
+        if (!chosen)
         {
-            // A headless run builds the game scene within its first frames, and the scene's marketing
-            // asks about the network: the system's first answer (tens of milliseconds) is fetched meanwhile.
-            Application.CheckInternetReachabilityAhead();
-        }
-
-        if (!TryChooseBuild(out var problem))
-        {
+            window?.Dispose();
             errors.WriteLine($"Crab Sling: {problem}.");
             return ExitCode.BadCommandLine;
         }
@@ -103,24 +128,20 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         }
 
         IBackend? backend;
-        WindowPlacement? placement = null;
         if (options.Headless)
         {
             backend = new HeadlessBackend();
         }
         else
         {
-            // The icon is drawn on a worker while the window opens, and shown once it is ready.
-            var icon = Task.Run(static () => GameIcon.Pixels(GameIcon.WindowSize));
-            placement = WindowPlacementSettings.Load();
-            var window = RaylibBackend.TryCreate(out var reason, placement);
             if (window == null)
             {
                 errors.WriteLine(reason);
                 return ExitCode.NoDisplay;
             }
 
-            window.SetWindowIconWhenReady(icon, GameIcon.WindowSize);
+            window.Show(placement);
+            window.SetWindowIconWhenReady(icon!, GameIcon.WindowSize);
             backend = window;
         }
 
@@ -136,9 +157,9 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             var code = Run(backend, display);
 
             // The window opens where the player left it next time; an unchanged place is not written again.
-            if (display is RaylibBackend window && window.Placement != placement)
+            if (display is RaylibBackend shown && shown.Placement != placement)
             {
-                WindowPlacementSettings.Save(window.Placement);
+                WindowPlacementSettings.Save(shown.Placement);
             }
 
             return code;
@@ -156,11 +177,6 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
         {
             // In a window the game scene is built behind the logo a step a frame, so no frame stalls.
             host.SceneBuildBudgetMilliseconds = SceneBuildBudgetMilliseconds;
-        }
-
-        if (_profiling && options.Headless)
-        {
-            StartUpProfile.EndAfterStart(host, Game.Content.Scenes.LoadingScene.Name);
         }
 
         // A run that ends with its first frame has no later frame for the warm-up to help.
@@ -279,6 +295,58 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             if (options.Report)
             {
                 output.WriteLine(Report.ToJson());
+            }
+        }
+    }
+
+    /// <summary>
+    /// What a window's start reads on a thread of its own while the window opens: the start-up profile
+    /// (replayed from then on), the build choice and the window's last place; the window's icon is
+    /// drawn meanwhile too. Anything thrown there is thrown again on the main thread.
+    /// </summary>
+    private sealed class WindowStartReading(GameRun run)
+    {
+        private Thread? _thread;
+        private bool _chosen;
+        private string? _problem;
+        private WindowPlacement? _placement;
+        private Task<byte[]>? _icon;
+        private ExceptionDispatchInfo? _failure;
+
+        public void Begin()
+        {
+            _thread = new Thread(Read) { IsBackground = true, Name = "Start-up settings" };
+            _thread.Start();
+        }
+
+        /// <summary>Waits for the reading; false with what was thrown there.</summary>
+        public bool TryEnd(out bool chosen, out string? problem, out WindowPlacement? placement, out Task<byte[]>? icon, [NotNullWhen(false)] out ExceptionDispatchInfo? failure)
+        {
+            _thread!.Join();
+            (chosen, problem, placement, icon, failure) = (_chosen, _problem, _placement, _icon, _failure);
+            return failure == null;
+        }
+
+        private void Read()
+        {
+            try
+            {
+                // The icon is drawn on a worker while the window opens, and shown once it is ready.
+                _icon = Task.Run(static () => GameIcon.Pixels(GameIcon.WindowSize));
+                if (run.KeepsStartUpProfile)
+                {
+                    StartUpProfile.Begin(Application.PersistentDataPath, headless: false);
+                }
+
+                _chosen = run.TryChooseBuild(out _problem);
+                if (_chosen)
+                {
+                    _placement = WindowPlacementSettings.Load();
+                }
+            }
+            catch (Exception e)
+            {
+                _failure = ExceptionDispatchInfo.Capture(e);
             }
         }
     }

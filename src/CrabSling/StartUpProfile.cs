@@ -1,6 +1,4 @@
 using System.Runtime;
-using CrabSling.Engine.Core;
-using CrabSling.Engine.Hosting;
 
 namespace CrabSling;
 
@@ -18,11 +16,8 @@ public static class StartUpProfile
     /// <summary>The headless runs' profile (tools, tests, benchmarks: no window code, all of the scene build).</summary>
     public const string HeadlessFileName = "headless.jitprofile";
 
-    /// <summary>Frames played in the scene after the logo before a headless run's profile is written.</summary>
-    public const int FramesAfterSceneLoad = 30;
-
-    /// <summary>Replays the last start's profile, if there is one, and records this one for the next; false when there is no data folder for it.</summary>
-    public static bool Begin(string dataFolder, bool headless)
+    /// <summary>Replays the last start's profile, if there is one, and records this one for the next (written at exit).</summary>
+    public static void Begin(string dataFolder, bool headless)
     {
         try
         {
@@ -31,7 +26,7 @@ public static class StartUpProfile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // No data folder, no profile: the start is only slower.
-            return false;
+            return;
         }
 
         if (headless)
@@ -41,7 +36,6 @@ public static class StartUpProfile
 
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(headless ? HeadlessFileName : FileName);
-        return true;
     }
 
     /// <summary>Gives a data folder without a headless profile the one the release build recorded beside the executable.</summary>
@@ -60,30 +54,5 @@ public static class StartUpProfile
         {
             // Without it this start is only slower.
         }
-    }
-
-    /// <summary>
-    /// Ends the recording half a second into the first scene loaded after the logo's and writes the file
-    /// on a thread of its own: the profile is for the start, and written at exit it kept a short run
-    /// waiting 12-20 ms. A run that ends sooner writes it at exit.
-    /// </summary>
-    public static void EndAfterStart(EngineHost host, string logoScene)
-    {
-        var framesLeft = -1;
-        SceneManager.SceneLoaded += scene =>
-        {
-            if (framesLeft < 0 && scene.Name != logoScene)
-            {
-                framesLeft = FramesAfterSceneLoad;
-            }
-        };
-        host.AddHook(FramePhase.EndOfFrame, () =>
-        {
-            if (framesLeft > 0 && --framesLeft == 0)
-            {
-                // The runtime's own exit waits for this write to finish, so the file is never cut short.
-                new Thread(static () => ProfileOptimization.StartProfile(null)) { IsBackground = true, Name = "Start-up profile" }.Start();
-            }
-        });
     }
 }

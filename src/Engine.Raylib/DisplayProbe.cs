@@ -18,9 +18,6 @@ internal static class DisplayProbe
     private static bool _asked;
     private static string? _problem;
 
-    /// <summary>Starts asking on a thread of its own, so the answer is ready (or nearly) by the time the window opens.</summary>
-    public static void AskAhead() => new Thread(static () => FindProblem()) { IsBackground = true, Name = "Display check" }.Start();
-
     /// <summary>Null when a window can be opened (always assumed on Windows and macOS), else what is missing; asked once a process.</summary>
     public static string? FindProblem()
     {

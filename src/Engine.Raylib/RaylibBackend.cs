@@ -100,12 +100,6 @@ public sealed class RaylibBackend : IBackend
         Monitor = Raylib_cs.Raylib.GetCurrentMonitor(),
     }; private set; } = new(0, 0, DefaultWidth, DefaultHeight, false, 0);
 
-    /// <summary>
-    /// Starts finding out on another thread whether a window can open, while the caller gets on with
-    /// what comes before the window; <see cref="TryCreate(out string?, int, int)"/> then waits for the answer.
-    /// </summary>
-    public static void CheckDisplayAhead() => DisplayProbe.AskAhead();
-
     /// <summary>Opens the window where it was last time, fitted to the monitors there are now; null with a one-line reason when there is no display.</summary>
     public static RaylibBackend? TryCreate(out string? error, WindowPlacement? restore)
     {
@@ -119,7 +113,29 @@ public sealed class RaylibBackend : IBackend
     }
 
     /// <summary>Opens the window, or returns null with a one-line reason when there is no display (or no OpenGL) to open it on.</summary>
-    public static RaylibBackend? TryCreate(out string? error, int width = DefaultWidth, int height = DefaultHeight)
+    public static RaylibBackend? TryCreate(out string? error, int width = DefaultWidth, int height = DefaultHeight) =>
+        TryCreate(out error, width, height, unseen: false);
+
+    /// <summary>
+    /// Opens the window without showing it yet, so the caller can finish what it does meanwhile on other
+    /// threads, and give up without a window ever showing; <see cref="Show"/> then shows it. Null with a
+    /// one-line reason when there is no display (or no OpenGL) to open it on.
+    /// </summary>
+    public static RaylibBackend? TryCreateUnseen(out string? error) => TryCreate(out error, DefaultWidth, DefaultHeight, unseen: true);
+
+    /// <summary>Shows a window opened unseen, where it was last time (fitted to the monitors there are now).</summary>
+    public void Show(WindowPlacement? restore)
+    {
+        Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (restore is { } placement)
+        {
+            Restore(placement);
+        }
+
+        UpdateViewport();
+    }
+
+    private static RaylibBackend? TryCreate(out string? error, int width, int height, bool unseen)
     {
         error = DisplayProbe.FindProblem();
         if (error != null)
@@ -128,7 +144,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         NativeLog.Install();
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (unseen ? ConfigFlags.HiddenWindow : 0));
         Raylib_cs.Raylib.InitWindow(width, height, Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {

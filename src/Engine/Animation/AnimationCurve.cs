@@ -49,6 +49,16 @@ public sealed class AnimationCurve
     /// <summary>The value at <paramref name="time"/>.</summary>
     public float Evaluate(float time)
     {
+        var segment = -1;
+        return Evaluate(time, ref segment);
+    }
+
+    /// <summary>
+    /// The value at <paramref name="time"/>, starting from the segment a reader found last time: curves are
+    /// shared, so the reader keeps that cursor. Any cursor gives the same value; a stale one costs a search.
+    /// </summary>
+    internal float Evaluate(float time, ref int segment)
+    {
         var keys = _keys;
         if (keys.Length == 0)
         {
@@ -65,22 +75,29 @@ public sealed class AnimationCurve
             return keys[^1].Value;
         }
 
-        // Binary search for the segment: curves are shared, so there is no per-reader cursor to keep.
-        int low = 0, high = keys.Length - 1;
-        while (high - low > 1)
+        // Inside the curve exactly one segment holds the time: the one starting at the last key not after it.
+        var low = segment;
+        if ((uint)low >= (uint)(keys.Length - 1) || !(keys[low].Time <= time) || !(time < keys[low + 1].Time))
         {
-            var middle = (low + high) >> 1;
-            if (keys[middle].Time <= time)
+            low = 0;
+            var high = keys.Length - 1;
+            while (high - low > 1)
             {
-                low = middle;
+                var middle = (low + high) >> 1;
+                if (keys[middle].Time <= time)
+                {
+                    low = middle;
+                }
+                else
+                {
+                    high = middle;
+                }
             }
-            else
-            {
-                high = middle;
-            }
+
+            segment = low;
         }
 
-        return Segment(keys[low], keys[high], time);
+        return Segment(keys[low], keys[low + 1], time);
     }
 
     private static float Segment(in Keyframe a, in Keyframe b, float time)

@@ -15,6 +15,12 @@ public sealed class AnimatorController
         ParameterArray = parameters;
         LayerArray = layers;
         Parts = parts;
+        Layouts = new PoseLayout[parts.Length];
+        for (var p = 0; p < parts.Length; p++)
+        {
+            Layouts[p] = new PoseLayout(parts[p]);
+        }
+
         Bindings = bindings;
         _parameterByHash = new Dictionary<int, int>(parameters.Length);
         for (var i = 0; i < parameters.Length; i++)
@@ -34,6 +40,9 @@ public sealed class AnimatorController
     internal AnimatorLayer[] LayerArray { get; }
 
     internal PosePart[] Parts { get; }
+
+    /// <summary>Each of <see cref="Parts"/> as the pose writes it.</summary>
+    internal PoseLayout[] Layouts { get; }
 
     internal PoseBinding[] Bindings { get; }
 

@@ -10,27 +10,16 @@ namespace CrabSling.Engine.Animation;
 /// </summary>
 internal sealed class AnimatorPose
 {
-    private Transform?[] _transforms = [];
-    private SpriteRenderer?[] _renderers = [];
-    private Vector3[] _restEuler = [];
-
-    // Each rotating part's last posed angle and the rotation made from it: most frames hold an angle
-    // or ask for one already made, and making one costs a sine and a cosine.
-    private float[] _madeDegrees = [];
-    private Quaternion[] _madeRotation = [];
-    private float[] _rest = [];
-    private float[] _values = [];
+    // Per part and per binding, everything a frame's pose reads and writes, side by side.
+    private Part[] _parts = [];
+    private Binding[] _bindings = [];
 
     public bool IsBound { get; private set; }
 
     public void Bind(Transform root, AnimatorController controller)
     {
         var parts = controller.Parts;
-        _transforms = new Transform?[parts.Length];
-        _renderers = new SpriteRenderer?[parts.Length];
-        _restEuler = new Vector3[parts.Length];
-        _madeDegrees = new float[parts.Length];
-        _madeRotation = new Quaternion[parts.Length];
+        _parts = new Part[parts.Length];
         for (var p = 0; p < parts.Length; p++)
         {
             var part = parts[p];
@@ -41,14 +30,15 @@ internal sealed class AnimatorPose
                 continue;
             }
 
-            _transforms[p] = transform;
-            _restEuler[p] = transform.LocalEulerAngles;
-            _madeDegrees[p] = _restEuler[p].Z;
-            _madeRotation[p] = Rotation(_restEuler[p], _madeDegrees[p]);
+            ref var slot = ref _parts[p];
+            slot.Transform = transform;
+            slot.RestEuler = transform.LocalEulerAngles;
+            slot.MadeDegrees = slot.RestEuler.Z;
+            slot.MadeRotation = Rotation(slot.RestEuler, slot.MadeDegrees);
             if (part.HasColor)
             {
-                _renderers[p] = transform.GameObject.GetComponent<SpriteRenderer>();
-                if (_renderers[p] == null)
+                slot.Renderer = transform.GameObject.GetComponent<SpriteRenderer>();
+                if (slot.Renderer == null)
                 {
                     Log.Warning($"Animator: part '{part.Path}' of {root.GameObject.Name} has no sprite renderer to colour - its colour tracks are ignored.");
                 }
@@ -56,11 +46,10 @@ internal sealed class AnimatorPose
         }
 
         var bindings = controller.Bindings;
-        _rest = new float[bindings.Length];
-        _values = new float[bindings.Length];
+        _bindings = new Binding[bindings.Length];
         for (var b = 0; b < bindings.Length; b++)
         {
-            _rest[b] = ReadRest(bindings[b]);
+            _bindings[b].Rest = ReadRest(bindings[b]);
         }
 
         IsBound = true;
@@ -69,13 +58,8 @@ internal sealed class AnimatorPose
     public void Unbind()
     {
         IsBound = false;
-        _transforms = [];
-        _renderers = [];
-        _restEuler = [];
-        _madeDegrees = [];
-        _madeRotation = [];
-        _rest = [];
-        _values = [];
+        _parts = [];
+        _bindings = [];
     }
 
     /// <summary>Puts every posed property back to its rest value.</summary>
@@ -86,15 +70,15 @@ internal sealed class AnimatorPose
             return;
         }
 
-        _rest.AsSpan().CopyTo(_values);
+        StartAtRest();
         Write(controller);
     }
 
     /// <summary>Poses the parts from the layers' states: layer 0 over the rest pose, later layers over that.</summary>
     public void Evaluate(AnimatorController controller, AnimatorLayerRuntime[] layers)
     {
-        var values = _values;
-        _rest.AsSpan().CopyTo(values);
+        var values = _bindings;
+        StartAtRest();
         for (var l = 0; l < layers.Length; l++)
         {
             ref readonly var run = ref layers[l];
@@ -114,10 +98,10 @@ internal sealed class AnimatorPose
                 var curves = current.DrivenCurves;
                 for (var i = 0; i < driven.Length; i++)
                 {
-                    var b = driven[i];
-                    var under = values[b];
-                    var value = curves[i].Evaluate(currentTime);
-                    values[b] = under + (value - under) * weight;
+                    ref var binding = ref values[driven[i]];
+                    var under = binding.Value;
+                    var value = curves[i].Evaluate(currentTime, ref binding.CurrentSegment);
+                    binding.Value = under + (value - under) * weight;
                 }
 
                 continue;
@@ -132,12 +116,13 @@ internal sealed class AnimatorPose
             for (var i = 0; i < currentDriven.Length; i++)
             {
                 var b = currentDriven[i];
-                var under = values[b];
-                var value = currentCurves[i].Evaluate(currentTime);
+                ref var binding = ref values[b];
+                var under = binding.Value;
+                var value = currentCurves[i].Evaluate(currentTime, ref binding.CurrentSegment);
                 var nextTrack = nextTracks[b];
-                var target = nextTrack >= 0 ? next.TrackArray[nextTrack].Curve.Evaluate(nextTime) : under;
+                var target = nextTrack >= 0 ? next.TrackArray[nextTrack].Curve.Evaluate(nextTime, ref binding.NextSegment) : under;
                 value += (target - value) * blend;
-                values[b] = under + (value - under) * weight;
+                binding.Value = under + (value - under) * weight;
             }
 
             // What only the state blending in drives rises out of what lies under it.
@@ -152,33 +137,43 @@ internal sealed class AnimatorPose
                     continue;
                 }
 
-                var under = values[b];
+                ref var binding = ref values[b];
+                var under = binding.Value;
                 var value = under;
-                var target = nextCurves[i].Evaluate(nextTime);
+                var target = nextCurves[i].Evaluate(nextTime, ref binding.NextSegment);
                 value += (target - value) * blend;
-                values[b] = under + (value - under) * weight;
+                binding.Value = under + (value - under) * weight;
             }
         }
 
         Write(controller);
     }
 
+    private void StartAtRest()
+    {
+        var values = _bindings;
+        for (var b = 0; b < values.Length; b++)
+        {
+            values[b].Value = values[b].Rest;
+        }
+    }
+
     private float ReadRest(PoseBinding binding)
     {
-        var part = binding.Part;
-        var transform = _transforms[part];
+        ref readonly var part = ref _parts[binding.Part];
+        var transform = part.Transform;
         if (transform == null)
         {
             return 0f;
         }
 
-        var color = _renderers[part]?.Color ?? Color.White;
+        var color = part.Renderer?.Color ?? Color.White;
         return binding.Property switch
         {
             PoseProperty.PositionX => transform.LocalPosition.X,
             PoseProperty.PositionY => transform.LocalPosition.Y,
             PoseProperty.PositionZ => transform.LocalPosition.Z,
-            PoseProperty.RotationZ => _restEuler[part].Z,
+            PoseProperty.RotationZ => part.RestEuler.Z,
             PoseProperty.ScaleX => transform.LocalScale.X,
             PoseProperty.ScaleY => transform.LocalScale.Y,
             PoseProperty.ScaleZ => transform.LocalScale.Z,
@@ -191,69 +186,28 @@ internal sealed class AnimatorPose
 
     private void Write(AnimatorController controller)
     {
-        var parts = controller.Parts;
+        var layouts = controller.Layouts;
+        var parts = _parts;
         for (var p = 0; p < parts.Length; p++)
         {
-            var transform = _transforms[p];
+            ref var part = ref parts[p];
+            var transform = part.Transform;
             if (transform == null || transform.GameObject.IsDestroyed)
             {
                 continue;
             }
 
-            var part = parts[p];
-            var map = part.BindingFor;
-            var position = transform.LocalPosition;
-            var rotation = transform.LocalRotation;
-            var scale = transform.LocalScale;
-            var moved = false;
-            if (part.HasPosition)
+            ref readonly var layout = ref layouts[p];
+            if (layout.HasTransform)
             {
-                var posed = new Vector3(Pick(map, PoseProperty.PositionX, position.X), Pick(map, PoseProperty.PositionY, position.Y), Pick(map, PoseProperty.PositionZ, position.Z));
-                if (posed != position)
-                {
-                    position = posed;
-                    moved = true;
-                }
+                PoseTransform(ref part, in layout, transform);
             }
 
-            if (part.HasRotation)
-            {
-                var degrees = _values[map[(int)PoseProperty.RotationZ]];
-                if (BitConverter.SingleToInt32Bits(degrees) != BitConverter.SingleToInt32Bits(_madeDegrees[p]))
-                {
-                    _madeDegrees[p] = degrees;
-                    _madeRotation[p] = Rotation(_restEuler[p], degrees);
-                }
-
-                var posed = _madeRotation[p];
-                if (posed != rotation)
-                {
-                    rotation = posed;
-                    moved = true;
-                }
-            }
-
-            if (part.HasScale)
-            {
-                var posed = new Vector3(Pick(map, PoseProperty.ScaleX, scale.X), Pick(map, PoseProperty.ScaleY, scale.Y), Pick(map, PoseProperty.ScaleZ, scale.Z));
-                if (posed != scale)
-                {
-                    scale = posed;
-                    moved = true;
-                }
-            }
-
-            // One change for the whole part, so the parts below it are marked once.
-            if (moved)
-            {
-                transform.SetLocalPose(position, rotation, scale);
-            }
-
-            var renderer = _renderers[p];
-            if (part.HasColor && renderer != null)
+            var renderer = part.Renderer;
+            if (layout.HasColor && renderer != null)
             {
                 var old = renderer.Color;
-                var posed = new Color(Pick(map, PoseProperty.ColorR, old.R), Pick(map, PoseProperty.ColorG, old.G), Pick(map, PoseProperty.ColorB, old.B), Pick(map, PoseProperty.ColorA, old.A));
+                var posed = new Color(Pick(layout.ColorR, old.R), Pick(layout.ColorG, old.G), Pick(layout.ColorB, old.B), Pick(layout.ColorA, old.A));
                 if (posed != old)
                 {
                     renderer.Color = posed;
@@ -262,14 +216,80 @@ internal sealed class AnimatorPose
         }
     }
 
+    private void PoseTransform(ref Part part, in PoseLayout layout, Transform transform)
+    {
+        var position = transform.LocalPosition;
+        var rotation = transform.LocalRotation;
+        var scale = transform.LocalScale;
+        var moved = false;
+        if (layout.HasPosition)
+        {
+            var posed = new Vector3(Pick(layout.PositionX, position.X), Pick(layout.PositionY, position.Y), Pick(layout.PositionZ, position.Z));
+            if (posed != position)
+            {
+                position = posed;
+                moved = true;
+            }
+        }
+
+        if (layout.HasRotation)
+        {
+            // Most frames hold an angle or ask for the one made last: making one costs a sine and a cosine.
+            var degrees = _bindings[layout.RotationZ].Value;
+            if (BitConverter.SingleToInt32Bits(degrees) != BitConverter.SingleToInt32Bits(part.MadeDegrees))
+            {
+                part.MadeDegrees = degrees;
+                part.MadeRotation = Rotation(part.RestEuler, degrees);
+            }
+
+            var posed = part.MadeRotation;
+            if (posed != rotation)
+            {
+                rotation = posed;
+                moved = true;
+            }
+        }
+
+        if (layout.HasScale)
+        {
+            var posed = new Vector3(Pick(layout.ScaleX, scale.X), Pick(layout.ScaleY, scale.Y), Pick(layout.ScaleZ, scale.Z));
+            if (posed != scale)
+            {
+                scale = posed;
+                moved = true;
+            }
+        }
+
+        // One change for the whole part, so the parts below it are marked once.
+        if (moved)
+        {
+            transform.SetLocalPose(position, rotation, scale);
+        }
+    }
+
     private static Quaternion Rotation(Vector3 rest, float degrees) =>
         rest.X == 0f && rest.Y == 0f
             ? MathUtil.FromZDegrees(degrees)
             : MathUtil.FromEulerDegrees(new Vector3(rest.X, rest.Y, degrees));
 
-    private float Pick(int[] map, PoseProperty property, float unposed)
+    private float Pick(int binding, float unposed) => binding >= 0 ? _bindings[binding].Value : unposed;
+
+    /// <summary>A bound part: its transform and renderer, its rest angles, and its last made rotation.</summary>
+    private struct Part
     {
-        var binding = map[(int)property];
-        return binding >= 0 ? _values[binding] : unposed;
+        public Transform? Transform;
+        public SpriteRenderer? Renderer;
+        public Vector3 RestEuler;
+        public float MadeDegrees;
+        public Quaternion MadeRotation;
+    }
+
+    /// <summary>A posed value: at rest, this frame, and the curve segments it read last for the state playing and the one blending in.</summary>
+    private struct Binding
+    {
+        public float Rest;
+        public float Value;
+        public int CurrentSegment;
+        public int NextSegment;
     }
 }

@@ -19,7 +19,7 @@ public sealed class AnimatorTransition
     {
         Destination = destination;
         DestinationIndex = destinationIndex;
-        Conditions = conditions;
+        ConditionArray = conditions;
         ConditionParameters = conditionParameters;
         HasExitTime = exitTime.HasValue;
         ExitTime = exitTime ?? 0f;
@@ -30,7 +30,7 @@ public sealed class AnimatorTransition
 
     public string Destination { get; }
 
-    public IReadOnlyList<AnimatorCondition> Conditions { get; }
+    public IReadOnlyList<AnimatorCondition> Conditions => ConditionArray;
 
     public bool HasExitTime { get; }
 
@@ -47,6 +47,9 @@ public sealed class AnimatorTransition
     public bool CanTransitionToSelf { get; }
 
     internal int DestinationIndex { get; }
+
+    /// <summary>The conditions as the stepper tests them every frame: an array, not a list behind an interface.</summary>
+    internal AnimatorCondition[] ConditionArray { get; }
 
     /// <summary>Parameter index of each condition, in the controller's parameter order.</summary>
     internal int[] ConditionParameters { get; }

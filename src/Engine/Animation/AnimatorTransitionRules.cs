@@ -38,10 +38,11 @@ internal static class AnimatorTransitionRules
         }
 
         var conditions = transition.ConditionParameters;
+        var tests = transition.ConditionArray;
         for (var c = 0; c < conditions.Length; c++)
         {
             var value = parameters[conditions[c]];
-            var condition = transition.Conditions[c];
+            var condition = tests[c];
             var holds = condition.Mode switch
             {
                 AnimatorConditionMode.If => value != 0f,

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace CrabSling.Engine.Core;
@@ -16,9 +15,30 @@ internal enum BehaviourCallbacks
 
 internal static class BehaviourCallbackCache
 {
-    private static readonly ConcurrentDictionary<Type, BehaviourCallbacks> _cache = new();
+    // Kept as plain numbers under a lock: a table of the enumeration itself has no precompiled code
+    // and was compiled at the first behaviour of every start. Read from the warm-up's thread too.
+    private static readonly Dictionary<Type, int> _cache = new();
+    private static readonly Lock _lock = new();
 
-    public static BehaviourCallbacks For(Type type) => _cache.GetOrAdd(type, Compute);
+    public static BehaviourCallbacks For(Type type)
+    {
+        lock (_lock)
+        {
+            if (_cache.TryGetValue(type, out var known))
+            {
+                return (BehaviourCallbacks)known;
+            }
+        }
+
+        // Two threads may both work a new type out; they find the same answer.
+        var callbacks = Compute(type);
+        lock (_lock)
+        {
+            _cache[type] = (int)callbacks;
+        }
+
+        return callbacks;
+    }
 
     private static BehaviourCallbacks Compute(Type type)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace CrabSling.Engine.Core;
@@ -94,7 +95,16 @@ public class Transform
 
     public Vector3 Position
     {
-        get => LocalToWorldMatrix.Translation;
+        get
+        {
+            if (_worldDirty)
+            {
+                UpdateWorld();
+            }
+
+            return _localToWorld.Translation;
+        }
+
         set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
     }
 
@@ -158,9 +168,7 @@ public class Transform
         {
             if (_worldDirty)
             {
-                _localToWorld = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
-                _worldDirty = false;
-                _inverseDirty = true;
+                UpdateWorld();
             }
 
             return _localToWorld;
@@ -183,6 +191,15 @@ public class Transform
     }
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
+
+    // Out of line, so the checks above stay small enough to inline and read the cached matrix in place.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void UpdateWorld()
+    {
+        _localToWorld = Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+        _worldDirty = false;
+        _inverseDirty = true;
+    }
 
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
 

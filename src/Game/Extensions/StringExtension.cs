@@ -1,19 +1,17 @@
-using System.Text.RegularExpressions;
-
 namespace CrabSling.Game.Extensions;
 
 /// <summary>Text helpers; each returns a new string and leaves its input alone.</summary>
-public static partial class StringExtension
+public static class StringExtension
 {
     /// <summary>Removes every run of white space, line breaks included (identifiers pasted by designers).</summary>
-    public static string RemoveWhiteSpaces(this string str) => WhiteSpace().Replace(str, "");
+    public static string RemoveWhiteSpaces(this string str) => ReplaceWhiteSpaceRuns(str, "");
 
     /// <summary>Removes line feeds, carriage returns and tabs; spaces stay.</summary>
     public static string RemoveSpecialCharacters(this string str) =>
         str.Replace("\n", "", StringComparison.Ordinal).Replace("\r", "", StringComparison.Ordinal).Replace("\t", "", StringComparison.Ordinal);
 
     /// <summary>Turns every run of white space (a lone tab or line break too) into one space.</summary>
-    public static string ConvertMultipleSpacesToSingleSpace(this string str) => WhiteSpace().Replace(str, " ");
+    public static string ConvertMultipleSpacesToSingleSpace(this string str) => ReplaceWhiteSpaceRuns(str, " ");
 
     /// <summary>Keeps the text up to and including the first marker; unchanged when the marker is missing or only at the start.</summary>
     public static string RemoveEverythingAfterFirst(this string str, string marker)
@@ -65,6 +63,39 @@ public static partial class StringExtension
 
     public static bool IsNullOrEmpty(this string? str) => string.IsNullOrEmpty(str);
 
-    [GeneratedRegex(@"\s+")]
-    private static partial Regex WhiteSpace();
+    // White space as a regular expression's \s means it (char.IsWhiteSpace), by hand: the expression
+    // library's first use cost the start more than all the identifiers it cleans.
+    private static string ReplaceWhiteSpaceRuns(string str, string replacement)
+    {
+        var first = 0;
+        while (first < str.Length && !char.IsWhiteSpace(str[first]))
+        {
+            first++;
+        }
+
+        if (first == str.Length)
+        {
+            return str;
+        }
+
+        var text = new System.Text.StringBuilder(str.Length);
+        text.Append(str, 0, first);
+        for (var i = first; i < str.Length;)
+        {
+            if (!char.IsWhiteSpace(str[i]))
+            {
+                text.Append(str[i++]);
+                continue;
+            }
+
+            while (i < str.Length && char.IsWhiteSpace(str[i]))
+            {
+                i++;
+            }
+
+            text.Append(replacement);
+        }
+
+        return text.ToString();
+    }
 }

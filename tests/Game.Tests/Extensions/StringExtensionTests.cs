@@ -53,6 +53,21 @@ public sealed class StringExtensionTests
     }
 
     [Fact]
+    public void WhiteSpaceIsEveryCharacterARegularExpressionCallsWhiteSpace()
+    {
+        // Every 16-bit unit alone, doubled into a run, and at both ends.
+        var every = new System.Text.StringBuilder();
+        for (var c = 0; c <= char.MaxValue; c++)
+        {
+            every.Append('x').Append((char)c).Append('y').Append((char)c).Append((char)c);
+        }
+
+        var text = " " + every + "\t";
+        Assert.Equal(System.Text.RegularExpressions.Regex.Replace(text, @"\s+", ""), text.RemoveWhiteSpaces());
+        Assert.Equal(System.Text.RegularExpressions.Regex.Replace(text, @"\s+", " "), text.ConvertMultipleSpacesToSingleSpace());
+    }
+
+    [Fact]
     public void ReverseAndNullChecks()
     {
         Assert.Equal("bac", "cab".Reverse());
