@@ -29,7 +29,21 @@ public sealed class GameObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics and query layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                LayerVersion++;
+            }
+        }
+    }
+
+    /// <summary>Rises whenever any object's layer changes, so what is sorted by layer knows when to sort again.</summary>
+    internal static int LayerVersion { get; private set; }
 
     public Transform Transform { get; }
 

@@ -10,6 +10,7 @@ namespace CrabSling.Engine.Core;
 public static class SceneManager
 {
     private static readonly Dictionary<string, Func<Scene, IEnumerable<object?>>> _builders = new();
+    private static readonly HashSet<string> _inSteps = new();
     private static readonly System.Diagnostics.Stopwatch _buildWatch = new();
     private static PendingLoad? _pending;
     private static SceneBuild? _building;
@@ -47,13 +48,21 @@ public static class SceneManager
     public static bool IsBuilding => _building != null;
 
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
-    public static void Register(string name, Action<Scene> builder) => _builders[name] = scene => WholeBuild(scene, builder);
+    public static void Register(string name, Action<Scene> builder)
+    {
+        _builders[name] = scene => WholeBuild(scene, builder);
+        _inSteps.Remove(name);
+    }
 
     /// <summary>
     /// Registers (or replaces) a builder that yields between its steps. Loaded now, or in the
     /// background without a frame budget, it runs whole at once, exactly as one without steps.
     /// </summary>
-    public static void RegisterSteps(string name, Func<Scene, IEnumerable<object?>> steps) => _builders[name] = steps;
+    public static void RegisterSteps(string name, Func<Scene, IEnumerable<object?>> steps)
+    {
+        _builders[name] = steps;
+        _inSteps.Add(name);
+    }
 
     public static bool IsRegistered(string name) => _builders.ContainsKey(name);
 
@@ -112,7 +121,8 @@ public static class SceneManager
     /// <summary>
     /// Moves a background load on; called by the frame loop at the end of each frame. With a budget
     /// above 0, a scene registered in steps is built in as many frames as its steps take at that many
-    /// milliseconds a frame (a step is never cut); the load finishes when its last step ran.
+    /// milliseconds a frame (a step is never cut), beginning with the frame after the one that lets it
+    /// in (that frame has had its time already); the load finishes when its last step ran.
     /// </summary>
     internal static void AdvancePendingLoad(double budgetMilliseconds = 0)
     {
@@ -136,6 +146,11 @@ public static class SceneManager
         var name = _pending.Name;
         _pending = null;
         BeginBuild(name, operation);
+        if (budgetMilliseconds > 0 && _inSteps.Contains(name))
+        {
+            return;
+        }
+
         ContinueBuild(budgetMilliseconds);
     }
 
@@ -213,7 +228,11 @@ public static class SceneManager
         ActiveScene = new Scene("Untitled") { IsLoaded = true };
     }
 
-    internal static void ClearRegistrations() => _builders.Clear();
+    internal static void ClearRegistrations()
+    {
+        _builders.Clear();
+        _inSteps.Clear();
+    }
 
     /// <summary>Destroys every object of the active and surviving scenes (when a host shuts down).</summary>
     internal static void DestroyAllScenes()

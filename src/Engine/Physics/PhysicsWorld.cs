@@ -14,6 +14,7 @@ internal sealed class PhysicsWorld
     private readonly World _world;
     private readonly ContactDispatcher _contacts;
     private readonly OverlapQuery _overlap;
+    private readonly LayerColliders _layerColliders = new();
     private BodyLink[] _links = new BodyLink[64];
     private bool _pairsStale;
 
@@ -56,6 +57,7 @@ internal sealed class PhysicsWorld
             Array.Resize(ref _links, _links.Length * 2);
         }
 
+        MembershipVersion++;
         link.Slot = SimulatedBodyCount;
         _links[SimulatedBodyCount++] = link;
         Place(link);
@@ -77,6 +79,7 @@ internal sealed class PhysicsWorld
             return;
         }
 
+        MembershipVersion++;
         link.Body.Enabled = false;
         var slot = link.Slot;
         var last = _links[--SimulatedBodyCount];
@@ -97,6 +100,7 @@ internal sealed class PhysicsWorld
     public void AttachFixture(BodyLink link, Collider2D collider, Fixture fixture)
     {
         collider.Refit(PhysicsConvert.PlaneScale(link.Transform));
+        MembershipVersion++;
         link.Body.Add(fixture);
         link.Colliders.Add(collider);
         ApplyFilter(fixture, collider.PhysicsLayer);
@@ -106,6 +110,7 @@ internal sealed class PhysicsWorld
     /// <summary>Takes a collider's fixture off its body, ending its contacts.</summary>
     public void DetachFixture(BodyLink link, Collider2D collider, Fixture fixture)
     {
+        MembershipVersion++;
         collider.Generation++;
         link.Colliders.Remove(collider);
         if (fixture.Body == link.Body)
@@ -206,8 +211,18 @@ internal sealed class PhysicsWorld
     public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask)
     {
         SyncTransforms();
-        return _overlap.First(PhysicsConvert.ToPhysics(point), PhysicsConvert.ToPhysics(radius), layerMask);
+        var center = PhysicsConvert.ToPhysics(point);
+        var physicsRadius = PhysicsConvert.ToPhysics(radius);
+        return _layerColliders.TryFindSole(this, layerMask, out var sole)
+            ? _overlap.FirstOf(sole, center, physicsRadius, layerMask)
+            : _overlap.First(center, physicsRadius, layerMask);
     }
+
+    /// <summary>The colliders of the simulated body at <paramref name="slot"/> (below <see cref="SimulatedBodyCount"/>).</summary>
+    internal List<Collider2D> CollidersOf(int slot) => _links[slot].Colliders;
+
+    /// <summary>Rises whenever a body joins or leaves the simulation or a collider joins or leaves a body.</summary>
+    internal int MembershipVersion { get; private set; }
 
     public int OverlapCircle(Vector2 point, float radius, Collider2D[] results, int layerMask)
     {

@@ -135,7 +135,18 @@ internal static class DataTableReader
         return expected == 0 ? dictionaryField + ": holds no entries" : "";
     }
 
+    // Through the enumeration's type rather than the generic forms, which have no precompiled code
+    // for the game's enumerations and were compiled for each table at every start; the same answers.
     private static bool IsName<T>(string text, out T value)
-        where T : struct, Enum =>
-        Enum.TryParse(text, ignoreCase: false, out value) && Enum.IsDefined(value) && !int.TryParse(text, out _);
+        where T : struct, Enum
+    {
+        value = default;
+        if (int.TryParse(text, out _) || !Enum.TryParse(typeof(T), text, ignoreCase: false, out var parsed) || !Enum.IsDefined(typeof(T), parsed))
+        {
+            return false;
+        }
+
+        value = (T)parsed;
+        return true;
+    }
 }

@@ -116,8 +116,8 @@ public sealed class SceneBuildStepsTests
 
         Assert.Equal(whole.Log, stepped.Log);
 
-        // One frame per step went by between letting the scene in and its completion.
-        Assert.Equal(whole.Frames + 3, stepped.Frames);
+        // The frame that let the scene in only began it; then one frame per step went by.
+        Assert.Equal(whole.Frames + 4, stepped.Frames);
         Assert.Contains("child awake f3", whole.Log);
         Assert.Equal(whole.Log.IndexOf("second awake f3") + 1, whole.Log.IndexOf("child awake f3"));
         Assert.Equal(whole.Log.IndexOf("off enable") + 1, whole.Log.IndexOf("off disable"));

@@ -93,6 +93,120 @@ public sealed class LayerAndQueryTests
         Assert.Equal(expected, found?.GameObject.Name);
     }
 
+    public enum Change
+    {
+        None,
+        Moved,
+        ColliderOff,
+        ObjectOff,
+        BodyAdded,
+        TurnedTrigger,
+        MovedToAnotherLayer,
+        AnotherMovedToTheLayer,
+        SecondColliderOnTheLayer,
+        ChildColliderOnTheLayer,
+        Destroyed,
+        AnotherBodyRejoinsOnTheLayer,
+    }
+
+    /// <summary>
+    /// A search of a layer that holds one collider (the player's) looks at that collider alone; after any
+    /// change it must find what the whole broad-phase search finds, at every point and size tried.
+    /// </summary>
+    [Theory]
+    [InlineData(Change.None)]
+    [InlineData(Change.Moved)]
+    [InlineData(Change.ColliderOff)]
+    [InlineData(Change.ObjectOff)]
+    [InlineData(Change.BodyAdded)]
+    [InlineData(Change.TurnedTrigger)]
+    [InlineData(Change.MovedToAnotherLayer)]
+    [InlineData(Change.AnotherMovedToTheLayer)]
+    [InlineData(Change.SecondColliderOnTheLayer)]
+    [InlineData(Change.ChildColliderOnTheLayer)]
+    [InlineData(Change.Destroyed)]
+    [InlineData(Change.AnotherBodyRejoinsOnTheLayer)]
+    public void ASearchOfALayerWithOneColliderFindsWhatTheWholeSearchFinds(Change change)
+    {
+        using var engine = new EngineFixture(frameSeconds: 0.02f);
+        var player = PhysicsObjects.Body("player", new Vector2(0.4f, -0.3f), radius: 0.6f, layer: PlayerLayer);
+        var enemy = PhysicsObjects.Body("enemy", new Vector2(-1.5f, 0.5f), layer: EnemyLayer);
+        PhysicsObjects.Box("sand", new Vector2(1f, 1.5f), new Vector2(2f, 0.5f));
+        engine.Step();
+        AssertSearchesAgree("before");
+
+        switch (change)
+        {
+            case Change.Moved:
+                player.Transform.Position = new Vector3(-1f, 1.2f, 0f);
+                break;
+            case Change.ColliderOff:
+                player.GetComponent<CircleCollider2D>()!.Enabled = false;
+                break;
+            case Change.ObjectOff:
+                player.SetActive(false);
+                break;
+            case Change.BodyAdded:
+                PhysicsObjects.Circle("player two", new Vector2(1.2f, 0.2f), layer: PlayerLayer).AddComponent<Rigidbody2D>();
+                break;
+            case Change.TurnedTrigger:
+                player.GetComponent<CircleCollider2D>()!.IsTrigger = true;
+                Physics2D.QueriesHitTriggers = false;
+                break;
+            case Change.MovedToAnotherLayer:
+                player.Layer = EnemyLayer;
+                break;
+            case Change.AnotherMovedToTheLayer:
+                enemy.Layer = PlayerLayer;
+                break;
+            case Change.SecondColliderOnTheLayer:
+                player.AddComponent<BoxCollider2D>().Size = new Vector2(3f, 0.2f);
+                break;
+            case Change.ChildColliderOnTheLayer:
+                var child = new GameObject("player's child") { Layer = PlayerLayer };
+                child.Transform.SetParent(enemy.Transform, false);
+                child.AddComponent<CircleCollider2D>().Radius = 0.3f;
+                break;
+            case Change.Destroyed:
+                GameObject.DestroyImmediate(player);
+                break;
+            case Change.AnotherBodyRejoinsOnTheLayer:
+                // Out of the simulation while it takes the layer, so only its return brings it into the search.
+                var body = enemy.GetComponent<Rigidbody2D>()!;
+                body.Simulated = false;
+                enemy.Layer = PlayerLayer;
+                AssertSearchesAgree("while it is out");
+                body.Simulated = true;
+                break;
+        }
+
+        AssertSearchesAgree("at once");
+        engine.Step();
+        AssertSearchesAgree("a step later");
+    }
+
+    private static void AssertSearchesAgree(string when)
+    {
+        var all = new Collider2D[8];
+        var found = 0;
+        foreach (var radius in new[] { 0f, 0.05f, 0.4f, 1.3f })
+        {
+            for (var y = -2.5f; y <= 2.5f; y += 0.125f)
+            {
+                for (var x = -3f; x <= 3f; x += 0.125f)
+                {
+                    var point = new Vector2(x, y);
+                    var count = Physics2D.OverlapCircleNonAlloc(point, radius, all, 1 << PlayerLayer);
+                    var first = Physics2D.OverlapCircle(point, radius, 1 << PlayerLayer);
+                    Assert.True(ReferenceEquals(count > 0 ? all[0] : null, first), $"{when}, at {point} within {radius}: {first?.GameObject.Name} found, the whole search finds {(count > 0 ? all[0].GameObject.Name : "nothing")}");
+                    found += count > 0 ? 1 : 0;
+                }
+            }
+        }
+
+        Assert.True(found > 0 || when != "before", "the player's crab is found somewhere");
+    }
+
     [Fact]
     public void QueriesCanLeaveTriggersOut()
     {

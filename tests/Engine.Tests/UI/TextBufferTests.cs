@@ -66,6 +66,24 @@ public sealed class TextBufferTests
         source.Content = "words";
         shadow.CopyContentFrom(source);
         Assert.Same(source.Content, shadow.Content);
+
+        // Told something else in between, the shadow says its label's words again at the next copy.
+        shadow.Content = "other";
+        shadow.CopyContentFrom(source);
+        Assert.Equal("words", shadow.Content);
+        shadow.SetNumber(5, "n0", System.Globalization.CultureInfo.GetCultureInfo("en-US"));
+        shadow.CopyContentFrom(source);
+        Assert.Equal("words", shadow.Content);
+
+        // Another label to follow, changed as many times as the first one (so it counts as many changes).
+        var other = Label("other");
+        other.Content = "a";
+        other.Content = "b";
+        other.Content = "c";
+        shadow.CopyContentFrom(other);
+        Assert.Equal("c", shadow.Content);
+        shadow.CopyContentFrom(source);
+        Assert.Equal("words", shadow.Content);
     }
 
     private static Text Label(string name)

@@ -1,4 +1,5 @@
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Hosting;
 using CrabSling.Game.Content.Art;
 using CrabSling.Game.Core;
 using CrabSling.Game.Progression;
@@ -10,12 +11,21 @@ public sealed class ProgressionTablesTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();
     private readonly List<LogEntry> _log = new();
+    private readonly EngineHost _host;
 
-    public ProgressionTablesTests() => Log.MessageLogged += _log.Add;
+    public ProgressionTablesTests()
+    {
+        // A host makes this test's thread the log's main thread: lines written on any other thread wait
+        // for a frame that never comes, and the runner may give each test a thread of its own.
+        _host = new EngineHost(new HeadlessBackend());
+        Log.MessageLogged += _log.Add;
+    }
 
     public void Dispose()
     {
+        Log.MessageLogged -= _log.Add;
         DataAssets.SetDirectory(null);
+        _host.Dispose();
         _folder.Dispose();
     }
 

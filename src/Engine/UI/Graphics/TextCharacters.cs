@@ -13,6 +13,9 @@ internal sealed class TextCharacters
     private char[] _chars = [];
     private int _charCount;
     private bool _fromChars;
+    private TextCharacters? _copiedFrom;
+    private int _copiedFromVersion;
+    private int _copiedVersion;
 
     public int Version { get; private set; }
 
@@ -64,6 +67,22 @@ internal sealed class TextCharacters
         return true;
     }
 
-    /// <summary>Says what <paramref name="source"/> says, sharing its string or copying its buffer; true when the characters changed.</summary>
-    public bool CopyFrom(TextCharacters source) => source._fromChars ? Set(source.Span) : Set(source._content);
+    /// <summary>
+    /// Says what <paramref name="source"/> says, sharing its string or copying its buffer; true when the
+    /// characters changed. A shadow copies its label every frame: while neither changed since the last copy,
+    /// they still say the same and the characters are not compared again.
+    /// </summary>
+    public bool CopyFrom(TextCharacters source)
+    {
+        if (source == _copiedFrom && source.Version == _copiedFromVersion && Version == _copiedVersion)
+        {
+            return false;
+        }
+
+        var changed = source._fromChars ? Set(source.Span) : Set(source._content);
+        _copiedFrom = source;
+        _copiedFromVersion = source.Version;
+        _copiedVersion = Version;
+        return changed;
+    }
 }
