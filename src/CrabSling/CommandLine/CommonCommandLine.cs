@@ -95,6 +95,9 @@ public static class CommonCommandLine
             case "--replay":
                 options.ReplayPath = value;
                 return true;
+            case "--frame-times":
+                options.FrameTimesPath = value;
+                return true;
             case "--scene":
                 options.Scene = value;
                 return true;

@@ -23,6 +23,8 @@ public sealed class CommonCommandLineTests
         { true, ["--screenshot", "shot.png", "--record-audio", "mix.wav", "--record-input", "in.txt", "--replay", "in.txt", "--scene", "demo"] },
         { true, ["--scene", "nowhere"] },
         { true, ["--frames", "007"] },
+        { true, ["--frame-times", "times.csv", "--frames", "60"] },
+        { true, ["--frame-times=a=b.csv"] },
 
         // Left to the full parser: options it does not read, errors, and values it is not sure of.
         { false, ["--help"] },
@@ -31,7 +33,6 @@ public sealed class CommonCommandLineTests
         { false, ["--build", "qa", "--frames", "5"] },
         { false, ["--autoplay-input", "KEYS"] },
         { false, ["--write-icon", "icon.png"] },
-        { false, ["--frame-times", "times.csv", "--frames", "60"] },
         { false, ["--seed", "-7", "--headless"] },
         { false, ["--frames", "-5"] },
         { false, ["--frames", "ten"] },
@@ -43,6 +44,7 @@ public sealed class CommonCommandLineTests
         { false, ["--frames", "99999999999"] },
         { false, ["--data-dir", " "] },
         { false, ["--data-dir", ""] },
+        { false, ["--frame-times", "-"] },
         { false, ["--headless=yes"] },
         { false, ["--fast"] },
         { false, ["--Frames", "5"] },
