@@ -6,11 +6,13 @@ namespace CrabSling.RawWindow;
 /// The yardstick for the game's start-up: a bare Raylib-cs program that opens the game's window
 /// (540 × 960, resizable, high DPI), draws one frame of the loading scene's colour and a box where
 /// the logo goes, and closes. Timing it against the game's first frame (<c>--frames 1</c>) shows
-/// what the game adds to start-up beyond the window itself.
+/// what the game adds to start-up beyond the window itself. With <c>--shown</c> it also prints when its
+/// frame was shown, as Unix time in milliseconds (what the game's <c>--frame-times</c> gives as
+/// <c>shownAtUnixMs</c>), after closing, so the print costs nothing before that moment.
 /// </summary>
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
@@ -26,7 +28,13 @@ public static class Program
         Raylib.ClearBackground(new Color(0x12, 0x2b, 0x3d, 0xff));
         Raylib.DrawRectangle(110, 330, 320, 300, new Color(0xf3, 0xe9, 0xd2, 0xff));
         Raylib.EndDrawing();
+        var shown = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
         Raylib.CloseWindow();
+        if (args is ["--shown"])
+        {
+            Console.WriteLine(shown.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         return 0;
     }
 }

@@ -18,6 +18,11 @@ public sealed class FrameTimeline
     private long[] _stamps = new long[4096];
     private long _end;
 
+    // The wall clock and the stopwatch read together once, so a stamp can be told as a time of day:
+    // tools line up when a frame was shown against when they launched the process.
+    private readonly DateTime _wallAtBase = DateTime.UtcNow;
+    private readonly long _stampAtBase = Stopwatch.GetTimestamp();
+
     /// <summary>Frames begun so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -85,7 +90,26 @@ public sealed class FrameTimeline
         return Stopwatch.GetElapsedTime(from, stamp).TotalMilliseconds;
     }
 
-    /// <summary>Every frame as a CSV line: the frame's number, its milliseconds, then each stage's.</summary>
+    /// <summary>
+    /// When frame <paramref name="index"/> was shown (its present ended), as Unix time in milliseconds;
+    /// null when the frame did not get that far.
+    /// </summary>
+    public double? ShownAtUnixMs(int index)
+    {
+        var shown = _stamps[(index * _stride) + 2 + (int)FrameStage.Present];
+        if (shown == 0)
+        {
+            return null;
+        }
+
+        var wall = _wallAtBase + Stopwatch.GetElapsedTime(_stampAtBase, shown);
+        return (wall - DateTime.UnixEpoch).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Every frame as a CSV line: the frame's number, its milliseconds, then each stage's, and last the
+    /// Unix time in milliseconds when it was shown (empty when it was not).
+    /// </summary>
     public string ToCsv()
     {
         var text = new StringBuilder("frame,ms");
@@ -94,7 +118,7 @@ public sealed class FrameTimeline
             text.Append(',').Append(stage.ToString());
         }
 
-        text.Append('\n');
+        text.Append(",shownAtUnixMs\n");
         for (var i = 0; i < FrameCount; i++)
         {
             text.Append(_stamps[i * _stride].ToString(CultureInfo.InvariantCulture));
@@ -104,6 +128,7 @@ public sealed class FrameTimeline
                 text.Append(',').Append(StageMs(i, (FrameStage)s).ToString("0.###", CultureInfo.InvariantCulture));
             }
 
+            text.Append(',').Append(ShownAtUnixMs(i)?.ToString("0.###", CultureInfo.InvariantCulture));
             text.Append('\n');
         }
 

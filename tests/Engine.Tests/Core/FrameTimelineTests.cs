@@ -24,4 +24,27 @@ public sealed class FrameTimelineTests
             Assert.InRange(stages, 0, timeline.FrameMs(i) + 1e-6);
         }
     }
+
+    [Fact]
+    public void AShownFrameIsToldAsTheWallClockTimeOfItsPresentAndAFrameNotShownAsEmpty()
+    {
+        var timeline = new FrameTimeline();
+        var before = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+        timeline.BeginFrame(1);
+        timeline.Mark(FrameStage.Draw);
+        timeline.Mark(FrameStage.Present);
+        var after = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+        timeline.BeginFrame(2);
+        timeline.Mark(FrameStage.Input);
+        timeline.EndRun();
+
+        // The two clocks are read a moment apart: a millisecond either side is allowed.
+        Assert.InRange(timeline.ShownAtUnixMs(0)!.Value, before - 1, after + 1);
+        Assert.Null(timeline.ShownAtUnixMs(1));
+        var rows = timeline.ToCsv().TrimEnd('\n').Split('\n');
+        Assert.EndsWith(",shownAtUnixMs", rows[0], StringComparison.Ordinal);
+        Assert.Equal(rows[0].Split(',').Length, rows[1].Split(',').Length);
+        Assert.Equal(timeline.ShownAtUnixMs(0)!.Value, double.Parse(rows[1].Split(',')[^1], System.Globalization.CultureInfo.InvariantCulture), 0.002);
+        Assert.EndsWith(",", rows[2], StringComparison.Ordinal);
+    }
 }
