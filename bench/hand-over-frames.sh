@@ -60,7 +60,7 @@ for i in $(seq "$runs"); do
           if (ms[k] > 33 && k >= handover) {
             split(line[k], v, ",")
             detail = ""
-            for (c = 3; c <= length(v); c++) if (v[c] > 2) detail = detail sprintf(" %s=%.1f", name[c], v[c])
+            for (c = 3; c <= length(v); c++) if (v[c] > 2 && name[c] != "shownAtUnixMs") detail = detail sprintf(" %s=%.1f", name[c], v[c])
             printf "  frame %s %.1f ms:%s\n", v[1], v[2], detail
           }
         }

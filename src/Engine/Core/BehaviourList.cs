@@ -66,8 +66,13 @@ internal sealed class BehaviourList
         }
     }
 
-    /// <summary>Calls <paramref name="call"/> on every behaviour present when the walk began.</summary>
-    public void Walk(Action<Behaviour> call)
+    /// <summary>
+    /// Calls <paramref name="call"/> on every behaviour present when the walk began; one that throws is
+    /// logged and the walk goes on with the next. The call is a struct so each moment gets its own
+    /// loop with the call made directly, not through a delegate.
+    /// </summary>
+    public void Walk<TCall>(TCall call)
+        where TCall : struct, IBehaviourCall
     {
         _walking++;
         var end = _end;
@@ -78,7 +83,14 @@ internal sealed class BehaviourList
                 var behaviour = _items[i];
                 if (behaviour != null)
                 {
-                    BehaviourRunner.SafeCall(behaviour, call);
+                    try
+                    {
+                        call.Call(behaviour);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e);
+                    }
                 }
             }
         }

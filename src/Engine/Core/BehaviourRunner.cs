@@ -10,12 +10,6 @@ internal static class BehaviourRunner
     private static readonly List<Behaviour> _pendingStart = new(64);
     private static readonly List<Behaviour> _startingNow = new(64);
 
-    private static readonly Action<Behaviour> _callUpdate = static b => b.InvokeUpdate();
-    private static readonly Action<Behaviour> _callFixedUpdate = static b => b.InvokeFixedUpdate();
-    private static readonly Action<Behaviour> _callLateUpdate = static b => b.InvokeLateUpdate();
-    private static readonly Action<Behaviour> _callPause = static b => b.InvokeOnApplicationPause(true);
-    private static readonly Action<Behaviour> _callResume = static b => b.InvokeOnApplicationPause(false);
-
     public static int LiveCount => _live.Count;
 
     public static void Register(Behaviour behaviour)
@@ -76,18 +70,18 @@ internal static class BehaviourRunner
     public static void RunFixedUpdate()
     {
         RunPendingStarts();
-        _fixedUpdate.Walk(_callFixedUpdate);
+        _fixedUpdate.Walk(default(BehaviourCalls.FixedUpdate));
     }
 
     public static void RunUpdate()
     {
         RunPendingStarts();
-        _update.Walk(_callUpdate);
+        _update.Walk(default(BehaviourCalls.Update));
     }
 
-    public static void RunLateUpdate() => _lateUpdate.Walk(_callLateUpdate);
+    public static void RunLateUpdate() => _lateUpdate.Walk(default(BehaviourCalls.LateUpdate));
 
-    public static void RunApplicationPause(bool paused) => _live.Walk(paused ? _callPause : _callResume);
+    public static void RunApplicationPause(bool paused) => _live.Walk(new BehaviourCalls.ApplicationPause(paused));
 
     /// <summary>Calls a behaviour's moment; an exception is logged, never passed on.</summary>
     public static void SafeCall(Behaviour behaviour, Action<Behaviour> call)

@@ -18,6 +18,9 @@ public static class CodeWarmUp
     // How far calls are followed from the assemblies' own methods into the generic code they call.
     private const int GenericCallDepth = 6;
 
+    // How far calls are followed from the assemblies' own methods into the runtime's other methods.
+    private const int RuntimeCallDepth = 3;
+
     /// <summary>Starts compiling every assembly given, one after the other, on a thread of its own; the task ends with the number of methods compiled.</summary>
     public static Task<int> Start(params Assembly[] assemblies)
     {
@@ -122,25 +125,40 @@ public static class CodeWarmUp
             {
                 if (!method.ContainsGenericParameters)
                 {
-                    GenericCallScanner.AddCalls(method, level, plain);
+                    GenericCallScanner.AddCalls(method, level, plain, withinAssembly: false);
                 }
             }
 
             foreach (var constructor in type.GetConstructors(Declared))
             {
-                GenericCallScanner.AddCalls(constructor, level, plain);
+                GenericCallScanner.AddCalls(constructor, level, plain, withinAssembly: false);
             }
         }
 
-        // The runtime's own methods the game calls: precompiled, but each loaded at its first call
-        // (and some, written for processor features found only here, compiled then).
+        // The runtime's own methods the game calls, and the ones those call: precompiled, but each
+        // loaded at its first call (and some, written for processor features found only here, compiled
+        // then); the generic code they call (vector maths over the widest vectors here) is taken too.
         var count = 0;
-        foreach (var method in plain)
+        var plainNext = new List<MethodBase>();
+        for (var depth = 0; depth < RuntimeCallDepth && plain.Count > 0; depth++)
         {
-            if (seen.Add(method) && Prepare(method.MethodHandle))
+            foreach (var method in plain)
             {
-                count++;
+                if (!seen.Add(method))
+                {
+                    continue;
+                }
+
+                if (Prepare(method.MethodHandle))
+                {
+                    count++;
+                }
+
+                GenericCallScanner.AddCalls(method, level, plainNext, withinAssembly: true);
             }
+
+            (plain, plainNext) = (plainNext, plain);
+            plainNext.Clear();
         }
 
         var next = new List<MethodBase>();

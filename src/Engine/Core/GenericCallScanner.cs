@@ -45,13 +45,14 @@ internal static class GenericCallScanner
     /// an object creation or a method pointer. A generic method or one of a generic type is read in
     /// terms of its own type arguments, so the calls inside a closed instance come out closed too.
     /// </summary>
-    public static void AddCalls(MethodBase method, List<MethodBase> found) => AddCalls(method, found, null);
+    public static void AddCalls(MethodBase method, List<MethodBase> found) => AddCalls(method, found, null, false);
 
     /// <summary>
-    /// The same, and into <paramref name="plain"/> the other calls into other assemblies (the
-    /// runtime's own precompiled code, loaded at its first call).
+    /// The same, and into <paramref name="plain"/> the other calls: into other assemblies (the
+    /// runtime's own precompiled code, loaded at its first call), and with <paramref name="withinAssembly"/>
+    /// those into the method's own assembly too (for following the runtime's methods into each other).
     /// </summary>
-    public static void AddCalls(MethodBase method, List<MethodBase> found, List<MethodBase>? plain)
+    public static void AddCalls(MethodBase method, List<MethodBase> found, List<MethodBase>? plain, bool withinAssembly)
     {
         byte[]? il;
         try
@@ -71,6 +72,7 @@ internal static class GenericCallScanner
         var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : null;
         var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
         var module = method.Module;
+        var followPlain = plain != null && withinAssembly;
         var at = 0;
         while (at < il.Length)
         {
@@ -106,9 +108,9 @@ internal static class GenericCallScanner
             {
                 var token = BitConverter.ToInt32(il, at);
                 var table = (token >> 24) & 0xFF;
-                if (table is MemberRefTable or MethodSpecTable || (table == MethodDefTable && typeArguments != null))
+                if (table is MemberRefTable or MethodSpecTable || (table == MethodDefTable && (typeArguments != null || followPlain)))
                 {
-                    AddResolved(module, token, typeArguments, methodArguments, found, plain);
+                    AddResolved(module, token, typeArguments, methodArguments, found, plain, withinAssembly);
                 }
             }
 
@@ -121,7 +123,7 @@ internal static class GenericCallScanner
         !method.ContainsGenericParameters && !method.IsAbstract
         && (method.IsGenericMethod || method.DeclaringType is { IsConstructedGenericType: true });
 
-    private static void AddResolved(Module module, int token, Type[]? typeArguments, Type[]? methodArguments, List<MethodBase> found, List<MethodBase>? plain)
+    private static void AddResolved(Module module, int token, Type[]? typeArguments, Type[]? methodArguments, List<MethodBase> found, List<MethodBase>? plain, bool withinAssembly)
     {
         MethodBase? target;
         try
@@ -142,7 +144,7 @@ internal static class GenericCallScanner
         {
             found.Add(target);
         }
-        else if (plain != null && !target.IsAbstract && !target.ContainsGenericParameters && target.Module != module)
+        else if (plain != null && !target.IsAbstract && !target.ContainsGenericParameters && (withinAssembly || target.Module != module))
         {
             plain.Add(target);
         }

@@ -128,7 +128,7 @@ public sealed class FrameTimeline
                 text.Append(',').Append(StageMs(i, (FrameStage)s).ToString("0.###", CultureInfo.InvariantCulture));
             }
 
-            text.Append(',').Append(ShownAtUnixMs(i)?.ToString("0.###", CultureInfo.InvariantCulture));
+            text.Append(',').Append(ShownAtUnixMs(i)?.ToString("F3", CultureInfo.InvariantCulture));
             text.Append('\n');
         }
 

@@ -316,16 +316,67 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     /// <summary>The graphic drawn last of those under the point, the first <see cref="Raycast"/> would give; false when there is none.</summary>
     internal bool RaycastTop(Vector2 screenPoint, out RaycastResult top)
     {
-        if (!FindHits(screenPoint))
+        top = default;
+        if (!RaycastEnabled || !IsRootCanvas)
         {
-            top = default;
             return false;
         }
 
-        var index = _hits[^1];
-        var graphic = _order.Nodes[index].Graphic!;
-        top = new RaycastResult(graphic.GameObject, graphic, this, index, screenPoint);
-        return true;
+        var camera = EventCamera;
+        if (RenderMode == CanvasRenderMode.WorldSpace && camera == null)
+        {
+            return false;
+        }
+
+        _order.Refresh(Transform);
+        _hitOrder.Refresh(_order);
+
+        // Back to front, so the first graphic hit is the one drawn last. A group or clip is met at its
+        // end, before anything inside it: when it lets nothing through, the walk jumps to its begin,
+        // so everything it encloses is passed over, as the front-to-back walk does.
+        var nodes = _hitOrder.Nodes;
+        var beginOf = _hitOrder.BeginOf;
+        for (var i = _hitOrder.Count - 1; i >= 0; i--)
+        {
+            ref var node = ref nodes[i];
+            switch (node.Kind)
+            {
+                case CanvasNodeKind.GroupEnd:
+                    if (!nodes[beginOf[i]].Group!.BlocksRaycasts)
+                    {
+                        i = beginOf[i];
+                    }
+
+                    break;
+
+                case CanvasNodeKind.ClipEnd:
+                {
+                    var begin = beginOf[i];
+                    var clip = nodes[begin].Clip!;
+                    var inClip = camera == null
+                        ? _hitOrder.OverlayClipContains(begin, clip, screenPoint)
+                        : RectTransformUtility.RectangleContainsScreenPoint(clip, screenPoint, camera);
+                    if (!inClip)
+                    {
+                        i = begin;
+                    }
+
+                    break;
+                }
+
+                case CanvasNodeKind.Graphic:
+                    var graphic = node.Graphic!;
+                    if (graphic.RaycastTarget && graphic.Raycast(screenPoint, camera))
+                    {
+                        top = new RaycastResult(graphic.GameObject, graphic, this, _hitOrder.DrawIndex[i], screenPoint);
+                        return true;
+                    }
+
+                    break;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Fills the hit list with the draw indices of the targets under the point, in draw order; true when there is one.</summary>

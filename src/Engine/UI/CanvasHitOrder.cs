@@ -12,6 +12,7 @@ internal sealed class CanvasHitOrder
 {
     private CanvasNode[] _nodes = new CanvasNode[32];
     private int[] _drawIndex = new int[32];
+    private int[] _beginOf = new int[32];
     private OverlayHitBounds[] _clipBounds = new OverlayHitBounds[32];
     private int[] _open = new int[8];
     private int _builtFrom = -1;
@@ -23,6 +24,9 @@ internal sealed class CanvasHitOrder
 
     /// <summary>Each node's index in the draw order.</summary>
     public int[] DrawIndex => _drawIndex;
+
+    /// <summary>For an end node, the index of its begin node (so the list can be walked back to front).</summary>
+    public int[] BeginOf => _beginOf;
 
     /// <summary>
     /// Whether the point falls in the clip of begin node <paramref name="index"/> on a screen-overlay canvas,
@@ -63,7 +67,9 @@ internal sealed class CanvasHitOrder
                 case CanvasNodeKind.GroupEnd:
                 case CanvasNodeKind.ClipEnd:
                     var end = Add(node, i);
-                    _nodes[_open[--depth]].End = end;
+                    var begin = _open[--depth];
+                    _nodes[begin].End = end;
+                    _beginOf[end] = begin;
                     break;
                 default:
                     Add(node, i);
@@ -78,6 +84,7 @@ internal sealed class CanvasHitOrder
         {
             Array.Resize(ref _nodes, Count * 2);
             Array.Resize(ref _drawIndex, Count * 2);
+            Array.Resize(ref _beginOf, Count * 2);
             Array.Resize(ref _clipBounds, Count * 2);
         }
 

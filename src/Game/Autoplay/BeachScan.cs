@@ -21,6 +21,11 @@ public sealed class BeachScan
 
     private readonly BeachThing[] _things = new BeachThing[Capacity];
 
+    // What the last scan found at each place in the container, to skip the component walk while the same
+    // object is there with the same components (an object only ever gains components, and they are
+    // destroyed only with it).
+    private readonly Look[] _looks = new Look[Capacity];
+
     public int Count { get; private set; }
 
     /// <summary>The things of the last scan.</summary>
@@ -40,7 +45,7 @@ public sealed class BeachScan
         {
             var child = container.GetChild(i);
             var gameObject = child.GameObject;
-            if (!gameObject.ActiveInHierarchy || Read(gameObject, out var collider, out var body) is not { } kind)
+            if (!gameObject.ActiveInHierarchy || LookAt(i, gameObject, out var collider, out var body) is not { } kind)
             {
                 continue;
             }
@@ -54,6 +59,27 @@ public sealed class BeachScan
         }
     }
 
+    /// <summary><see cref="Read"/>, or what it gave for the same object at this place in the last scan.</summary>
+    private BeachThingKind? LookAt(int place, GameObject gameObject, out CircleCollider2D? collider, out Rigidbody2D? body)
+    {
+        if (place >= _looks.Length)
+        {
+            return Read(gameObject, out collider, out body);
+        }
+
+        ref var look = ref _looks[place];
+        var count = gameObject.Components.Count;
+        if (!ReferenceEquals(look.Owner, gameObject) || look.Components != count || gameObject.IsDestroyed)
+        {
+            var other = ReadParts(gameObject, out var foundCollider, out var foundBody, out var crab);
+            look = new Look(gameObject, count, foundCollider, foundBody, crab, other);
+        }
+
+        collider = look.Collider;
+        body = look.Body;
+        return look.Crab != null ? KindOfCrab(look.Crab) : look.Other;
+    }
+
     /// <summary>The kind of a thing in the container by its component, or null for anything else.</summary>
     public static BeachThingKind? KindOf(GameObject gameObject) => Read(gameObject, out _, out _);
 
@@ -63,9 +89,23 @@ public sealed class BeachScan
     /// </summary>
     private static BeachThingKind? Read(GameObject gameObject, out CircleCollider2D? collider, out Rigidbody2D? body)
     {
+        var other = ReadParts(gameObject, out collider, out body, out var crab);
+        return crab != null ? KindOfCrab(crab) : other;
+    }
+
+    private static BeachThingKind KindOfCrab(BeachCrab crab) => crab.CrabType switch
+    {
+        WorldController.EnemyCrabType.Spikey => BeachThingKind.Spikey,
+        WorldController.EnemyCrabType.Stabby or WorldController.EnemyCrabType.Bulwark => BeachThingKind.FromAboveCrab,
+        _ => BeachThingKind.Crab,
+    };
+
+    /// <summary>The first circle collider, body and crab on the object, and its kind were it no crab.</summary>
+    private static BeachThingKind? ReadParts(GameObject gameObject, out CircleCollider2D? collider, out Rigidbody2D? body, out BeachCrab? crab)
+    {
         collider = null;
         body = null;
-        BeachCrab? crab = null;
+        crab = null;
         var bubble = false;
         var sandDollar = false;
         var oilSlick = false;
@@ -101,16 +141,6 @@ public sealed class BeachScan
             }
         }
 
-        if (crab != null)
-        {
-            return crab.CrabType switch
-            {
-                WorldController.EnemyCrabType.Spikey => BeachThingKind.Spikey,
-                WorldController.EnemyCrabType.Stabby or WorldController.EnemyCrabType.Bulwark => BeachThingKind.FromAboveCrab,
-                _ => BeachThingKind.Crab,
-            };
-        }
-
         if (bubble)
         {
             return BeachThingKind.Bubble;
@@ -123,4 +153,6 @@ public sealed class BeachScan
 
         return oilSlick ? BeachThingKind.OilSlick : null;
     }
+
+    private readonly record struct Look(GameObject? Owner, int Components, CircleCollider2D? Collider, Rigidbody2D? Body, BeachCrab? Crab, BeachThingKind? Other);
 }

@@ -67,9 +67,11 @@ public sealed class ShotPlanner
         shot = default;
         var time = 0f;
         var found = false;
+        Vector2 impulse = default, meeting = default, heading = default;
+        var speed = 0f;
         for (var i = 0; i < Iterations; i++)
         {
-            var meeting = target + targetVelocity * time;
+            meeting = target + targetVelocity * time;
             var offset = meeting - from;
             var length = offset.Length();
             if (length < 1e-4f)
@@ -77,9 +79,9 @@ public sealed class ShotPlanner
                 return false;
             }
 
-            var heading = offset / length;
+            heading = offset / length;
             var distance = MathF.Max(length - reach, 0.05f);
-            if (!TryLaunchAlong(velocity, heading, distance * LinearDrag / TravelShare, out var impulse, out var speed))
+            if (!TryLaunchAlong(velocity, heading, distance * LinearDrag / TravelShare, out impulse, out speed))
             {
                 return false;
             }
@@ -90,9 +92,22 @@ public sealed class ShotPlanner
                 return false;
             }
 
-            time = -MathF.Log(1f - share) / LinearDrag;
-            shot = new Shot(Normalized(impulse), RatioOf(impulse.Length()), heading * speed, time, meeting);
+            var next = -MathF.Log(1f - share) / LinearDrag;
+            var settled = found && BitConverter.SingleToInt32Bits(next) == BitConverter.SingleToInt32Bits(time);
+            time = next;
             found = true;
+
+            // A refinement is a function of the meeting time alone: once the time comes back unchanged, every
+            // further round would give this very shot again.
+            if (settled)
+            {
+                break;
+            }
+        }
+
+        if (found)
+        {
+            shot = new Shot(Normalized(impulse), RatioOf(impulse.Length()), heading * speed, time, meeting);
         }
 
         return found;
@@ -139,20 +154,22 @@ public sealed class ShotPlanner
     /// </summary>
     public float Closest(Vector2 from, Vector2 velocity, Vector2 point, Vector2 pointVelocity, float horizon, int samples = 8)
     {
-        var closest = float.MaxValue;
         if (samples < 0)
         {
-            return closest;
+            return float.MaxValue;
         }
 
+        // The square root rises with its argument, so the root of the least squared gap is the least gap:
+        // one root instead of one a sample.
         var (times, travelled) = Samples(horizon, samples);
+        var closestSquared = float.PositiveInfinity;
         for (var i = 0; i <= samples; i++)
         {
-            var gap = Vector2.Distance(from + velocity * travelled[i], point + pointVelocity * times[i]);
-            closest = MathF.Min(closest, gap);
+            var gapSquared = Vector2.DistanceSquared(from + velocity * travelled[i], point + pointVelocity * times[i]);
+            closestSquared = MathF.Min(closestSquared, gapSquared);
         }
 
-        return closest;
+        return MathF.Min(float.MaxValue, MathF.Sqrt(closestSquared));
     }
 
     /// <summary>

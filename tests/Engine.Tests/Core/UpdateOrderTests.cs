@@ -64,6 +64,68 @@ public sealed class UpdateOrderTests
         }
     }
 
+    private sealed class Moments : Behaviour
+    {
+        public required List<string> Calls { get; init; }
+
+        public bool Throws { get; init; }
+
+        protected override void Update() => Called("update");
+
+        protected override void FixedUpdate() => Called("fixed");
+
+        protected override void LateUpdate() => Called("late");
+
+        private void Called(string moment)
+        {
+            Calls.Add($"{moment} {GameObject.Name}");
+            if (Throws)
+            {
+                throw new InvalidOperationException($"{moment} failed");
+            }
+        }
+    }
+
+    [Fact]
+    public void ABehaviourThatThrowsIsLoggedAndTheRestOfItsMomentStillRunsEveryFrame()
+    {
+        using var engine = new EngineFixture();
+        var calls = new List<string>();
+        var errors = new List<string>();
+        void OnLogged(LogEntry entry)
+        {
+            if (entry.Exception != null)
+            {
+                errors.Add(entry.Exception.Message);
+            }
+        }
+
+        Log.MessageLogged += OnLogged;
+        try
+        {
+            foreach (var (name, throws) in new[] { ("first", false), ("thrower", true), ("last", false) })
+            {
+                new GameObject(name).AddComponent(new Moments { Calls = calls, Throws = throws });
+            }
+
+            engine.Step(3);
+        }
+        finally
+        {
+            Log.MessageLogged -= OnLogged;
+        }
+
+        foreach (var moment in new[] { "fixed", "update", "late" })
+        {
+            var ofMoment = calls.Where(c => c.StartsWith(moment + " ", StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(ofMoment);
+            Assert.Equal(Enumerable.Repeat(new[] { "first", "thrower", "last" }, ofMoment.Count / 3).SelectMany(n => n).Select(n => $"{moment} {n}"), ofMoment);
+            Assert.Equal(ofMoment.Count / 3, errors.Count(e => e == $"{moment} failed"));
+        }
+
+        Assert.Equal(3, calls.Count(c => c == "late thrower"));
+    }
+
     private static void Switch(Named behaviour, List<string> alive)
     {
         var on = !behaviour.GameObject.ActiveSelf;

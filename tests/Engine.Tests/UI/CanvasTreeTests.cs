@@ -146,6 +146,46 @@ public sealed class CanvasTreeTests
         Assert.Equal(["back over it", "back wide", "clipped", "front small"], kinds.Order());
     }
 
+    [Fact]
+    public void TheFrontHitAmongNestedGroupsAndClipsIsTheFirstOfAllHits()
+    {
+        using var engine = new EngineFixture();
+        var canvas = UiKit.OverlayCanvas();
+        canvas.Transform.AddRect("floor", new Vector2(500f, 900f), Vector2.Zero).GameObject.AddComponent<Image>();
+        var outer = canvas.Transform.AddRect("outer clip", new Vector2(200f, 200f), new Vector2(-100f, 100f));
+        outer.GameObject.AddComponent<RectMask2D>();
+        outer.AddRect("in clip", new Vector2(600f, 600f), Vector2.Zero).GameObject.AddComponent<Image>();
+        var inner = outer.AddRect("inner clip", new Vector2(80f, 80f), new Vector2(40f, 40f));
+        inner.GameObject.AddComponent<RectMask2D>();
+        inner.AddRect("deep", new Vector2(600f, 600f), Vector2.Zero).GameObject.AddComponent<Image>();
+        var passInClip = outer.AddRect("pass through in clip", new Vector2(600f, 600f), Vector2.Zero);
+        passInClip.GameObject.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+        passInClip.AddRect("under pass through in clip", new Vector2(600f, 600f), Vector2.Zero).GameObject.AddComponent<Image>();
+        var pass = canvas.Transform.AddRect("pass through", new Vector2(600f, 1000f), Vector2.Zero);
+        pass.GameObject.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+        pass.AddRect("under pass through", new Vector2(600f, 1000f), Vector2.Zero).GameObject.AddComponent<Image>();
+        canvas.Transform.AddRect("top small", new Vector2(60f, 60f), new Vector2(100f, -200f)).GameObject.AddComponent<Image>();
+
+        var results = new List<RaycastResult>();
+        var kinds = new HashSet<string>();
+        for (var x = -20f; x <= 560f; x += 10f)
+        {
+            for (var y = -20f; y <= 980f; y += 10f)
+            {
+                var point = new Vector2(x, y);
+                EventSystem.RaycastAll(point, results);
+                Assert.Equal(results.Count > 0, EventSystem.RaycastTop(point, out var top));
+                if (results.Count > 0)
+                {
+                    Assert.Equal(results[0], top);
+                    kinds.Add(top.GameObject.Name);
+                }
+            }
+        }
+
+        Assert.Equal(["deep", "floor", "in clip", "top small"], kinds.Order());
+    }
+
     private static string HitCanvases()
     {
         var results = new List<RaycastResult>();

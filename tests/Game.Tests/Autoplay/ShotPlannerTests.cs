@@ -67,6 +67,98 @@ public sealed class ShotPlannerTests : IDisposable
     public void TheRangeIsTheStoppingDistanceOfAFullLaunchLessAMargin() =>
         Assert.Equal(22f / _planner.LinearDrag * ShotPlanner.ReachShare, _planner.Range, 3);
 
+    [Fact]
+    public void APlanIsBitForBitTheOneOfAllFiveRefinements()
+    {
+        // A grid of crab drifts, targets and target motions, near and far, still and fast.
+        var planned = 0;
+        var random = new Random(16);
+        for (var n = 0; n < 4000; n++)
+        {
+            var velocity = new Vector2(random.NextSingle() * 24f - 12f, random.NextSingle() * 24f - 12f) * (n % 3 == 0 ? 0f : 1f);
+            var target = new Vector2(random.NextSingle() * 20f - 10f, random.NextSingle() * 14f - 7f);
+            var targetVelocity = new Vector2(random.NextSingle() * 8f - 4f, random.NextSingle() * 8f - 4f) * (n % 4 == 0 ? 0f : 1f);
+            var reach = 0.3f + random.NextSingle();
+            var found = _planner.TryPlan(Vector2.Zero, velocity, target, targetVelocity, reach, out var shot);
+            var expected = EveryRefinement(Vector2.Zero, velocity, target, targetVelocity, reach, out var expectedShot);
+            Assert.Equal(expected, found);
+            // A refused plan's shot means nothing (the bot never reads it).
+            Assert.True(!found || Bits(expectedShot) == Bits(shot), $"case {n}: {expectedShot} != {shot}");
+            planned += found ? 1 : 0;
+        }
+
+        Assert.InRange(planned, 400, 3900);
+    }
+
+    [Fact]
+    public void TheClosestApproachIsBitForBitTheLeastOfTheSampledGaps()
+    {
+        var random = new Random(21);
+        for (var n = 0; n < 4000; n++)
+        {
+            var from = new Vector2(random.NextSingle() * 16f - 8f, random.NextSingle() * 10f - 5f);
+            var velocity = new Vector2(random.NextSingle() * 40f - 20f, random.NextSingle() * 40f - 20f) * (n % 5 == 0 ? 0f : 1f);
+            var point = n % 7 == 0 ? from : new Vector2(random.NextSingle() * 16f - 8f, random.NextSingle() * 10f - 5f);
+            var pointVelocity = n % 3 == 0 ? velocity : new Vector2(random.NextSingle() * 8f - 4f, random.NextSingle() * 8f - 4f);
+            var horizon = n % 11 == 0 ? 0f : random.NextSingle() * 2f;
+            var samples = n % 13 == 0 ? n % 3 - 1 : 8;
+            var expected = float.MaxValue;
+            for (var i = 0; i <= samples; i++)
+            {
+                var t = horizon * i / samples;
+                expected = MathF.Min(expected, Vector2.Distance(
+                    _planner.PositionAt(from, velocity, t), point + pointVelocity * t));
+            }
+
+            var closest = _planner.Closest(from, velocity, point, pointVelocity, horizon, samples);
+            Assert.True(BitConverter.SingleToInt32Bits(expected) == BitConverter.SingleToInt32Bits(closest), $"case {n}: {expected} != {closest}");
+        }
+    }
+
+    /// <summary>The planner's refinement written out with every round run and the shot made each round.</summary>
+    private bool EveryRefinement(Vector2 from, Vector2 velocity, Vector2 target, Vector2 targetVelocity, float reach, out Shot shot)
+    {
+        shot = default;
+        var time = 0f;
+        var found = false;
+        for (var i = 0; i < ShotPlanner.Iterations; i++)
+        {
+            var meeting = target + targetVelocity * time;
+            var offset = meeting - from;
+            var length = offset.Length();
+            if (length < 1e-4f)
+            {
+                return false;
+            }
+
+            var heading = offset / length;
+            var distance = MathF.Max(length - reach, 0.05f);
+            if (!_planner.TryLaunchAlong(velocity, heading, distance * _planner.LinearDrag / ShotPlanner.TravelShare, out var impulse, out var speed))
+            {
+                return false;
+            }
+
+            var share = distance * _planner.LinearDrag / speed;
+            if (share >= ShotPlanner.ReachShare)
+            {
+                return false;
+            }
+
+            time = -MathF.Log(1f - share) / _planner.LinearDrag;
+            var direction = impulse.LengthSquared() > 1e-12f ? Vector2.Normalize(impulse) : Vector2.Zero;
+            shot = new Shot(direction, _planner.RatioOf(impulse.Length()), heading * speed, time, meeting);
+            found = true;
+        }
+
+        return found;
+    }
+
+    private static (int, int, int, int, int, int, int, int) Bits(in Shot shot) => (
+        BitConverter.SingleToInt32Bits(shot.Direction.X), BitConverter.SingleToInt32Bits(shot.Direction.Y),
+        BitConverter.SingleToInt32Bits(shot.Ratio), BitConverter.SingleToInt32Bits(shot.Velocity.X),
+        BitConverter.SingleToInt32Bits(shot.Velocity.Y), BitConverter.SingleToInt32Bits(shot.Time),
+        BitConverter.SingleToInt32Bits(shot.Meeting.X), BitConverter.SingleToInt32Bits(shot.Meeting.Y));
+
     private Rigidbody2D Launch(Vector2 velocity, in Shot shot)
     {
         var crab = new GameObject("crab");
