@@ -306,7 +306,7 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
     /// </summary>
     private sealed class WindowStartReading(GameRun run)
     {
-        private Thread? _thread;
+        private readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private bool _chosen;
         private string? _problem;
         private WindowPlacement? _placement;
@@ -315,14 +315,15 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
         public void Begin()
         {
-            _thread = new Thread(Read) { IsBackground = true, Name = "Start-up settings" };
-            _thread.Start();
+            // On a worker of the pool, which the start's warm-up has running by now: a thread of its own
+            // would hold the main thread until it started.
+            ThreadPool.UnsafeQueueUserWorkItem(static reading => reading.Read(), this, preferLocal: false);
         }
 
         /// <summary>Waits for the reading; false with what was thrown there.</summary>
         public bool TryEnd(out bool chosen, out string? problem, out WindowPlacement? placement, out Task<byte[]>? icon, [NotNullWhen(false)] out ExceptionDispatchInfo? failure)
         {
-            _thread!.Join();
+            _done.Task.Wait();
             (chosen, problem, placement, icon, failure) = (_chosen, _problem, _placement, _icon, _failure);
             return failure == null;
         }
@@ -347,6 +348,10 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             catch (Exception e)
             {
                 _failure = ExceptionDispatchInfo.Capture(e);
+            }
+            finally
+            {
+                _done.SetResult();
             }
         }
     }

@@ -12,11 +12,12 @@ namespace CrabSling;
 /// </summary>
 internal static class StartUpWarmUp
 {
-    public static void Start()
+    // A thread's start waits until the new thread runs: the main thread waits for one, which starts the other.
+    public static void Start() => new Thread(static () =>
     {
-        new Thread(ReadJson) { IsBackground = true, Name = "Start-up warm-up" }.Start();
         new Thread(OpenStreams) { IsBackground = true, Name = "Start-up warm-up" }.Start();
-    }
+        ReadJson();
+    }) { IsBackground = true, Name = "Start-up warm-up" }.Start();
 
     private static void ReadJson()
     {
