@@ -14,6 +14,10 @@ internal sealed class ParticleEmitter
     private bool _hasLastEmitterPosition;
     private Vector3 _lastEmitterPosition;
 
+    // The emitter's world rotation, read this frame only once a world-space particle is emitted.
+    private Quaternion _rotation;
+    private bool _rotationRead;
+
     /// <summary>Seconds into the current cycle.</summary>
     public float Time { get; private set; }
 
@@ -30,10 +34,10 @@ internal sealed class ParticleEmitter
     public void EmitNow(ParticleSystem system, ParticleBuffer particles, int count)
     {
         var matrix = system.Transform.LocalToWorldMatrix;
-        var rotation = system.Transform.Rotation;
+        _rotationRead = false;
         for (var i = 0; i < count; i++)
         {
-            EmitOne(system, particles, matrix, rotation, Vector3.Zero);
+            EmitOne(system, particles, matrix, Vector3.Zero);
         }
     }
 
@@ -42,7 +46,7 @@ internal sealed class ParticleEmitter
     {
         var matrix = system.Transform.LocalToWorldMatrix;
         var emitterPosition = matrix.Translation;
-        var rotation = system.Transform.Rotation;
+        _rotationRead = false;
 
         // A world-space emitter spreads its steady emission along the path it moved this frame.
         var path = _hasLastEmitterPosition && system.SimulationSpace == ParticleSimulationSpace.World
@@ -68,14 +72,14 @@ internal sealed class ParticleEmitter
         for (var cycles = 0; cycles < 8; cycles++)
         {
             var cycleEnd = MathF.Min(end, duration);
-            FireBursts(system, particles, cycleEnd, matrix, rotation);
+            FireBursts(system, particles, cycleEnd, matrix);
             _rateAccumulator += system.RateOverTime * (cycleEnd - start);
             var due = (int)_rateAccumulator;
             _rateAccumulator -= due;
             for (var i = 0; i < due; i++)
             {
                 var along = 1f - (i + 1f) / due;
-                EmitOne(system, particles, matrix, rotation, path * along);
+                EmitOne(system, particles, matrix, path * along);
             }
 
             if (end < duration)
@@ -100,7 +104,7 @@ internal sealed class ParticleEmitter
         return true;
     }
 
-    private void FireBursts(ParticleSystem system, ParticleBuffer particles, float until, in Matrix4x4 matrix, Quaternion rotation)
+    private void FireBursts(ParticleSystem system, ParticleBuffer particles, float until, in Matrix4x4 matrix)
     {
         var bursts = system.Bursts;
         if (_burstCyclesFired.Length < bursts.Count)
@@ -124,13 +128,13 @@ internal sealed class ParticleEmitter
                 var count = burst.MaxCount > burst.Count ? EngineRandom.Range(burst.Count, burst.MaxCount + 1) : burst.Count;
                 for (var i = 0; i < count; i++)
                 {
-                    EmitOne(system, particles, matrix, rotation, Vector3.Zero);
+                    EmitOne(system, particles, matrix, Vector3.Zero);
                 }
             }
         }
     }
 
-    private static void EmitOne(ParticleSystem system, ParticleBuffer particles, in Matrix4x4 matrix, Quaternion rotation, Vector3 offset)
+    private void EmitOne(ParticleSystem system, ParticleBuffer particles, in Matrix4x4 matrix, Vector3 offset)
     {
         if (particles.IsFull)
         {
@@ -143,7 +147,7 @@ internal sealed class ParticleEmitter
         if (system.SimulationSpace == ParticleSimulationSpace.World)
         {
             position = Vector3.Transform(position, matrix) + offset;
-            velocity = Vector3.Transform(velocity, rotation);
+            velocity = Vector3.Transform(velocity, Rotation(system));
         }
 
         ref var particle = ref particles.Add();
@@ -155,5 +159,16 @@ internal sealed class ParticleEmitter
         particle.Rotation = system.StartRotation.Draw();
         particle.AngularVelocity = system.AngularVelocity.Draw();
         particle.StartColor = system.StartColor.Draw();
+    }
+
+    private Quaternion Rotation(ParticleSystem system)
+    {
+        if (!_rotationRead)
+        {
+            _rotation = system.Transform.Rotation;
+            _rotationRead = true;
+        }
+
+        return _rotation;
     }
 }

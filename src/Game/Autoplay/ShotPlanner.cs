@@ -154,20 +154,22 @@ public sealed class ShotPlanner
     /// </summary>
     public float Closest(Vector2 from, Vector2 velocity, Vector2 point, Vector2 pointVelocity, float horizon, int samples = 8)
     {
-        var closest = float.MaxValue;
         if (samples < 0)
         {
-            return closest;
+            return float.MaxValue;
         }
 
+        // The square root rises with its argument, so the root of the least squared gap is the least gap:
+        // one root instead of one a sample.
         var (times, travelled) = Samples(horizon, samples);
+        var closestSquared = float.PositiveInfinity;
         for (var i = 0; i <= samples; i++)
         {
-            var gap = Vector2.Distance(from + velocity * travelled[i], point + pointVelocity * times[i]);
-            closest = MathF.Min(closest, gap);
+            var gapSquared = Vector2.DistanceSquared(from + velocity * travelled[i], point + pointVelocity * times[i]);
+            closestSquared = MathF.Min(closestSquared, gapSquared);
         }
 
-        return closest;
+        return MathF.Min(float.MaxValue, MathF.Sqrt(closestSquared));
     }
 
     /// <summary>

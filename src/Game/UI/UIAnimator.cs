@@ -18,6 +18,9 @@ public sealed class UIAnimator : Behaviour
     public const float DefaultOffscreenDistance = 1000f;
     private RectTransform? _backgroundRectTransform;
     private Button? _backgroundButton;
+    private readonly List<Tween> _whileShown = [];
+    private Action? _pauseWhileHidden;
+    private bool _hiding;
 
     public enum DisplayAnimationType
     {
@@ -62,6 +65,12 @@ public sealed class UIAnimator : Behaviour
     /// <summary>The screen's panel.</summary>
     public RectTransform? UIRectTransform { get; private set; }
 
+    /// <summary>
+    /// An endless tween of the panel's own art (a wobble) that need only run while the panel can be seen:
+    /// it is paused once the panel is off the canvas and plays on from where it stood as the panel comes back.
+    /// </summary>
+    public void RunWhileShown(Tween tween) => _whileShown.Add(tween);
+
     /// <summary>Starts the show animation of the panel.</summary>
     public void DisplayAnimation()
     {
@@ -70,6 +79,8 @@ public sealed class UIAnimator : Behaviour
         {
             return;
         }
+
+        SetShownTweensPlaying(true);
 
         panel.LocalScale = Vector3.One;
         switch (DisplayAnimationKind)
@@ -104,29 +115,39 @@ public sealed class UIAnimator : Behaviour
             return;
         }
 
+        Tween hide;
         switch (HideAnimationKind)
         {
             case HideAnimationType.CenterToTop:
-                Move(panel, new Vector3(0f, OffscreenDistance, 0f));
+                hide = Move(panel, new Vector3(0f, OffscreenDistance, 0f));
                 break;
             case HideAnimationType.CenterToRight:
-                Move(panel, new Vector3(OffscreenDistance, 0f, 0f));
+                hide = Move(panel, new Vector3(OffscreenDistance, 0f, 0f));
                 break;
             case HideAnimationType.CenterToBottom:
-                Move(panel, new Vector3(0f, -OffscreenDistance, 0f));
+                hide = Move(panel, new Vector3(0f, -OffscreenDistance, 0f));
                 break;
             case HideAnimationType.CenterToLeft:
-                Move(panel, new Vector3(-OffscreenDistance, 0f, 0f));
+                hide = Move(panel, new Vector3(-OffscreenDistance, 0f, 0f));
                 break;
             case HideAnimationType.ScaleNormalToSmallAtCenter:
-                panel.TweenScale(Vector3.Zero, HideDuration).SetEase(HideEase).SetUpdate(true);
+                hide = panel.TweenScale(Vector3.Zero, HideDuration).SetEase(HideEase).SetUpdate(true);
                 break;
             case HideAnimationType.ScaleNormalToBigAtCenter:
                 panel.TweenScale(new Vector3(2f, 2f, 1f), HideDuration).SetEase(HideEase).SetUpdate(true);
 
                 // The enlarged panel vanishes the moment the first tween ends.
-                panel.TweenScale(Vector3.Zero, 0f).SetDelay(HideDuration).SetUpdate(true);
+                hide = panel.TweenScale(Vector3.Zero, 0f).SetDelay(HideDuration).SetUpdate(true);
                 break;
+            default:
+                return;
+        }
+
+        if (_whileShown.Count > 0)
+        {
+            // The panel's art keeps moving while it leaves, and stops once it is out of sight.
+            _hiding = true;
+            hide.OnComplete(_pauseWhileHidden ??= PauseWhileHidden);
         }
     }
 
@@ -171,6 +192,7 @@ public sealed class UIAnimator : Behaviour
         if (UIRectTransform != null)
         {
             UIRectTransform.AnchoredPosition3D = Vector3.Zero;
+            SetShownTweensPlaying(true);
         }
     }
 
@@ -181,6 +203,7 @@ public sealed class UIAnimator : Behaviour
         if (UIRectTransform != null)
         {
             UIRectTransform.AnchoredPosition = new Vector2(0f, -OffscreenDistance);
+            SetShownTweensPlaying(false);
         }
     }
 
@@ -228,6 +251,31 @@ public sealed class UIAnimator : Behaviour
         panel.TweenScale(Vector3.One, DisplayDuration).SetEase(DisplayEase).SetUpdate(true);
     }
 
-    private void Move(RectTransform panel, Vector3 to) =>
+    private Tween Move(RectTransform panel, Vector3 to) =>
         panel.TweenAnchoredPosition3D(to, HideDuration).SetEase(HideEase).SetUpdate(true);
+
+    private void PauseWhileHidden()
+    {
+        // Shown again before the hide ended: the art plays on.
+        if (_hiding)
+        {
+            SetShownTweensPlaying(false);
+        }
+    }
+
+    private void SetShownTweensPlaying(bool playing)
+    {
+        _hiding = false;
+        foreach (var tween in _whileShown)
+        {
+            if (playing)
+            {
+                tween.Play();
+            }
+            else
+            {
+                tween.Pause();
+            }
+        }
+    }
 }

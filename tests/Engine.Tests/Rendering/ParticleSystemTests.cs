@@ -199,4 +199,33 @@ public sealed class ParticleSystemTests
         Assert.True(world.Y < -4f, $"fell to {world.Y}");
         Assert.Equal(0f, world.X, 3);
     }
+
+    [Fact]
+    public void AWorldSpaceEmitterUnderATurningParentSendsEachFramesParticlesAlongThatFramesHeading()
+    {
+        using var engine = new EngineFixture(Frame);
+        var arm = new GameObject("arm").Transform;
+        var system = Burst(count: 0, lifetime: 5f, loop: true);
+        system.Transform.SetParent(arm, false);
+        system.Transform.LocalRotation = MathUtil.FromZDegrees(30f);
+        system.SimulationSpace = ParticleSimulationSpace.World;
+        system.RateOverTime = 1f / Frame;
+        system.StartSpeed = 2f;
+        system.Shape.Kind = ParticleShapeKind.Cone;
+        system.Shape.Radius = 0f;
+        system.Shape.Angle = 0f;
+        system.Play();
+
+        // A frame that emits nothing, then one particle a frame while the arm turns.
+        engine.Step();
+        for (var frame = 1; frame <= 6; frame++)
+        {
+            arm.LocalRotation = MathUtil.FromZDegrees(frame * 40f);
+            engine.Step();
+            var newest = system.Particles[^1];
+            var heading = Vector3.Transform(Vector3.UnitY * 2f, system.Transform.Rotation);
+            Assert.Equal(heading.X, newest.Velocity.X, 4);
+            Assert.Equal(heading.Y, newest.Velocity.Y, 4);
+        }
+    }
 }

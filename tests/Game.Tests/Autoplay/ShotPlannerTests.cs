@@ -90,6 +90,31 @@ public sealed class ShotPlannerTests : IDisposable
         Assert.InRange(planned, 400, 3900);
     }
 
+    [Fact]
+    public void TheClosestApproachIsBitForBitTheLeastOfTheSampledGaps()
+    {
+        var random = new Random(21);
+        for (var n = 0; n < 4000; n++)
+        {
+            var from = new Vector2(random.NextSingle() * 16f - 8f, random.NextSingle() * 10f - 5f);
+            var velocity = new Vector2(random.NextSingle() * 40f - 20f, random.NextSingle() * 40f - 20f) * (n % 5 == 0 ? 0f : 1f);
+            var point = n % 7 == 0 ? from : new Vector2(random.NextSingle() * 16f - 8f, random.NextSingle() * 10f - 5f);
+            var pointVelocity = n % 3 == 0 ? velocity : new Vector2(random.NextSingle() * 8f - 4f, random.NextSingle() * 8f - 4f);
+            var horizon = n % 11 == 0 ? 0f : random.NextSingle() * 2f;
+            var samples = n % 13 == 0 ? n % 3 - 1 : 8;
+            var expected = float.MaxValue;
+            for (var i = 0; i <= samples; i++)
+            {
+                var t = horizon * i / samples;
+                expected = MathF.Min(expected, Vector2.Distance(
+                    _planner.PositionAt(from, velocity, t), point + pointVelocity * t));
+            }
+
+            var closest = _planner.Closest(from, velocity, point, pointVelocity, horizon, samples);
+            Assert.True(BitConverter.SingleToInt32Bits(expected) == BitConverter.SingleToInt32Bits(closest), $"case {n}: {expected} != {closest}");
+        }
+    }
+
     /// <summary>The planner's refinement written out with every round run and the shot made each round.</summary>
     private bool EveryRefinement(Vector2 from, Vector2 velocity, Vector2 target, Vector2 targetVelocity, float reach, out Shot shot)
     {

@@ -141,6 +141,45 @@ public sealed class UIAnimatorTests : IDisposable
         Assert.Equal(Vector2.Zero, panel.AnchoredPosition);
     }
 
+    public static TheoryData<UIAnimator.HideAnimationType> HideKinds => new(Enum.GetValues<UIAnimator.HideAnimationType>());
+
+    [Theory]
+    [MemberData(nameof(HideKinds))]
+    public void ArtThatRunsWhileShownStopsOnceThePanelIsOutOfSightAndPlaysOnWhenItComesBack(UIAnimator.HideAnimationType kind)
+    {
+        var animator = NewScreen(new UIAnimator { HideAnimationKind = kind });
+        var art = animator.UIRectTransform!.AddRect("Art");
+        var wobble = art.TweenLocalRotationZ(6f, 1.1f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        animator.RunWhileShown(wobble);
+        _driver.Step(3);
+
+        animator.HideAnimation();
+        _driver.Step();
+        Assert.True(wobble.IsPlaying, "paused while the panel is still leaving");
+        _driver.Settle();
+        Assert.False(wobble.IsPlaying, "still playing with the panel out of sight");
+        var stoppedAt = art.LocalRotation;
+        _driver.Step(5);
+        Assert.Equal(stoppedAt, art.LocalRotation);
+
+        animator.DisplayAnimation();
+        Assert.True(wobble.IsPlaying);
+        _driver.Step(2);
+        Assert.NotEqual(stoppedAt, art.LocalRotation);
+
+        // Shown again before the hide ended: the end of the hide stops nothing.
+        animator.HideAnimation();
+        _driver.Step();
+        animator.DisplayAnimation();
+        _driver.Settle();
+        Assert.True(wobble.IsPlaying, "stopped by a hide the show overtook");
+
+        animator.HideUI();
+        Assert.False(wobble.IsPlaying, "still playing with the panel placed out of sight");
+        animator.DisplayUI();
+        Assert.True(wobble.IsPlaying, "paused with the panel placed in sight");
+    }
+
     /// <summary>A bare screen under the game's canvas: an object whose first child is the panel, then the animator.</summary>
     private UIAnimator NewScreen(UIAnimator animator)
     {

@@ -22,7 +22,7 @@ public static class MainMenuScreen
     public static Parts Build(RectTransform canvas, UIController ui)
     {
         var screen = ScreenShell.Create(canvas, "UI Main Menu", out var panel);
-        BuildWordmark(panel);
+        var wobble = BuildWordmark(panel);
 
         var coins = UiKit.Pill(panel, "Coins", UiIcons.SandDollar, UiStyle.HudGlass, UiStyle.White, new Vector2(300f, 104f));
         coins.Holder().At(new Vector2(1f, 1f), new Vector2(-48f, -56f), new Vector2(300f, 104f));
@@ -73,7 +73,8 @@ public static class MainMenuScreen
             AnimateOnPause = true,
         });
 
-        ScreenShell.Slide(screen, UIAnimator.DisplayAnimationType.BottomToCenter, UIAnimator.HideAnimationType.CenterToBottom);
+        ScreenShell.Slide(screen, UIAnimator.DisplayAnimationType.BottomToCenter, UIAnimator.HideAnimationType.CenterToBottom)
+            .RunWhileShown(wobble);
         var menu = screen.GameObject.AddComponent(new UIMainMenu
         {
             MissionEnabled = true,
@@ -84,7 +85,8 @@ public static class MainMenuScreen
         return new Parts(menu, play, options, shop, missions, credits, offer);
     }
 
-    private static void BuildWordmark(RectTransform panel)
+    /// <summary>The game's name over the menu, with its crab's endless wobble (returned).</summary>
+    private static Tween BuildWordmark(RectTransform panel)
     {
         var mark = panel.AddRect("Wordmark");
         mark.At(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 560f));
@@ -98,12 +100,14 @@ public static class MainMenuScreen
         var crab = UiKit.Icon(mark, "Crab", UiIcons.Crab, UiStyle.White, 300f);
         crab.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(330f, -70f), new Vector2(300f, 225f));
         crab.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, -8f);
-        crab.Transform.TweenLocalRotationZ(6f, 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        var wobble = crab.Transform.TweenLocalRotationZ(6f, 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
 
         var tagline = panel.AddPanel("Tagline", UiStyle.HudGlass, raycastTarget: false, cornerRadius: 42f);
         tagline.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(0f, -700f), new Vector2(760f, 84f));
         var words = tagline.RectTransform.AddLabel("Text", "Pull back, let go, clear the beach!", UiStyle.CaptionSize, UiStyle.White, TextAnchor.MiddleCenter);
         words.RectTransform.Fill();
+
+        return wobble;
     }
 
     private static Button RowButton(RectTransform row, string name, Engine.Rendering.Sprite icon, float x, Action action)
