@@ -32,7 +32,7 @@ public static class Program
         Raylib.CloseWindow();
         if (args is ["--shown"])
         {
-            Console.WriteLine(shown.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
+            Console.WriteLine(shown.ToString("F3", System.Globalization.CultureInfo.InvariantCulture));
         }
 
         return 0;

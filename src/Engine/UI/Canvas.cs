@@ -336,6 +336,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
         // so everything it encloses is passed over, as the front-to-back walk does.
         var nodes = _hitOrder.Nodes;
         var beginOf = _hitOrder.BeginOf;
+        var plainRects = _hitOrder.PlainRects;
         for (var i = _hitOrder.Count - 1; i >= 0; i--)
         {
             ref var node = ref nodes[i];
@@ -366,7 +367,9 @@ public sealed class Canvas : Renderer, IOverlayRenderer
 
                 case CanvasNodeKind.Graphic:
                     var graphic = node.Graphic!;
-                    if (graphic.RaycastTarget && graphic.Raycast(screenPoint, camera))
+                    if (graphic.RaycastTarget && (camera == null && plainRects[i] is { } rect
+                        ? _hitOrder.OverlayRectContains(i, rect, screenPoint)
+                        : graphic.Raycast(screenPoint, camera)))
                     {
                         top = new RaycastResult(graphic.GameObject, graphic, this, _hitOrder.DrawIndex[i], screenPoint);
                         return true;

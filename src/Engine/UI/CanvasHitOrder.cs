@@ -1,3 +1,4 @@
+using CrabSling.Engine.Rendering;
 using CrabSling.Engine.UI.Graphics;
 using CrabSling.Engine.UI.Layout;
 
@@ -13,7 +14,9 @@ internal sealed class CanvasHitOrder
     private CanvasNode[] _nodes = new CanvasNode[32];
     private int[] _drawIndex = new int[32];
     private int[] _beginOf = new int[32];
-    private OverlayHitBounds[] _clipBounds = new OverlayHitBounds[32];
+    private static readonly Dictionary<Type, bool> _ownRaycast = new();
+    private OverlayHitBounds[] _bounds = new OverlayHitBounds[32];
+    private RectTransform?[] _plainRects = new RectTransform?[32];
     private int[] _open = new int[8];
     private int _builtFrom = -1;
 
@@ -33,7 +36,17 @@ internal sealed class CanvasHitOrder
     /// as <see cref="RectTransformUtility.RectangleContainsScreenPoint"/> finds with no camera; the clip's
     /// screen box and last answer are kept like a graphic's.
     /// </summary>
-    public bool OverlayClipContains(int index, RectTransform clip, Vector2 point) => _clipBounds[index].Contains(clip, point);
+    public bool OverlayClipContains(int index, RectTransform clip, Vector2 point) => _bounds[index].Contains(clip, point);
+
+    /// <summary>
+    /// For a graphic node whose hit test is <see cref="Graphic"/>'s own, its layout rectangle (null for
+    /// any other node): on a screen-overlay canvas that graphic is hit where its rectangle is, which
+    /// <see cref="OverlayRectContains"/> answers from the list itself, the graphic's type not overriding it.
+    /// </summary>
+    public RectTransform?[] PlainRects => _plainRects;
+
+    /// <summary>What <see cref="Graphic.Raycast"/> finds with no camera for the plain graphic at <paramref name="index"/>, its screen box kept here.</summary>
+    public bool OverlayRectContains(int index, RectTransform rect, Vector2 point) => _bounds[index].Contains(rect, point);
 
     public void Refresh(CanvasDrawOrder order)
     {
@@ -44,7 +57,8 @@ internal sealed class CanvasHitOrder
 
         _builtFrom = order.Builds;
         Array.Clear(_nodes, 0, Count);
-        Array.Clear(_clipBounds, 0, Count);
+        Array.Clear(_bounds, 0, Count);
+        Array.Clear(_plainRects, 0, Count);
         Count = 0;
         var depth = 0;
         var nodes = order.Nodes;
@@ -72,10 +86,29 @@ internal sealed class CanvasHitOrder
                     _beginOf[end] = begin;
                     break;
                 default:
-                    Add(node, i);
+                    var index = Add(node, i);
+                    if (HasOwnRaycast(node.Graphic!) && node.Graphic!.Transform is RectTransform rect)
+                    {
+                        _plainRects[index] = rect;
+                    }
+
                     break;
             }
         }
+    }
+
+    // True when the graphic's type keeps the hit test Graphic gives (every graphic of the engine does).
+    private static bool HasOwnRaycast(Graphic graphic)
+    {
+        var type = graphic.GetType();
+        if (!_ownRaycast.TryGetValue(type, out var own))
+        {
+            var method = type.GetMethod(nameof(Graphic.Raycast), [typeof(Vector2), typeof(Camera)]);
+            own = method?.DeclaringType == typeof(Graphic);
+            _ownRaycast[type] = own;
+        }
+
+        return own;
     }
 
     private int Add(in CanvasNode node, int drawIndex)
@@ -85,7 +118,8 @@ internal sealed class CanvasHitOrder
             Array.Resize(ref _nodes, Count * 2);
             Array.Resize(ref _drawIndex, Count * 2);
             Array.Resize(ref _beginOf, Count * 2);
-            Array.Resize(ref _clipBounds, Count * 2);
+            Array.Resize(ref _bounds, Count * 2);
+            Array.Resize(ref _plainRects, Count * 2);
         }
 
         _nodes[Count] = node;

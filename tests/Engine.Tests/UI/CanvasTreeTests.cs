@@ -1,3 +1,4 @@
+using CrabSling.Engine.Rendering;
 using System.Numerics;
 using CrabSling.Engine.Core;
 using CrabSling.Engine.Tests.Support;
@@ -184,6 +185,36 @@ public sealed class CanvasTreeTests
         }
 
         Assert.Equal(["deep", "floor", "in clip", "top small"], kinds.Order());
+    }
+
+    private sealed class LeftHalfImage : Image
+    {
+        public override bool Raycast(Vector2 screenPoint, Camera? camera) => screenPoint.X < 270f && base.Raycast(screenPoint, camera);
+    }
+
+    [Fact]
+    public void AGraphicWithItsOwnHitTestIsHitWhereThatTestSays()
+    {
+        using var engine = new EngineFixture();
+        var canvas = UiKit.OverlayCanvas();
+
+        // Canvas units are half pixels here: "left half" covers x 20..520 px, its own test keeps x < 270.
+        canvas.Transform.AddRect("plain", new Vector2(1000f, 600f), new Vector2(0f, 400f)).GameObject.AddComponent<Image>();
+        canvas.Transform.AddRect("left half", new Vector2(1000f, 1800f), Vector2.Zero).GameObject.AddComponent<LeftHalfImage>();
+
+        var kinds = new List<string>();
+        foreach (var point in new[] { new Vector2(100f, 480f), new Vector2(400f, 480f), new Vector2(100f, 280f), new Vector2(400f, 280f), new Vector2(100f, 680f), new Vector2(400f, 680f) })
+        {
+            var all = new List<RaycastResult>();
+            EventSystem.RaycastAll(point, all);
+            Assert.Equal(all.Count > 0, EventSystem.RaycastTop(point, out var top));
+            kinds.Add(top.GameObject?.Name ?? "-");
+        }
+
+        // Left of x 270 the later graphic's own test takes the hit; right of it the pointer falls through
+        // to "plain" in one of the two rows it covers, to nothing elsewhere.
+        Assert.Equal(["left half", "-", "left half", "left half"], [kinds[0], kinds[1], kinds[2], kinds[4]]);
+        Assert.Equal(["-", "plain"], new[] { kinds[3], kinds[5] }.Order());
     }
 
     private static string HitCanvases()

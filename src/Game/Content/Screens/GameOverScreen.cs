@@ -27,7 +27,7 @@ public static class GameOverScreen
         var face = UiKit.Card(panel, "Card", new Vector2(900f, 1360f), new Vector2(0f, -30f));
         Ribbon(face);
 
-        var newBest = NewBestBadge(face);
+        var newBest = NewBestBadge(face, out var pulse);
         var stats = face.AddPanel("Stats", UiStyle.Sand, raycastTarget: false, cornerRadius: 40f);
         stats.RectTransform.Band(top: true, offset: -190f, height: 420f);
         stats.RectTransform.OffsetMin = new Vector2(56f, stats.RectTransform.OffsetMin.Y);
@@ -46,7 +46,7 @@ public static class GameOverScreen
         ((RectTransform)menu.Transform).At(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(700f, 140f));
         menu.OnClick.AddListener(ui.DisplayUIMainMenu);
 
-        ScreenShell.PopUp(screen);
+        ScreenShell.PopUp(screen).RunWhileShown(pulse);
         var gameOver = screen.GameObject.AddComponent(new UIGameOver
         {
             ScoreText = score,
@@ -77,7 +77,8 @@ public static class GameOverScreen
         title.Holder().Fill();
     }
 
-    private static GameObject NewBestBadge(RectTransform face)
+    /// <summary>The "new best" badge, hidden until a run beats the best score, and its endless pulse.</summary>
+    private static GameObject NewBestBadge(RectTransform face, out Tween pulse)
     {
         var badge = face.AddPanel("New Best", UiStyle.Sun, raycastTarget: false, cornerRadius: 30f);
         badge.RectTransform.At(new Vector2(1f, 1f), new Vector2(30f, -120f), new Vector2(270f, 76f));
@@ -86,7 +87,7 @@ public static class GameOverScreen
         badge.OutlineWidth = 5f;
         var label = badge.RectTransform.AddLabel("Label", "NEW BEST!", UiStyle.CaptionSize, UiStyle.Ink, TextAnchor.MiddleCenter);
         label.RectTransform.Fill();
-        badge.Transform.TweenScale(new Vector3(1.08f, 1.08f, 1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        pulse = badge.Transform.TweenScale(new Vector3(1.08f, 1.08f, 1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         badge.GameObject.SetActive(false);
         return badge.GameObject;
     }
