@@ -12,24 +12,7 @@ public sealed class SaveGameWriterTests
     public static TheoryData<string, SaveGameData> Records => new()
     {
         { "new record", new SaveGameData() },
-        {
-            "every member changed",
-            new SaveGameData
-            {
-                Version = "1.2.3", Score = -5, HighScore = int.MaxValue, GamePlayCounter = 7,
-                GameOverScoreList = [30, 20, 10], AlphaModifier = 0.1f, BackgroundMusicEnabled = false,
-                SoundEffectsEnabled = false, BackgroundMusicVolume = 1f / 3f, SoundEffectsVolume = 1e-7f,
-                VibrateEnabled = false, TutorialEnabled = false, CrossPromotionUsedPidList = [4, 8],
-                AgeRangeType = UIPrivacyController.AgeRangeType.EighteenAndOlder, CCPAComplianceEnabled = true,
-                UIRateGameEnabled = false, UIRateGameNextShowTime = long.MinValue, Coin = 300,
-                CurrentEquippedShopItem = UIShop.ShopItemType.ShopItem50,
-                OwnShopItemArray = [.. Enumerable.Range(0, SaveGameData.ShopItemCount).Select(i => i % 3 == 0)],
-                CurrentMissionType = MissionController.MissionType.Mission50,
-                MissionCounterArray = [.. Enumerable.Range(0, SaveGameData.MissionCount)],
-                MissionClaimedCounterArray = [.. Enumerable.Range(0, SaveGameData.MissionCount).Select(i => i % 2)],
-                AdAction = "quote \" slash \\ tab \t é <tag> & 🦀", HashOfContents = "00ff",
-            }
-        },
+        { "every member changed", SaveGameSamples.EveryMemberChanged() },
         {
             "missing lists and texts",
             new SaveGameData
