@@ -317,26 +317,16 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     internal bool RaycastTop(Vector2 screenPoint, out RaycastResult top)
     {
         top = default;
-        if (!RaycastEnabled || !IsRootCanvas)
+        if (!BeginRaycast(out var camera))
         {
             return false;
         }
-
-        var camera = EventCamera;
-        if (RenderMode == CanvasRenderMode.WorldSpace && camera == null)
-        {
-            return false;
-        }
-
-        _order.Refresh(Transform);
-        _hitOrder.Refresh(_order);
 
         // Back to front, so the first graphic hit is the one drawn last. A group or clip is met at its
         // end, before anything inside it: when it lets nothing through, the walk jumps to its begin,
         // so everything it encloses is passed over, as the front-to-back walk does.
         var nodes = _hitOrder.Nodes;
         var beginOf = _hitOrder.BeginOf;
-        var plainRects = _hitOrder.PlainRects;
         for (var i = _hitOrder.Count - 1; i >= 0; i--)
         {
             ref var node = ref nodes[i];
@@ -353,11 +343,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
                 case CanvasNodeKind.ClipEnd:
                 {
                     var begin = beginOf[i];
-                    var clip = nodes[begin].Clip!;
-                    var inClip = camera == null
-                        ? _hitOrder.OverlayClipContains(begin, clip, screenPoint)
-                        : RectTransformUtility.RectangleContainsScreenPoint(clip, screenPoint, camera);
-                    if (!inClip)
+                    if (!ClipContains(begin, nodes[begin].Clip!, screenPoint, camera))
                     {
                         i = begin;
                     }
@@ -367,9 +353,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
 
                 case CanvasNodeKind.Graphic:
                     var graphic = node.Graphic!;
-                    if (graphic.RaycastTarget && (camera == null && plainRects[i] is { } rect
-                        ? _hitOrder.OverlayRectContains(i, rect, screenPoint)
-                        : graphic.Raycast(screenPoint, camera)))
+                    if (GraphicHit(i, graphic, screenPoint, camera))
                     {
                         top = new RaycastResult(graphic.GameObject, graphic, this, _hitOrder.DrawIndex[i], screenPoint);
                         return true;
@@ -385,19 +369,11 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     /// <summary>Fills the hit list with the draw indices of the targets under the point, in draw order; true when there is one.</summary>
     private bool FindHits(Vector2 screenPoint)
     {
-        if (!RaycastEnabled || !IsRootCanvas)
+        if (!BeginRaycast(out var camera))
         {
             return false;
         }
 
-        var camera = EventCamera;
-        if (RenderMode == CanvasRenderMode.WorldSpace && camera == null)
-        {
-            return false;
-        }
-
-        _order.Refresh(Transform);
-        _hitOrder.Refresh(_order);
         _hits.Clear();
         var nodes = _hitOrder.Nodes;
         var drawIndex = _hitOrder.DrawIndex;
@@ -419,10 +395,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
                 }
 
                 case CanvasNodeKind.ClipBegin:
-                    var inClip = camera == null
-                        ? _hitOrder.OverlayClipContains(i, node.Clip!, screenPoint)
-                        : RectTransformUtility.RectangleContainsScreenPoint(node.Clip!, screenPoint, camera);
-                    if (!inClip)
+                    if (!ClipContains(i, node.Clip!, screenPoint, camera))
                     {
                         i = node.End;
                     }
@@ -430,8 +403,7 @@ public sealed class Canvas : Renderer, IOverlayRenderer
                     break;
 
                 case CanvasNodeKind.Graphic:
-                    var graphic = node.Graphic!;
-                    if (graphic.RaycastTarget && graphic.Raycast(screenPoint, camera))
+                    if (GraphicHit(i, node.Graphic!, screenPoint, camera))
                     {
                         _hits.Add(drawIndex[i]);
                     }
@@ -442,4 +414,42 @@ public sealed class Canvas : Renderer, IOverlayRenderer
 
         return _hits.Count > 0;
     }
+
+    /// <summary>
+    /// Whether this canvas takes raycasts now, with the camera they are tested through (null on a
+    /// screen-overlay canvas); its draw and hit orders are brought up to date first.
+    /// </summary>
+    private bool BeginRaycast(out Camera? camera)
+    {
+        camera = null;
+        if (!RaycastEnabled || !IsRootCanvas)
+        {
+            return false;
+        }
+
+        camera = EventCamera;
+        if (RenderMode == CanvasRenderMode.WorldSpace && camera == null)
+        {
+            return false;
+        }
+
+        _order.Refresh(Transform);
+        _hitOrder.Refresh(_order);
+        return true;
+    }
+
+    /// <summary>Whether the clip that begins at hit-order node <paramref name="index"/> lets the point through.</summary>
+    private bool ClipContains(int index, RectTransform clip, Vector2 screenPoint, Camera? camera) => camera == null
+        ? _hitOrder.OverlayClipContains(index, clip, screenPoint)
+        : RectTransformUtility.RectangleContainsScreenPoint(clip, screenPoint, camera);
+
+    /// <summary>
+    /// Whether the graphic at hit-order node <paramref name="index"/> is a target under the point: a
+    /// plain graphic on a screen-overlay canvas is tested from the hit order's own list, any other
+    /// through its <see cref="Graphic.Raycast"/>.
+    /// </summary>
+    private bool GraphicHit(int index, Graphic graphic, Vector2 screenPoint, Camera? camera) =>
+        graphic.RaycastTarget && (camera == null && _hitOrder.PlainRects[index] is { } rect
+            ? _hitOrder.OverlayRectContains(index, rect, screenPoint)
+            : graphic.Raycast(screenPoint, camera));
 }
