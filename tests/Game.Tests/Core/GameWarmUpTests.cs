@@ -8,12 +8,12 @@ namespace CrabSling.Game.Tests.Core;
 public sealed class GameWarmUpTests
 {
     [Fact]
-    public async Task TheWarmUpLeavesTheDataFolderEmptyAndTheAgeGatesAnswersAsTheyWere()
+    public void TheWarmUpLeavesTheDataFolderEmptyAndTheAgeGatesAnswersAsTheyWere()
     {
         using var folder = new TempDataFolder();
         Assert.True(BirthDateRules.TryBirthYear("1999", 2, "28", out var before));
 
-        await GameWarmUp.Start();
+        GameWarmUp.Run();
 
         Assert.Empty(Directory.EnumerateFileSystemEntries(folder.Path));
         Assert.True(BirthDateRules.TryBirthYear("1999", 2, "28", out var after));
