@@ -315,9 +315,9 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
         public void Begin()
         {
-            // On a worker of the pool, which the start's warm-up has running by now: a thread of its own
-            // would hold the main thread until it started.
-            ThreadPool.UnsafeQueueUserWorkItem(static reading => reading.Read(), this, preferLocal: false);
+            // A thread of its own: the pool is not running yet this early, and its start on the main
+            // thread would cost more than a thread's.
+            new Thread(Read) { IsBackground = true, Name = "Window start reading" }.Start();
         }
 
         /// <summary>Waits for the reading; false with what was thrown there.</summary>

@@ -6,7 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        StartUpWarmUp.Start();
+        StartUpWarmUp.StartForHeadless(args);
 
         // Whatever goes wrong, the player sees one line, never a stack trace: a crash on another
         // thread ends the process here, before the runtime prints its own report.

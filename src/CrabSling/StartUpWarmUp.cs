@@ -4,18 +4,30 @@ using System.Text.Json;
 namespace CrabSling;
 
 /// <summary>
-/// The first uses of what every start needs within its first tens of milliseconds - the JSON reader
-/// and a file read (the settings file), the thread pool and the standard streams - made on two other
-/// cores while the main thread reads the command line: each first use sets up tables and loads code
-/// worth several milliseconds, which the main thread then finds done. Nothing here writes a file or
-/// prints a character.
+/// For a headless start, the first uses of what it needs within its first tens of milliseconds - the
+/// JSON reader and a file read (the settings file) and the thread pool - made on two other cores while
+/// the main thread reads the command line: each first use sets up tables and loads code worth several
+/// milliseconds, which the main thread then finds done. Nothing here writes a file or prints a
+/// character. A window's start makes none: it reads its settings on another thread while the window
+/// opens, so its main thread has nothing to find done, and the warm-up's loading would only compete
+/// with the main thread's own. The standard streams are left alone: they open at their first write,
+/// and their set-up (the console's encoding) loads the system's globalization library.
 /// </summary>
 internal static class StartUpWarmUp
 {
-    // A thread's start waits until the new thread runs: the main thread waits for one, which starts the other.
-    public static void Start() => new Thread(static () =>
+    /// <summary>Starts the warm-up when the arguments ask for a headless run (a look at them, before they are read).</summary>
+    public static void StartForHeadless(string[] args)
     {
-        new Thread(OpenStreams) { IsBackground = true, Name = "Start-up warm-up" }.Start();
+        if (Array.IndexOf(args, "--headless") >= 0)
+        {
+            Start();
+        }
+    }
+
+    // A thread's start waits until the new thread runs: the main thread waits for one, which starts the other.
+    private static void Start() => new Thread(static () =>
+    {
+        new Thread(ReadFileAndStartPool) { IsBackground = true, Name = "Start-up warm-up" }.Start();
         ReadJson();
     }) { IsBackground = true, Name = "Start-up warm-up" }.Start();
 
@@ -29,7 +41,7 @@ internal static class StartUpWarmUp
         }
     }
 
-    private static void OpenStreams()
+    private static void ReadFileAndStartPool()
     {
         try
         {
@@ -45,7 +57,5 @@ internal static class StartUpWarmUp
         }
 
         ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
-        _ = Console.Error;
-        _ = Console.Out;
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace CrabSling.CommandLine;
 
 /// <summary>
@@ -69,15 +67,15 @@ public static class CommonCommandLine
         }
     }
 
-    // The same readings as the declarations of these options: numbers in the invariant culture, text as given.
+    // The same readings as the declarations of these options: numbers as the invariant culture reads them, text as given.
     private static bool SetValue(string name, string value, CommandLineOptions options)
     {
         switch (name)
         {
-            case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames):
+            case "--frames" when InvariantWholeNumber.TryRead(value, leadingSign: false, out var frames):
                 options.Frames = frames;
                 return true;
-            case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed):
+            case "--seed" when InvariantWholeNumber.TryRead(value, leadingSign: true, out var seed):
                 options.Seed = seed;
                 return true;
             case "--data-dir":

@@ -42,8 +42,9 @@ public class Transform
     public int Version { get; private set; }
 
     /// <summary>
-    /// On a root: rises whenever an object of its tree changed parent or order, or a system marked the
-    /// tree changed (<see cref="MarkTreeChanged"/>), so what is built from one tree is rebuilt only after that tree changed.
+    /// Rises whenever an object of the subtree below this transform (itself included) changed parent or
+    /// order, or a system marked it changed (<see cref="MarkTreeChanged"/>), so what is built from one
+    /// subtree is rebuilt only after that subtree changed.
     /// </summary>
     internal int TreeVersion { get; private set; }
 
@@ -359,8 +360,14 @@ public class Transform
         return false;
     }
 
-    /// <summary>Tells whatever is built from this object's tree that the tree changed.</summary>
-    internal void MarkTreeChanged() => Root.TreeVersion++;
+    /// <summary>Tells whatever is built from a subtree that holds this object that the subtree changed.</summary>
+    internal void MarkTreeChanged()
+    {
+        for (var t = this; t != null; t = t.Parent)
+        {
+            t.TreeVersion++;
+        }
+    }
 
     /// <summary>Marks this transform and all below it as moved.</summary>
     protected void MarkDirty()

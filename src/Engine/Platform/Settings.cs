@@ -18,7 +18,6 @@ public static class Settings
     // Keys whose variable is not the key in upper snake case; after the product's prefix.
     private static readonly Dictionary<string, string> _environmentNames = new(StringComparer.Ordinal);
 
-    private static readonly JsonSerializerOptions _writeOptions = new() { WriteIndented = true };
     private static Dictionary<string, string> _fileValues = new(StringComparer.Ordinal);
     private static string? _loadedFrom;
 
@@ -82,7 +81,7 @@ public static class Settings
             root[key] = value;
         }
 
-        if (!TextFile.TryWriteAllText(path, root.ToJsonString(_writeOptions)))
+        if (!TextFile.TryWriteAllText(path, root.ToJsonString(Writing.Options)))
         {
             return false;
         }
@@ -100,7 +99,7 @@ public static class Settings
     /// </summary>
     public static string EnvironmentVariableFor(string key)
     {
-        var prefix = Application.FolderName.ToUpperInvariant() + "_";
+        var prefix = InvariantCase.ToUpper(Application.FolderName) + "_";
         if (_environmentNames.TryGetValue(key, out var name))
         {
             return prefix + name;
@@ -115,7 +114,7 @@ public static class Settings
                 builder.Append('_');
             }
 
-            builder.Append(char.ToUpperInvariant(c));
+            builder.Append(InvariantCase.ToUpper(c));
         }
 
         return builder.ToString();
@@ -123,6 +122,12 @@ public static class Settings
 
     /// <summary>Reads the settings file again at the next look-up (after it changed, or the data folder moved).</summary>
     public static void Reload() => _loadedFrom = null;
+
+    // Made at the first write: the reading every start does needs none of the serializer's set-up.
+    private static class Writing
+    {
+        public static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
+    }
 
     private static void EnsureFileLoaded()
     {

@@ -5,12 +5,19 @@ namespace CrabSling.Engine.UI;
 
 /// <summary>
 /// A canvas's graphics in hierarchy order, with the canvas groups and masks that enclose them, flattened
-/// once after the hierarchy changed and then walked every frame without allocating.
+/// once after the hierarchy changed and then walked every frame without allocating. A rebuild walks
+/// again only the canvas's children whose subtree changed since the last build (a screen that shows a
+/// new row); the part of every other child is copied from the last build as it was.
 /// </summary>
 internal sealed class CanvasDrawOrder
 {
     private CanvasNode[] _nodes = new CanvasNode[64];
-    private Transform? _builtTree;
+    private CanvasNode[] _lastNodes = new CanvasNode[64];
+    private ChildPart[] _parts = new ChildPart[16];
+    private ChildPart[] _lastParts = new ChildPart[16];
+    private int _partCount;
+    private int _lastPartCount;
+    private Transform? _builtRoot;
     private int _builtTreeVersion;
     private int _builtEpoch;
 
@@ -23,37 +30,47 @@ internal sealed class CanvasDrawOrder
     /// <summary>Rises with every rebuild, so what is made from the order can follow it.</summary>
     public int Builds { get; private set; }
 
-    /// <summary>Rebuilds the order when the tree the canvas is in changed since the last build.</summary>
+    /// <summary>Transforms walked by the rebuilds so far (the children copied whole are not walked).</summary>
+    internal long Visits { get; private set; }
+
+    /// <summary>Rebuilds the order when the canvas's subtree changed since the last build.</summary>
     public void Refresh(Transform root)
     {
-        var tree = root.Root;
-        if (tree == _builtTree && tree.TreeVersion == _builtTreeVersion && UIHierarchy.Epoch == _builtEpoch)
+        if (root == _builtRoot && root.TreeVersion == _builtTreeVersion && UIHierarchy.Epoch == _builtEpoch)
         {
             return;
         }
 
-        _builtTree = tree;
-        _builtTreeVersion = tree.TreeVersion;
+        // A change with no place (a new epoch) or another root: nothing of the last build is kept.
+        var reuse = root == _builtRoot && UIHierarchy.Epoch == _builtEpoch;
+        _builtRoot = root;
+        _builtTreeVersion = root.TreeVersion;
         _builtEpoch = UIHierarchy.Epoch;
         Builds++;
-        for (var i = 0; i < Count; i++)
-        {
-            _nodes[i] = default;
-        }
 
+        (_nodes, _lastNodes) = (_lastNodes, _nodes);
+        (_parts, _lastParts) = (_lastParts, _parts);
+        var lastCount = Count;
+        _lastPartCount = reuse ? _partCount : 0;
+        _partCount = 0;
         Count = 0;
-        Depth = 0;
-        Visit(root, 0);
+        Depth = Visit(root, 0, true);
+
+        // The last build is only read during the walk; nothing of it is held on to afterwards.
+        Array.Clear(_lastNodes, 0, lastCount);
+        Array.Clear(_lastParts, 0, _lastPartCount);
     }
 
-    public void Invalidate() => _builtTree = null;
+    public void Invalidate() => _builtRoot = null;
 
-    private void Visit(Transform transform, int depth)
+    // Returns the deepest group or clip nesting reached in the subtree.
+    private int Visit(Transform transform, int depth, bool isRoot)
     {
+        Visits++;
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveInHierarchy)
         {
-            return;
+            return depth;
         }
 
         CanvasGroup? group = null;
@@ -99,10 +116,11 @@ internal sealed class CanvasDrawOrder
             depth++;
         }
 
-        Depth = Math.Max(Depth, depth);
+        var deepest = depth;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            Visit(transform.GetChild(i), depth);
+            var child = transform.GetChild(i);
+            deepest = Math.Max(deepest, isRoot ? VisitRootChild(child, depth) : Visit(child, depth, false));
         }
 
         // Add first, then index: adding may grow the array, and the end must land in the new one.
@@ -117,6 +135,79 @@ internal sealed class CanvasDrawOrder
             var end = Add(new CanvasNode { Kind = CanvasNodeKind.GroupEnd });
             _nodes[groupIndex].End = end;
         }
+
+        return deepest;
+    }
+
+    // A child of the canvas whose subtree is as it was at the last build gives the same nodes again:
+    // they are copied, their ends moved with them. Otherwise it is walked.
+    private int VisitRootChild(Transform child, int depth)
+    {
+        var start = Count;
+        int below;
+        if (TryFindLastPart(child, out var last) && last.TreeVersion == child.TreeVersion)
+        {
+            EnsureRoom(last.Count);
+            var shift = start - last.Start;
+            for (var i = 0; i < last.Count; i++)
+            {
+                var node = _lastNodes[last.Start + i];
+                if (node.Kind is CanvasNodeKind.GroupBegin or CanvasNodeKind.ClipBegin)
+                {
+                    node.End += shift;
+                }
+
+                // A graphic that failed to draw is tried again after a rebuild, as a walk would.
+                node.Failed = false;
+                _nodes[start + i] = node;
+            }
+
+            Count += last.Count;
+            below = depth + last.DepthBelow;
+        }
+        else
+        {
+            below = Visit(child, depth, false);
+        }
+
+        if (_partCount == _parts.Length)
+        {
+            Array.Resize(ref _parts, _partCount * 2);
+        }
+
+        _parts[_partCount++] = new ChildPart(child, child.TreeVersion, start, Count - start, below - depth);
+        return below;
+    }
+
+    // The children mostly keep their places, so the search starts where this one was last time.
+    private bool TryFindLastPart(Transform child, out ChildPart part)
+    {
+        var count = _lastPartCount;
+        for (var k = 0; k < count; k++)
+        {
+            var index = _partCount + k;
+            if (index >= count)
+            {
+                index -= count;
+            }
+
+            if (_lastParts[index].Child == child)
+            {
+                part = _lastParts[index];
+                return true;
+            }
+        }
+
+        part = default;
+        return false;
+    }
+
+    private void EnsureRoom(int extra)
+    {
+        if (Count + extra > _nodes.Length)
+        {
+            Array.Resize(ref _nodes, Math.Max(_nodes.Length * 2, Count + extra));
+        }
     }
 
     private int Add(in CanvasNode node)
@@ -129,4 +220,7 @@ internal sealed class CanvasDrawOrder
         _nodes[Count] = node;
         return Count++;
     }
+
+    /// <summary>The nodes one child of the canvas gave at a build, and its subtree's version then.</summary>
+    private readonly record struct ChildPart(Transform Child, int TreeVersion, int Start, int Count, int DepthBelow);
 }

@@ -71,6 +71,12 @@ public sealed class UIAnimator : Behaviour
     /// </summary>
     public void RunWhileShown(Tween tween) => _whileShown.Add(tween);
 
+    /// <summary>
+    /// False once the panel is off the canvas (its hide animation ended, or it was placed away at once),
+    /// true again from the moment it starts to come back: what only dresses the panel can wait meanwhile.
+    /// </summary>
+    public bool InSight { get; private set; } = true;
+
     /// <summary>Starts the show animation of the panel.</summary>
     public void DisplayAnimation()
     {
@@ -143,12 +149,9 @@ public sealed class UIAnimator : Behaviour
                 return;
         }
 
-        if (_whileShown.Count > 0)
-        {
-            // The panel's art keeps moving while it leaves, and stops once it is out of sight.
-            _hiding = true;
-            hide.OnComplete(_pauseWhileHidden ??= PauseWhileHidden);
-        }
+        // The panel's art keeps moving while it leaves, and stops once it is out of sight.
+        _hiding = true;
+        hide.OnComplete(_pauseWhileHidden ??= PauseWhileHidden);
     }
 
     /// <summary>Brings the shared background behind this screen, at once.</summary>
@@ -266,6 +269,7 @@ public sealed class UIAnimator : Behaviour
     private void SetShownTweensPlaying(bool playing)
     {
         _hiding = false;
+        InSight = playing;
         foreach (var tween in _whileShown)
         {
             if (playing)

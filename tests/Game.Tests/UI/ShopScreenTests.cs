@@ -96,6 +96,65 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(ShopItem.TapToEquipText, Shop.ShopItemArray[0].ItemInfoText!.Content);
     }
 
+    public static TheoryData<int, int, bool> ChangesWhileAway => new()
+    {
+        // sand dollars over the second hat's price while the shop is shown, then while it is away; bought while away
+        { 0, -1, false },
+        { -1, 0, false },
+        { -1, -1, true },
+        { 5, -30, false },
+    };
+
+    /// <summary>
+    /// A card's look waits while the shop is off the canvas; from the first frame the shop starts back it
+    /// is what a look that never waits shows for the same card, save and table.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ChangesWhileAway))]
+    public void ACardChangedWhileTheShopWasAwayLooksRightFromTheFirstFrameBack(int shownOverPrice, int awayOverPrice, bool boughtAway)
+    {
+        _bed.Save.Coin = Price(1) + shownOverPrice;
+        OpenShop();
+        TurnToSecondHat();
+        var look = Shop.ShopItemArray[1].GameObject.GetComponent<Content.Screens.ShopCardLook>()!;
+        var always = NeverWaitingLook(look);
+        _bed.Step();
+        AssertSameLook(always, look);
+
+        _bed.UI.UIHide();
+        _bed.Step(40);
+        Assert.Equal(UIController.UIType.MainMenu, _bed.UI.ActiveUI);
+        _bed.Save.Coin = Price(1) + awayOverPrice;
+        _bed.Save.OwnShopItemArray[1] = boughtAway;
+        _bed.Step(3);
+
+        _bed.UI.DisplayUIShop();
+        _bed.Step();
+        AssertSameLook(always, look);
+        _bed.Step(30);
+        AssertSameLook(always, look);
+    }
+
+    /// <summary>A second look of the same card on labels of its own, under no screen, so it never waits.</summary>
+    private static Content.Screens.ShopCardLook NeverWaitingLook(Content.Screens.ShopCardLook look)
+    {
+        var holder = new Engine.Core.GameObject("Reference Look");
+        var info = holder.AddComponent<Engine.UI.Graphics.Image>();
+        var price = new Engine.Core.GameObject("Reference Price").AddComponent<Engine.UI.Graphics.Text>();
+        var shortBy = new Engine.Core.GameObject("Reference Short By").AddComponent<Engine.UI.Graphics.Text>();
+        info.Color = look.Info!.Color;
+        price.Color = look.Price!.Color;
+        shortBy.Content = look.ShortBy!.Content;
+        return holder.AddComponent(new Content.Screens.ShopCardLook { Card = look.Card, Info = info, Price = price, ShortBy = shortBy });
+    }
+
+    private static void AssertSameLook(Content.Screens.ShopCardLook expected, Content.Screens.ShopCardLook actual)
+    {
+        Assert.Equal(expected.Info!.Color, actual.Info!.Color);
+        Assert.Equal(expected.Price!.Color, actual.Price!.Color);
+        Assert.Equal(expected.ShortBy!.Content, actual.ShortBy!.Content);
+    }
+
     private static int Price(int index) => AssetController.Instance!.ShopItemAsset!.ShopItemDictionary[(UIShop.ShopItemType)index].Price;
 
     private void OpenShop()

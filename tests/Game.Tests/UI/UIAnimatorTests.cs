@@ -180,6 +180,35 @@ public sealed class UIAnimatorTests : IDisposable
         Assert.True(wobble.IsPlaying, "paused with the panel placed in sight");
     }
 
+    [Theory]
+    [MemberData(nameof(HideKinds))]
+    public void AScreenIsOutOfSightOnlyOnceItsHideHasEndedAndInSightAsSoonAsItStartsBack(UIAnimator.HideAnimationType kind)
+    {
+        var animator = NewScreen(new UIAnimator { HideAnimationKind = kind });
+        Assert.True(animator.InSight);
+
+        animator.HideAnimation();
+        _driver.Step();
+        Assert.True(animator.InSight, "out of sight while still leaving");
+        _driver.Settle();
+        Assert.False(animator.InSight);
+
+        animator.DisplayAnimation();
+        Assert.True(animator.InSight);
+
+        // Shown again before the hide ended: the end of the hide does not count.
+        animator.HideAnimation();
+        _driver.Step();
+        animator.DisplayAnimation();
+        _driver.Settle();
+        Assert.True(animator.InSight, "out of sight after a hide the show overtook");
+
+        animator.HideUI();
+        Assert.False(animator.InSight);
+        animator.DisplayUI();
+        Assert.True(animator.InSight);
+    }
+
     /// <summary>A bare screen under the game's canvas: an object whose first child is the panel, then the animator.</summary>
     private UIAnimator NewScreen(UIAnimator animator)
     {

@@ -20,6 +20,8 @@ public sealed class ShopCardLook : Behaviour
     private int _itemCount;
     private int _itemIndex = -1;
     private ShopItemData? _item;
+    private UIAnimator? _screen;
+    private bool _screenLooked;
 
     public ShopItem? Card { get; init; }
 
@@ -61,6 +63,19 @@ public sealed class ShopCardLook : Behaviour
 
     protected override void LateUpdate()
     {
+        // Nothing of the card can be seen while its screen is off the canvas; the look is a function of
+        // the card, the save and the table alone, so it is brought up to date as the screen starts back.
+        if (!_screenLooked)
+        {
+            _screen = GameObject.GetComponentInParent<UIAnimator>();
+            _screenLooked = true;
+        }
+
+        if (_screen is { InSight: false, IsDestroyed: false })
+        {
+            return;
+        }
+
         var text = Card?.ItemInfoText?.Content;
         var shortfall = Shortfall();
         if (Info == null || (ReferenceEquals(text, _shown) && shortfall == _shownShortfall))
