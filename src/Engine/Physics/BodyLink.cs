@@ -11,15 +11,19 @@ namespace CrabSling.Engine.Physics;
 /// </summary>
 internal sealed class BodyLink
 {
-    public BodyLink(PhysicsWorld world, Body body, Transform transform, Rigidbody2D? rigidbody)
+    public BodyLink(PhysicsWorld world, Body body, Transform transform, Rigidbody2D? rigidbody, long order)
     {
         World = world;
+        Order = order;
         Body = body;
         Transform = transform;
         Rigidbody = rigidbody;
     }
 
     public PhysicsWorld World { get; }
+
+    /// <summary>Place in the world's creation order of bodies, the order of Aether's body list.</summary>
+    public long Order { get; }
 
     public Body Body { get; }
 
@@ -43,6 +47,9 @@ internal sealed class BodyLink
 
     /// <summary>The object layer the fixtures' filters were built for.</summary>
     public int SyncedLayer = -1;
+
+    /// <summary>The step count when the body, out of the simulation, last took a force or left.</summary>
+    public int ForceStep;
 
     public bool HasMoveTarget;
 

@@ -44,5 +44,20 @@ public sealed class PhysicsModule : IEngineModule
         _host = null;
     }
 
+    /// <summary>
+    /// Starts over with an empty world that does or does not skip Aether's idle work (see
+    /// <see cref="PhysicsWorld"/>); only before anything joined the old one.
+    /// </summary>
+    internal void RestartWorld(bool skipIdleWork)
+    {
+        if (_world == null || _world.HasMadeBodies)
+        {
+            throw new InvalidOperationException("the physics world already holds bodies");
+        }
+
+        _world = new PhysicsWorld(skipIdleWork);
+        PhysicsWorld.Current = _world;
+    }
+
     private void Step() => _world?.Step(Time.FixedDeltaTime);
 }

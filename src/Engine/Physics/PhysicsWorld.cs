@@ -1,5 +1,7 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using GameObject = CrabSling.Engine.Core.GameObject;
 using Transform = CrabSling.Engine.Core.Transform;
 
 namespace CrabSling.Engine.Physics;
@@ -15,16 +17,37 @@ internal sealed class PhysicsWorld
     private readonly ContactDispatcher _contacts;
     private readonly OverlapQuery _overlap;
     private readonly LayerColliders _layerColliders = new();
+    private readonly WorldBodyList? _listed;
     private BodyLink[] _links = new BodyLink[64];
     private bool _pairsStale;
+    private long _createdBodies;
+    private int _steps;
+    private bool _anyBullet;
+    private int _syncedLayerVersion = -1;
 
-    public PhysicsWorld()
+    /// <param name="skipIdleWork">
+    /// True (the game's way) keeps bodies out of the simulation off Aether's body list and skips the
+    /// sweep pass while no body is swept; false steps exactly as Aether alone would, for holding the
+    /// two to the same answers.
+    /// </param>
+    public PhysicsWorld(bool skipIdleWork = true)
     {
         // Gravity is ours to apply (per body, scaled), so Aether's stays at zero.
         _world = new World(AetherVector2.Zero);
         _contacts = new ContactDispatcher(_world.ContactManager);
         _overlap = new OverlapQuery(_world);
+        SkipsIdleWork = skipIdleWork;
+        _listed = skipIdleWork ? new WorldBodyList(_world) : null;
     }
+
+    /// <summary>Whether this world leaves out the work that cannot change a step (see the constructor).</summary>
+    public bool SkipsIdleWork { get; }
+
+    /// <summary>Whether any body was ever made in this world.</summary>
+    internal bool HasMadeBodies => _createdBodies > 0;
+
+    /// <summary>Bodies on Aether's own list, the ones each of its steps walks.</summary>
+    internal int ListedBodyCount => _world.BodyList.Count;
 
     /// <summary>The world of the running host, or null when no host runs physics.</summary>
     public static PhysicsWorld? Current { get; set; }
@@ -39,8 +62,9 @@ internal sealed class PhysicsWorld
         var body = _world.CreateBody(position, angle, type);
         body.Enabled = false;
         ApplySweepRule(body, continuous: false);
-        var link = new BodyLink(this, body, transform, rigidbody);
+        var link = new BodyLink(this, body, transform, rigidbody, _createdBodies++);
         body.Tag = link;
+        _listed?.TakeOut(link);
         return link;
     }
 
@@ -60,6 +84,12 @@ internal sealed class PhysicsWorld
         MembershipVersion++;
         link.Slot = SimulatedBodyCount;
         _links[SimulatedBodyCount++] = link;
+        if (_listed != null)
+        {
+            ClearStaleForces(link);
+            _listed.PutBack(link);
+        }
+
         Place(link);
         link.Body.Enabled = true;
         RefreshFilters(link);
@@ -81,12 +111,31 @@ internal sealed class PhysicsWorld
 
         MembershipVersion++;
         link.Body.Enabled = false;
+        if (_listed != null)
+        {
+            _listed.TakeOut(link);
+            link.ForceStep = _steps;
+        }
+
         var slot = link.Slot;
         var last = _links[--SimulatedBodyCount];
         _links[slot] = last;
         last.Slot = slot;
         _links[SimulatedBodyCount] = null!;
         link.Slot = -1;
+    }
+
+    /// <summary>
+    /// Call before a force or torque is added to a body: one out of the simulation keeps it only
+    /// until the end of the next step, as if it were still on Aether's list.
+    /// </summary>
+    public void BeforeForce(BodyLink link)
+    {
+        if (_listed != null && !link.InWorld)
+        {
+            ClearStaleForces(link);
+            link.ForceStep = _steps;
+        }
     }
 
     /// <summary>Removes a body for good.</summary>
@@ -163,6 +212,9 @@ internal sealed class PhysicsWorld
     /// <summary>Pushes every transform that code moved since the last sync to its body.</summary>
     public void SyncTransforms()
     {
+        // A body's filters can only be stale after some object changed layer.
+        var layersChanged = GameObject.LayerVersion != _syncedLayerVersion;
+        _syncedLayerVersion = GameObject.LayerVersion;
         for (var i = 0; i < SimulatedBodyCount; i++)
         {
             var link = _links[i];
@@ -171,7 +223,7 @@ internal sealed class PhysicsWorld
                 Place(link);
             }
 
-            if (link.SyncedLayer != link.Transform.GameObject.Layer)
+            if (layersChanged && link.SyncedLayer != link.Transform.GameObject.Layer)
             {
                 RefreshFilters(link);
             }
@@ -194,13 +246,19 @@ internal sealed class PhysicsWorld
         SyncTransforms();
         PrepareBodies(deltaTime);
         _contacts.Gathering = true;
+        var sweeps = Settings.ContinuousPhysics;
         try
         {
+            // Only swept bodies ever meet a time of impact; without one Aether's sweep pass over
+            // every body and contact finds nothing to do.
+            Settings.ContinuousPhysics = sweeps && (_anyBullet || !SkipsIdleWork);
             _world.Step(deltaTime);
         }
         finally
         {
+            Settings.ContinuousPhysics = sweeps;
             _contacts.Gathering = false;
+            _steps++;
         }
 
         FinishBodies();
@@ -291,6 +349,7 @@ internal sealed class PhysicsWorld
         var gravity = Physics2D.Gravity;
         var hasGravity = gravity != Vector2.Zero;
         var inverseStep = 1f / deltaTime;
+        var anyBullet = false;
         for (var i = 0; i < SimulatedBodyCount; i++)
         {
             var link = _links[i];
@@ -301,6 +360,7 @@ internal sealed class PhysicsWorld
             }
 
             var body = link.Body;
+            anyBullet |= body.IsBullet;
             if (hasGravity && rigidbody.GravityScale != 0f && body.BodyType == BodyType.Dynamic)
             {
                 var force = PhysicsConvert.ForceToPhysics(gravity * (rigidbody.GravityScale * rigidbody.Mass));
@@ -312,6 +372,17 @@ internal sealed class PhysicsWorld
                 link.VelocityBeforeMove = body.LinearVelocity;
                 body.LinearVelocity = (link.MoveTarget - body.Position) * inverseStep;
             }
+        }
+
+        _anyBullet = anyBullet;
+    }
+
+    /// <summary>Clears what the steps since the body left Aether's list would have cleared.</summary>
+    private void ClearStaleForces(BodyLink link)
+    {
+        if (link.ForceStep != _steps)
+        {
+            WorldBodyList.ClearForces(link.Body);
         }
     }
 

@@ -243,6 +243,7 @@ public sealed class Rigidbody2D : Component
         }
         else
         {
+            _link!.World.BeforeForce(_link);
             body.ApplyForce(amount, body.WorldCenter);
         }
     }
@@ -262,6 +263,7 @@ public sealed class Rigidbody2D : Component
         }
         else
         {
+            _link!.World.BeforeForce(_link);
             body.ApplyTorque(amount);
         }
     }

@@ -7,9 +7,13 @@ public static class SortingLayers
 
     public static IReadOnlyList<string> Names => _names;
 
+    /// <summary>Rises whenever the layers are defined again, so an order made from them can be kept until then.</summary>
+    internal static int Version { get; private set; }
+
     /// <summary>Defines the layers after "Default", back to front.</summary>
     public static void Define(params string[] names)
     {
+        Version++;
         _names.Clear();
         _names.Add("Default");
         foreach (var name in names)
@@ -30,6 +34,7 @@ public static class SortingLayers
 
     internal static void Reset()
     {
+        Version++;
         _names.Clear();
         _names.Add("Default");
     }

@@ -143,7 +143,13 @@ internal static class TweenRunner
                 continue;
             }
 
-            _tweens[write++] = tween;
+            // Most frames nothing ends: the list is only written once a tween before this one has left it.
+            if (write != read)
+            {
+                _tweens[write] = tween;
+            }
+
+            write++;
         }
 
         _tweens.RemoveRange(write, _tweens.Count - write);

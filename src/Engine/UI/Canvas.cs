@@ -31,6 +31,8 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     private int _worldStamp = 2;
     private CanvasScaler? _scaler;
     private int _scalerHierarchyVersion = -1;
+    private Canvas? _outer;
+    private int _outerHierarchyVersion = -1;
 
     public CanvasRenderMode RenderMode { get; set
         {
@@ -63,7 +65,20 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     public RectTransform RectTransform => (Transform as RectTransform)!;
 
     /// <summary>True when no canvas encloses this one.</summary>
-    public bool IsRootCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() == null;
+    public bool IsRootCanvas
+    {
+        get
+        {
+            // Looked up again only after a parent changed or a component was added, or the canvas found was destroyed.
+            if (_outerHierarchyVersion != Transform.HierarchyVersion || _outer is { IsDestroyed: true })
+            {
+                _outer = Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
+                _outerHierarchyVersion = Transform.HierarchyVersion;
+            }
+
+            return _outer == null;
+        }
+    }
 
     /// <summary>The outermost canvas at or above this one.</summary>
     public Canvas RootCanvas
@@ -446,10 +461,12 @@ public sealed class Canvas : Renderer, IOverlayRenderer
     /// <summary>
     /// Whether the graphic at hit-order node <paramref name="index"/> is a target under the point: a
     /// plain graphic on a screen-overlay canvas is tested from the hit order's own list, any other
-    /// through its <see cref="Graphic.Raycast"/>.
+    /// through its <see cref="Graphic.Raycast"/>. The plain test need not read the graphic: the hit order
+    /// holds only graphics that were targets when it was built, and a change of
+    /// <see cref="Graphic.RaycastTarget"/> rebuilds it before the next raycast.
     /// </summary>
     private bool GraphicHit(int index, Graphic graphic, Vector2 screenPoint, Camera? camera) =>
-        graphic.RaycastTarget && (camera == null && _hitOrder.PlainRects[index] is { } rect
+        camera == null && _hitOrder.PlainRects[index] is { } rect
             ? _hitOrder.OverlayRectContains(index, rect, screenPoint)
-            : graphic.Raycast(screenPoint, camera));
+            : graphic.RaycastTarget && graphic.Raycast(screenPoint, camera);
 }

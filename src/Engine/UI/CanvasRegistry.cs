@@ -7,11 +7,23 @@ namespace CrabSling.Engine.UI;
 internal static class CanvasRegistry
 {
     private static readonly List<Canvas> _enabled = new();
-    private static Canvas[] _raycastOrder = new Canvas[8];
+    private static Canvas?[] _raycastOrder = new Canvas?[8];
+    private static SortKey[] _sortedKeys = new SortKey[8];
+    private static int _version;
+    private static int _sortedVersion = -1;
+    private static int _sortedLayersVersion = -1;
 
-    public static void Add(Canvas canvas) => _enabled.Add(canvas);
+    public static void Add(Canvas canvas)
+    {
+        _enabled.Add(canvas);
+        _version++;
+    }
 
-    public static void Remove(Canvas canvas) => _enabled.Remove(canvas);
+    public static void Remove(Canvas canvas)
+    {
+        _enabled.Remove(canvas);
+        _version++;
+    }
 
     public static void UpdateRoots()
     {
@@ -27,9 +39,7 @@ internal static class CanvasRegistry
         var count = SortForRaycast();
         for (var i = 0; i < count; i++)
         {
-            var canvas = _raycastOrder[i];
-            _raycastOrder[i] = null!;
-            canvas.Raycast(screenPoint, results);
+            _raycastOrder[i]!.Raycast(screenPoint, results);
         }
     }
 
@@ -41,9 +51,7 @@ internal static class CanvasRegistry
         var count = SortForRaycast();
         for (var i = 0; i < count; i++)
         {
-            var canvas = _raycastOrder[i];
-            _raycastOrder[i] = null!;
-            found = found || canvas.RaycastTop(screenPoint, out top);
+            found = found || _raycastOrder[i]!.RaycastTop(screenPoint, out top);
         }
 
         return found;
@@ -53,22 +61,31 @@ internal static class CanvasRegistry
     {
         _enabled.Clear();
         Array.Clear(_raycastOrder);
+        _version++;
     }
 
     // Front to back: overlays first, the last drawn first; then world canvases, front layers and orders first.
+    // The order is kept while the same canvases are enabled with the same modes, layers and orders.
     private static int SortForRaycast()
     {
         var count = _enabled.Count;
+        if (_sortedVersion == _version && _sortedLayersVersion == SortingLayers.Version && KeysUnchanged(count))
+        {
+            return count;
+        }
+
         if (_raycastOrder.Length < count)
         {
-            _raycastOrder = new Canvas[count * 2];
+            _raycastOrder = new Canvas?[count * 2];
+            _sortedKeys = new SortKey[count * 2];
         }
 
         for (var i = 0; i < count; i++)
         {
             var item = _enabled[i];
+            _sortedKeys[i] = new SortKey(item.RenderMode, item.SortingLayerName, item.SortingOrder);
             var j = i - 1;
-            while (j >= 0 && !DrawsBefore(item, _raycastOrder[j]))
+            while (j >= 0 && !DrawsBefore(item, _raycastOrder[j]!))
             {
                 _raycastOrder[j + 1] = _raycastOrder[j];
                 j--;
@@ -77,7 +94,25 @@ internal static class CanvasRegistry
             _raycastOrder[j + 1] = item;
         }
 
+        Array.Clear(_raycastOrder, count, _raycastOrder.Length - count);
+        _sortedVersion = _version;
+        _sortedLayersVersion = SortingLayers.Version;
         return count;
+    }
+
+    private static bool KeysUnchanged(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var canvas = _enabled[i];
+            ref var key = ref _sortedKeys[i];
+            if (canvas.RenderMode != key.Mode || canvas.SortingOrder != key.Order || !ReferenceEquals(canvas.SortingLayerName, key.Layer))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>True when <paramref name="a"/> draws beneath <paramref name="b"/>.</summary>
@@ -102,4 +137,7 @@ internal static class CanvasRegistry
 
         return a.SortingOrder < b.SortingOrder;
     }
+
+    /// <summary>What the raycast order of one canvas was decided by.</summary>
+    private readonly record struct SortKey(CanvasRenderMode Mode, string Layer, int Order);
 }

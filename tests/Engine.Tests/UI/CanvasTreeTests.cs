@@ -217,6 +217,80 @@ public sealed class CanvasTreeTests
         Assert.Equal(["-", "plain"], new[] { kinds[3], kinds[5] }.Order());
     }
 
+    [Fact]
+    public void ThePointerMeetsTheCanvasesInTheirOrderAfterEveryChangeOfOrderLayerOrSwitch()
+    {
+        using var engine = new EngineFixture();
+        var cameraObject = new GameObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<Camera>();
+        var a = WorldCanvas("world a", 0);
+        var b = WorldCanvas("world b", 1);
+        var overlay = UiKit.OverlayCanvas();
+        overlay.GameObject.Name = "overlay";
+        overlay.Transform.AddRect("panel", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent<Image>();
+        Assert.Equal("overlay,world b,world a", HitCanvases());
+
+        overlay.Enabled = false;
+        Assert.Equal("world b,world a", HitCanvases());
+        a.SortingOrder = 5;
+        Assert.Equal("world a,world b", HitCanvases());
+        SortingLayers.Define("Back", "Front");
+        b.SortingLayerName = "Front";
+        Assert.Equal("world b,world a", HitCanvases());
+        a.SortingLayerName = "Back";
+        Assert.Equal("world b,world a", HitCanvases());
+
+        // The same names, defined in the other order.
+        SortingLayers.Define("Front", "Back");
+        Assert.Equal("world a,world b", HitCanvases());
+        overlay.Enabled = true;
+        Assert.Equal("overlay,world a,world b", HitCanvases());
+        a.Enabled = false;
+        Assert.Equal("overlay,world b", HitCanvases());
+        var front = UiKit.OverlayCanvas(sortingOrder: 3);
+        front.GameObject.Name = "front";
+        front.Transform.AddRect("panel", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent<Image>();
+        Assert.Equal("front,overlay,world b", HitCanvases());
+    }
+
+    [Fact]
+    public void ACanvasMovedUnderAnotherIsHitAsPartOfItAndOnItsOwnOnceMovedOut()
+    {
+        using var engine = new EngineFixture();
+        var outer = UiKit.OverlayCanvas(sortingOrder: 0);
+        outer.GameObject.Name = "outer";
+        outer.Transform.AddRect("outer panel", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent<Image>();
+        var inner = UiKit.OverlayCanvas(sortingOrder: 1);
+        inner.GameObject.Name = "inner";
+        inner.Transform.AddRect("inner panel", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent<Image>();
+        Assert.Equal("inner,outer", HitCanvases());
+
+        inner.Transform.SetParent(outer.Transform, false);
+        Assert.Equal("outer", HitCanvases());
+        inner.Transform.SetParent(null, false);
+        Assert.Equal("inner,outer", HitCanvases());
+
+        // Under a plain holder it stays a canvas of its own until the holder becomes a canvas.
+        var holder = new GameObject("holder", new RectTransform());
+        inner.Transform.SetParent(holder.Transform, false);
+        Assert.Equal("inner,outer", HitCanvases());
+        holder.AddComponent(new Canvas { SortingOrder = 2 });
+        holder.Name = "holder canvas";
+        inner.Transform.LocalPosition = Vector3.Zero;
+        inner.Transform.LocalScale = Vector3.One;
+        Assert.Equal("holder canvas,outer", HitCanvases());
+    }
+
+    private static Canvas WorldCanvas(string name, int sortingOrder)
+    {
+        var canvasObject = new GameObject(name, new RectTransform());
+        var canvas = canvasObject.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, SortingOrder = sortingOrder });
+        canvasObject.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        canvasObject.Transform.AddRect("panel", new Vector2(100f, 100f), Vector2.Zero).GameObject.AddComponent<Image>();
+        return canvas;
+    }
+
     private static string HitCanvases()
     {
         var results = new List<RaycastResult>();
