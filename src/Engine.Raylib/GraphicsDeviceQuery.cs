@@ -7,7 +7,7 @@ namespace CrabSling.Engine.Raylib;
 /// <summary>
 /// Asks the window's OpenGL context what it runs on: renderer, vendor and version texts. The drawing
 /// library does not pass these on, so they come from the system's OpenGL library directly, once,
-/// right after the window (and with it the context) exists.
+/// on the window's thread while the window (and with it the context) exists.
 /// </summary>
 internal static unsafe class GraphicsDeviceQuery
 {

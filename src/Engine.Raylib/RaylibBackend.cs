@@ -39,9 +39,8 @@ public sealed class RaylibBackend : IBackend
     private double _lastFrameStart = -1;
     private bool _disposed;
 
-    private RaylibBackend(GraphicsDeviceInfo graphicsDevice)
+    private RaylibBackend()
     {
-        GraphicsDevice = graphicsDevice;
         _fonts = new FontCache(FontLocator.Find(out var fontProblem), fontProblem);
         TextMeasurer = new RaylibTextMeasurer(_fonts);
         _drawer = new FrameDrawer(_fonts);
@@ -60,7 +59,11 @@ public sealed class RaylibBackend : IBackend
 
     public ITextMeasurer TextMeasurer { get; }
 
-    public GraphicsDeviceInfo GraphicsDevice { get; }
+    /// <summary>
+    /// What the window's OpenGL context runs on, asked at the first look, on the window's thread (where
+    /// the context is current): a run that never looks never loads the system's OpenGL library for it.
+    /// </summary>
+    public GraphicsDeviceInfo GraphicsDevice => field ??= GraphicsDeviceQuery.Read();
 
     /// <summary>The monitor the window is on, with its refresh rate.</summary>
     public DisplayMode CurrentDisplayMode
@@ -157,7 +160,7 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.SetWindowMinSize(GameViewport.AspectWidth * 30, GameViewport.AspectHeight * 30);
         Raylib_cs.Raylib.SetTargetFPS(60);
         error = null;
-        return new RaylibBackend(GraphicsDeviceQuery.Read());
+        return new RaylibBackend();
     }
 
     /// <summary>Gives the window its icon (RGBA8, top row first); the window system keeps its own copy.</summary>
