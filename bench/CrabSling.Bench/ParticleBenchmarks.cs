@@ -7,7 +7,10 @@ using CrabSling.Engine.Rendering;
 
 namespace CrabSling.Bench;
 
-/// <summary>500 live particles stepped and drawn into the headless backend's draw list, as a busy beach would.</summary>
+/// <summary>
+/// 500 live particles stepped and drawn into the headless backend's draw list, as a busy beach would; and
+/// stepped as a run nobody sees steps them (aged, not moved).
+/// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Throughput, warmupCount: 3, iterationCount: 5)]
 public class ParticleBenchmarks
@@ -57,5 +60,12 @@ public class ParticleBenchmarks
         _context.List.Clear();
         _system.Render(_context);
         return _context.List.Count;
+    }
+
+    [Benchmark]
+    public int UpdateUnseen()
+    {
+        _system.Simulate(1f / 60f, placed: false);
+        return _system.ParticleCount;
     }
 }

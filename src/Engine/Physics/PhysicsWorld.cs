@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using GameObject = CrabSling.Engine.Core.GameObject;
 using Transform = CrabSling.Engine.Core.Transform;
 
 namespace CrabSling.Engine.Physics;
@@ -22,6 +23,7 @@ internal sealed class PhysicsWorld
     private long _createdBodies;
     private int _steps;
     private bool _anyBullet;
+    private int _syncedLayerVersion = -1;
 
     /// <param name="skipIdleWork">
     /// True (the game's way) keeps bodies out of the simulation off Aether's body list and skips the
@@ -210,6 +212,9 @@ internal sealed class PhysicsWorld
     /// <summary>Pushes every transform that code moved since the last sync to its body.</summary>
     public void SyncTransforms()
     {
+        // A body's filters can only be stale after some object changed layer.
+        var layersChanged = GameObject.LayerVersion != _syncedLayerVersion;
+        _syncedLayerVersion = GameObject.LayerVersion;
         for (var i = 0; i < SimulatedBodyCount; i++)
         {
             var link = _links[i];
@@ -218,7 +223,7 @@ internal sealed class PhysicsWorld
                 Place(link);
             }
 
-            if (link.SyncedLayer != link.Transform.GameObject.Layer)
+            if (layersChanged && link.SyncedLayer != link.Transform.GameObject.Layer)
             {
                 RefreshFilters(link);
             }

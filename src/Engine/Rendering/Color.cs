@@ -14,6 +14,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Yellow => new(1f, 0.92f, 0.016f);
     public static Color Gray => new(0.5f, 0.5f, 0.5f);
 
+    // Written out, field by field as float.Equals compares (NaN equals NaN, 0 equals -0): the compiler's
+    // own goes through the shared float comparer, a call through a stub for every channel.
+    public bool Equals(Color other) => R.Equals(other.R) && G.Equals(other.G) && B.Equals(other.B) && A.Equals(other.A);
+
+    public override int GetHashCode() => HashCode.Combine(R, G, B, A);
+
     /// <summary>From 0..255 channels.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 

@@ -12,6 +12,12 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
     public Vector2 Size => new(Width, Height);
 
+    // Written out, field by field as float.Equals compares (NaN equals NaN, 0 equals -0): the compiler's
+    // own goes through the shared float comparer, a call through a stub for every field.
+    public bool Equals(RectF other) => X.Equals(other.X) && Y.Equals(other.Y) && Width.Equals(other.Width) && Height.Equals(other.Height);
+
+    public override int GetHashCode() => HashCode.Combine(X, Y, Width, Height);
+
     public static RectF FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
     public bool Contains(Vector2 point) => point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;

@@ -31,19 +31,24 @@ public sealed class LayerAndQueryTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void CollisionMatrixDecidesWhetherTwoLayersTouchOrPassThrough(bool ignore)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void CollisionMatrixDecidesWhetherTwoLayersTouchOrPassThrough(bool ignore, bool joinsTheLayerOnTheWay)
     {
         using var engine = new EngineFixture(frameSeconds: 0.02f);
         Physics2D.IgnoreLayerCollision(PlayerLayer, EnemyLayer, ignore);
-        var ball = PhysicsObjects.Body("ball", Vector2.Zero, layer: PlayerLayer);
+        Physics2D.IgnoreLayerCollision(0, EnemyLayer, !ignore);
+        var ball = PhysicsObjects.Body("ball", new Vector2(-1.5f, 0f), layer: joinsTheLayerOnTheWay ? 0 : PlayerLayer);
         ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5f, 0f);
         var recorder = ball.AddComponent<ContactRecorder>();
         PhysicsObjects.Circle("bubble", new Vector2(1f, 0f), radius: 0.2f, trigger: true, layer: EnemyLayer);
         PhysicsObjects.Box("wall", new Vector2(2.5f, 0f), new Vector2(1f, 4f), layer: EnemyLayer);
 
-        engine.Step(50);
+        engine.Step(5);
+        ball.Layer = PlayerLayer;
+        engine.Step(55);
 
         Assert.Equal(ignore, Physics2D.GetIgnoreLayerCollision(EnemyLayer, PlayerLayer));
         Assert.Equal(ignore ? [] : ["TriggerEnter:bubble", "CollisionEnter:wall"], recorder.Messages);
