@@ -7,7 +7,10 @@ using CrabSling.Engine.Rendering;
 
 namespace CrabSling.Bench;
 
-/// <summary>500 live particles stepped and drawn into the headless backend's draw list, as a busy beach would.</summary>
+/// <summary>
+/// 500 live particles stepped and drawn into the headless backend's draw list, as a busy beach would; and
+/// stepped as a run nobody sees steps them (aged, not moved).
+/// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Throughput, warmupCount: 3, iterationCount: 5)]
 public class ParticleBenchmarks
@@ -16,8 +19,15 @@ public class ParticleBenchmarks
     private ParticleSystem _system = null!;
     private RenderContext _context = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(UpdateAndDraw))]
+    public void Setup() => Setup(lifetime: new FloatRange(1e5f, 2e5f));
+
+    // Ageing alone is quick enough for the runs to outlast any finite lifetime; these particles' ages
+    // stop rising (a frame is below half their rounding step) long before they could end.
+    [GlobalSetup(Target = nameof(UpdateUnseen))]
+    public void SetupUnseen() => Setup(lifetime: new FloatRange(1e30f, 2e30f));
+
+    private void Setup(FloatRange lifetime)
     {
         _host = new EngineHost(new HeadlessBackend());
         EngineRandom.InitState(7);
@@ -31,7 +41,7 @@ public class ParticleBenchmarks
         _system.MaxParticles = 500;
         _system.RateOverTime = 0f;
         _system.Bursts.Add(new ParticleBurst(0f, 500));
-        _system.StartLifetime = new FloatRange(1e5f, 2e5f);
+        _system.StartLifetime = lifetime;
         _system.StartSpeed = new FloatRange(1f, 3f);
         _system.StartSize = new FloatRange(0.1f, 0.3f);
         _system.AngularVelocity = new FloatRange(-90f, 90f);
@@ -57,5 +67,12 @@ public class ParticleBenchmarks
         _context.List.Clear();
         _system.Render(_context);
         return _context.List.Count;
+    }
+
+    [Benchmark]
+    public int UpdateUnseen()
+    {
+        _system.Simulate(1f / 60f, placed: false);
+        return _system.ParticleCount;
     }
 }

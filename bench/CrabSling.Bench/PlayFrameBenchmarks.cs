@@ -18,7 +18,9 @@ namespace CrabSling.Bench;
 /// and bumping, and 60 bubbles in flight. The player's crab rests in the middle, so crabs steer
 /// around it and some defeat themselves on it. Between frames a stage hand keeps the numbers up
 /// from the pools (new crabs, fresh bubbles, energy), as the spawn timers would in a busy Hard run.
-/// The bar is under 1 ms and nothing allocated per frame once the run has started.
+/// The bar is under 1 ms and nothing allocated per frame once the run has started. Drawn, as a window
+/// draws every frame, and unseen, as a headless run with no screenshot (no frame drawn, no crab posed,
+/// no particle moved).
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Throughput, warmupCount: 3, iterationCount: 5)]
@@ -37,12 +39,15 @@ public class PlayFrameBenchmarks
     private Transform _shooter = null!;
     private int _nextKind;
 
+    [Params(false, true)]
+    public bool Unseen { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _folder = Path.Combine(Path.GetTempPath(), "crabsling-bench-" + Guid.NewGuid().ToString("N"));
         Application.SetPersistentDataPath(_folder);
-        _host = new EngineHost(new HeadlessBackend());
+        _host = new EngineHost(new HeadlessBackend()) { FramesUnseen = Unseen };
         EngineRandom.InitState(7);
         // The developer build: no age form stands between the set-up and the frames measured.
         GameScenes.RegisterAll(CrabSling.Game.Core.GameController.BuildType.DebugBuild);

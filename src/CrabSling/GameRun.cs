@@ -172,7 +172,12 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
 
         // The fields every report carries come first, in this order.
         Report.Set("frames", 0L).Set("exceptions", 0L);
-        using var host = new EngineHost(backend) { DrawOnlyFinalFrame = options.Headless && !DrawEveryFrame };
+        // A headless run that saves no picture and records no sound shows its frames to nobody.
+        using var host = new EngineHost(backend)
+        {
+            DrawOnlyFinalFrame = options.Headless && !DrawEveryFrame,
+            FramesUnseen = options.Headless && !DrawEveryFrame && options.ScreenshotPath == null && options.RecordAudioPath == null,
+        };
         if (!options.Headless)
         {
             // In a window the game scene is built behind the logo a step a frame, so no frame stalls.

@@ -5,13 +5,13 @@ namespace CrabSling;
 
 /// <summary>
 /// For a headless start, the first uses of what it needs within its first tens of milliseconds - the
-/// JSON reader and a file read (the settings file) and the thread pool - made on two other cores while
-/// the main thread reads the command line: each first use sets up tables and loads code worth several
-/// milliseconds, which the main thread then finds done. Nothing here writes a file or prints a
-/// character. A window's start makes none: it reads its settings on another thread while the window
-/// opens, so its main thread has nothing to find done, and the warm-up's loading would only compete
-/// with the main thread's own. The standard streams are left alone: they open at their first write,
-/// and their set-up (the console's encoding) loads the system's globalization library.
+/// JSON reader and a file read (the settings file), the thread pool and the standard streams (whose
+/// set-up loads the system's globalization library, which the engine's set-up needs next) - made on two
+/// other cores while the main thread reads the command line: each first use sets up tables and loads
+/// code worth several milliseconds, which the main thread then finds done. Nothing here writes a file
+/// or prints a character. A window's start makes none: it reads its settings on another thread while
+/// the window opens, so its main thread has nothing to find done before the window, and the warm-up's
+/// loading would only compete with the main thread's own.
 /// </summary>
 internal static class StartUpWarmUp
 {
@@ -27,7 +27,7 @@ internal static class StartUpWarmUp
     // A thread's start waits until the new thread runs: the main thread waits for one, which starts the other.
     private static void Start() => new Thread(static () =>
     {
-        new Thread(ReadFileAndStartPool) { IsBackground = true, Name = "Start-up warm-up" }.Start();
+        new Thread(OpenStreams) { IsBackground = true, Name = "Start-up warm-up" }.Start();
         ReadJson();
     }) { IsBackground = true, Name = "Start-up warm-up" }.Start();
 
@@ -41,7 +41,7 @@ internal static class StartUpWarmUp
         }
     }
 
-    private static void ReadFileAndStartPool()
+    private static void OpenStreams()
     {
         try
         {
@@ -57,5 +57,7 @@ internal static class StartUpWarmUp
         }
 
         ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
+        _ = Console.Error;
+        _ = Console.Out;
     }
 }

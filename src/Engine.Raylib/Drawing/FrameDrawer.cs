@@ -8,7 +8,8 @@ namespace CrabSling.Engine.Raylib.Drawing;
 /// <summary>
 /// Draws one frame's commands into the game area: bars around it, the clear colour inside, then
 /// every command in order, all clipped to the game area and to any pushed clips (which nest by
-/// intersection).
+/// intersection). Commands under an opaque cover of the whole area (see <see cref="OpaqueCover"/>)
+/// only have their textures made ready.
 /// </summary>
 internal sealed class FrameDrawer : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class FrameDrawer : IDisposable
     private readonly SpriteDrawer _sprites;
     private readonly TextDrawer _text;
     private readonly List<(int X, int Y, int Width, int Height)> _clips = new(16);
+    private readonly List<(Sprite Sprite, Vector2 PixelSize)> _newSprites = new(64);
 
     public FrameDrawer(FontCache fonts)
     {
@@ -44,11 +46,23 @@ internal sealed class FrameDrawer : IDisposable
         var area = new Vector2(view.Left, view.Top) / view.Scale;
         Raylib_cs.Raylib.DrawRectangleV(area, new Vector2(view.Width, view.Height) / view.Scale, Colors.ToRaylib(list.ClearColor.WithAlpha(1f)));
 
-        foreach (ref readonly var command in list.Commands)
+        // What an opaque cover hides is not painted, but its sprites and faces are still asked for,
+        // so they are ready (or on their way) the same as if it had been.
+        var commands = list.Commands;
+        var first = OpaqueCover.FirstVisible(commands, view.Width, view.Height);
+        PrefetchNewSprites(commands);
+        for (var i = 0; i < commands.Length; i++)
         {
             try
             {
-                DrawCommand(command, view);
+                if (i < first)
+                {
+                    Prepare(commands[i]);
+                }
+                else
+                {
+                    DrawCommand(commands[i], view);
+                }
             }
             catch (Exception e)
             {
@@ -62,6 +76,35 @@ internal sealed class FrameDrawer : IDisposable
     }
 
     public void Dispose() => _textures.Dispose();
+
+    // The frame's sprites that have no texture at any size yet, made together before drawing starts.
+    private void PrefetchNewSprites(ReadOnlySpan<DrawCommand> commands)
+    {
+        _newSprites.Clear();
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Kind == DrawKind.Sprite && command.Sprite is { } sprite && !_textures.HasAnySize(sprite)
+                && _sprites.TryRasterSize(command, out var size))
+            {
+                _newSprites.Add((sprite, size));
+            }
+        }
+
+        _textures.Prefetch(_newSprites);
+    }
+
+    private void Prepare(in DrawCommand command)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Sprite:
+                _sprites.Prepare(command);
+                break;
+            case DrawKind.Text:
+                _text.Prepare(command);
+                break;
+        }
+    }
 
     private void DrawCommand(in DrawCommand command, in GameViewport view)
     {

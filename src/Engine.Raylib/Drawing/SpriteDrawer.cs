@@ -13,22 +13,12 @@ internal sealed class SpriteDrawer(SpriteTextures textures, Primitives primitive
 {
     private readonly Vector2[] _region = new Vector2[FillRegion.MaxPoints];
 
+    /// <summary>Asks for the texture the command would be drawn from, without drawing (it is hidden this frame).</summary>
+    public void Prepare(in DrawCommand command) => _ = TextureFor(command, out _, out _);
+
     public void Draw(in DrawCommand command)
     {
-        var sprite = command.Sprite;
-        if (sprite == null || command.Color.A <= 0f || command.Size.X == 0f || command.Size.Y == 0f)
-        {
-            return;
-        }
-
-        var count = FillRegion.GetPolygon(command.FillMethod, command.FillAmount, command.FillReversed, _region);
-        if (count < 3)
-        {
-            return;
-        }
-
-        var slices = SpriteSlices.For(sprite, command.Size);
-        var texture = textures.Get(sprite, slices.RasterSize);
+        var texture = TextureFor(command, out var slices, out var count);
         if (texture.Id == 0)
         {
             return;
@@ -62,6 +52,42 @@ internal sealed class SpriteDrawer(SpriteTextures textures, Primitives primitive
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The pixel size a command's sprite is rasterised at; false when nothing of it shows.</summary>
+    public bool TryRasterSize(in DrawCommand command, out Vector2 size)
+    {
+        size = default;
+        if (command.Sprite == null || command.Color.A <= 0f || command.Size.X == 0f || command.Size.Y == 0f
+            || FillRegion.GetPolygon(command.FillMethod, command.FillAmount, command.FillReversed, _region) < 3)
+        {
+            return false;
+        }
+
+        size = SpriteSlices.For(command.Sprite, command.Size).RasterSize;
+        return true;
+    }
+
+    // The texture of a drawn sprite command (none when nothing of it shows), its slices and the
+    // number of points of its shown region.
+    private Texture2D TextureFor(in DrawCommand command, out SpriteSlices slices, out int count)
+    {
+        slices = default;
+        count = 0;
+        var sprite = command.Sprite;
+        if (sprite == null || command.Color.A <= 0f || command.Size.X == 0f || command.Size.Y == 0f)
+        {
+            return default;
+        }
+
+        count = FillRegion.GetPolygon(command.FillMethod, command.FillAmount, command.FillReversed, _region);
+        if (count < 3)
+        {
+            return default;
+        }
+
+        slices = SpriteSlices.For(sprite, command.Size);
+        return textures.Get(sprite, slices.RasterSize);
     }
 
     // The shown box (in the sprite's own frame) cut along the slice lines into up to nine quads.

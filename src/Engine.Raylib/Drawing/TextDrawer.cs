@@ -12,15 +12,18 @@ internal sealed class TextDrawer(FontCache fonts, Primitives primitives)
 {
     private int[] _codepoints = new int[256];
 
+    /// <summary>Asks for the face the command would be drawn with, without drawing (it is hidden this frame).</summary>
+    public void Prepare(in DrawCommand command)
+    {
+        if (Codepoints(command) > 0)
+        {
+            _ = fonts.GetForDrawing(FontCache.PixelSize(command.FontSize));
+        }
+    }
+
     public unsafe void Draw(in DrawCommand command)
     {
-        var text = command.TextRun;
-        if (text.IsEmpty || command.FontSize <= 0f || command.Color.A <= 0f)
-        {
-            return;
-        }
-
-        var count = TextCodepoints.Decode(text, ref _codepoints);
+        var count = Codepoints(command);
         if (count == 0)
         {
             return;
@@ -35,5 +38,17 @@ internal sealed class TextDrawer(FontCache fonts, Primitives primitives)
         {
             Raylib_cs.Raylib.DrawTextCodepoints(face.Font, codepoints, count, position, pixelSize / view.Scale, 0f, Colors.ToRaylib(command.Color));
         }
+    }
+
+    // The command's characters decoded into the buffer: how many, 0 when nothing of it shows.
+    private int Codepoints(in DrawCommand command)
+    {
+        var text = command.TextRun;
+        if (text.IsEmpty || command.FontSize <= 0f || command.Color.A <= 0f)
+        {
+            return 0;
+        }
+
+        return TextCodepoints.Decode(text, ref _codepoints);
     }
 }

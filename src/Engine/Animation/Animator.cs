@@ -180,7 +180,14 @@ public sealed class Animator : Behaviour, IAnimatorStepListener
     }
 
     /// <summary>Advances every layer by <paramref name="deltaTime"/> seconds and poses the parts.</summary>
-    public void Evaluate(float deltaTime)
+    public void Evaluate(float deltaTime) => Evaluate(deltaTime, pose: true);
+
+    /// <summary>
+    /// Advances every layer; the parts are posed only when <paramref name="pose"/> is set. A pose is
+    /// worked out afresh from the states' times each frame, so the frames left unposed change nothing
+    /// a later pose shows.
+    /// </summary>
+    internal void Evaluate(float deltaTime, bool pose)
     {
         var controller = Controller;
         if (controller == null || _stepper.Layers.Length == 0)
@@ -203,7 +210,10 @@ public sealed class Animator : Behaviour, IAnimatorStepListener
             }
         }
 
-        _pose.Evaluate(controller, _stepper.Layers);
+        if (pose)
+        {
+            _pose.Evaluate(controller, _stepper.Layers);
+        }
     }
 
     protected override void OnEnable()

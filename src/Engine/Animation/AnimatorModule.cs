@@ -5,14 +5,17 @@ namespace CrabSling.Engine.Animation;
 
 /// <summary>
 /// Steps every live animator once a frame after LateUpdate and before particles and drawing, on scaled
-/// time or, for animators that ask, real time.
+/// time or, for animators that ask, real time. In a run whose frames nobody sees the parts are not
+/// posed: the states, parameters and events still step exactly as they would.
 /// </summary>
 public sealed class AnimatorModule : IEngineModule
 {
     private static readonly List<Animator> _animators = new(64);
     private static Animator[] _snapshot = new Animator[64];
-    private readonly Action _step = Step;
+    private readonly Action _step;
     private EngineHost? _host;
+
+    public AnimatorModule() => _step = Step;
 
     /// <summary>Animators switched on in the scene.</summary>
     public static int LiveAnimatorCount => _animators.Count;
@@ -36,8 +39,10 @@ public sealed class AnimatorModule : IEngineModule
 
     internal static void Unregister(Animator animator) => _animators.Remove(animator);
 
-    private static void Step()
+    private void Step()
     {
+        var pose = _host is not { FramesUnseen: true };
+
         // Event callbacks may switch animators on or off, so step a copy of the list.
         var count = _animators.Count;
         if (_snapshot.Length < count)
@@ -59,7 +64,7 @@ public sealed class AnimatorModule : IEngineModule
 
             try
             {
-                animator.Evaluate(animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaled : scaled);
+                animator.Evaluate(animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaled : scaled, pose);
             }
             catch (Exception e)
             {

@@ -70,6 +70,14 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     public bool DrawOnlyFinalFrame { get; set; }
 
+    /// <summary>
+    /// When set, nobody sees any frame of the run and no picture of one is kept, so no frame is drawn
+    /// and the engine leaves out work whose results only drawing reads: the posing of animated parts
+    /// and the moving of particles. What play reads (animator states and events, particle counts and
+    /// lifetimes, every random draw) is worked out exactly as in a drawn run. Set it before the run.
+    /// </summary>
+    public bool FramesUnseen { get; set; }
+
     /// <summary>How long each frame took on the wall clock, and the longest.</summary>
     public FrameClock Clock { get; } = new();
 
@@ -131,7 +139,7 @@ public sealed class EngineHost : IDisposable
         Timeline?.EndRun();
 
         // A run stopped from outside mid-frame (Ctrl+C) may have skipped drawing its last frame.
-        if (DrawOnlyFinalFrame && !_lastFrameDrawn && frames > 0)
+        if (DrawOnlyFinalFrame && !FramesUnseen && !_lastFrameDrawn && frames > 0)
         {
             RenderSystem.Render(DrawList);
             Backend.Present(DrawList);
@@ -197,7 +205,7 @@ public sealed class EngineHost : IDisposable
         RunHooks(FramePhase.BeforeRender);
         timeline?.Mark(FrameStage.BeforeRender);
 
-        _lastFrameDrawn = !DrawOnlyFinalFrame || _finalFrame || QuitRequested || Backend.ShouldClose;
+        _lastFrameDrawn = !FramesUnseen && (!DrawOnlyFinalFrame || _finalFrame || QuitRequested || Backend.ShouldClose);
         if (_lastFrameDrawn)
         {
             RenderSystem.Render(DrawList);

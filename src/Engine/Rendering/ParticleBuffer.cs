@@ -62,4 +62,29 @@ internal sealed class ParticleBuffer
 
         Count = write;
     }
+
+    /// <summary>Ages every particle and drops those past their lifetime, as <see cref="Step"/> does, without moving any.</summary>
+    public void Age(float dt)
+    {
+        var items = _items;
+        var write = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            ref var particle = ref items[i];
+            particle.Age += dt;
+            if (particle.Age >= particle.Lifetime)
+            {
+                continue;
+            }
+
+            if (write != i)
+            {
+                items[write] = particle;
+            }
+
+            write++;
+        }
+
+        Count = write;
+    }
 }

@@ -18,6 +18,9 @@ internal sealed class ParticleEmitter
     private Quaternion _rotation;
     private bool _rotationRead;
 
+    // Whether this step's particles get world places (false in a run whose frames nobody sees).
+    private bool _placed = true;
+
     /// <summary>Seconds into the current cycle.</summary>
     public float Time { get; private set; }
 
@@ -31,9 +34,11 @@ internal sealed class ParticleEmitter
     }
 
     /// <summary>Emits <paramref name="count"/> particles at once from the emitter's place.</summary>
-    public void EmitNow(ParticleSystem system, ParticleBuffer particles, int count)
+    /// <remarks>Unless <paramref name="placed"/>, the particles draw all they would but stay where the shape put them.</remarks>
+    public void EmitNow(ParticleSystem system, ParticleBuffer particles, int count, bool placed = true)
     {
-        var matrix = system.Transform.LocalToWorldMatrix;
+        _placed = placed;
+        var matrix = placed ? system.Transform.LocalToWorldMatrix : Matrix4x4.Identity;
         _rotationRead = false;
         for (var i = 0; i < count; i++)
         {
@@ -42,18 +47,28 @@ internal sealed class ParticleEmitter
     }
 
     /// <summary>Runs the clock by <paramref name="dt"/>, emitting bursts and the steady rate; false once a one-shot cycle ended.</summary>
-    public bool Advance(ParticleSystem system, ParticleBuffer particles, float dt)
+    /// <remarks>
+    /// Unless <paramref name="placed"/>, the emitter's place is not read and new particles stay where the
+    /// shape put them; how many are born and every value drawn for them are the same either way.
+    /// </remarks>
+    public bool Advance(ParticleSystem system, ParticleBuffer particles, float dt, bool placed = true)
     {
-        var matrix = system.Transform.LocalToWorldMatrix;
-        var emitterPosition = matrix.Translation;
+        _placed = placed;
+        var matrix = Matrix4x4.Identity;
+        var path = Vector3.Zero;
         _rotationRead = false;
+        if (placed)
+        {
+            matrix = system.Transform.LocalToWorldMatrix;
+            var emitterPosition = matrix.Translation;
 
-        // A world-space emitter spreads its steady emission along the path it moved this frame.
-        var path = _hasLastEmitterPosition && system.SimulationSpace == ParticleSimulationSpace.World
-            ? _lastEmitterPosition - emitterPosition
-            : Vector3.Zero;
-        _lastEmitterPosition = emitterPosition;
-        _hasLastEmitterPosition = true;
+            // A world-space emitter spreads its steady emission along the path it moved this frame.
+            path = _hasLastEmitterPosition && system.SimulationSpace == ParticleSimulationSpace.World
+                ? _lastEmitterPosition - emitterPosition
+                : Vector3.Zero;
+            _lastEmitterPosition = emitterPosition;
+            _hasLastEmitterPosition = true;
+        }
 
         if (_delayLeft > 0f)
         {
@@ -144,7 +159,7 @@ internal sealed class ParticleEmitter
         system.Shape.Sample(out var shapePosition, out var shapeDirection);
         var position = new Vector3(shapePosition, 0f);
         var velocity = new Vector3(shapeDirection * system.StartSpeed.Draw(), 0f);
-        if (system.SimulationSpace == ParticleSimulationSpace.World)
+        if (_placed && system.SimulationSpace == ParticleSimulationSpace.World)
         {
             position = Vector3.Transform(position, matrix) + offset;
             velocity = Vector3.Transform(velocity, Rotation(system));

@@ -1,5 +1,6 @@
 using CrabSling.Engine.Animation;
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Hosting;
 
 namespace CrabSling.Engine.Rendering;
 
@@ -150,11 +151,20 @@ public sealed class ParticleSystem : Renderer
     public void Emit(int count)
     {
         _particles.Resize(MaxParticles);
-        _emitter.EmitNow(this, _particles, count);
+        _emitter.EmitNow(this, _particles, count, Placed);
     }
 
     /// <summary>Advances the system by <paramref name="deltaTime"/> seconds: ages and moves particles, then emits.</summary>
-    public void Simulate(float deltaTime)
+    public void Simulate(float deltaTime) => Simulate(deltaTime, placed: true);
+
+    // Whether particles are placed and moved; false only in a run whose frames nobody sees.
+    private static bool Placed => EngineHost.Current is not { FramesUnseen: true };
+
+    /// <summary>
+    /// Advances the system; unless <paramref name="placed"/>, particles are aged and emitted with every
+    /// draw of a placed run but not given world places or moved, which only drawing reads.
+    /// </summary>
+    internal void Simulate(float deltaTime, bool placed)
     {
         if (_autoPlayPending)
         {
@@ -166,10 +176,11 @@ public sealed class ParticleSystem : Renderer
         }
 
         var dt = MathF.Max(deltaTime * SimulationSpeed, 0f);
-        UpdateParticles(dt);
+        UpdateParticles(dt, placed);
+
         if (IsEmitting)
         {
-            IsEmitting = _emitter.Advance(this, _particles, dt);
+            IsEmitting = _emitter.Advance(this, _particles, dt, placed);
         }
 
         if (IsPlaying && !IsEmitting && _particles.Count == 0)
@@ -344,10 +355,16 @@ public sealed class ParticleSystem : Renderer
         _emitter.Restart(StartDelay);
     }
 
-    private void UpdateParticles(float dt)
+    private void UpdateParticles(float dt, bool placed)
     {
         if (_particles.Count == 0 || dt <= 0f)
         {
+            return;
+        }
+
+        if (!placed)
+        {
+            _particles.Age(dt);
             return;
         }
 

@@ -148,18 +148,24 @@ internal sealed class CanvasDrawOrder
         if (TryFindLastPart(child, out var last) && last.TreeVersion == child.TreeVersion)
         {
             EnsureRoom(last.Count);
+
+            // One block copy (the references in bulk), then only the ends and flags are set in place.
+            Array.Copy(_lastNodes, last.Start, _nodes, start, last.Count);
             var shift = start - last.Start;
-            for (var i = 0; i < last.Count; i++)
+            var nodes = _nodes.AsSpan(start, last.Count);
+            for (var i = 0; i < nodes.Length; i++)
             {
-                var node = _lastNodes[last.Start + i];
+                ref var node = ref nodes[i];
                 if (node.Kind is CanvasNodeKind.GroupBegin or CanvasNodeKind.ClipBegin)
                 {
                     node.End += shift;
                 }
 
                 // A graphic that failed to draw is tried again after a rebuild, as a walk would.
-                node.Failed = false;
-                _nodes[start + i] = node;
+                if (node.Failed)
+                {
+                    node.Failed = false;
+                }
             }
 
             Count += last.Count;

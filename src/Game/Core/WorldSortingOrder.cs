@@ -1,4 +1,5 @@
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Rendering;
 using CrabSling.Game.Diagnostics;
 
@@ -86,7 +87,14 @@ public sealed class WorldSortingOrder : Behaviour
 
     protected override void OnDisable() => _live.Remove(this);
 
-    protected override void LateUpdate() => UpdateSortingLayer();
+    // Only drawing reads the order, so a run whose frames nobody sees leaves it where it is.
+    protected override void LateUpdate()
+    {
+        if (EngineHost.Current is not { FramesUnseen: true })
+        {
+            UpdateSortingLayer();
+        }
+    }
 
     /// <summary>Takes the component out of play for good; it never orders its object again.</summary>
     private void Destroy()

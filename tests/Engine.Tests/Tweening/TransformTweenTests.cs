@@ -167,6 +167,10 @@ public sealed class TransformTweenTests
     public void RotationShakeTurnsAboutZOnly()
     {
         using var engine = new EngineFixture(Frame);
+
+        // Seeded: some sequences turn the sign less than the 5 degrees looked for, so the draws must not
+        // depend on what the tests before this one left in the sequence.
+        EngineRandom.InitState(3);
         var sign = new GameObject("sign").Transform;
         sign.ShakeRotation(0.5f, strength: 20f);
         var turned = false;

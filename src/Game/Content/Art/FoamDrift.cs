@@ -1,5 +1,6 @@
 using System.Numerics;
 using CrabSling.Engine.Core;
+using CrabSling.Engine.Hosting;
 using CrabSling.Engine.Rendering;
 
 namespace CrabSling.Game.Content.Art;
@@ -33,6 +34,12 @@ public sealed class FoamDrift : Behaviour
 
     protected override void Update()
     {
+        // Scenery only: a run whose frames nobody sees has no sea to bring alive.
+        if (EngineHost.Current is { FramesUnseen: true })
+        {
+            return;
+        }
+
         _time += Time.DeltaTime;
         var angle = (_time / MathF.Max(0.1f, Period) + Phase) * MathF.Tau;
         var swell = MathF.Sin(angle);

@@ -23,6 +23,9 @@ public static class LoadingScene
     /// <summary>The loading canvas draws over every canvas of the game scene while it hands over.</summary>
     public const int CanvasOrder = 30000;
 
+    // Canvas units the backdrop reaches past the screen, in all (a few pixels at any window size).
+    private const float BackdropOverscan = 16f;
+
     public static void Build(Scene scene)
     {
         var cameraObject = new GameObject("Main Camera");
@@ -44,6 +47,10 @@ public static class LoadingScene
         _ = new GameObject("Loading Backdrop", backdropRect);
         backdropRect.SetParent(canvasRect, worldPositionStays: false);
         backdropRect.StretchToParent();
+
+        // A little past the edges: a shape's rim is soft, and only a backdrop whose solid part covers
+        // every pixel lets the window skip painting the scene beneath it.
+        backdropRect.SizeDelta = new Vector2(BackdropOverscan, BackdropOverscan);
         backdropRect.GameObject.AddComponent(new Image { Color = BackgroundColor, RaycastTarget = false });
         var cover = canvasObject.AddComponent(new LoadingCover { Group = group });
 
