@@ -21,6 +21,7 @@ internal sealed class FrameDrawer : IDisposable
     private readonly SpriteDrawer _sprites;
     private readonly TextDrawer _text;
     private readonly List<(int X, int Y, int Width, int Height)> _clips = new(16);
+    private readonly List<(Sprite Sprite, Vector2 PixelSize)> _newSprites = new(64);
 
     public FrameDrawer(FontCache fonts)
     {
@@ -49,6 +50,7 @@ internal sealed class FrameDrawer : IDisposable
         // so they are ready (or on their way) the same as if it had been.
         var commands = list.Commands;
         var first = OpaqueCover.FirstVisible(commands, view.Width, view.Height);
+        PrefetchNewSprites(commands);
         for (var i = 0; i < commands.Length; i++)
         {
             try
@@ -74,6 +76,22 @@ internal sealed class FrameDrawer : IDisposable
     }
 
     public void Dispose() => _textures.Dispose();
+
+    // The frame's sprites that have no texture at any size yet, made together before drawing starts.
+    private void PrefetchNewSprites(ReadOnlySpan<DrawCommand> commands)
+    {
+        _newSprites.Clear();
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Kind == DrawKind.Sprite && command.Sprite is { } sprite && !_textures.HasAnySize(sprite)
+                && _sprites.TryRasterSize(command, out var size))
+            {
+                _newSprites.Add((sprite, size));
+            }
+        }
+
+        _textures.Prefetch(_newSprites);
+    }
 
     private void Prepare(in DrawCommand command)
     {

@@ -54,6 +54,20 @@ internal sealed class SpriteDrawer(SpriteTextures textures, Primitives primitive
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>The pixel size a command's sprite is rasterised at; false when nothing of it shows.</summary>
+    public bool TryRasterSize(in DrawCommand command, out Vector2 size)
+    {
+        size = default;
+        if (command.Sprite == null || command.Color.A <= 0f || command.Size.X == 0f || command.Size.Y == 0f
+            || FillRegion.GetPolygon(command.FillMethod, command.FillAmount, command.FillReversed, _region) < 3)
+        {
+            return false;
+        }
+
+        size = SpriteSlices.For(command.Sprite, command.Size).RasterSize;
+        return true;
+    }
+
     // The texture of a drawn sprite command (none when nothing of it shows), its slices and the
     // number of points of its shown region.
     private Texture2D TextureFor(in DrawCommand command, out SpriteSlices slices, out int count)

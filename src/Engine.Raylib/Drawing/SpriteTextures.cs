@@ -11,7 +11,8 @@ namespace CrabSling.Engine.Raylib.Drawing;
 /// Sprites rasterised into textures, once per sprite and pixel size. Sizes are rounded up to steps
 /// of about 6% so a sprite that grows or shrinks reuses a few textures instead of making one a
 /// frame; the least recently used go once the cache passes its budget. Only small sprites never seen
-/// before are rasterised in the frame, within its rasterising time; the rest are rasterised on
+/// before are rasterised in the frame, within its rasterising time (several of them together, on a few
+/// threads at once); the rest are rasterised on
 /// worker threads and uploaded at the start of a later frame, and meanwhile a sprite already cached
 /// at another size is drawn from that texture, while one never seen before is left out and counted
 /// in <see cref="DrawStats.SpritesWaiting"/>. So a screen full of new sprites (the first frame of the
@@ -36,12 +37,21 @@ internal sealed class SpriteTextures : IDisposable
     private readonly Stopwatch _watch = new();
     private const int MaxWorkers = 2;
 
+    // Never-seen sprites of one frame rasterised together, a few threads at once, at most this many
+    // (about what the frame's budget makes one at a time); the frame's other new ones go to the workers.
+    private const int MaxBatch = 8;
+    private const int BatchWorkers = 4;
+    private readonly SpriteBatchRasterizer _batchRasterizer = new(BatchWorkers);
+    private readonly List<SpriteJob> _batch = new(MaxBatch);
+    private readonly HashSet<(int Id, int Width, int Height)> _batchKeys = new(MaxBatch);
+
     private readonly ConcurrentQueue<Rasterized> _toRasterize = new();
     private readonly ConcurrentQueue<Rasterized> _rasterized = new();
     private readonly HashSet<(int Id, int Width, int Height)> _inProgress = new();
     private byte[] _pixels = new byte[256 * 256 * 4];
     private long _bytes;
     private double _spentThisFrame;
+    private bool _batchedThisFrame;
     private int _frame;
     private bool _unlimited;
     private volatile bool _disposed;
@@ -57,6 +67,7 @@ internal sealed class SpriteTextures : IDisposable
     {
         _frame++;
         _spentThisFrame = 0;
+        _batchedThisFrame = false;
         _unlimited = unlimited;
         Waiting = 0;
         while (_spentThisFrame <= FrameBudgetMilliseconds && _rasterized.TryDequeue(out var done))
@@ -69,6 +80,65 @@ internal sealed class SpriteTextures : IDisposable
                 _spentThisFrame += _watch.Elapsed.TotalMilliseconds;
             }
         }
+    }
+
+    /// <summary>True when the sprite has a texture at some size, which can stand in for any other.</summary>
+    public bool HasAnySize(Sprite sprite) => _latestBySprite.ContainsKey(sprite.Id);
+
+    /// <summary>
+    /// Makes at once the textures <see cref="Get"/> would make one after another in this frame: small
+    /// sprites never seen before, while nothing covers the frame and its budget lasts. Two or more of
+    /// them are rasterised on several threads together (each texture the one Get would have made), and
+    /// the frame's further new sprites then go to the workers, as once the budget is spent.
+    /// </summary>
+    public void Prefetch(List<(Sprite Sprite, Vector2 PixelSize)> wanted)
+    {
+        if (_unlimited || DrawHints.Covered || _spentThisFrame > FrameBudgetMilliseconds || wanted.Count < 2)
+        {
+            return;
+        }
+
+        _batch.Clear();
+        _batchKeys.Clear();
+        foreach (var (sprite, pixelSize) in wanted)
+        {
+            var key = (sprite.Id, Quantize(MathF.Abs(pixelSize.X)), Quantize(MathF.Abs(pixelSize.Y)));
+            if (key.Item2 * key.Item3 > MainThreadPixels || _latestBySprite.ContainsKey(sprite.Id) || !_batchKeys.Add(key))
+            {
+                continue;
+            }
+
+            _batch.Add(new SpriteJob(sprite, key.Item2, key.Item3, new byte[key.Item2 * key.Item3 * 4]));
+            if (_batch.Count == MaxBatch)
+            {
+                break;
+            }
+        }
+
+        if (_batch.Count < 2)
+        {
+            return;
+        }
+
+        _watch.Restart();
+        try
+        {
+            _batchRasterizer.Rasterize(_batch);
+        }
+        catch (AggregateException e)
+        {
+            // Left to Get, one at a time, as without the batch.
+            Log.Exception(e.InnerException ?? e);
+            return;
+        }
+
+        foreach (var job in _batch)
+        {
+            Add(Upload(job.Sprite, (job.Sprite.Id, job.Width, job.Height), job.Pixels));
+        }
+
+        _batchedThisFrame = true;
+        _spentThisFrame += _watch.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>The texture for a sprite drawn at a pixel size (either side may be negative for a flip).</summary>
@@ -88,7 +158,7 @@ internal sealed class SpriteTextures : IDisposable
             // A sprite already cached at another size is drawn from that texture meanwhile, so only a
             // small sprite never seen before is worth rasterising here, within the frame's budget.
             var stand = _latestBySprite.GetValueOrDefault(sprite.Id);
-            if (stand != null || DrawHints.Covered || _spentThisFrame > FrameBudgetMilliseconds || width * height > MainThreadPixels)
+            if (stand != null || DrawHints.Covered || _batchedThisFrame || _spentThisFrame > FrameBudgetMilliseconds || width * height > MainThreadPixels)
             {
                 RasterizeLater(sprite, key);
                 if (stand != null)
