@@ -184,6 +184,17 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             host.SceneBuildBudgetMilliseconds = SceneBuildBudgetMilliseconds;
         }
 
+        if (options.Headless && KeepsStartUpProfile)
+        {
+            host.AddHook(FramePhase.EndOfFrame, static () =>
+            {
+                if (Time.FrameCount == StartUpProfile.HeadlessWriteFrame)
+                {
+                    StartUpProfile.WriteNow();
+                }
+            });
+        }
+
         // A run that ends with its first frame has no later frame for the warm-up to help.
         var warmUpStarted = options.Headless || options.Frames == 1;
         host.AddHook(FramePhase.EndOfFrame, () =>
