@@ -11,7 +11,13 @@ namespace CrabSling.Engine.Rendering;
 /// </summary>
 public sealed class ParticleModule : IEngineModule
 {
+    // Every system switched on, and the ones among them with something to do (playing, waiting to play
+    // on awake, or with particles alive), both in the order they were switched on: that is the order
+    // the systems step in, and so the order their random draws are taken in. A system with nothing to
+    // do would step without changing anything, so it is left out until it is played or emits.
     private static readonly List<ParticleSystem> _systems = new(64);
+    private static readonly List<ParticleSystem> _awake = new(64);
+    private static long _lastSwitchedOn;
     private readonly Action _step;
     private EngineHost? _host;
 
@@ -20,9 +26,12 @@ public sealed class ParticleModule : IEngineModule
     /// <summary>Particle systems switched on in the scene.</summary>
     public static int LiveSystemCount => _systems.Count;
 
+    /// <summary>Step every system switched on, even those with nothing to do (to compare with the shortcut).</summary>
+    internal static bool StepsIdleSystems { get; set; }
+
     public void Attach(EngineHost host)
     {
-        _systems.Clear();
+        Forget();
         _host = host;
         host.AddHook(FramePhase.BeforeRender, _step);
     }
@@ -31,12 +40,57 @@ public sealed class ParticleModule : IEngineModule
     {
         _host?.RemoveHook(FramePhase.BeforeRender, _step);
         _host = null;
-        _systems.Clear();
+        Forget();
     }
 
-    internal static void Register(ParticleSystem system) => _systems.Add(system);
+    internal static void Register(ParticleSystem system)
+    {
+        system.SwitchedOnOrder = ++_lastSwitchedOn;
+        system.InModule = true;
+        _systems.Add(system);
+        Wake(system);
+    }
 
-    internal static void Unregister(ParticleSystem system) => _systems.Remove(system);
+    internal static void Unregister(ParticleSystem system)
+    {
+        _systems.Remove(system);
+        system.InModule = false;
+        if (system.InAwakeList)
+        {
+            system.InAwakeList = false;
+            _awake.Remove(system);
+        }
+    }
+
+    /// <summary>Puts a switched-on system that now has something to do back among the stepped ones, in its place.</summary>
+    internal static void Wake(ParticleSystem system)
+    {
+        if (system.InAwakeList || !system.InModule)
+        {
+            return;
+        }
+
+        var at = _awake.Count;
+        while (at > 0 && _awake[at - 1].SwitchedOnOrder > system.SwitchedOnOrder)
+        {
+            at--;
+        }
+
+        _awake.Insert(at, system);
+        system.InAwakeList = true;
+    }
+
+    private static void Forget()
+    {
+        foreach (var system in _systems)
+        {
+            system.InModule = false;
+            system.InAwakeList = false;
+        }
+
+        _systems.Clear();
+        _awake.Clear();
+    }
 
     private void Step()
     {
@@ -44,11 +98,35 @@ public sealed class ParticleModule : IEngineModule
         var scaled = Time.DeltaTime;
         var unscaled = Time.UnscaledDeltaTime;
 
-        // Simulation calls no game code, so the list cannot change under the loop.
-        for (var i = 0; i < _systems.Count; i++)
+        // Simulation calls no game code, so the lists cannot change under the loops.
+        if (StepsIdleSystems)
         {
-            var system = _systems[i];
+            for (var i = 0; i < _systems.Count; i++)
+            {
+                var system = _systems[i];
+                system.Simulate(system.UseUnscaledTime ? unscaled : scaled, placed);
+            }
+
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < _awake.Count; i++)
+        {
+            var system = _awake[i];
             system.Simulate(system.UseUnscaledTime ? unscaled : scaled, placed);
+            if (system.IsIdle)
+            {
+                system.InAwakeList = false;
+                continue;
+            }
+
+            _awake[kept++] = system;
+        }
+
+        if (kept < _awake.Count)
+        {
+            _awake.RemoveRange(kept, _awake.Count - kept);
         }
     }
 }

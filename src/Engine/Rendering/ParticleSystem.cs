@@ -118,6 +118,16 @@ public sealed class ParticleSystem : Renderer
     /// <summary>True when not playing and no particle is alive.</summary>
     public bool IsStopped => !IsPlaying && _particles.Count == 0;
 
+    /// <summary>Stepping would change nothing: not playing, not about to play on awake, no particle alive.</summary>
+    internal bool IsIdle => !_autoPlayPending && !IsPlaying && _particles.Count == 0;
+
+    // Kept by the particle module: when the system was switched on, and which of its lists hold it.
+    internal long SwitchedOnOrder { get; set; }
+
+    internal bool InModule { get; set; }
+
+    internal bool InAwakeList { get; set; }
+
     public int ParticleCount => _particles.Count;
 
     /// <summary>Seconds into the current cycle.</summary>
@@ -152,6 +162,7 @@ public sealed class ParticleSystem : Renderer
     {
         _particles.Resize(MaxParticles);
         _emitter.EmitNow(this, _particles, count, Placed);
+        ParticleModule.Wake(this);
     }
 
     /// <summary>Advances the system by <paramref name="deltaTime"/> seconds: ages and moves particles, then emits.</summary>
@@ -353,6 +364,7 @@ public sealed class ParticleSystem : Renderer
         IsPlaying = true;
         IsEmitting = true;
         _emitter.Restart(StartDelay);
+        ParticleModule.Wake(this);
     }
 
     private void UpdateParticles(float dt, bool placed)
