@@ -3,7 +3,9 @@
 # a run's start and its first seconds) several times, and reports the longest frames from each run's
 # --frame-times: over the hand-over (the frames that build the game scene behind the logo and the 60
 # after them), over the rest (the menu, the run's start and play), and the median frame. The bar is no
-# frame over 33 ms. Each long frame is listed with the stages that took its time.
+# frame over 33 ms. Each long frame is listed with the stages that took its time. The bot's taps that
+# open a screen (the age gate's send, then PLAY, whose frame is a run's first) are the first frames
+# after the hand-over whose input stage takes over 2.5 ms; each is listed with its frame's length.
 #
 #   xvfb-run -a -s "-screen 0 1280x1024x24" bash bench/hand-over-frames.sh [runs] [frames] [other build's folder]
 #
@@ -56,6 +58,12 @@ for i in $(seq "$runs"); do
         for (k = handover; k < firstAt; k++) if (ms[k] > build) build = ms[k]
         first = firstAt <= n ? ms[firstAt] : 0
         printf "run %s: hand-over longest %.1f ms (frame %s; %d build frames, longest %.1f ms; first game frame %.1f ms), after it longest %.1f ms (frame %s), median %.1f ms\n", run, hand, frame[handAt], firstAt - handover, build, first, rest, frame[restAt], median
+        taps = ""
+        for (k = firstAt + 1; k <= n && tapCount < 2; k++) {
+          split(line[k], v, ",")
+          if (v[3] > 2.5 && k > lastTap + 10) { taps = taps sprintf(" frame %s %.1f ms (input %.1f);", v[1], v[2], v[3]); tapCount++; lastTap = k }
+        }
+        if (taps != "") printf "  screen taps (age gate send, PLAY):%s\n", taps
         for (k = 2; k <= n; k++) {
           if (ms[k] > 33 && k >= handover) {
             split(line[k], v, ",")

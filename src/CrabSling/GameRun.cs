@@ -152,17 +152,24 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             backend = new ReplayBackend(backend, replay.Recording);
         }
 
-        using (backend)
+        try
         {
-            var code = Run(backend, display);
-
-            // The window opens where the player left it next time; an unchanged place is not written again.
-            if (display is RaylibBackend shown && shown.Placement != placement)
+            using (backend)
             {
-                WindowPlacementSettings.Save(shown.Placement);
-            }
+                var code = Run(backend, display);
 
-            return code;
+                // The window opens where the player left it next time; an unchanged place is not written again.
+                if (display is RaylibBackend shown && shown.Placement != placement)
+                {
+                    WindowPlacementSettings.Save(shown.Placement);
+                }
+
+                return code;
+            }
+        }
+        finally
+        {
+            StartUpProfile.WaitForFinish();
         }
     }
 
@@ -281,6 +288,11 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             SceneCatalog.RegisterAll(Build);
             SceneManager.LoadScene(options.Scene);
             host.Run(options.Frames ?? -1);
+            if (!options.Headless)
+            {
+                // Play is over: the start-up profile is written while the window closes.
+                StartUpProfile.FinishInBackground();
+            }
 
             host.GetModule<AudioModule>()?.StopRecording();
             if (recorder != null && !recorder.Finish())

@@ -8,8 +8,9 @@ namespace CrabSling.Engine.Input;
 /// </summary>
 public static class Input
 {
-    private static readonly RawInput _current = new();
-    private static readonly RawInput _previous = new();
+    // Swapped each frame rather than copied: last frame's state becomes the previous one as it is.
+    private static RawInput _current = new();
+    private static RawInput _previous = new();
     private static Touch _touch;
     private static bool _hasTouch;
     private static Vector2 _pointerDelta;
@@ -86,7 +87,7 @@ public static class Input
     /// <summary>Takes the backend's state for a new frame and works out the touch phase.</summary>
     internal static void BeginFrame(RawInput raw)
     {
-        _previous.CopyFrom(_current);
+        (_previous, _current) = (_current, _previous);
         _current.CopyFrom(raw);
         _pointerDelta = _current.PointerPosition - _previous.PointerPosition;
 

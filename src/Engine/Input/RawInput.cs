@@ -67,17 +67,18 @@ public sealed class RawInput
 
     public void CopyFrom(RawInput other)
     {
+        // Span copies: the arrays' types are known here, so none of Array.Copy's checks run twice a frame.
         PointerPosition = other.PointerPosition;
         PointerDown = other.PointerDown;
         ScrollDelta = other.ScrollDelta;
-        Array.Copy(other.KeysDown, KeysDown, KeyCount);
-        Array.Copy(other.Typed, Typed, other.TypedCount);
+        other.KeysDown.AsSpan(0, KeyCount).CopyTo(KeysDown);
+        other.Typed.AsSpan(0, other.TypedCount).CopyTo(Typed);
         TypedCount = other.TypedCount;
         GamepadConnected = other.GamepadConnected;
         LeftStick = other.LeftStick;
-        Array.Copy(other.GamepadButtonsDown, GamepadButtonsDown, GamepadButtonCount);
-        Array.Copy(other.FingerIds, FingerIds, other.FingerCount);
-        Array.Copy(other.FingerPositions, FingerPositions, other.FingerCount);
+        other.GamepadButtonsDown.AsSpan(0, GamepadButtonCount).CopyTo(GamepadButtonsDown);
+        other.FingerIds.AsSpan(0, other.FingerCount).CopyTo(FingerIds);
+        other.FingerPositions.AsSpan(0, other.FingerCount).CopyTo(FingerPositions);
         FingerCount = other.FingerCount;
     }
 }

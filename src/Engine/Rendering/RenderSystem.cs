@@ -28,7 +28,20 @@ public static class RenderSystem
         _renderers.Add(renderer);
     }
 
-    internal static void Unregister(Renderer renderer) => _renderers.Remove(renderer);
+    // Looked for from the end: a renderer switched off soon after it was switched on (a pooled effect, a
+    // bubble) sits near the end until a drawn frame sorts the list, and a run that draws nothing never does.
+    internal static void Unregister(Renderer renderer)
+    {
+        var renderers = CollectionsMarshal.AsSpan(_renderers);
+        for (var i = renderers.Length - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(renderers[i], renderer))
+            {
+                _renderers.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     public static void AddOverlay(IOverlayRenderer overlay)
     {

@@ -65,6 +65,47 @@ public sealed class RenderOrderTests
         }
     }
 
+    [Theory]
+    // Seeds of the switching; each mixes renderers switched off in the frame they came on, long-lived ones and re-enabled ones.
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(77)]
+    public void RenderersSwitchedOnAndOffBetweenFramesLeaveExactlyTheLiveOnesInOrder(int seed)
+    {
+        using var engine = Engine();
+        var random = new Random(seed);
+        var dots = Enumerable.Range(0, 60).Select(i => Dot($"dot{i}", i, order: random.Next(6))).ToArray();
+        foreach (var dot in dots.Where((_, i) => i % 3 == 0))
+        {
+            dot.Enabled = false;
+        }
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            // Several switches per frame, so some come off before any frame sorted them in.
+            for (var change = random.Next(12); change > 0; change--)
+            {
+                var dot = dots[random.Next(dots.Length)];
+                dot.Enabled = !dot.Enabled;
+                if (random.Next(4) == 0)
+                {
+                    dots[random.Next(dots.Length)].Enabled = true;
+                }
+            }
+
+            var live = dots.Where(d => d.Enabled).ToArray();
+            Assert.Equal(live.Length, RenderSystem.RendererCount);
+            if (random.Next(3) == 0)
+            {
+                continue;
+            }
+
+            engine.Step();
+            var expected = live.OrderBy(d => d.SortingOrder).ThenBy(d => d.RegistrationSequence).Select(Id).ToArray();
+            Assert.Equal(expected, DrawnIds(engine));
+        }
+    }
+
     private static EngineFixture Engine()
     {
         var engine = new EngineFixture();

@@ -26,6 +26,8 @@ public sealed class OverlayHitTests
         ParentMoved,
         ParentScaled,
         Reanchored,
+        PivotMoved,
+        StretchedParentResized,
     }
 
     [Theory]
@@ -39,6 +41,9 @@ public sealed class OverlayHitTests
     [InlineData(Change.ParentMoved)]
     [InlineData(Change.ParentScaled)]
     [InlineData(Change.Reanchored)]
+    // The rectangle changes while the place it is anchored at stays.
+    [InlineData(Change.PivotMoved)]
+    [InlineData(Change.StretchedParentResized)]
     public void HitsWhatTheRectangleTestHitsAfterAChange(Change change)
     {
         using var engine = new EngineFixture();
@@ -84,6 +89,18 @@ public sealed class OverlayHitTests
                 break;
             case Change.Reanchored:
                 rect.SetAnchors(Vector2.Zero, Vector2.One);
+                break;
+            case Change.PivotMoved:
+                rect.Pivot = new Vector2(0.9f, 0.1f);
+                break;
+            case Change.StretchedParentResized:
+                // Stretched over its parent with no offset: its centre stays where the parent's is.
+                rect.SetAnchors(Vector2.Zero, Vector2.One);
+                rect.SizeDelta = Vector2.Zero;
+                rect.AnchoredPosition = Vector2.Zero;
+                engine.Step();
+                AssertHitsAgree(image, rect);
+                panel.SizeDelta = new Vector2(90f, 500f);
                 break;
         }
 

@@ -9,13 +9,14 @@ namespace CrabSling.Engine.UI.Graphics;
 /// frames). Most graphics lie far from the pointer: the box rules them out without the exact test,
 /// which turns the point into the rectangle's own space. The box is widened by a pixel and a
 /// hundredth of its size, far more than the exact test's rounding, so a point it rules out is one
-/// that test misses too.
+/// that test misses too. The transform's version alone says whether the rectangle changed: a layout
+/// that gives it another rectangle marks it moved even where its place stays.
 /// </summary>
 internal struct OverlayHitBounds
 {
     private bool _valid;
+    private RectTransform? _measured;
     private int _version;
-    private RectF _rect;
     private float _minX;
     private float _minY;
     private float _maxX;
@@ -27,10 +28,9 @@ internal struct OverlayHitBounds
     /// <summary>True when the point falls on the rectangle (edges included), as <see cref="RectTransformUtility.RectangleContainsScreenPoint"/> finds with no camera.</summary>
     public bool Contains(RectTransform rect, Vector2 point)
     {
-        var local = rect.Rect;
-        if (!_valid || rect.Version != _version || local != _rect)
+        if (!_valid || rect.Version != _version || rect != _measured)
         {
-            Measure(rect, local);
+            Measure(rect);
         }
 
         // Written so that a box of NaNs (a degenerate transform) rules nothing out.
@@ -49,12 +49,13 @@ internal struct OverlayHitBounds
         return _lastHit;
     }
 
-    private void Measure(RectTransform rect, RectF local)
+    private void Measure(RectTransform rect)
     {
         _valid = true;
         _hasLast = false;
         _version = rect.Version;
-        _rect = local;
+        _measured = rect;
+        var local = rect.Rect;
         var world = rect.LocalToWorldMatrix;
         var a = Vector3.Transform(new Vector3(local.X, local.Y, 0f), world);
         var b = Vector3.Transform(new Vector3(local.X + local.Width, local.Y, 0f), world);
