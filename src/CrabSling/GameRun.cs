@@ -152,24 +152,17 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             backend = new ReplayBackend(backend, replay.Recording);
         }
 
-        try
+        using (backend)
         {
-            using (backend)
+            var code = Run(backend, display);
+
+            // The window opens where the player left it next time; an unchanged place is not written again.
+            if (display is RaylibBackend shown && shown.Placement != placement)
             {
-                var code = Run(backend, display);
-
-                // The window opens where the player left it next time; an unchanged place is not written again.
-                if (display is RaylibBackend shown && shown.Placement != placement)
-                {
-                    WindowPlacementSettings.Save(shown.Placement);
-                }
-
-                return code;
+                WindowPlacementSettings.Save(shown.Placement);
             }
-        }
-        finally
-        {
-            StartUpProfile.WaitForFinish();
+
+            return code;
         }
     }
 
@@ -288,11 +281,6 @@ public sealed class GameRun(CommandLineOptions options, TextWriter output, TextW
             SceneCatalog.RegisterAll(Build);
             SceneManager.LoadScene(options.Scene);
             host.Run(options.Frames ?? -1);
-            if (!options.Headless)
-            {
-                // Play is over: the start-up profile is written while the window closes.
-                StartUpProfile.FinishInBackground();
-            }
 
             host.GetModule<AudioModule>()?.StopRecording();
             if (recorder != null && !recorder.Finish())

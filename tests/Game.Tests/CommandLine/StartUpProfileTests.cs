@@ -6,9 +6,8 @@ namespace CrabSling.Game.Tests.CommandLine;
 
 /// <summary>
 /// A new data folder takes the build's headless profile; a folder's own profile is never replaced by it.
-/// A window's start records into a copy, and only a copy written whole replaces the profile. The program's
-/// headless runs leave the next start a whole profile, whether they end before, at or after the frame at
-/// which a long run writes it.
+/// The program's headless runs leave the next start a whole profile, whether they end before, at or after
+/// the frame at which a long run writes it.
 /// </summary>
 public sealed class StartUpProfileTests : IDisposable
 {
@@ -117,68 +116,4 @@ public sealed class StartUpProfileTests : IDisposable
     }
 
     private static uint Word(byte[] file, int at) => BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(at));
-
-    [Theory]
-    // profile before, recording left behind, recording after
-    [InlineData("last", null, "last")]
-    [InlineData("last", "stale", "last")]
-    [InlineData(null, "stale", null)]
-    [InlineData(null, null, null)]
-    public void AWindowStartRecordsIntoACopyOfItsProfile(string? profile, string? leftBehind, string? expected)
-    {
-        var data = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
-        var profilePath = Path.Combine(data, StartUpProfile.FileName);
-        var recordingPath = Path.Combine(data, StartUpProfile.RecordingFileName);
-        WriteOrNot(profilePath, profile);
-        WriteOrNot(recordingPath, leftBehind);
-
-        StartUpProfile.PrepareRecording(data);
-
-        Assert.Equal(expected, ReadOrNull(recordingPath));
-        Assert.Equal(profile, ReadOrNull(profilePath));
-    }
-
-    [Theory]
-    // profile before, recording, profile after
-    [InlineData("last", "new", "new")]
-    [InlineData(null, "new", "new")]
-    [InlineData("last", null, "last")]
-    [InlineData(null, null, null)]
-    public void AWrittenRecordingReplacesTheProfile(string? profile, string? recording, string? expected)
-    {
-        var data = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
-        var profilePath = Path.Combine(data, StartUpProfile.FileName);
-        var recordingPath = Path.Combine(data, StartUpProfile.RecordingFileName);
-        WriteOrNot(profilePath, profile);
-        WriteOrNot(recordingPath, recording);
-
-        StartUpProfile.Promote(data);
-
-        Assert.Equal(expected, ReadOrNull(profilePath));
-        Assert.False(File.Exists(recordingPath));
-    }
-
-    [Fact]
-    public void AProfileInUseUnderAnotherNameIsLeftAlone()
-    {
-        // A folder where the profile's name is taken by a folder: the rename fails and nothing is lost.
-        var data = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
-        Directory.CreateDirectory(Path.Combine(data, StartUpProfile.FileName));
-        File.WriteAllText(Path.Combine(data, StartUpProfile.RecordingFileName), "new");
-
-        StartUpProfile.Promote(data);
-
-        Assert.True(Directory.Exists(Path.Combine(data, StartUpProfile.FileName)));
-        Assert.Equal("new", File.ReadAllText(Path.Combine(data, StartUpProfile.RecordingFileName)));
-    }
-
-    private static void WriteOrNot(string path, string? text)
-    {
-        if (text != null)
-        {
-            File.WriteAllText(path, text);
-        }
-    }
-
-    private static string? ReadOrNull(string path) => File.Exists(path) ? File.ReadAllText(path) : null;
 }

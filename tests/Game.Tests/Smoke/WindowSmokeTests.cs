@@ -93,41 +93,6 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(headless.GetProperty("headless").GetBoolean());
     }
 
-    [Theory]
-    // what the data folder holds before the first start: nothing, a profile cut short, a recording left behind
-    [InlineData(null, null)]
-    [InlineData("cut short", null)]
-    [InlineData(null, "left behind")]
-    public void AWindowStartLeavesAWholeStartUpProfileAndNoRecording(string? profileBefore, string? recordingBefore)
-    {
-        Assert.True(HasDisplay(), "this test opens a window and there is no display: run it under xvfb-run");
-        var data = Directory.CreateDirectory(Path.Combine(_folder, "profile")).FullName;
-        var profile = Path.Combine(data, "startup.jitprofile");
-        var recording = Path.Combine(data, "startup.jitprofile.recording");
-        if (profileBefore != null)
-        {
-            File.WriteAllText(profile, profileBefore);
-        }
-
-        if (recordingBefore != null)
-        {
-            File.WriteAllText(recording, recordingBefore);
-        }
-
-        // The second start replays what the first recorded, and records again.
-        for (var start = 1; start <= 2; start++)
-        {
-            var (exitCode, _, errors) = RunDotnet([ProgramPath(), "--frames", "1", "--data-dir", data]);
-
-            FailWhenNoWindowOpened(exitCode, errors);
-            Assert.True(exitCode == 0, $"start {start}: exit code {exitCode}; stderr:\n{errors}");
-            Assert.False(File.Exists(recording), $"start {start} left its recording behind");
-            var written = File.ReadAllBytes(profile);
-            Assert.True(written.Length > 1024, $"start {start} left a profile of {written.Length} bytes");
-            Assert.NotEqual(profileBefore, System.Text.Encoding.ASCII.GetString(written));
-        }
-    }
-
     public void Dispose()
     {
         try
