@@ -57,37 +57,36 @@ internal sealed class SpriteDrawer(SpriteTextures textures, Primitives primitive
     /// <summary>The pixel size a command's sprite is rasterised at; false when nothing of it shows.</summary>
     public bool TryRasterSize(in DrawCommand command, out Vector2 size)
     {
-        size = default;
-        if (command.Sprite == null || command.Color.A <= 0f || command.Size.X == 0f || command.Size.Y == 0f
-            || FillRegion.GetPolygon(command.FillMethod, command.FillAmount, command.FillReversed, _region) < 3)
-        {
-            return false;
-        }
-
-        size = SpriteSlices.For(command.Sprite, command.Size).RasterSize;
-        return true;
+        var shows = TryShownShape(command, out var slices, out _);
+        size = shows ? slices.RasterSize : default;
+        return shows;
     }
 
     // The texture of a drawn sprite command (none when nothing of it shows), its slices and the
     // number of points of its shown region.
-    private Texture2D TextureFor(in DrawCommand command, out SpriteSlices slices, out int count)
+    private Texture2D TextureFor(in DrawCommand command, out SpriteSlices slices, out int count) =>
+        TryShownShape(command, out slices, out count) ? textures.Get(command.Sprite!, slices.RasterSize) : default;
+
+    // Whether anything of a sprite command shows; if so its slices, and its shown region in _region
+    // with the number of its points.
+    private bool TryShownShape(in DrawCommand command, out SpriteSlices slices, out int count)
     {
         slices = default;
         count = 0;
         var sprite = command.Sprite;
         if (sprite == null || command.Color.A <= 0f || command.Size.X == 0f || command.Size.Y == 0f)
         {
-            return default;
+            return false;
         }
 
         count = FillRegion.GetPolygon(command.FillMethod, command.FillAmount, command.FillReversed, _region);
         if (count < 3)
         {
-            return default;
+            return false;
         }
 
         slices = SpriteSlices.For(sprite, command.Size);
-        return textures.Get(sprite, slices.RasterSize);
+        return true;
     }
 
     // The shown box (in the sprite's own frame) cut along the slice lines into up to nine quads.
