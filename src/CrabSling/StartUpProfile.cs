@@ -19,12 +19,12 @@ public static class StartUpProfile
     /// <summary>
     /// The frame by which a headless run has met the code it runs, the game scene's included (built at about
     /// frame 250; hardly a method is compiled after frame 600). A longer run writes its profile then, on a
-    /// thread of its own, instead of at exit, where the runtime's thousands of small writes keep the process
+    /// pool thread, instead of at exit, where the runtime's thousands of small writes keep the process
     /// 10-20 ms longer; what it would record after that frame adds next to nothing to the next start.
     /// </summary>
     public const int HeadlessWriteFrame = 1200;
 
-    /// <summary>Writes the profile recorded so far, on a thread of its own, and records no more (nothing left to write at exit).</summary>
+    /// <summary>Writes the profile recorded so far, on a pool thread, and records no more (nothing left to write at exit).</summary>
     public static void WriteNow() =>
         // On a pool thread: a thread's start would hold up the frame longer than the write's queueing. The runtime's
         // shutdown waits for a write under way, so the file is whole even if the run ends meanwhile.
